@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test: the headless engine and game tests, and the
+# window smoke tests on a virtual screen. Installs the virtual screen when it can.
+set -uo pipefail
+cd "$(dirname "$0")"
+
+if ! command -v xvfb-run >/dev/null 2>&1; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing a virtual screen for the window tests (xvfb, Mesa)..."
+    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1-mesa-dri >/dev/null
+  fi
+fi
+if ! command -v xvfb-run >/dev/null 2>&1; then
+  echo "The window tests need a virtual screen: install the packages xvfb, xauth and libgl1-mesa-dri (for example: sudo apt-get install xvfb xauth libgl1-mesa-dri) and run this again." >&2
+  exit 1
+fi
+
+log=$(mktemp)
+# OpenAL's null backend gives the window tests a silent audio device.
+ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet test Game.slnx -c Release --nologo 2>&1 | tee "$log"
+rc=${PIPESTATUS[0]}
+
+# One closing line over all test projects.
+awk '
+  /(Passed|Failed)! +- +Failed:/ {
+    for (i = 1; i <= NF; i++) {
+      if ($i == "Failed:")  { f += $(i+1) + 0 }
+      if ($i == "Passed:")  { p += $(i+1) + 0 }
+      if ($i == "Skipped:") { s += $(i+1) + 0 }
+    }
+  }
+  END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }
+' "$log"
+rm -f "$log"
+exit "$rc"

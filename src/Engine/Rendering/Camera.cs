@@ -1,0 +1,6 @@
+namespace Engine;
+
+/// <summary>The orthographic camera.</summary>
+public sealed class Camera
+{
+}

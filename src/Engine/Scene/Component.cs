@@ -1,0 +1,65 @@
+namespace Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The engine calls the life-cycle methods in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, when the component is added to an active object (for objects built from a
+/// template: after the whole tree is built), or when its object first becomes active.</item>
+/// <item><see cref="OnEnable"/>: right after Awake, and whenever the component or its object is switched back on.</item>
+/// <item><see cref="Start"/>: once, at the start of the first update phase in which the component is active and enabled.</item>
+/// <item><see cref="Update"/> then <see cref="LateUpdate"/>: every frame while active and enabled.</item>
+/// <item><see cref="OnDisable"/>: whenever it is switched off, and before it is destroyed.</item>
+/// <item><see cref="OnDestroy"/>: once, at the end of the frame in which it or its object was destroyed.</item>
+/// </list>
+/// </summary>
+public abstract class Component
+{
+    bool _enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public string Name => GameObject.Name;
+
+    internal bool Awakened;
+    internal bool Started;
+    internal bool EnableNotified;
+    internal bool Destroyed;
+    internal bool Registered;
+
+    public bool IsDestroyed => Destroyed;
+
+    /// <summary>Switches this component alone on or off.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (Awakened && GameObject.ActiveInHierarchy) SetEnabledState(value);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T GetRequiredComponent<T>() where T : class => GameObject.GetRequiredComponent<T>();
+
+    internal void SetEnabledState(bool on)
+    {
+        if (on == EnableNotified) return;
+        EnableNotified = on;
+        if (on) OnEnable(); else OnDisable();
+    }
+
+    public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
+}

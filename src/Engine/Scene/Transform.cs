@@ -1,0 +1,151 @@
+using Microsoft.Xna.Framework;
+
+namespace Engine;
+
+/// <summary>
+/// Position, rotation (degrees about the view axis) and scale of an object, relative to its parent.
+/// World values are cached and recomputed only after a change somewhere up the chain.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> _children = new();
+    Vector3 _localPosition;
+    float _localRotation;
+    Vector3 _localScale = Vector3.One;
+    Matrix _world = Matrix.Identity;
+    bool _dirty = true;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    public string Name => GameObject.Name;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    public Matrix WorldMatrix
+    {
+        get
+        {
+            if (_dirty)
+            {
+                var local = Matrix.CreateScale(_localScale)
+                          * Matrix.CreateRotationZ(MathHelper.ToRadians(_localRotation))
+                          * Matrix.CreateTranslation(_localPosition);
+                _world = Parent == null ? local : local * Parent.WorldMatrix;
+                _dirty = false;
+            }
+            return _world;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Matrix.Invert(Parent.WorldMatrix));
+    }
+
+    public float Rotation
+    {
+        get => Parent == null ? _localRotation : _localRotation + Parent.Rotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>The product of the scales up the chain (ignores skew from rotated, unevenly scaled parents).</summary>
+    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, Matrix.Invert(WorldMatrix));
+
+    /// <summary>Re-parents, keeping the world position when <paramref name="keepWorld"/> is set.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = false)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own child '{parent!.Name}'.");
+        var world = Position;
+        var worldRotation = Rotation;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (keepWorld) { Position = world; Rotation = worldRotation; }
+        MarkDirty();
+        GameObject.OnParentChanged();
+    }
+
+    /// <summary>
+    /// Finds a descendant by name; "a/b" walks a path. Gives null (and a log line) when the name
+    /// is missing, so a caller can fall back.
+    /// </summary>
+    public Transform? Find(string path)
+    {
+        var found = FindQuiet(path);
+        if (found == null) Log.Warn($"No child '{path}' under '{Name}'.");
+        return found;
+    }
+
+    /// <summary>Like <see cref="Find"/> without the log line, for optional children.</summary>
+    public Transform? FindQuiet(string path)
+    {
+        var current = this;
+        int start = 0;
+        while (current != null && start <= path.Length)
+        {
+            int slash = path.IndexOf('/', start);
+            int end = slash < 0 ? path.Length : slash;
+            current = current.DirectChild(path.AsSpan(start, end - start));
+            if (slash < 0) return current;
+            start = slash + 1;
+        }
+        return current;
+    }
+
+    Transform? DirectChild(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+            if (name.SequenceEqual(child.Name)) return child;
+        return null;
+    }
+
+    /// <summary>Finds a descendant by name at any depth, breadth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var child in _children)
+            if (child.Name == name) return child;
+        foreach (var child in _children)
+        {
+            var found = child.FindDeep(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
+
+    void MarkDirty()
+    {
+        // A dirty transform's descendants are dirty too: cleaning a child cleans its parent first.
+        if (_dirty) return;
+        _dirty = true;
+        foreach (var c in _children) c.MarkDirty();
+    }
+}

@@ -1,0 +1,301 @@
+namespace Engine;
+
+/// <summary>
+/// The running game: the scene's objects, the clocks and every engine system, ticked one frame at a time.
+/// The host calls <see cref="Tick"/> once per frame and then draws what the rendering data says.
+///
+/// The order of one frame:
+/// <list type="number">
+/// <item>a scene reload asked for during the last frame is applied;</item>
+/// <item>the clocks advance (game time by the time scale, real time clamped);</item>
+/// <item>input: the pointer events the host queued become this frame's touches;</item>
+/// <item>component updates: Start for components not yet started, then Update, then LateUpdate;</item>
+/// <item>routines and methods invoked by name, on game time;</item>
+/// <item>timed animations, on game time;</item>
+/// <item>trigger contacts of the physics;</item>
+/// <item>delayed calls, on real time (they run while the time scale is 0);</item>
+/// <item>destruction of what was destroyed during the frame (OnDisable, then OnDestroy);</item>
+/// <item>drawing, by the host, after Tick returns.</item>
+/// </list>
+/// Components added during a frame first update in the next one; objects destroyed during a frame
+/// still exist until its end. Lists are walked by index and changed only at fixed points, so
+/// nothing mutates a list while it is walked.
+/// </summary>
+public sealed class World
+{
+    readonly List<GameObject> _roots = new();
+    readonly List<Component> _updatable = new();
+    readonly List<Component> _pendingUpdatable = new();
+    readonly List<GameObject> _toDestroy = new();
+    readonly List<Component> _componentsToDestroy = new();
+    readonly List<Component> _deferredAwake = new();
+    int _constructionDepth;
+    Action<World>? _pendingScene;
+    bool _pendingSceneRequested;
+
+    public World(IPlatform platform, IAudioOutput? audioOutput = null)
+    {
+        Platform = platform;
+        Time = new Clock();
+        Scheduler = new Scheduler(this);
+        Tweens = new Tweener(this);
+        Input = new PointerInput();
+        Physics = new Physics2D(this);
+        Audio = new AudioSystem(audioOutput ?? new SilentAudioOutput());
+        Camera = new Camera();
+    }
+
+    public IPlatform Platform { get; }
+    public Clock Time { get; }
+    public Scheduler Scheduler { get; }
+    public Tweener Tweens { get; }
+    public PointerInput Input { get; }
+    public Physics2D Physics { get; }
+    public AudioSystem Audio { get; }
+    public Camera Camera { get; }
+
+    /// <summary>Raised after a scene (re)load has built the new scene.</summary>
+    public event Action? SceneLoaded;
+
+    public int RootCount => _roots.Count;
+    public GameObject GetRoot(int index) => _roots[index];
+
+    /// <summary>Creates an empty, active object, under <paramref name="parent"/> or at the root.</summary>
+    public GameObject Create(string name, Transform? parent = null)
+    {
+        var obj = new GameObject(this, name);
+        if (parent != null)
+        {
+            if (parent.GameObject.IsDestroyed) throw new InvalidOperationException($"Cannot create '{name}' under destroyed object '{parent.Name}'.");
+            obj.Transform.SetParent(parent);
+        }
+        else
+        {
+            _roots.Add(obj);
+            obj.RefreshActiveInHierarchy();
+        }
+        return obj;
+    }
+
+    /// <summary>Builds a fresh tree from a template; its components awaken once the tree is complete.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        _constructionDepth++;
+        GameObject root;
+        try
+        {
+            root = Create(template.Name, parent);
+            template.Build(root);
+        }
+        finally
+        {
+            _constructionDepth--;
+        }
+        if (_constructionDepth == 0) FlushDeferredAwake();
+        return root;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj == null) return;
+        if (obj.IsDestroyed)
+        {
+            Log.Warn($"Destroy on already destroyed object '{obj.Name}' ignored.");
+            return;
+        }
+        if (obj.IsDestroying) return;
+        obj.IsDestroying = true;
+        _toDestroy.Add(obj);
+    }
+
+    /// <summary>Destroys one component at the end of the frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component == null || component.Destroyed || _componentsToDestroy.Contains(component)) return;
+        _componentsToDestroy.Add(component);
+    }
+
+    /// <summary>Destroys the object after <paramref name="seconds"/> of game time.</summary>
+    public void Destroy(GameObject obj, float seconds)
+    {
+        if (seconds <= 0f) { Destroy(obj); return; }
+        Scheduler.After(seconds, obj, static o => ((GameObject)o!).World.Destroy((GameObject)o));
+    }
+
+    /// <summary>Keeps a root object (and its children) across scene reloads.</summary>
+    public void KeepAcrossLoads(GameObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        root.GameObject.Persistent = true;
+    }
+
+    /// <summary>
+    /// Replaces the scene at the start of the next frame: every object not kept across loads is destroyed,
+    /// then <paramref name="build"/> creates the new scene and <see cref="SceneLoaded"/> is raised.
+    /// </summary>
+    public void LoadScene(Action<World> build)
+    {
+        _pendingScene = build;
+        _pendingSceneRequested = true;
+    }
+
+    /// <summary>Builds the first scene now (before the first frame) and raises <see cref="SceneLoaded"/>.</summary>
+    public void LoadSceneNow(Action<World> build)
+    {
+        for (int i = 0; i < _roots.Count; i++)
+            if (!_roots[i].Persistent) Destroy(_roots[i]);
+        ProcessDestruction();
+        _constructionDepth++;
+        try { build(this); }
+        finally { _constructionDepth--; }
+        FlushDeferredAwake();
+        SceneLoaded?.Invoke();
+    }
+
+    /// <summary>Runs one frame; see the class summary for the order.</summary>
+    public void Tick(float realSeconds)
+    {
+        if (_pendingSceneRequested)
+        {
+            _pendingSceneRequested = false;
+            var build = _pendingScene!;
+            _pendingScene = null;
+            LoadSceneNow(build);
+        }
+
+        Time.Advance(realSeconds);
+        Input.BeginFrame(Time.RealTime);
+        RunUpdates();
+        Scheduler.TickGameTime();
+        Tweens.Tick();
+        Physics.Step();
+        Scheduler.TickRealTime();
+        ProcessDestruction();
+        Input.EndFrame();
+    }
+
+    internal void Register(Component component)
+    {
+        if (component.Registered) return;
+        component.Registered = true;
+        _pendingUpdatable.Add(component);
+    }
+
+    internal void AwakeOrDefer(Component component)
+    {
+        if (component.Awakened || component.Destroyed) return;
+        if (_constructionDepth > 0)
+        {
+            if (!_deferredAwake.Contains(component)) _deferredAwake.Add(component);
+            return;
+        }
+        AwakeNow(component);
+    }
+
+    void AwakeNow(Component component)
+    {
+        component.Awakened = true;
+        component.Awake();
+        if (component.IsActiveAndEnabled) component.SetEnabledState(true);
+    }
+
+    void FlushDeferredAwake()
+    {
+        // Awake may instantiate more templates; those land at the end of the list and are handled here too.
+        for (int i = 0; i < _deferredAwake.Count; i++)
+        {
+            var c = _deferredAwake[i];
+            if (!c.Awakened && !c.Destroyed && c.GameObject.ActiveInHierarchy) AwakeNow(c);
+        }
+        _deferredAwake.Clear();
+    }
+
+    void RunUpdates()
+    {
+        if (_pendingUpdatable.Count > 0)
+        {
+            _updatable.AddRange(_pendingUpdatable);
+            _pendingUpdatable.Clear();
+        }
+        int count = _updatable.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updatable[i];
+            if (!c.Started && c.Awakened && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.Start();
+            }
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updatable[i];
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updatable[i];
+            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+        }
+    }
+
+    void ProcessDestruction()
+    {
+        if (_toDestroy.Count == 0 && _componentsToDestroy.Count == 0) return;
+        // OnDestroy may destroy more; keep going until nothing is left.
+        while (_toDestroy.Count > 0 || _componentsToDestroy.Count > 0)
+        {
+            for (int i = 0; i < _componentsToDestroy.Count; i++)
+            {
+                var c = _componentsToDestroy[i];
+                DestroyComponentNow(c);
+                c.GameObject.Components.Remove(c);
+            }
+            _componentsToDestroy.Clear();
+            for (int i = 0; i < _toDestroy.Count; i++)
+            {
+                var obj = _toDestroy[i];
+                if (obj.IsDestroyed) continue;
+                obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
+                if (obj.Transform.Parent == null) _roots.Remove(obj);
+                DestroyTree(obj);
+            }
+            _toDestroy.Clear();
+        }
+        _updatable.RemoveAll(static c => c.Destroyed);
+        _pendingUpdatable.RemoveAll(static c => c.Destroyed);
+    }
+
+    void DestroyTree(GameObject obj)
+    {
+        for (int i = 0; i < obj.Transform.ChildCount; i++) DestroyTree(obj.Transform.GetChild(i).GameObject);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) DestroyComponentNow(components[i]);
+        obj.IsDestroyed = true;
+        obj.IsDestroying = true;
+        Scheduler.ForgetOwner(obj);
+        Tweens.KillTarget(obj);
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.Awakened)
+        {
+            c.SetEnabledState(false);
+            c.Destroyed = true;
+            c.OnDestroy();
+        }
+        else
+        {
+            c.Destroyed = true;
+        }
+        Scheduler.ForgetOwner(c);
+        Tweens.KillTarget(c);
+        Physics.Forget(c);
+    }
+
+    internal bool IsConstructing => _constructionDepth > 0;
+}
