@@ -4,7 +4,5 @@ namespace Engine.Tests;
 
 static class TestWorld
 {
-    sealed class NullPlatform : IPlatform { }
-
-    public static World Create() => new(new NullPlatform());
+    public static World Create() => new(new FakePlatform());
 }
