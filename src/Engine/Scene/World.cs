@@ -57,6 +57,19 @@ public sealed class World
     /// <summary>Raised after a scene (re)load has built the new scene.</summary>
     public event Action? SceneLoaded;
 
+    /// <summary>The app's window gained (true) or lost (false) the focus.</summary>
+    public event Action<bool>? ApplicationFocus;
+
+    /// <summary>The app went to the background (true: minimised) or came back (false).</summary>
+    public event Action<bool>? ApplicationPause;
+
+    /// <summary>The app is about to quit.</summary>
+    public event Action? ApplicationQuit;
+
+    public void NotifyFocus(bool hasFocus) => ApplicationFocus?.Invoke(hasFocus);
+    public void NotifyPause(bool paused) => ApplicationPause?.Invoke(paused);
+    public void NotifyQuit() => ApplicationQuit?.Invoke();
+
     public int RootCount => _roots.Count;
     public GameObject GetRoot(int index) => _roots[index];
 
