@@ -1,0 +1,203 @@
+using System.Collections;
+using Engine;
+using Pelmora.Content;
+
+namespace Pelmora.Core;
+
+/// <summary>
+/// Plays the game's sounds by name from the sound table: effects as overlapping one-shots on one source
+/// (some with a short anti-repeat window), music as loops on two sources that cross-fade whenever the
+/// music changes. Applies the sound option and silences everything while the game is paused.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    const float AntiRepeatWindow = 0.2f;
+
+    public AudioClips[] allSounds = Array.Empty<AudioClips>();
+    public AudioSource effectsSource = null!;
+    public AudioSource[] musicSources = Array.Empty<AudioSource>();
+    public int currentMusicSource = -1;
+    public float effectsSourceVolume = 1f;
+    RoutineHandle _curSourceFadeRoutine;
+    RoutineHandle _newSourceFadeRoutine;
+    public string currentMusic = "";
+    public float currentMusicMaxVolume = 1f;
+    public RecentlyPlayedAudioClips[] recentlyPlayedAudioClips = Array.Empty<RecentlyPlayedAudioClips>();
+    public bool musicMuted;
+
+    // Pause(true) twice must not take the silenced volume as the one to restore.
+    bool _paused;
+
+    // Every music request bumps this; a cross-fade still waiting out its delay drops itself when it is stale.
+    int _musicRequest;
+
+    protected override void Awake()
+    {
+        int filtered = 0;
+        foreach (var entry in allSounds) if (entry.filterManySounds) filtered++;
+        recentlyPlayedAudioClips = new RecentlyPlayedAudioClips[filtered];
+        int k = 0;
+        foreach (var entry in allSounds)
+            if (entry.filterManySounds) recentlyPlayedAudioClips[k++] = new RecentlyPlayedAudioClips { name = entry.name };
+        if (effectsSource != null) effectsSourceVolume = effectsSource.Volume;
+    }
+
+    protected override void Update()
+    {
+        float dt = World.Time.DeltaTime;
+        var records = recentlyPlayedAudioClips;
+        for (int i = 0; i < records.Length; i++)
+            if (records[i].time > 0f) records[i].time -= dt;
+    }
+
+    /// <summary>Plays an entry by name; a name the table lacks plays nothing.</summary>
+    public void Play(string whatToPlay)
+    {
+        var entry = Find(whatToPlay);
+        if (entry == null) return;
+        if (!entry.isMusic)
+        {
+            if (entry.filterManySounds)
+            {
+                var record = FindRecent(entry.name);
+                if (record == null || record.time > 0f) return;
+                record.time = AntiRepeatWindow;
+            }
+            PlaySound(entry);
+            return;
+        }
+        if (whatToPlay != currentMusic) PlayMusic(entry);
+    }
+
+    public void StopMusic()
+    {
+        _musicRequest++;
+        StopRamps();
+        currentMusic = "";
+        var source = CurrentSource();
+        if (source != null) _newSourceFadeRoutine = StartRoutine(fadeSource(source, source.Volume, 0f, 0.5f));
+    }
+
+    /// <summary>True silences music and effects at once; false brings them back (the music fades in).</summary>
+    public void Pause(bool how)
+    {
+        Log.Info("SoundManager Pause - " + (how ? "True" : "False"));
+        StopRamps();
+        if (how)
+        {
+            foreach (var source in musicSources) source.Volume = 0f;
+            if (!_paused && effectsSource != null) effectsSourceVolume = effectsSource.Volume;
+            if (effectsSource != null) effectsSource.Volume = 0f;
+            _paused = true;
+            return;
+        }
+        _paused = false;
+        var current = CurrentSource();
+        if (current != null)
+        {
+            if (!musicMuted && !current.IsPlaying) current.Play();
+            _newSourceFadeRoutine = StartRoutine(fadeSource(current, current.Volume, currentMusicMaxVolume, 0.5f));
+        }
+        if (effectsSource != null) effectsSource.Volume = effectsSourceVolume;
+    }
+
+    /// <summary>Applies a sound option: "all", "sound" (effects only), "music" (music only), anything else none.</summary>
+    public void Unmute(string what)
+    {
+        Log.Info("Unmute - " + what);
+        bool effectsOn = what == "all" || what == "sound";
+        musicMuted = !(what == "all" || what == "music");
+        if (effectsSource != null) effectsSource.Mute = !effectsOn;
+    }
+
+    void PlayMusic(AudioClips entry)
+    {
+        _musicRequest++;
+        currentMusic = entry.name;
+        currentMusicMaxVolume = entry.Volume;
+        string clip = PickVariant(entry);
+        float fadeTime = 0.5f, delay = 0f;
+        if (currentMusicSource == -1)
+        {
+            currentMusicSource = 0;
+            fadeTime = 0.1f;
+            delay = 0.5f;
+        }
+        StartRoutine(Fade(clip, entry.Volume, fadeTime, delay, _musicRequest));
+    }
+
+    void PlaySound(AudioClips entry)
+    {
+        if (effectsSource == null) return;
+        effectsSource.PlayOneShot(PickVariant(entry), entry.Volume);
+    }
+
+    IEnumerator Fade(string playMe, float maxVolume, float fadingTime, float delay_before_crossFade, int request)
+    {
+        if (delay_before_crossFade > 0f)
+        {
+            yield return Wait.Seconds(delay_before_crossFade);
+            if (request != _musicRequest) yield break;
+        }
+        if (musicSources.Length < 2) yield break;
+        var outgoing = musicSources[currentMusicSource];
+        var incoming = musicSources[currentMusicSource == 0 ? 1 : 0];
+        incoming.Clip = playMe;
+        incoming.Loop = true;
+        incoming.Volume = 0f;
+        incoming.Play();
+        StopRamps();
+        _curSourceFadeRoutine = StartRoutine(fadeSource(outgoing, outgoing.Volume, 0f, fadingTime));
+        _newSourceFadeRoutine = StartRoutine(fadeSource(incoming, incoming.Volume, maxVolume, fadingTime));
+        currentMusicSource = currentMusicSource == 0 ? 1 : 0;
+    }
+
+    IEnumerator fadeSource(AudioSource sourceToFade, float startVolume, float endVolume, float duration)
+    {
+        double startTime = World.Time.Time;
+        if (musicMuted) endVolume = 0f;
+        while (true)
+        {
+            float t = duration <= 0f ? 1f : Math.Clamp((float)((World.Time.Time - startTime) / duration), 0f, 1f);
+            sourceToFade.Volume = Math.Clamp(startVolume + (endVolume - startVolume) * t, 0f, 1f);
+            // Ends when its time is up, not only on an exact match (a volume above 1 is never reached).
+            if (t >= 1f || sourceToFade.Volume == endVolume) break;
+            yield return null;
+        }
+        if (endVolume == 0f) sourceToFade.Stop();
+    }
+
+    void StopRamps()
+    {
+        StopRoutine(_curSourceFadeRoutine);
+        StopRoutine(_newSourceFadeRoutine);
+        _curSourceFadeRoutine = default;
+        _newSourceFadeRoutine = default;
+    }
+
+    AudioSource? CurrentSource() =>
+        currentMusicSource >= 0 && currentMusicSource < musicSources.Length ? musicSources[currentMusicSource] : null;
+
+    AudioClips? Find(string name)
+    {
+        var sounds = allSounds;
+        for (int i = 0; i < sounds.Length; i++)
+            if (string.Equals(sounds[i].name, name, StringComparison.Ordinal)) return sounds[i];
+        return null;
+    }
+
+    RecentlyPlayedAudioClips? FindRecent(string name)
+    {
+        var records = recentlyPlayedAudioClips;
+        for (int i = 0; i < records.Length; i++)
+            if (string.Equals(records[i].name, name, StringComparison.Ordinal)) return records[i];
+        return null;
+    }
+
+    string PickVariant(AudioClips entry)
+    {
+        var clips = entry.audioClips;
+        if (clips.Length == 0) return entry.name;
+        return clips.Length == 1 ? clips[0] : clips[World.Platform.Random.Range(0, clips.Length)];
+    }
+}

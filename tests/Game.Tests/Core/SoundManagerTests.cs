@@ -1,0 +1,136 @@
+using Engine;
+using Pelmora.Core;
+
+namespace Game.Tests.Core;
+
+[Collection(GameCollection.Name)]
+public class SoundManagerTests
+{
+    static AudioClips Effect(string name, bool filter) => new() { name = name, audioClips = new[] { name }, filterManySounds = filter, Volume = 0.8f };
+    static AudioClips Music(string name, float volume) => new() { name = name, audioClips = new[] { name }, isMusic = true, Volume = volume };
+
+    sealed class Rig
+    {
+        public readonly World World;
+        public readonly SoundManager Sound;
+        public readonly RecordingAudioOutput Output = new();
+
+        public Rig()
+        {
+            World = new World(new FakePlatform(), Output);
+            var obj = World.Create("sound");
+            Sound = obj.AddComponent(new SoundManager
+            {
+                allSounds = new[] { Effect("click", false), Effect("star", true), Music("menu_music", 0.6f), Music("ingame_music", 0.9f) },
+            });
+            Sound.effectsSource = World.Create("fx", obj.Transform).AddComponent<AudioSource>();
+            Sound.musicSources = new[]
+            {
+                World.Create("m0", obj.Transform).AddComponent<AudioSource>(),
+                World.Create("m1", obj.Transform).AddComponent<AudioSource>(),
+            };
+            Tick();
+        }
+
+        public void Tick(float seconds = 1f / 60f)
+        {
+            int frames = Math.Max(1, (int)Math.Round(seconds * 60f));
+            for (int i = 0; i < frames; i++) World.Tick(1f / 60f);
+        }
+
+        public int Plays(string clip) => Output.Played.Count(p => p.Clip == clip);
+    }
+
+    [Fact]
+    public void An_anti_repeat_effect_plays_once_within_its_window()
+    {
+        var rig = new Rig();
+        rig.Sound.Play("star");
+        rig.Tick(0.1f);
+        rig.Sound.Play("star");
+        Assert.Equal(1, rig.Plays("star"));
+        rig.Tick(0.15f);
+        rig.Sound.Play("star");
+        Assert.Equal(2, rig.Plays("star"));
+
+        rig.Sound.Play("click");
+        rig.Sound.Play("click");
+        Assert.Equal(2, rig.Plays("click"));
+        rig.Sound.Play("no such sound");
+    }
+
+    [Fact]
+    public void Music_cross_fades_between_the_two_sources()
+    {
+        var rig = new Rig();
+        rig.Sound.Play("menu_music");
+        rig.Tick(0.7f);
+        var menu = rig.Sound.musicSources[1];
+        Assert.Equal(("menu_music", 0.6f), (menu.Clip, menu.Volume));
+
+        rig.Sound.Play("menu_music");   // the current music neither restarts nor fades
+        rig.Tick(0.1f);
+        Assert.Equal(1, rig.Plays("menu_music"));
+
+        rig.Sound.Play("ingame_music");
+        rig.Tick(0.25f);
+        var game = rig.Sound.musicSources[0];
+        Assert.InRange(menu.Volume, 0.2f, 0.4f);
+        Assert.InRange(game.Volume, 0.3f, 0.6f);
+        rig.Tick(0.4f);
+        Assert.Equal((0f, 0.9f), (menu.Volume, game.Volume));
+        Assert.False(menu.IsPlaying);
+    }
+
+    [Fact]
+    public void A_stale_delayed_first_music_does_not_come_back()
+    {
+        var rig = new Rig();
+        rig.Sound.Play("menu_music");
+        rig.Sound.StopMusic();
+        rig.Sound.Play("ingame_music");
+        rig.Tick(1f);
+        Assert.Equal(0, rig.Plays("menu_music"));
+        Assert.Equal(1, rig.Plays("ingame_music"));
+    }
+
+    [Theory]
+    [InlineData("all", false, true)]
+    [InlineData("sound", false, false)]
+    [InlineData("music", true, true)]
+    [InlineData("none", true, false)]
+    [InlineData("garbage", true, false)]
+    public void Sound_options_mute_effects_and_music(string option, bool effectsMuted, bool musicPlays)
+    {
+        var rig = new Rig();
+        rig.Sound.Play("menu_music");
+        rig.Tick(0.7f);
+        rig.Sound.Unmute(option);
+        rig.Sound.Pause(true);
+        rig.Sound.Pause(false);
+        rig.Tick(0.7f);
+        Assert.Equal(effectsMuted, rig.Sound.effectsSource.Mute);
+        Assert.Equal(musicPlays, rig.Sound.musicSources[1].IsPlaying);
+    }
+
+    [Fact]
+    public void Pausing_twice_keeps_the_effects_volume()
+    {
+        var rig = new Rig();
+        rig.Sound.effectsSource.Volume = 0.7f;
+        rig.Sound.Pause(true);
+        rig.Sound.Pause(true);
+        Assert.Equal(0f, rig.Sound.effectsSource.Volume);
+        rig.Sound.Pause(false);
+        Assert.Equal(0.7f, rig.Sound.effectsSource.Volume);
+    }
+
+    [Fact]
+    public void Resume_and_stop_before_any_music_are_harmless()
+    {
+        var rig = new Rig();
+        rig.Sound.Pause(false);
+        rig.Sound.StopMusic();
+        rig.Tick();
+    }
+}
