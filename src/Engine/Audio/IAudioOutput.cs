@@ -16,8 +16,16 @@ public interface IAudioOutput
 
     void SetVolume(int voice, float volume);
     void Stop(int voice);
+
+    /// <summary>True until the voice has played to its end or was stopped; a paused voice still counts as playing.</summary>
     bool IsPlaying(int voice);
 
-    /// <summary>Pauses or resumes every voice (the app went to the background).</summary>
+    /// <summary>Pauses or resumes one voice where it is (a source's own pause).</summary>
+    void SetVoicePaused(int voice, bool paused);
+
+    /// <summary>
+    /// Pauses or resumes every voice (the app went to the background). A voice paused on its own stays
+    /// paused when the whole output resumes.
+    /// </summary>
     void SetPaused(bool paused);
 }

@@ -9,5 +9,6 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void SetVolume(int voice, float volume) { }
     public void Stop(int voice) { }
     public bool IsPlaying(int voice) => false;
+    public void SetVoicePaused(int voice, bool paused) { }
     public void SetPaused(bool paused) { }
 }

@@ -54,6 +54,19 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T GetRequiredComponent<T>() where T : class => GameObject.GetRequiredComponent<T>();
 
+    /// <summary>Starts a routine owned by this component; see <see cref="Scheduler"/> for when it stops.</summary>
+    public RoutineHandle StartRoutine(System.Collections.IEnumerator routine) => World.Scheduler.StartRoutine(this, routine);
+    public void StopRoutine(RoutineHandle routine) => World.Scheduler.StopRoutine(routine);
+    public void StopAllRoutines() => World.Scheduler.StopAllRoutines(this);
+
+    /// <summary>Calls this component's parameterless method <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay);
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) => World.Scheduler.InvokeRepeating(this, methodName, delay, repeatRate);
+    public void CancelInvoke(string methodName) => World.Scheduler.CancelInvoke(this, methodName);
+    public void CancelInvoke() => World.Scheduler.CancelInvoke(this);
+    public bool IsInvoking(string methodName) => World.Scheduler.IsInvoking(this, methodName);
+    public bool IsInvoking() => World.Scheduler.IsInvoking(this);
+
     internal void SetEnabledState(bool on)
     {
         if (on == EnableNotified) return;

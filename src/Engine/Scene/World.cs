@@ -288,8 +288,7 @@ public sealed class World
         for (int i = 0; i < components.Count; i++) DestroyComponentNow(components[i]);
         obj.IsDestroyed = true;
         obj.IsDestroying = true;
-        Scheduler.ForgetOwner(obj);
-        Tweens.KillTarget(obj);
+        // Routines, invoked calls and animations of the tree notice their dead owner at their next step.
     }
 
     void DestroyComponentNow(Component c)
@@ -305,8 +304,6 @@ public sealed class World
         {
             c.Destroyed = true;
         }
-        Scheduler.ForgetOwner(c);
-        Tweens.KillTarget(c);
         Physics.Forget(c);
     }
 
