@@ -1,0 +1,142 @@
+using System.Xml;
+using System.Xml.Linq;
+using Engine;
+
+namespace Pelmora.Core;
+
+/// <summary>
+/// The text table of one display language, read from the XML resource "alltexts":
+/// a root element holding one element per language ("English", "ChineseSimplified"), each holding
+/// <c>&lt;string name="key"&gt;text&lt;/string&gt;</c> elements.
+/// A lookup of a key the table lacks answers with the key itself, so a broken or missing resource
+/// still leaves a table that answers every lookup. Lookups allocate nothing (a missing key is
+/// reported once, then answered silently).
+/// </summary>
+public sealed class Lang
+{
+    public const string ResourceName = "alltexts";
+    public const string FallbackLanguage = "English";
+
+    /// <summary>The resource file next to the program: assets/alltexts.xml.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", ResourceName + ".xml");
+
+    readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    /// <summary>The texts of the loaded language by key; keys compare exactly, letter case included.</summary>
+    public IReadOnlyDictionary<string, string> Strings => strings;
+
+    /// <summary>The language whose element was loaded; "English" after a fallback.</summary>
+    public string language { get; private set; }
+
+    /// <summary>
+    /// True when no language element could be read (resource missing or unreadable, or neither the
+    /// language nor English in it): every lookup then answers with its key.
+    /// </summary>
+    public bool KeysOnly { get; private set; }
+
+    /// <summary>Loads <paramref name="_language"/> from the resource file next to the program.</summary>
+    public Lang(string _language) : this(_language, ReadFile(DefaultPath, out var problem), DefaultPath, problem) { }
+
+    Lang(string requested, string? xml, string source, string? problem)
+    {
+        language = requested;
+        if (xml == null)
+        {
+            Log.Error("Text table " + source + " is missing (" + (problem ?? "no text") + "); texts show their keys.");
+            KeysOnly = true;
+            return;
+        }
+        Load(xml, source);
+    }
+
+    /// <summary>Builds the table of <paramref name="language"/> from the XML text of the resource;
+    /// a null text is a missing resource.</summary>
+    public static Lang FromXml(string language, string? xml) =>
+        new(language, xml, "\"" + ResourceName + "\"", null);
+
+    /// <summary>Builds the table of <paramref name="language"/> from a resource file.</summary>
+    public static Lang FromFile(string language, string path) =>
+        new(language, ReadFile(path, out var problem), path, problem);
+
+    /// <summary>The text of <paramref name="name"/>, or <paramref name="name"/> itself when the table lacks it.</summary>
+    public string GetString(string name)
+    {
+        if (name == null) return string.Empty;
+        if (strings.TryGetValue(name, out var text)) return text;
+        if (!KeysOnly && reportedMissing.Add(name))
+            Log.Warn("The specified string does not exist: " + name);
+        return name;
+    }
+
+    static string? ReadFile(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    void Load(string xml, string source)
+    {
+        XElement? root;
+        try
+        {
+            // No DTDs: the table needs none, and refusing them keeps entity expansion out.
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+            using var reader = XmlReader.Create(new StringReader(xml), settings);
+            // Whitespace is kept so a text's own spaces survive exactly as written.
+            root = XDocument.Load(reader, LoadOptions.PreserveWhitespace).Root;
+        }
+        catch (XmlException e)
+        {
+            Log.Error("Text table " + source + " is not readable XML (" + e.Message + "); texts show their keys.");
+            KeysOnly = true;
+            return;
+        }
+
+        // The document element is the root, whatever comments or instructions follow it.
+        var element = root == null ? null : FirstChild(root, language);
+        if (element == null)
+        {
+            Log.Warn("The specified language does not exist: " + language + ", loading English..");
+            language = FallbackLanguage;
+            element = root == null ? null : FirstChild(root, FallbackLanguage);
+        }
+        if (element == null)
+        {
+            Log.Error("Text table " + source + " has no \"" + FallbackLanguage + "\" either; texts show their keys.");
+            KeysOnly = true;
+            return;
+        }
+
+        int number = 0;
+        foreach (var entry in element.Elements("string"))
+        {
+            number++;
+            var key = entry.Attribute("name")?.Value;
+            if (string.IsNullOrEmpty(key))
+            {
+                Log.Warn("Text table " + source + ", " + language + ": entry " + number
+                    + " has no name and was skipped.");
+                continue;
+            }
+            // The first text of a key stays; a repeat is an authoring slip, reported and dropped.
+            if (!strings.TryAdd(key, entry.Value))
+                Log.Warn("Detected conflicting entries " + key + ", entry " + number + " weren't added.");
+        }
+    }
+
+    static XElement? FirstChild(XElement root, string name)
+    {
+        foreach (var child in root.Elements())
+            if (child.Name.LocalName == name && child.Name.NamespaceName.Length == 0) return child;
+        return null;
+    }
+}

@@ -1,0 +1,177 @@
+using Pelmora.Core;
+
+namespace Pelmora.Tests.Text;
+
+[Collection(TextLogCollection.Name)]
+public sealed class LangTests
+{
+    const string Table = """
+        <?xml version="1.0" encoding="utf-8"?>
+        <alltexts>
+          <English>
+            <string name="play">Play</string>
+            <string name="Play">PLAY</string>
+            <string name="shop">Shop</string>
+          </English>
+          <ChineseSimplified>
+            <string name="play">开始游戏</string>
+            <string name="shop">商店</string>
+          </ChineseSimplified>
+        </alltexts>
+        """;
+
+    [Theory]
+    [InlineData("ChineseSimplified", "play", "开始游戏")]
+    [InlineData("English", "play", "Play")]
+    [InlineData("English", "Play", "PLAY")]      // letter case makes another key
+    [InlineData("ChineseSimplified", "Play", "Play")] // missing: the key itself
+    [InlineData("English", "", "")]
+    public void Lookup_gives_the_text_or_the_key(string language, string key, string expected)
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml(language, Table);
+        Assert.Equal(language, lang.language);
+        Assert.Equal(expected, lang.GetString(key));
+    }
+
+    [Fact]
+    public void Missing_key_is_reported_once_and_answered_with_itself()
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("English", Table);
+        Assert.Equal("nope", lang.GetString("nope"));
+        Assert.Equal("nope", lang.GetString("nope"));
+        Assert.Equal(new[] { "The specified string does not exist: nope" }, log.Lines);
+    }
+
+    [Fact]
+    public void Warm_lookups_allocate_nothing()
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("English", Table);
+        string hit = "play", miss = "nope";
+        lang.GetString(hit);
+        lang.GetString(miss);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            lang.GetString(hit);
+            lang.GetString(miss);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void Duplicate_key_keeps_the_first_text_and_names_the_later_entry()
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("English", """
+            <t><English>
+              <string name="a">first</string>
+              <string name="b">b</string>
+              <other name="a">not a string element</other>
+              <string name="a">second</string>
+            </English></t>
+            """);
+        Assert.Equal("first", lang.GetString("a"));
+        Assert.Equal(new[] { "Detected conflicting entries a, entry 3 weren't added." }, log.Lines);
+    }
+
+    [Fact]
+    public void Missing_language_falls_back_to_English()
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("Klingon", Table);
+        Assert.Equal("English", lang.language);
+        Assert.False(lang.KeysOnly);
+        Assert.Equal("Shop", lang.GetString("shop"));
+        Assert.Equal(new[] { "The specified language does not exist: Klingon, loading English.." }, log.Lines);
+    }
+
+    public static TheoryData<string, string?> BrokenTables => new()
+    {
+        { "no English either", "<t><French><string name=\"play\">Jouer</string></French></t>" },
+        { "not XML", "<t><English><string name=\"play\">Play</English>" },
+        { "empty", "" },
+        { "missing", null },
+        { "DTD", "<!DOCTYPE t [<!ENTITY e \"x\">]><t><English><string name=\"play\">&e;</string></English></t>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTables))]
+    public void Broken_table_answers_every_key_with_the_key(string why, string? xml)
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("ChineseSimplified", xml);
+        Assert.True(lang.KeysOnly, why);
+        Assert.Empty(lang.Strings);
+        Assert.Equal("play", lang.GetString("play"));
+        Assert.Equal("item_line_name", lang.GetString("item_line_name"));
+        Assert.Contains(log.Lines, line => line.Contains("texts show their keys"));
+        Assert.DoesNotContain(log.Lines, line => line.StartsWith("The specified string does not exist"));
+    }
+
+    [Fact]
+    public void Missing_file_answers_every_key_with_the_key()
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromFile("English", Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".xml"));
+        Assert.True(lang.KeysOnly);
+        Assert.Equal("play", lang.GetString("play"));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void String_without_a_name_is_skipped_and_the_rest_loads()
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("English", """
+            <t><English>
+              <string name="a">A</string>
+              <string>orphan</string>
+              <string name="">blank</string>
+              <string name="b">B</string>
+            </English></t>
+            """);
+        Assert.False(lang.KeysOnly);
+        Assert.Equal(new[] { "a", "b" }, lang.Strings.Keys.Order());
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("entry 2", log.Lines[0]);
+        Assert.Contains("entry 3", log.Lines[1]);
+    }
+
+    [Theory]
+    [InlineData("<string name=\"k\">  two  spaces </string>", "  two  spaces ")]
+    [InlineData("<string name=\"k\"> </string>", " ")]
+    [InlineData("<string name=\"k\"></string>", "")]
+    [InlineData("<string name=\"k\"/>", "")]
+    [InlineData("<string name=\"k\">Tom &amp; Jerry &lt;3 &#x4E2D;&#25991; &quot;hi&quot;</string>", "Tom & Jerry <3 中文 \"hi\"")]
+    [InlineData("<string name=\"k\"><![CDATA[<#5C5C5C>]]> tag</string>", "<#5C5C5C> tag")]
+    [InlineData("<string name=\"k\">one<b>two</b>three</string>", "onetwothree")]
+    [InlineData("<string name=\"k\">line1\r\nline2</string>", "line1\nline2")]
+    public void Text_is_the_inner_text_as_written(string entry, string expected)
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("English", "<t><English>" + entry + "</English></t>");
+        Assert.Equal(expected, lang.GetString("k"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Root_is_the_document_element_and_the_first_language_element_counts()
+    {
+        using var log = new LogLines();
+        var lang = Lang.FromXml("English", """
+            <?xml version="1.0"?>
+            <!-- texts -->
+            <t>
+              <English><string name="k">first</string></English>
+              <English><string name="k">second</string></English>
+            </t>
+            <!-- a comment after the root -->
+            <?build done?>
+            """);
+        Assert.Equal("first", lang.GetString("k"));
+        Assert.Empty(log.Lines);
+    }
+}
