@@ -21,7 +21,7 @@ sealed class GameHarness
     public GameManager GameManager => GameManager.inst!;
     public LevelManager LevelManager => GameManager.inst!.GetRequiredComponent<LevelManager>();
     public Ui Ui => Ui.inst!;
-    public string SavePath => SaveSystem.savePath;
+    public string SavePath => SaveSystem.savePath!;
 
     public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null)
     {
@@ -29,7 +29,7 @@ sealed class GameHarness
         Ui.inst = null;
         Log.Enabled = true;
         platform ??= new FakePlatform();
-        SaveSystem.Configure(platform);
+        SaveSystem.doSaves = true;
         var world = new World(platform);
         world.LoadSceneNow(GameScene.Build);
         var game = new GameHarness(platform, world);

@@ -28,9 +28,6 @@ public sealed class GameManager : Component
     /// <summary>The app is in the background (focus lost or paused).</summary>
     public bool isGamePaused;
 
-    /// <summary>Where the text table is read from; the host points it at the bundled assets.</summary>
-    public static Func<string?> TextTableSource { get; set; } = () => null;
-
     bool _subscribed;
 
     protected override void Awake()
@@ -77,7 +74,7 @@ public sealed class GameManager : Component
 
     public Level? ReturnCurrentLevel() => levelManager?.currentLevel;
 
-    public void ChangeLanguage(string toWhat) => lang = Lang.Load(toWhat, TextTableSource());
+    public void ChangeLanguage(string toWhat) => lang = new Lang(toWhat);
 
     void OnSceneLoaded()
     {

@@ -58,6 +58,8 @@ public sealed partial class LevelManager : Component
 
     static readonly string[] ItemIds = { "line", "strongLine", "superColor", "superTower", "killAll" };
 
+    protected override void Awake() => SaveSystem.Init(World.Platform, this);
+
     protected override void Start() => FirstFrameSetup();
 
     /// <summary>Fonts, the save file, the sound option, the lives tick and the play button, once.</summary>

@@ -32,16 +32,17 @@ public class LevelManagerReportTests
         Assert.Equal(7, lm.levelsArraySave[8].openAfter);
     }
 
-    // Map index won -> map changes, in order: (index, wasLocked, stars record).
+    // Map index won (with the entries open before it) -> map changes in order; "s" marks the star record.
     [Theory]
-    [InlineData(2, "2s,4")]       // g1 opens g2, boss1 stays shut
-    [InlineData(4, "4s,3")]       // g2 opens only boss1
-    [InlineData(3, "3s,5")]       // boss1 opens g3
-    [InlineData(7, "7s,9,8")]     // g4 opens g5 and boss2
-    [InlineData(121, "121s")]     // the last entry opens nothing
-    public void Wins_unlock_along_the_map(int index, string expected)
+    [InlineData(2, "", "2s,4")]       // g1 opens g2, boss1 stays shut
+    [InlineData(4, "", "4s,3")]       // g2 opens only boss1
+    [InlineData(3, "4", "3s,5")]      // boss1, reached after g2, opens g3
+    [InlineData(7, "", "7s,9,8")]     // g4 opens g5 and boss2
+    [InlineData(121, "", "121s")]     // the last entry opens nothing
+    public void Wins_unlock_along_the_map(int index, string open, string expected)
     {
         var (game, lm) = NewGame();
+        foreach (var i in open.Split(',', StringSplitOptions.RemoveEmptyEntries)) lm.levelsArraySave[int.Parse(i)].locked = false;
         Win(game, index, 2);
         var changes = string.Join(",", lm.unlockList!.Select(u => u.no + (u.stars ? "s" : "")));
         Assert.Equal(expected, changes);

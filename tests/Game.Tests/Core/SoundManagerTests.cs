@@ -17,7 +17,9 @@ public class SoundManagerTests
 
         public Rig()
         {
+            Output.AddClip("click", 0.05f).AddClip("star", 0.1f).AddClip("menu_music", 60f).AddClip("ingame_music", 60f);
             World = new World(new FakePlatform(), Output);
+            Output.Clock = () => World.Time.RealTime;
             var obj = World.Create("sound");
             Sound = obj.AddComponent(new SoundManager
             {
@@ -38,7 +40,7 @@ public class SoundManagerTests
             for (int i = 0; i < frames; i++) World.Tick(1f / 60f);
         }
 
-        public int Plays(string clip) => Output.Played.Count(p => p.Clip == clip);
+        public int Plays(string clip) => Output.Record.Count(line => line.StartsWith("play " + clip + " ", StringComparison.Ordinal));
     }
 
     [Fact]
