@@ -4,7 +4,7 @@ namespace Pelmora.Tools;
 
 /// <summary>
 /// Loads the save in a folder, then saves a changed state in a loop until killed, writing each saved
-/// gold count on its own line once that save has returned. The crash tests kill it at random moments.
+/// gold count on its own line, ended by ";", once that save has returned. The crash tests kill it at random moments.
 /// </summary>
 public static class SaveStress
 {
@@ -22,7 +22,7 @@ public static class SaveStress
             entry.completed = !entry.completed;
             state.itemsSave[state.gold % state.itemsSave.Length].num = state.gold;
             if (!service.SaveGame(state)) return 1;
-            Console.Out.WriteLine(state.gold);
+            Console.Out.WriteLine(state.gold + ";");
         }
     }
 
