@@ -145,7 +145,7 @@ public class SaveFileFormatTests
             { "a null array element", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 4)) },
             { "a huge array length", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 5)) },
             { "a huge text length", HugeTextLength() },
-            { "deep nesting", DeepNesting(20_000) },
+            { "deep nesting", DeepNesting(100_000) },
             { "a root string", Stream(w => { w.WriteHeader(1); w.WriteString(1, "SaveSystemData"); w.WriteEnd(); }) },
         };
         return data;
