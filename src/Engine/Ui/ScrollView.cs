@@ -111,7 +111,8 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         if (Content == null) return;
         _dragging = true;
         Velocity = Vector2.Zero;
-        _dragStartPointer = PointerInView(e.Position);
+        // From where the press went down, so the content stays under the finger through the drag threshold.
+        _dragStartPointer = PointerInView(e.PressPosition);
         _dragStartContent = ContentPosition();
     }
 
