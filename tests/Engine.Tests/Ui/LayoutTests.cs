@@ -62,6 +62,20 @@ public class LayoutTests
         Assert.Equal(new Vector2(107f, -103f), rect.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_safe_area_panel_covers_the_safe_area()
+    {
+        var ui = new UiFixture(1080, 1920);
+        ui.World.Ui.SafeArea = new Rectangle(0, 100, 1080, 1720);
+        var panel = ui.World.Create("safe", ui.Canvas.Transform).AddComponent<SafeAreaPanel>();
+        ui.World.Tick(UiFixture.Frame);
+
+        Span<Vector2> c = stackalloc Vector2[4];
+        RectTransform.Of(panel.GameObject).GetWorldCorners(c);
+        AssertNear(new Vector2(0f, 100f), c[0]);
+        AssertNear(new Vector2(1080f, 1820f), c[2]);
+    }
+
     static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
