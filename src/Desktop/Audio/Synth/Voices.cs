@@ -101,7 +101,8 @@ internal static class Voices
             previous = s;
             line[write] = fed;
             write = write + 1 == size ? 0 : write + 1;
-            float fade = i > count - 200 ? (count - i) / 200f : 1f;
+            // A 1.5 ms onset keeps the pluck crisp without a click; the end fades the same way.
+            float fade = i < 33 ? i / 33f : i > count - 200 ? (count - i) / 200f : 1f;
             bus.Add(start + i, s * gain * fade);
         }
     }
