@@ -1,6 +1,6 @@
 // Renders every clip of the sound bank into WAV files and prints how long synthesis takes,
 // so start-up cost and levels can be checked by ear and by measurement.
-// Usage: dotnet run --project tools/SoundBank -c Release [output folder]
+// Usage: dotnet run --project tools/SoundBank -c Release [output folder, default artifacts/soundbank]
 using System.Diagnostics;
 using System.Globalization;
 using Pelmora.Content;
@@ -8,7 +8,7 @@ using Pelmora.Desktop.Audio;
 using Pelmora.Tools;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-string folder = args.Length > 0 ? args[0] : "soundbank";
+string folder = args.Length > 0 ? args[0] : Path.Combine("artifacts", "soundbank");
 Directory.CreateDirectory(folder);
 
 // Cold first: that is what the game pays at start-up.

@@ -42,7 +42,7 @@ internal static class ResultSounds
         Brass(bus, chordAt, 7, 0.7f, 0.25f);
         Brass(bus, chordAt, 5, 0.7f, 0.25f);
         Voices.Kick(bus, chordAt, 0.5f, decay: 0.35f);
-        Cymbal(bus, chordAt, 0.9f, 0.2f, ref rng);
+        Cymbal(bus, chordAt, 0.9f, 0.12f, ref rng);
         Voices.Bell(bus, chordAt, Pitch.Degree(15), 0.8f, 0.15f, ratio: 2.4f, index: 1.5f);
         return bus;
     }
@@ -101,7 +101,7 @@ internal static class ResultSounds
         int[] chord = [5, 7, 8, 10, 12];
         for (int i = 0; i < chord.Length; i++) Brass(bus, chordAt, chord[i], 1.0f, i == chord.Length - 1 ? 0.35f : 0.22f);
         Voices.Kick(bus, chordAt, 0.6f, decay: 0.4f);
-        Cymbal(bus, chordAt, 1.3f, 0.25f, ref rng);
+        Cymbal(bus, chordAt, 1.3f, 0.15f, ref rng);
         BoardSounds.Shimmer(bus, chordAt, chordAt + 1.0f, 12, 0.1f, ref rng);
         return bus;
     }
