@@ -1073,6 +1073,48 @@ def generate_off_map(out):
 STRETCH_OFF = None
 
 
+# ---------------------------------------------------------------- column openings off the map
+
+# Records with openings and their entries, in the whole catalogue.
+OPENING_RECORDS = 137
+OPENING_ENTRIES = 369
+
+
+def balance_openings(levels):
+    """The records off the map take up what the map leaves of the catalogue's openings."""
+    rng = random.Random("openings")
+    off = [levels["st%d" % i] for i in range(32, 101)]
+    on = [L for L in levels.values() if L not in off]
+    want_records = OPENING_RECORDS - sum(1 for L in on if L.openings)
+    want_entries = OPENING_ENTRIES - sum(len(L.openings) for L in on)
+
+    def close_one(L):
+        opened = [c for c, (o, _) in enumerate(L.cols) if o]
+        if len(opened) < 2:
+            return False
+        c = rng.choice(opened)
+        stop = L.cols[c][1]
+        L.cols[c] = (False, "closed")
+        L.openings = sorted(L.openings + [(rng.randint(1, min(50, L.count - 5)), c, max(1, stop))])
+        return True
+
+    def open_one(L):
+        t, c, stop = L.openings.pop(rng.randrange(len(L.openings)))
+        if not L.cols[c][0]:
+            L.cols[c] = (True, stop)
+
+    while sum(1 for L in off if L.openings) < want_records:
+        close_one(rng.choice([L for L in off if not L.openings]))
+    while sum(1 for L in off if L.openings) > want_records:
+        L = rng.choice([L for L in off if L.openings])
+        while L.openings:
+            open_one(L)
+    while sum(len(L.openings) for L in off) > want_entries:
+        open_one(rng.choice([L for L in off if len(L.openings) >= 2]))
+    while sum(len(L.openings) for L in off) < want_entries:
+        close_one(rng.choice([L for L in off if L.openings and len(L.openings) < 6]))
+
+
 # ---------------------------------------------------------------- stop rows of closed columns
 
 def settle_closed_stops(levels):
@@ -1190,6 +1232,7 @@ def main():
     generate_bosses(levels)
     generate_bowling(levels)
     generate_off_map(levels)
+    balance_openings(levels)
     settle_closed_stops(levels)
     g = lambda ids: [levels[i] for i in ids]
     emit_file(os.path.join(outdir, "FirstLevels.cs"), "FirstLevels",

@@ -55,7 +55,7 @@ internal static class FirstLevels
 
         // g4 (map 7)
         list.Add(Normal("g4", rows: 11, enemies: 35,
-            Columns(Closed(4), Open(3), Closed(3), Closed(3), Open(3), Closed()),
+            Columns(Closed(), Open(3), Closed(3), Closed(3), Open(3), Closed()),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 21, resp: 4.8f),
@@ -68,7 +68,7 @@ internal static class FirstLevels
 
         // g5 (map 9)
         list.Add(Normal("g5", rows: 11, enemies: 40,
-            Columns(Closed(3), Closed(), Open(5), Open(5), Closed(2), Closed(3)),
+            Columns(Closed(3), Closed(2), Open(5), Open(5), Closed(2), Closed(3)),
             Palette("all", "blue", "red", "green"),
             Spawns(
                 Mob("basicEnemy1", 0, 29),

@@ -135,7 +135,7 @@ internal static class LevelsG11ToG20
 
         // g18 (map 27)
         list.Add(Normal("g18", rows: 12, enemies: 90,
-            Columns(Closed(2), Closed(3), Open(4), Open(4), Closed(3), Closed(2)),
+            Columns(Closed(2), Closed(3), Open(4), Open(4), Closed(), Closed(2)),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 25),
@@ -156,7 +156,7 @@ internal static class LevelsG11ToG20
 
         // g19 (map 28)
         list.Add(Normal("g19", rows: 12, enemies: 85,
-            Columns(Open(2), Open(3), Closed(4), Open(3), Open(2)),
+            Columns(Open(2), Open(3), Closed(), Open(3), Open(2)),
             Palette("all", "blue", "red", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 31),

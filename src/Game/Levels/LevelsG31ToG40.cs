@@ -27,7 +27,7 @@ internal static class LevelsG31ToG40
 
         // g32 (map 48)
         list.Add(Normal("g32", rows: 12, enemies: 80,
-            Columns(Closed(3), Closed(), Closed(3), Open(3), Open(4), Closed()),
+            Columns(Closed(), Closed(), Closed(3), Open(3), Open(4), Closed()),
             Palette("all", "blue", "green", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 19, resp: 4.6f),
@@ -132,7 +132,7 @@ internal static class LevelsG31ToG40
 
         // g38 (map 57)
         list.Add(Normal("g38", rows: 12, enemies: 100,
-            Columns(Closed(), Open(3), Open(3), Open(2), Open(3), Open(3), Closed(2)),
+            Columns(Closed(), Open(3), Open(3), Open(2), Open(3), Open(3), Closed()),
             Palette("all", "blue", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 42),

@@ -26,7 +26,7 @@ internal static class LevelsG41ToG50
 
         // g42 (map 62)
         list.Add(Normal("g42", rows: 12, enemies: 65,
-            Columns(Closed(3), Open(3), Closed(), Open(3), Closed(3)),
+            Columns(Closed(3), Open(3), Closed(3), Open(3), Closed(3)),
             Palette("all", "blue", "red", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 20),
@@ -61,7 +61,7 @@ internal static class LevelsG41ToG50
 
         // g44 (map 66)
         list.Add(Normal("g44", rows: 13, enemies: 75,
-            Columns(Closed(), Open(3), Open(2), Open(2), Open(3), Closed(4)),
+            Columns(Closed(4), Open(3), Open(2), Open(2), Open(3), Closed(4)),
             Palette("all", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 26),
@@ -90,7 +90,7 @@ internal static class LevelsG41ToG50
 
         // g46 (map 68)
         list.Add(Normal("g46", rows: 13, enemies: 80,
-            Columns(Closed(2), Closed(3), Closed(2), Closed(2), Closed(), Open(2)),
+            Columns(Closed(2), Closed(3), Closed(2), Closed(), Closed(3), Open(2)),
             Palette("all", "red", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 28),
@@ -135,7 +135,7 @@ internal static class LevelsG41ToG50
 
         // g48 (map 71)
         list.Add(Normal("g48", rows: 13, enemies: 85,
-            Columns(Closed(), Open(4), Open(4), Open(4), Open(4), Closed(4)),
+            Columns(Closed(4), Open(4), Open(4), Open(4), Open(4), Closed(4)),
             Palette("all", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 39),
@@ -151,7 +151,7 @@ internal static class LevelsG41ToG50
 
         // g49 (map 73)
         list.Add(Normal("g49", rows: 12, enemies: 90,
-            Columns(Closed(4), Open(3), Closed(), Open(3), Closed(4)),
+            Columns(Closed(4), Open(3), Closed(4), Open(3), Closed(4)),
             Palette("all", "blue", "red", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 41),

@@ -10,7 +10,7 @@ internal static class LevelsSt11ToSt20
     {
         // st11 (map 91)
         list.Add(Normal("st11", rows: 10, enemies: 60,
-            Columns(Closed(4), Open(2), Closed(3), Open(2), Closed(4)),
+            Columns(Closed(4), Open(2), Closed(), Open(2), Closed()),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 20),
@@ -42,7 +42,7 @@ internal static class LevelsSt11ToSt20
 
         // st13 (map 94)
         list.Add(Normal("st13", rows: 12, enemies: 75,
-            Columns(Closed(), Open(2), Closed(3), Closed(3), Open(2), Closed(2)),
+            Columns(Closed(2), Open(2), Closed(3), Closed(3), Open(2), Closed(2)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy11", 0, 31),
@@ -74,7 +74,7 @@ internal static class LevelsSt11ToSt20
 
         // st15 (map 97)
         list.Add(Normal("st15", rows: 11, enemies: 70,
-            Columns(Closed(4), Open(2), Closed(4), Closed(4), Open(2), Closed(4)),
+            Columns(Closed(4), Open(2), Closed(), Closed(4), Open(2), Closed()),
             Palette("all", "blue", "red", "green", "yellow", "purple", "gray"),
             Spawns(
                 Mob("basicEnemy1", 0, 38, resp: 4.5f),
@@ -138,7 +138,7 @@ internal static class LevelsSt11ToSt20
 
         // st19 (map 103)
         list.Add(Normal("st19", rows: 13, enemies: 100,
-            Columns(Closed(3), Open(3), Closed(), Closed(), Open(3), Closed(3)),
+            Columns(Closed(3), Open(3), Closed(2), Closed(), Open(3), Closed()),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 44, resp: 3.5f),

@@ -10,7 +10,7 @@ internal static class LevelsSt1ToSt10
     {
         // st1 (map 76)
         list.Add(Normal("st1", rows: 11, enemies: 55,
-            Columns(Closed(3), Closed(4), Open(4), Closed(), Closed(3)),
+            Columns(Closed(3), Closed(4), Open(4), Closed(4), Closed(3)),
             Palette("all", "blue", "grey", "black"),
             Spawns(
                 Mob("basicEnemy1", 0, 17),
@@ -26,7 +26,7 @@ internal static class LevelsSt1ToSt10
 
         // st2 (map 77)
         list.Add(Normal("st2", rows: 12, enemies: 60,
-            Columns(Closed(3), Open(3), Open(3), Open(3), Closed()),
+            Columns(Closed(3), Open(3), Open(3), Open(3), Closed(3)),
             Palette("all", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy7", 0, 24, resp: 3.8f),
@@ -90,7 +90,7 @@ internal static class LevelsSt1ToSt10
 
         // st6 (map 83)
         list.Add(Normal("st6", rows: 13, enemies: 80,
-            Columns(Closed(3), Closed(2), Open(1), Open(1), Closed(2), Closed(3)),
+            Columns(Closed(3), Closed(), Open(1), Open(1), Closed(2), Closed(3)),
             Palette("all", "blue", "red", "green", "grey"),
             Spawns(
                 Mob("basicEnemy1", 0, 33, resp: 5.1f),
@@ -153,7 +153,7 @@ internal static class LevelsSt1ToSt10
 
         // st10 (map 89)
         list.Add(Normal("st10", rows: 14, enemies: 100,
-            Columns(Closed(), Open(2), Closed(3), Closed(3), Open(2), Closed()),
+            Columns(Closed(2), Open(2), Closed(3), Closed(3), Open(2), Closed()),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 52, resp: 3.1f),

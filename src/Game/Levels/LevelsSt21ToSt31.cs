@@ -10,7 +10,7 @@ internal static class LevelsSt21ToSt31
     {
         // st21 (map 105)
         list.Add(Normal("st21", rows: 10, enemies: 65,
-            Columns(Closed(3), Open(2), Open(2), Open(2), Closed()),
+            Columns(Closed(3), Open(2), Open(2), Open(2), Closed(3)),
             Palette("all", "blue", "red", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 18, resp: 5.6f),
@@ -27,7 +27,7 @@ internal static class LevelsSt21ToSt31
 
         // st22 (map 107)
         list.Add(Normal("st22", rows: 11, enemies: 70,
-            Columns(Closed(3), Closed(), Closed(3), Closed(4), Open(4)),
+            Columns(Closed(), Closed(2), Closed(3), Closed(4), Open(4)),
             Palette("all", "blue", "red", "grey", "black"),
             Spawns(
                 Mob("basicEnemy7", 0, 20, resp: 4.8f),
@@ -90,7 +90,7 @@ internal static class LevelsSt21ToSt31
 
         // st26 (map 113)
         list.Add(Normal("st26", rows: 12, enemies: 75,
-            Columns(Closed(2), Closed(4), Open(2), Open(2), Closed(4), Closed(2)),
+            Columns(Closed(2), Closed(), Open(2), Open(2), Closed(4), Closed(2)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy13", 42, resp: 4.5f),
@@ -135,7 +135,7 @@ internal static class LevelsSt21ToSt31
 
         // st29 (map 117)
         list.Add(Normal("st29", rows: 11, enemies: 90,
-            Columns(Closed(), Open(2), Open(3), Open(2), Closed(3)),
+            Columns(Closed(3), Open(2), Open(3), Open(2), Closed(3)),
             Palette("all", "red", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy5", 0, 64, resp: 5.6f),
@@ -151,7 +151,7 @@ internal static class LevelsSt21ToSt31
 
         // st30 (map 119)
         list.Add(Normal("st30", rows: 13, enemies: 95,
-            Columns(Open(3), Closed(), Open(3), Open(3), Closed(), Open(3)),
+            Columns(Open(3), Closed(3), Open(3), Open(3), Closed(3), Open(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 55, resp: 2.3f),
@@ -164,7 +164,7 @@ internal static class LevelsSt21ToSt31
 
         // st31 (map 121)
         list.Add(Normal("st31", rows: 13, enemies: 100,
-            Columns(Open(4), Open(2), Closed(), Open(2), Open(4)),
+            Columns(Open(4), Open(2), Closed(3), Open(2), Open(4)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 40, resp: 5f),

@@ -26,7 +26,7 @@ internal static class OffMapLevels
     {
         // st32 (off the map)
         list.Add(Normal("st32", rows: 11, enemies: 84,
-            Columns(Open(1), Open(4), Closed(3), Open(4), Open(1)),
+            Columns(Open(1), Open(4), Closed(), Open(4), Open(1)),
             Palette("all", "blue", "red", "grey"),
             Spawns(
                 Mob("basicEnemy2", 0, 32, resp: 8f),
@@ -42,7 +42,7 @@ internal static class OffMapLevels
 
         // st33 (off the map)
         list.Add(Normal("st33", rows: 10, enemies: 70,
-            Columns(Closed(3), Open(4), Closed(3), Open(4), Closed(3), Open(4), Closed()),
+            Columns(Closed(3), Open(4), Closed(), Open(4), Closed(3), Open(4), Closed(4)),
             Palette("all", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 32, resp: 8f),
@@ -57,7 +57,7 @@ internal static class OffMapLevels
 
         // st34 (off the map)
         list.Add(Normal("st34", rows: 14, enemies: 70,
-            Columns(Closed(4), Closed(3), Open(2), Closed(4), Closed(3)),
+            Columns(Closed(), Closed(3), Open(2), Closed(4), Closed()),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 15, resp: 0.5f),
@@ -93,7 +93,7 @@ internal static class OffMapLevels
 
         // st36 (off the map)
         list.Add(Normal("st36", rows: 10, enemies: 82,
-            Columns(Closed(4), Open(3), Open(4), Open(4), Open(3), Closed(2)),
+            Columns(Closed(4), Open(3), Open(4), Open(4), Open(3), Open(2)),
             Palette("all", "blue", "red", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 34),
@@ -106,11 +106,11 @@ internal static class OffMapLevels
             jumps: Tiles(
                 Tile(1, 3, from: 46, every: 9), Tile(4, 3, from: 46, every: 9), Tile(4, 4, from: 44, every: 20),
                 Tile(1, 4, from: 44, every: 20)),
-            openings: Openings(OpenAt(4, 0, 4), OpenAt(46, 5, 2))));
+            openings: Openings(OpenAt(4, 0, 4))));
 
         // st37 (off the map)
         list.Add(Normal("st37", rows: 14, enemies: 85,
-            Columns(Closed(4), Open(3), Open(2), Open(2), Open(3), Closed(3)),
+            Columns(Closed(4), Open(3), Open(2), Open(2), Open(3), Open(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 42),
@@ -123,7 +123,7 @@ internal static class OffMapLevels
                 Tile(4, 4, from: 53, every: 7), Tile(1, 4, from: 53, every: 7), Tile(3, 8, from: 59, every: 17),
                 Tile(2, 8, from: 59, every: 17), Tile(3, 5, from: 57, every: 17), Tile(2, 5, from: 57, every: 17),
                 Tile(0, 8, from: 50, every: 20), Tile(5, 8, from: 50, every: 20)),
-            openings: Openings(OpenAt(10, 5, 3), OpenAt(29, 0, 4))));
+            openings: Openings(OpenAt(29, 0, 4))));
 
         // st38 (off the map)
         list.Add(Normal("st38", rows: 11, enemies: 85,
@@ -142,7 +142,7 @@ internal static class OffMapLevels
 
         // st39 (off the map)
         list.Add(Normal("st39", rows: 10, enemies: 72,
-            Columns(Open(1), Open(3), Closed(), Open(3), Open(1)),
+            Columns(Open(1), Open(3), Closed(3), Open(3), Open(1)),
             Palette("all", "blue", "red", "green", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 27, resp: 6.6f),
@@ -158,7 +158,7 @@ internal static class OffMapLevels
 
         // st40 (off the map)
         list.Add(Normal("st40", rows: 11, enemies: 70,
-            Columns(Closed(3), Open(2), Open(1), Closed(3), Open(1), Open(2), Closed(2)),
+            Columns(Closed(), Open(2), Open(1), Closed(3), Open(1), Open(2), Closed(2)),
             Palette("all", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 27),
@@ -189,7 +189,7 @@ internal static class OffMapLevels
 
         // st42 (off the map)
         list.Add(Normal("st42", rows: 12, enemies: 75,
-            Columns(Closed(), Open(2), Closed(3), Open(2), Closed(2)),
+            Columns(Closed(4), Open(2), Closed(3), Open(2), Open(2)),
             Palette("all", "blue", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 18),
@@ -207,11 +207,11 @@ internal static class OffMapLevels
                 Tile(2, 8, from: 62, every: 10), Tile(1, 5, from: 55, every: 12), Tile(2, 5, from: 62, every: 2),
                 Tile(4, 5, from: 57, every: 11), Tile(0, 4, from: 58, every: 12), Tile(4, 8, from: 57, every: 7),
                 Tile(0, 5, from: 60, every: 24)),
-            openings: Openings(OpenAt(23, 2, 3), OpenAt(28, 0, 4), OpenAt(33, 4, 2))));
+            openings: Openings(OpenAt(23, 2, 3), OpenAt(28, 0, 4))));
 
         // st43 (off the map)
         list.Add(Normal("st43", rows: 10, enemies: 81,
-            Columns(Closed(3), Closed(2), Open(1), Closed(3), Closed(3)),
+            Columns(Closed(), Closed(2), Open(1), Closed(), Closed(3)),
             Palette("all", "blue", "red", "green", "grey"),
             Spawns(
                 Mob("basicEnemy2", 0, 30),
@@ -227,7 +227,7 @@ internal static class OffMapLevels
 
         // st44 (off the map)
         list.Add(Normal("st44", rows: 14, enemies: 88,
-            Columns(Closed(3), Open(3), Open(3), Open(3), Open(3), Closed()),
+            Columns(Closed(3), Open(3), Open(3), Open(3), Open(3), Closed(3)),
             Palette("all", "blue", "green", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 27),
@@ -262,7 +262,7 @@ internal static class OffMapLevels
 
         // st46 (off the map)
         list.Add(Normal("st46", rows: 10, enemies: 82,
-            Columns(Closed(3), Closed(2), Open(1), Closed(3), Closed(2)),
+            Columns(Closed(), Closed(2), Open(1), Closed(), Closed(2)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 27),
@@ -291,7 +291,7 @@ internal static class OffMapLevels
 
         // st48 (off the map)
         list.Add(Normal("st48", rows: 13, enemies: 81,
-            Columns(Open(3), Open(3), Closed(3), Open(3), Closed(3), Open(3), Open(3)),
+            Columns(Open(3), Open(3), Closed(), Open(3), Closed(3), Open(3), Open(3)),
             Palette("all", "blue", "red", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 17, resp: 4f),
@@ -326,7 +326,7 @@ internal static class OffMapLevels
 
         // st50 (off the map)
         list.Add(Normal("st50", rows: 12, enemies: 78,
-            Columns(Closed(3), Open(4), Open(2), Open(3), Open(3), Open(2)),
+            Columns(Closed(), Open(4), Open(2), Open(3), Open(3), Open(2)),
             Palette("all", "red", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy5", 0, 20),
@@ -347,7 +347,7 @@ internal static class OffMapLevels
 
         // st51 (off the map)
         list.Add(Normal("st51", rows: 14, enemies: 88,
-            Columns(Closed(4), Open(3), Open(2), Closed(), Open(2), Open(3), Closed()),
+            Columns(Closed(), Open(3), Open(2), Closed(3), Open(2), Open(3), Closed(2)),
             Palette("all", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 64),
@@ -361,7 +361,7 @@ internal static class OffMapLevels
 
         // st52 (off the map)
         list.Add(Normal("st52", rows: 12, enemies: 78,
-            Columns(Closed(4), Closed(3), Open(4), Closed(3), Closed()),
+            Columns(Closed(), Closed(), Open(4), Open(3), Closed()),
             Palette("all", "blue", "red", "green", "yellow"),
             Spawns(
                 Mob("basicEnemy6", 0, 31, resp: 5.2f),
@@ -372,11 +372,11 @@ internal static class OffMapLevels
                 At(1, 2, "green"), At(3, 2, "red"), At(0, 3, "blue"), At(4, 3, "blue"),
                 At(0, 4, "green"), At(4, 4, "green"), At(1, 5, "strong_yellow"), At(3, 5, "strong_green"),
                 At(1, 7, "red"), At(3, 7, "red")),
-            openings: Openings(OpenAt(11, 4, 4), OpenAt(25, 3, 3), OpenAt(41, 1, 3), OpenAt(43, 0, 4))));
+            openings: Openings(OpenAt(11, 4, 4), OpenAt(41, 1, 3), OpenAt(43, 0, 4))));
 
         // st53 (off the map)
         list.Add(Normal("st53", rows: 14, enemies: 84,
-            Columns(Open(1), Closed(3), Open(1), Open(1), Closed(2), Open(1)),
+            Columns(Open(1), Closed(), Open(1), Open(1), Closed(2), Open(1)),
             Palette("all", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 37),
@@ -395,7 +395,7 @@ internal static class OffMapLevels
 
         // st54 (off the map)
         list.Add(Normal("st54", rows: 13, enemies: 91,
-            Columns(Closed(3), Open(4), Closed(4), Closed(2), Open(4), Closed()),
+            Columns(Closed(), Open(4), Closed(4), Closed(2), Open(4), Closed(3)),
             Palette("all", "red", "green", "grey"),
             Spawns(
                 Mob("basicEnemy3", 0, 40),
@@ -424,7 +424,7 @@ internal static class OffMapLevels
 
         // st56 (off the map)
         list.Add(Normal("st56", rows: 13, enemies: 96,
-            Columns(Open(3), Open(1), Open(4), Closed(), Closed()),
+            Columns(Open(3), Open(1), Open(4), Closed(3), Closed(2)),
             Palette("all", "blue", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 62),
@@ -438,7 +438,7 @@ internal static class OffMapLevels
 
         // st57 (off the map)
         list.Add(Normal("st57", rows: 11, enemies: 81,
-            Columns(Closed(4), Closed(4), Open(1), Closed(4), Closed(3)),
+            Columns(Closed(4), Open(4), Open(1), Open(4), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple", "black"),
             Spawns(
                 Mob("basicEnemy1", 0, 45, resp: 6f),
@@ -447,11 +447,11 @@ internal static class OffMapLevels
             starts: Blocks(
                 At(0, 3, "strong_yellow"), At(4, 3, "tower1_purple"), At(1, 4, "all"), At(3, 4, "strong_yellow"),
                 At(2, 7, "red")),
-            openings: Openings(OpenAt(22, 4, 3), OpenAt(38, 0, 4), OpenAt(43, 1, 4), OpenAt(45, 3, 4))));
+            openings: Openings(OpenAt(22, 4, 3), OpenAt(38, 0, 4))));
 
         // st58 (off the map)
         list.Add(Normal("st58", rows: 12, enemies: 86,
-            Columns(Closed(3), Open(4), Open(3), Open(3), Open(4), Closed(4)),
+            Columns(Open(3), Open(4), Open(3), Open(3), Open(4), Closed(4)),
             Palette("all", "blue", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 25, resp: 2.6f),
@@ -468,7 +468,7 @@ internal static class OffMapLevels
                 Tile(0, 3, from: 66, every: 4), Tile(5, 3, from: 66, every: 4), Tile(5, 5, from: 62, every: 25),
                 Tile(0, 5, from: 62, every: 25), Tile(1, 7, from: 63, every: 14), Tile(4, 7, from: 63, every: 14),
                 Tile(2, 3, from: 65, every: 23), Tile(3, 3, from: 65, every: 23)),
-            openings: Openings(OpenAt(28, 0, 3), OpenAt(42, 5, 4))));
+            openings: Openings(OpenAt(42, 5, 4))));
 
         // st59 (off the map)
         list.Add(Normal("st59", rows: 10, enemies: 96,
@@ -489,7 +489,7 @@ internal static class OffMapLevels
 
         // st60 (off the map)
         list.Add(Normal("st60", rows: 13, enemies: 92,
-            Columns(Closed(2), Open(3), Open(3), Open(3), Open(3), Closed()),
+            Columns(Closed(2), Open(3), Open(3), Open(3), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 17),
@@ -508,7 +508,7 @@ internal static class OffMapLevels
 
         // st61 (off the map)
         list.Add(Normal("st61", rows: 14, enemies: 83,
-            Columns(Open(1), Closed(3), Closed(), Closed(3), Open(1)),
+            Columns(Open(1), Closed(), Closed(3), Closed(3), Open(1)),
             Palette("all", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 65),
@@ -521,7 +521,7 @@ internal static class OffMapLevels
 
         // st62 (off the map)
         list.Add(Normal("st62", rows: 10, enemies: 85,
-            Columns(Closed(2), Open(2), Open(3), Open(3), Open(2), Closed()),
+            Columns(Closed(2), Open(2), Open(3), Open(3), Open(2), Closed(2)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy7", 0, 44),
@@ -534,7 +534,7 @@ internal static class OffMapLevels
 
         // st63 (off the map)
         list.Add(Normal("st63", rows: 10, enemies: 82,
-            Columns(Open(3), Closed(), Open(4), Closed(3), Open(3)),
+            Columns(Open(3), Closed(4), Open(4), Open(3), Open(3)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 30),
@@ -547,11 +547,11 @@ internal static class OffMapLevels
                 At(1, 2, "yellow"), At(3, 2, "strong_purple"), At(1, 5, "strong_yellow"), At(2, 5, "strong_blue"),
                 At(3, 5, "yellow"), At(1, 6, "strong_green"), At(3, 6, "blue"), At(1, 7, "strong_blue"),
                 At(3, 7, "red")),
-            openings: Openings(OpenAt(14, 3, 3), OpenAt(29, 1, 4))));
+            openings: Openings(OpenAt(29, 1, 4))));
 
         // st64 (off the map)
         list.Add(Normal("st64", rows: 13, enemies: 93,
-            Columns(Closed(3), Closed(4), Closed(3), Closed(3), Closed(3), Open(3)),
+            Columns(Closed(3), Closed(4), Closed(3), Closed(), Open(3), Open(3)),
             Palette("all", "red", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 24),
@@ -569,13 +569,11 @@ internal static class OffMapLevels
                 Tile(1, 4, from: 45, every: 9), Tile(4, 4, from: 45, every: 9), Tile(0, 7, from: 47, every: 12),
                 Tile(5, 7, from: 47, every: 12), Tile(3, 7, from: 49, every: 25), Tile(2, 7, from: 49, every: 25),
                 Tile(0, 3, from: 48, every: 13), Tile(5, 3, from: 48, every: 13)),
-            openings: Openings(
-                OpenAt(4, 0, 3), OpenAt(5, 1, 4), OpenAt(23, 4, 3), OpenAt(27, 2, 3),
-                OpenAt(35, 3, 3))));
+            openings: Openings(OpenAt(4, 0, 3), OpenAt(5, 1, 4), OpenAt(27, 2, 3), OpenAt(35, 3, 3))));
 
         // st65 (off the map)
         list.Add(Normal("st65", rows: 11, enemies: 90,
-            Columns(Closed(2), Open(3), Open(4), Open(4), Open(3), Closed(3)),
+            Columns(Open(2), Open(3), Open(4), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "yellow", "purple", "gray"),
             Spawns(
                 Mob("basicEnemy3", 0, 33),
@@ -586,11 +584,11 @@ internal static class OffMapLevels
                 Mob("basicEnemy15", 58)),
             starts: Blocks(At(1, 3, "all"), At(4, 3, "red"), At(0, 7, "all"), At(5, 7, "green")),
             jumps: Tiles(Tile(2, 8, from: 90, every: 9), Tile(3, 8, from: 90, every: 9)),
-            openings: Openings(OpenAt(36, 0, 2), OpenAt(48, 5, 3))));
+            openings: Openings(OpenAt(48, 5, 3))));
 
         // st66 (off the map)
         list.Add(Normal("st66", rows: 13, enemies: 89,
-            Columns(Closed(2), Closed(4), Open(4), Closed(), Closed(4)),
+            Columns(Closed(), Closed(4), Open(4), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple", "black"),
             Spawns(
                 Mob("basicEnemy1", 0, 30, resp: 7.4f),
@@ -623,13 +621,14 @@ internal static class OffMapLevels
 
         // st68 (off the map)
         list.Add(Normal("st68", rows: 13, enemies: 91,
-            Columns(Open(4), Open(2), Open(1), Open(2), Open(4)),
+            Columns(Open(4), Closed(2), Open(1), Open(2), Open(4)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 55, resp: 7.2f),
                 Mob("basicEnemy5", 24, 80, resp: 5.9f),
                 Mob("basicEnemy6", 46, resp: 5.7f)),
-            starts: Blocks(At(0, 3, "blue"), At(4, 3, "blue"), At(0, 4, "green"), At(4, 4, "tower1_green"))));
+            starts: Blocks(At(0, 3, "blue"), At(4, 3, "blue"), At(0, 4, "green"), At(4, 4, "tower1_green")),
+            openings: Openings(OpenAt(7, 1, 2))));
 
         // st69 (off the map)
         list.Add(Normal("st69", rows: 13, enemies: 102,
@@ -667,7 +666,7 @@ internal static class OffMapLevels
 
         // st71 (off the map)
         list.Add(Normal("st71", rows: 14, enemies: 102,
-            Columns(Closed(), Open(2), Open(2), Open(1), Open(1), Open(2), Open(1)),
+            Columns(Closed(3), Open(2), Open(2), Open(1), Open(1), Open(2), Open(1)),
             Palette("all", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 29),
@@ -686,7 +685,7 @@ internal static class OffMapLevels
 
         // st72 (off the map)
         list.Add(Normal("st72", rows: 11, enemies: 97,
-            Columns(Closed(2), Closed(3), Open(2), Closed(2), Closed(3)),
+            Columns(Closed(2), Closed(3), Open(2), Closed(), Closed()),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 56),
@@ -698,7 +697,7 @@ internal static class OffMapLevels
 
         // st73 (off the map)
         list.Add(Normal("st73", rows: 10, enemies: 103,
-            Columns(Closed(), Closed(4), Closed(3), Open(3), Closed(3), Closed(2), Closed()),
+            Columns(Closed(3), Closed(4), Closed(), Open(3), Closed(), Open(2), Closed(3)),
             Palette("all", "blue", "red", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 34, resp: 4.6f),
@@ -711,12 +710,12 @@ internal static class OffMapLevels
                 At(0, 4, "blue"), At(2, 4, "grey"), At(3, 4, "grey"), At(4, 4, "tower1_blue"),
                 At(6, 4, "grey"), At(1, 6, "yellow"), At(5, 6, "strong_yellow")),
             openings: Openings(
-                OpenAt(2, 2, 3), OpenAt(4, 6, 3), OpenAt(26, 4, 3), OpenAt(27, 5, 2),
-                OpenAt(32, 1, 4), OpenAt(47, 0, 3))));
+                OpenAt(2, 2, 3), OpenAt(4, 6, 3), OpenAt(26, 4, 3), OpenAt(32, 1, 4),
+                OpenAt(47, 0, 3))));
 
         // st74 (off the map)
         list.Add(Normal("st74", rows: 10, enemies: 100,
-            Columns(Closed(2), Closed(), Open(2), Closed(), Closed(2)),
+            Columns(Closed(2), Open(4), Open(2), Open(2), Closed(2)),
             Palette("all", "blue", "green", "grey"),
             Spawns(
                 Mob("basicEnemy5", 0, 56, resp: 2.5f),
@@ -726,11 +725,11 @@ internal static class OffMapLevels
                 At(0, 2, "strong_grey"), At(4, 2, "strong_grey"), At(0, 4, "all"), At(4, 4, "green"),
                 At(0, 6, "blue"), At(1, 6, "green"), At(3, 6, "grey"), At(4, 6, "strong_green"),
                 At(0, 7, "tower1_blue"), At(1, 7, "tower1_grey"), At(3, 7, "strong_blue"), At(4, 7, "strong_green")),
-            openings: Openings(OpenAt(2, 3, 2), OpenAt(27, 1, 4), OpenAt(45, 4, 2), OpenAt(49, 0, 2))));
+            openings: Openings(OpenAt(45, 4, 2), OpenAt(49, 0, 2))));
 
         // st75 (off the map)
         list.Add(Normal("st75", rows: 12, enemies: 90,
-            Columns(Closed(3), Open(4), Open(3), Open(3), Open(4), Closed(3)),
+            Columns(Open(3), Open(4), Open(3), Open(3), Open(4), Closed(3)),
             Palette("all", "blue", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 26, resp: 5.5f),
@@ -749,7 +748,7 @@ internal static class OffMapLevels
                 Tile(4, 6, from: 67, every: 11), Tile(1, 6, from: 67, every: 11), Tile(2, 5, from: 65, every: 11),
                 Tile(3, 5, from: 65, every: 11), Tile(4, 3, from: 66, every: 8), Tile(1, 3, from: 66, every: 8),
                 Tile(3, 7, from: 65, every: 18), Tile(2, 7, from: 65, every: 18)),
-            openings: Openings(OpenAt(14, 0, 3), OpenAt(35, 5, 3))));
+            openings: Openings(OpenAt(35, 5, 3))));
 
         // st76 (off the map)
         list.Add(Normal("st76", rows: 12, enemies: 98,
@@ -769,7 +768,7 @@ internal static class OffMapLevels
 
         // st77 (off the map)
         list.Add(Normal("st77", rows: 14, enemies: 101,
-            Columns(Closed(3), Open(3), Open(2), Open(2), Open(3), Closed(3)),
+            Columns(Closed(3), Open(3), Open(2), Open(2), Open(3), Closed()),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 32),
@@ -801,7 +800,7 @@ internal static class OffMapLevels
 
         // st79 (off the map)
         list.Add(Normal("st79", rows: 12, enemies: 88,
-            Columns(Closed(3), Closed(), Closed(2), Closed(3), Closed(2), Open(3)),
+            Columns(Closed(3), Open(3), Closed(2), Closed(), Closed(2), Open(3)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 28, resp: 2.6f),
@@ -813,13 +812,11 @@ internal static class OffMapLevels
                 At(1, 2, "purple"), At(2, 3, "purple"), At(3, 3, "all"), At(0, 4, "purple"),
                 At(1, 4, "strong_green"), At(3, 4, "purple"), At(4, 4, "grey"), At(3, 5, "green"),
                 At(0, 6, "blue"), At(0, 7, "purple"), At(2, 7, "strong_purple")),
-            openings: Openings(
-                OpenAt(6, 4, 2), OpenAt(21, 1, 3), OpenAt(34, 0, 3), OpenAt(43, 2, 2),
-                OpenAt(49, 3, 3))));
+            openings: Openings(OpenAt(6, 4, 2), OpenAt(34, 0, 3), OpenAt(43, 2, 2), OpenAt(49, 3, 3))));
 
         // st80 (off the map)
         list.Add(Normal("st80", rows: 12, enemies: 101,
-            Columns(Closed(), Closed(), Open(2), Closed(3), Closed(3)),
+            Columns(Open(3), Closed(3), Open(2), Closed(3), Closed()),
             Palette("all", "blue", "red", "green", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 38),
@@ -831,11 +828,11 @@ internal static class OffMapLevels
                 At(1, 3, "strong_green"), At(3, 3, "green"), At(0, 5, "green"), At(1, 5, "blue"),
                 At(3, 5, "red"), At(4, 5, "blue"), At(0, 6, "blue"), At(2, 6, "yellow"),
                 At(4, 6, "blue")),
-            openings: Openings(OpenAt(3, 0, 3), OpenAt(25, 4, 3), OpenAt(27, 3, 3), OpenAt(39, 1, 3))));
+            openings: Openings(OpenAt(25, 4, 3), OpenAt(27, 3, 3), OpenAt(39, 1, 3))));
 
         // st81 (off the map)
         list.Add(Normal("st81", rows: 13, enemies: 95,
-            Columns(Closed(3), Closed(2), Open(2), Open(2), Closed(3), Closed()),
+            Columns(Closed(3), Closed(2), Open(2), Open(2), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 26, resp: 3.9f),
@@ -853,7 +850,7 @@ internal static class OffMapLevels
 
         // st82 (off the map)
         list.Add(Normal("st82", rows: 12, enemies: 107,
-            Columns(Closed(3), Open(4), Closed(), Open(4), Closed(4)),
+            Columns(Closed(3), Open(4), Closed(3), Open(4), Closed(4)),
             Palette("all", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 24),
@@ -874,7 +871,7 @@ internal static class OffMapLevels
 
         // st83 (off the map)
         list.Add(Normal("st83", rows: 11, enemies: 105,
-            Columns(Closed(2), Closed(2), Closed(3), Closed(3), Closed(3), Open(1)),
+            Columns(Closed(2), Closed(2), Closed(), Open(3), Closed(3), Open(1)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy3", 0, 35, resp: 2.7f),
@@ -886,13 +883,11 @@ internal static class OffMapLevels
                 Mob("basicEnemy15", 70)),
             starts: Blocks(At(0, 4, "tower1_blue"), At(5, 4, "yellow"), At(2, 5, "blue"), At(3, 5, "all")),
             jumps: Tiles(Tile(1, 7, from: 21, every: 9), Tile(4, 7, from: 21, every: 9)),
-            openings: Openings(
-                OpenAt(6, 1, 2), OpenAt(17, 4, 3), OpenAt(18, 2, 3), OpenAt(20, 3, 3),
-                OpenAt(28, 0, 2))));
+            openings: Openings(OpenAt(6, 1, 2), OpenAt(17, 4, 3), OpenAt(18, 2, 3), OpenAt(28, 0, 2))));
 
         // st84 (off the map)
         list.Add(Normal("st84", rows: 10, enemies: 97,
-            Columns(Closed(2), Open(2), Closed(3), Open(2), Closed()),
+            Columns(Closed(2), Open(2), Closed(3), Open(2), Closed(3)),
             Palette("all", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 47),
@@ -927,7 +922,7 @@ internal static class OffMapLevels
 
         // st86 (off the map)
         list.Add(Normal("st86", rows: 11, enemies: 111,
-            Columns(Closed(3), Closed(2), Closed(3), Open(3), Open(3), Open(2), Closed()),
+            Columns(Closed(3), Closed(), Closed(3), Open(3), Open(3), Open(2), Closed(3)),
             Palette("all", "blue", "red", "green", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 53),
@@ -944,7 +939,7 @@ internal static class OffMapLevels
 
         // st87 (off the map)
         list.Add(Normal("st87", rows: 10, enemies: 100,
-            Columns(Closed(3), Open(3), Closed(4), Closed(3), Open(3), Closed(3)),
+            Columns(Open(3), Open(3), Closed(4), Closed(), Open(3), Closed(3)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 23, resp: 7.9f),
@@ -960,11 +955,11 @@ internal static class OffMapLevels
             jumps: Tiles(
                 Tile(2, 4, from: 81, every: 18), Tile(4, 6, from: 81, every: 3), Tile(1, 7, from: 73, every: 18),
                 Tile(3, 3, from: 81, every: 14), Tile(5, 6, from: 80, every: 3), Tile(4, 3, from: 74, every: 9)),
-            openings: Openings(OpenAt(14, 0, 3), OpenAt(23, 5, 3), OpenAt(33, 3, 3), OpenAt(39, 2, 4))));
+            openings: Openings(OpenAt(23, 5, 3), OpenAt(33, 3, 3), OpenAt(39, 2, 4))));
 
         // st88 (off the map)
         list.Add(Normal("st88", rows: 12, enemies: 112,
-            Columns(Closed(3), Open(2), Open(3), Open(2), Closed()),
+            Columns(Closed(3), Open(2), Open(3), Open(2), Closed(3)),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy6", 0, 52, resp: 6.2f),
@@ -977,7 +972,7 @@ internal static class OffMapLevels
 
         // st89 (off the map)
         list.Add(Normal("st89", rows: 10, enemies: 96,
-            Columns(Closed(3), Open(3), Open(2), Closed(2), Open(2), Open(3), Closed(3)),
+            Columns(Closed(), Open(3), Open(2), Closed(), Open(2), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 23, resp: 3.5f),
@@ -1000,7 +995,7 @@ internal static class OffMapLevels
 
         // st90 (off the map)
         list.Add(Normal("st90", rows: 14, enemies: 113,
-            Columns(Open(2), Open(4), Open(3), Open(3), Open(4), Closed()),
+            Columns(Open(2), Open(4), Open(3), Open(3), Open(4), Closed(2)),
             Palette("all", "blue", "red", "green", "yellow", "purple", "gray"),
             Spawns(
                 Mob("basicEnemy1", 0, 32),
@@ -1017,7 +1012,7 @@ internal static class OffMapLevels
 
         // st91 (off the map)
         list.Add(Normal("st91", rows: 13, enemies: 104,
-            Columns(Closed(3), Closed(3), Open(1), Closed(2), Closed(3)),
+            Columns(Closed(), Open(3), Open(1), Closed(2), Open(3)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 23),
@@ -1031,11 +1026,11 @@ internal static class OffMapLevels
                 At(1, 3, "strong_grey"), At(4, 3, "green"), At(0, 4, "red"), At(1, 4, "tower1_purple"),
                 At(1, 5, "tower1_green"), At(3, 5, "blue"), At(0, 6, "strong_grey"), At(1, 6, "red"),
                 At(1, 7, "tower1_purple"), At(2, 7, "strong_red"), At(3, 7, "blue"), At(4, 7, "blue")),
-            openings: Openings(OpenAt(17, 1, 3), OpenAt(42, 4, 3), OpenAt(43, 3, 2), OpenAt(46, 0, 3))));
+            openings: Openings(OpenAt(43, 3, 2), OpenAt(46, 0, 3))));
 
         // st92 (off the map)
         list.Add(Normal("st92", rows: 11, enemies: 96,
-            Columns(Closed(3), Open(1), Closed(3), Open(1), Closed()),
+            Columns(Closed(3), Open(1), Open(3), Open(1), Closed(3)),
             Palette("all", "blue", "red", "green", "grey"),
             Spawns(
                 Mob("basicEnemy2", 0, 34),
@@ -1051,7 +1046,7 @@ internal static class OffMapLevels
                 Tile(0, 4, from: 44, every: 22), Tile(4, 4, from: 44, every: 22), Tile(1, 6, from: 43, every: 21),
                 Tile(3, 6, from: 43, every: 21), Tile(0, 5, from: 36, every: 2), Tile(4, 5, from: 36, every: 2),
                 Tile(2, 6, from: 41, every: 23)),
-            openings: Openings(OpenAt(1, 4, 3), OpenAt(24, 0, 3), OpenAt(31, 2, 3))));
+            openings: Openings(OpenAt(1, 4, 3), OpenAt(24, 0, 3))));
 
         // st93 (off the map)
         list.Add(Normal("st93", rows: 13, enemies: 108,
@@ -1069,7 +1064,7 @@ internal static class OffMapLevels
 
         // st94 (off the map)
         list.Add(Normal("st94", rows: 12, enemies: 116,
-            Columns(Closed(2), Open(2), Open(2), Closed()),
+            Columns(Closed(2), Open(2), Open(2), Closed(3)),
             Palette("all", "red", "green", "yellow"),
             Spawns(
                 Mob("basicEnemy3", 0, 24),
@@ -1085,7 +1080,7 @@ internal static class OffMapLevels
 
         // st95 (off the map)
         list.Add(Normal("st95", rows: 12, enemies: 109,
-            Columns(Closed(4), Open(3), Open(4), Open(3), Open(4), Open(3), Closed(3)),
+            Columns(Open(4), Open(3), Open(4), Open(3), Open(4), Open(3), Closed(3)),
             Palette("all", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 36),
@@ -1098,7 +1093,7 @@ internal static class OffMapLevels
                 At(0, 3, "red"), At(3, 3, "strong_yellow"), At(6, 3, "green"), At(0, 4, "yellow"),
                 At(2, 4, "red"), At(4, 4, "red"), At(6, 4, "red"), At(0, 5, "yellow"),
                 At(2, 5, "green"), At(4, 5, "tower1_yellow"), At(6, 5, "green")),
-            openings: Openings(OpenAt(6, 6, 3), OpenAt(38, 0, 4))));
+            openings: Openings(OpenAt(6, 6, 3))));
 
         // st96 (off the map)
         list.Add(Normal("st96", rows: 12, enemies: 115,
@@ -1139,7 +1134,7 @@ internal static class OffMapLevels
 
         // st98 (off the map)
         list.Add(Normal("st98", rows: 13, enemies: 109,
-            Columns(Closed(3), Open(4), Open(2), Open(2), Open(4), Closed(2)),
+            Columns(Open(3), Open(4), Open(2), Open(2), Open(4), Closed()),
             Palette("all", "blue", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 35),
@@ -1156,11 +1151,11 @@ internal static class OffMapLevels
             jumps: Tiles(
                 Tile(0, 5, from: 84, every: 24), Tile(5, 5, from: 84, every: 24), Tile(1, 6, from: 82, every: 16),
                 Tile(4, 6, from: 82, every: 16)),
-            openings: Openings(OpenAt(4, 5, 2), OpenAt(36, 0, 3))));
+            openings: Openings(OpenAt(4, 5, 2))));
 
         // st99 (off the map)
         list.Add(Normal("st99", rows: 10, enemies: 112,
-            Columns(Closed(3), Open(2), Open(3), Open(3), Open(2), Closed(3)),
+            Columns(Open(3), Open(2), Open(3), Open(3), Open(2), Closed(3)),
             Palette("all", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 39),
@@ -1171,7 +1166,7 @@ internal static class OffMapLevels
             starts: Blocks(
                 At(0, 3, "red"), At(1, 3, "strong_green"), At(4, 3, "purple"), At(5, 3, "grey"),
                 At(2, 4, "green"), At(3, 4, "grey"), At(0, 6, "green"), At(5, 6, "grey")),
-            openings: Openings(OpenAt(2, 0, 3), OpenAt(40, 5, 3))));
+            openings: Openings(OpenAt(40, 5, 3))));
 
         // st100 (off the map)
         list.Add(Normal("st100", rows: 10, enemies: 111,
