@@ -269,7 +269,7 @@ SYM_SETS = {
 ASYM_SETS = {
     5: {1: [[0], [4]], 2: [[0, 1], [3, 4]], 3: [[0, 1, 2], [2, 3, 4]], 4: [[0, 1, 2, 3]]},
     6: {1: [[0], [5]], 2: [[0, 1], [4, 5]], 3: [[0, 1, 5], [0, 4, 5]], 4: [[0, 1, 2, 5]], 5: [[0, 1, 2, 3, 4]]},
-    7: {1: [[0]], 2: [[0, 1]], 3: [[0, 1, 6]], 4: [[0, 1, 2, 6]], 5: [[0, 1, 2, 5, 6]]},
+    7: {1: [[0]], 2: [[0, 1]], 3: [[0, 1, 6]], 4: [[0, 1, 2, 6]], 5: [[0, 1, 2, 5, 6]], 6: [[0, 1, 2, 3, 5, 6]]},
 }
 
 
@@ -404,7 +404,7 @@ def build_normal(st, i, lid, rng, g14_plan, own_flags, entries_n, starts_n, k14_
         lo_open = max(st["openAtStart"][0], 1)
         hi_closed = min(opn["per"][1], ncols - lo_open)
         lo_closed = max(opn["per"][0], ncols - st["openAtStart"][1])
-        k_closed = rng.randint(lo_closed, hi_closed)
+        k_closed = lo_closed + int((hi_closed - lo_closed + 1) * rng.random() ** 1.8)
         if not sym_cols:
             pass
         elif ncols == 6 and k_closed % 2 == 1:
@@ -590,7 +590,7 @@ def assign_kinds(lid, cells, colours, rng, ncols, symmetric):
 def make_spawns(st, lid, n, m, own_flags, k14, bursts, rng):
     idx = MAPIDX[lid]
     avail = sorted(k for k in st["kinds"] if KIND_INTRO[k] <= idx)
-    new = [k for k in avail if KIND_INTRO[k] == idx]
+    new = [k for k in avail if KIND_INTRO[k] == idx and k != 14]
     need = STRETCH_NEED[st["name"]]
     want = list(new)
     for k in sorted(need):
@@ -657,8 +657,11 @@ OWN_VALUES = {}
 def plan_normals():
     rng = random.Random("plan")
     gen = [lid for st in STRETCHES for lid in st["ids"]]
-    ASYM_COLS.update(rng.sample([g for g in gen if g not in ("g3", "g47")], 14))
+    ASYM_COLS.update(rng.sample([g for g in gen if g not in ("g3", "g47")], 12))
     ASYM_STARTS.update(rng.sample([g for g in gen if g not in ("g47",)], 14))
+    tall = [g for st in STRETCHES for g, rows in zip(st["ids"], st["rows"]) if rows >= 12 and g in ASYM_STARTS]
+    LOW_BLOCK.clear()
+    LOW_BLOCK.update(tall[:5])
     jl = [lid for st in STRETCHES for lid in st["jumps"]["levels"]]
     ASYM_JUMPS.update(rng.sample(jl, 5))
     DEEP.update({"g5": 5, "g9": 4, "g14": 5, "g19": 4, "g26": 4, "g34": 5, "g40": 4, "g45": 5, "g48": 4,
@@ -1129,13 +1132,26 @@ def settle_closed_stops(levels):
                 zeros += 1
     rng = random.Random("zeros")
     rng.shuffle(todo)
+    # a mirrored pair of closed columns is settled together
+    groups, seen = [], set()
+    for L, c in todo:
+        if (L.id, c) in seen:
+            continue
+        twin = len(L.cols) - 1 - c
+        pair = [(L, c)] + ([(L, twin)] if twin != c and L.cols[twin][1] == "closed" else [])
+        seen.update((x.id, y) for x, y in pair)
+        groups.append(pair)
     want = 87 - zeros
-    for j, (L, c) in enumerate(todo):
-        if j < want:
-            L.cols[c] = (False, 0)
-        else:
+    for pair in groups:
+        if len(pair) <= want:
+            for L, c in pair:
+                L.cols[c] = (False, 0)
+            want -= len(pair)
+            continue
+        for L, c in pair:
             stop = next((o[2] for o in L.openings if o[1] == c), 3)
             L.cols[c] = (False, stop)
+    assert want == 0, want
 
 
 # ---------------------------------------------------------------- C# emission

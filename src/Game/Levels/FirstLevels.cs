@@ -41,58 +41,58 @@ internal static class FirstLevels
 
         // g3 (map 5)
         list.Add(Normal("g3", rows: 11, enemies: 30,
-            Columns(Closed(), Open(2), Open(2), Open(2), Open(2), Closed(3)),
+            Columns(Closed(), Open(3), Closed(), Closed(), Open(3), Closed()),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
-                Mob("basicEnemy1", 0, 17),
-                Mob("basicEnemy1", 7, 22, resp: 0.6f),
-                Mob("basicEnemy1", 11, resp: 3.4f),
-                Mob("basicEnemy2", 19, resp: 1.4f)),
+                Mob("basicEnemy1", 0, 13),
+                Mob("basicEnemy1", 6, 17, resp: 1.3f),
+                Mob("basicEnemy2", 12, resp: 3.6f),
+                Mob("basicEnemy2", 17, resp: 1f)),
             starts: Blocks(
-                At(1, 4, "strong_yellow"), At(4, 4, "red"), At(0, 6, "red"), At(5, 6, "red"),
-                At(1, 7, "yellow"), At(4, 7, "yellow")),
-            openings: Openings(OpenAt(10, 0, 3), OpenAt(10, 5, 3))));
+                At(0, 3, "strong_yellow"), At(5, 3, "red"), At(0, 4, "blue"), At(5, 4, "blue"),
+                At(2, 5, "blue"), At(3, 5, "blue")),
+            openings: Openings(OpenAt(10, 0, 3), OpenAt(10, 2, 3), OpenAt(10, 3, 3), OpenAt(10, 5, 3))));
 
         // g4 (map 7)
         list.Add(Normal("g4", rows: 11, enemies: 35,
-            Columns(Closed(), Open(3), Closed(3), Closed(3), Open(3), Closed()),
+            Columns(Closed(4), Closed(3), Open(2), Open(2), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 21, resp: 4.8f),
                 Mob("basicEnemy1", 11, 28),
                 Mob("basicEnemy2", 20, resp: 1.4f)),
             starts: Blocks(
-                At(1, 4, "yellow"), At(2, 4, "red"), At(3, 4, "red"), At(4, 4, "yellow"),
-                At(2, 5, "yellow"), At(3, 5, "yellow")),
-            openings: Openings(OpenAt(10, 2, 3), OpenAt(10, 3, 3), OpenAt(17, 0, 4), OpenAt(17, 5, 4))));
+                At(2, 4, "red"), At(3, 4, "red"), At(1, 5, "strong_yellow"), At(2, 5, "yellow"),
+                At(3, 5, "yellow"), At(4, 5, "strong_yellow")),
+            openings: Openings(OpenAt(10, 1, 3), OpenAt(10, 4, 3), OpenAt(17, 0, 4), OpenAt(17, 5, 4))));
 
         // g5 (map 9)
         list.Add(Normal("g5", rows: 11, enemies: 40,
-            Columns(Closed(3), Closed(2), Open(5), Open(5), Closed(2), Closed(3)),
+            Columns(Closed(3), Open(3), Open(5), Open(5), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green"),
             Spawns(
-                Mob("basicEnemy1", 0, 29),
-                Mob("basicEnemy2", 10, 38),
-                Mob("basicEnemy3", 23)),
+                Mob("basicEnemy1", 0, 22),
+                Mob("basicEnemy2", 11, 34),
+                Mob("basicEnemy3", 19)),
             starts: Blocks(
-                At(0, 3, "green"), At(1, 3, "red"), At(4, 3, "red"), At(5, 3, "green"),
-                At(1, 4, "red"), At(4, 4, "red"), At(1, 6, "green"), At(4, 6, "green")),
-            openings: Openings(OpenAt(16, 1, 2), OpenAt(16, 4, 2), OpenAt(18, 0, 3), OpenAt(18, 5, 3))));
+                At(0, 3, "green"), At(5, 3, "green"), At(1, 4, "red"), At(4, 4, "red"),
+                At(0, 6, "red"), At(5, 6, "red"), At(2, 7, "green"), At(3, 7, "green")),
+            openings: Openings(OpenAt(17, 0, 3), OpenAt(17, 5, 3))));
 
         // g6 (map 10)
         list.Add(Normal("g6", rows: 12, enemies: 45,
-            Columns(Closed(2), Closed(3), Open(3), Open(3), Open(2), Open(4)),
+            Columns(Closed(2), Closed(3), Open(3), Open(3), Open(2), Closed(3)),
             Palette("all", "red", "green", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 15, resp: 1f),
                 Mob("basicEnemy1", 7, 26),
-                Mob("basicEnemy2", 13, 30),
+                Mob("basicEnemy1", 13, 30),
                 Mob("basicEnemy2", 21, resp: 2.4f),
                 Mob("basicEnemy3", 28, resp: 2.5f)),
             starts: Blocks(
-                At(1, 2, "green"), At(3, 3, "strong_green"), At(5, 4, "red"), At(0, 5, "green"),
-                At(1, 6, "green"), At(5, 6, "green"), At(0, 7, "red")),
-            openings: Openings(OpenAt(11, 1, 3), OpenAt(18, 0, 2))));
+                At(3, 3, "green"), At(0, 5, "green"), At(1, 5, "green"), At(1, 6, "red"),
+                At(5, 6, "red"), At(0, 7, "red"), At(1, 8, "green")),
+            openings: Openings(OpenAt(11, 1, 3), OpenAt(14, 5, 3), OpenAt(18, 0, 2))));
 
         // g7 (map 11)
         list.Add(Normal("g7", rows: 11, enemies: 50,
@@ -109,32 +109,32 @@ internal static class FirstLevels
 
         // g8 (map 12)
         list.Add(Normal("g8", rows: 12, enemies: 45,
-            Columns(Closed(2), Closed(), Open(2), Open(2), Closed(3), Closed(2)),
+            Columns(Open(3), Open(2), Closed(4), Closed(4), Open(2), Open(3)),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
-                Mob("basicEnemy1", 0, 13),
-                Mob("basicEnemy1", 8, 26),
-                Mob("basicEnemy2", 14, 36, resp: 4.4f),
-                Mob("basicEnemy3", 21, resp: 3.1f),
-                Mob("basicEnemy4", 28)),
+                Mob("basicEnemy1", 0, 21),
+                Mob("basicEnemy2", 7, 28),
+                Mob("basicEnemy3", 15, 34, resp: 3.7f),
+                Mob("basicEnemy4", 23, resp: 4f),
+                Mob("basicEnemy4", 30)),
             starts: Blocks(
-                At(2, 2, "yellow"), At(3, 2, "yellow"), At(1, 3, "red"), At(4, 3, "red"),
-                At(0, 4, "yellow"), At(2, 4, "yellow"), At(3, 4, "yellow"), At(5, 4, "all")),
-            openings: Openings(OpenAt(12, 0, 2), OpenAt(12, 5, 2), OpenAt(15, 1, 3), OpenAt(15, 4, 3))));
+                At(2, 2, "blue"), At(3, 2, "blue"), At(2, 5, "blue"), At(3, 5, "blue"),
+                At(1, 6, "strong_yellow"), At(4, 6, "strong_yellow"), At(2, 7, "red"), At(3, 7, "all")),
+            openings: Openings(OpenAt(9, 2, 4), OpenAt(9, 3, 4))));
 
         // g9 (map 13)
         list.Add(Normal("g9", rows: 12, enemies: 55,
-            Columns(Closed(3), Closed(3), Closed(2), Open(4), Open(3), Closed(3)),
+            Columns(Closed(3), Open(2), Open(4), Open(4), Closed(3), Closed(2)),
             Palette("all", "blue", "green", "yellow"),
             Spawns(
-                Mob("basicEnemy1", 0, 32, resp: 4.5f),
-                Mob("basicEnemy2", 12, 34),
-                Mob("basicEnemy3", 23),
-                Mob("basicEnemy4", 33, resp: 4.7f)),
+                Mob("basicEnemy1", 0, 28, resp: 3.3f),
+                Mob("basicEnemy1", 11, 39),
+                Mob("basicEnemy2", 24),
+                Mob("basicEnemy3", 34, resp: 4.8f)),
             starts: Blocks(
-                At(0, 4, "blue"), At(1, 4, "yellow"), At(4, 4, "yellow"), At(5, 4, "blue"),
-                At(0, 7, "blue"), At(1, 7, "all"), At(4, 7, "all"), At(5, 7, "blue")),
-            openings: Openings(OpenAt(8, 0, 3), OpenAt(10, 1, 3), OpenAt(11, 2, 2), OpenAt(12, 5, 3))));
+                At(1, 3, "strong_blue"), At(4, 3, "strong_blue"), At(0, 4, "yellow"), At(5, 4, "yellow"),
+                At(1, 6, "all"), At(4, 6, "all"), At(0, 7, "strong_green"), At(5, 7, "strong_green")),
+            openings: Openings(OpenAt(8, 0, 3), OpenAt(10, 4, 3), OpenAt(11, 5, 2))));
 
         // g10 (map 16)
         list.Add(Normal("g10", rows: 12, enemies: 60,

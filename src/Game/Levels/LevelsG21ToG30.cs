@@ -10,7 +10,7 @@ internal static class LevelsG21ToG30
     {
         // g21 (map 32)
         list.Add(Normal("g21", rows: 11, enemies: 70,
-            Columns(Closed(4), Open(3), Closed(3), Open(3), Closed(4)),
+            Columns(Closed(2), Open(3), Open(2), Open(3), Closed(2)),
             Palette("all", "blue", "green"),
             Spawns(
                 Mob("basicEnemy1", 0, 18, resp: 3.7f),
@@ -20,13 +20,13 @@ internal static class LevelsG21ToG30
                 Mob("basicEnemy6", 39),
                 Mob("basicEnemy7", 46)),
             starts: Blocks(
-                At(1, 3, "strong_blue"), At(3, 3, "strong_blue"), At(0, 6, "green"), At(2, 6, "blue"),
-                At(4, 6, "green"), At(2, 7, "green")),
-            openings: Openings(OpenAt(3, 2, 3), OpenAt(25, 0, 4), OpenAt(25, 4, 4))));
+                At(1, 3, "strong_blue"), At(3, 3, "strong_blue"), At(2, 6, "strong_blue"), At(0, 7, "blue"),
+                At(2, 7, "green"), At(4, 7, "blue")),
+            openings: Openings(OpenAt(26, 0, 2), OpenAt(26, 4, 2))));
 
         // g22 (map 33)
         list.Add(Normal("g22", rows: 12, enemies: 75,
-            Columns(Closed(), Open(4), Open(3), Open(3), Open(4), Closed(2)),
+            Columns(Closed(), Open(4), Open(3), Open(3), Open(4), Closed()),
             Palette("all", "blue", "red", "grey"),
             Spawns(
                 Mob("basicEnemy1", 0, 22, resp: 5.1f),
@@ -46,20 +46,20 @@ internal static class LevelsG21ToG30
 
         // g23 (map 34)
         list.Add(Normal("g23", rows: 12, enemies: 80,
-            Columns(Closed(4), Open(3), Open(4), Open(4), Open(3), Closed(4)),
+            Columns(Closed(4), Closed(3), Open(4), Open(4), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "green"),
             Spawns(
-                Mob("basicEnemy1", 0, 22),
-                Mob("basicEnemy2", 8, 32),
-                Mob("basicEnemy3", 20, 41),
-                Mob("basicEnemy7", 26, 51),
-                Mob("basicEnemy7", 37, 57),
-                Mob("basicEnemy13", 47),
-                Mob("basicEnemy13", 56)),
+                Mob("basicEnemy1", 0, 26),
+                Mob("basicEnemy2", 10, 31),
+                Mob("basicEnemy3", 17, 42),
+                Mob("basicEnemy4", 27, 44),
+                Mob("basicEnemy4", 38, 60),
+                Mob("basicEnemy7", 46),
+                Mob("basicEnemy8", 55)),
             starts: Blocks(
-                At(0, 3, "tower1_red"), At(5, 3, "blue"), At(0, 4, "green"), At(5, 4, "green"),
-                At(2, 7, "strong_red"), At(3, 7, "strong_red")),
-            openings: Openings(OpenAt(30, 0, 4), OpenAt(30, 5, 4))));
+                At(0, 2, "tower1_red"), At(2, 2, "tower1_blue"), At(3, 2, "tower1_blue"), At(5, 2, "green"),
+                At(2, 5, "red"), At(3, 5, "red")),
+            openings: Openings(OpenAt(2, 1, 3), OpenAt(2, 4, 3), OpenAt(30, 0, 4), OpenAt(30, 5, 4))));
 
         // g24 (map 36)
         list.Add(Normal("g24", rows: 13, enemies: 75,
@@ -88,47 +88,47 @@ internal static class LevelsG21ToG30
                 Mob("basicEnemy13", 52, resp: 5.6f)),
             starts: Blocks(
                 At(2, 3, "black"), At(1, 5, "black"), At(1, 6, "black"), At(4, 6, "black"),
-                At(5, 6, "black"), At(1, 7, "strong_grey"), At(4, 7, "black"), At(5, 7, "strong_purple")),
+                At(5, 6, "black"), At(1, 7, "strong_grey"), At(4, 7, "black"), At(5, 8, "strong_purple")),
             jumps: Tiles(
                 Tile(3, 8, from: 25, every: 9), Tile(3, 3, from: 26, every: 5), Tile(1, 8, from: 33, every: 5),
-                Tile(2, 7, from: 31, every: 8), Tile(2, 6, from: 24, every: 8), Tile(5, 8, from: 31, every: 8),
-                Tile(2, 4, from: 32, every: 10)),
+                Tile(2, 7, from: 31, every: 8), Tile(2, 6, from: 24, every: 8), Tile(3, 5, from: 28, every: 5),
+                Tile(5, 3, from: 31, every: 5)),
             openings: Openings(OpenAt(18, 0, 3), OpenAt(18, 5, 3), OpenAt(31, 1, 3), OpenAt(31, 4, 3))));
 
         // g26 (map 39)
         list.Add(Normal("g26", rows: 13, enemies: 80,
-            Columns(Closed(3), Open(3), Closed(4), Open(4), Closed(4), Open(3), Closed(3)),
+            Columns(Open(3), Open(2), Closed(3), Open(4), Closed(3), Open(2), Open(3)),
             Palette("all", "red", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy1", 0, 31),
-                Mob("basicEnemy12", 14, 51),
-                Mob("basicEnemy14", 21, 40),
-                Mob("basicEnemy12", 30),
-                Mob("basicEnemy12", 51)),
+                Mob("basicEnemy3", 0, 29),
+                Mob("basicEnemy8", 18, 63),
+                Mob("basicEnemy14", 28, 59),
+                Mob("basicEnemy12", 32),
+                Mob("basicEnemy13", 46)),
             starts: Blocks(
-                At(0, 3, "strong_purple"), At(1, 3, "yellow"), At(2, 3, "yellow"), At(4, 3, "purple"),
-                At(5, 3, "red"), At(6, 3, "strong_red"), At(5, 4, "red"), At(6, 5, "strong_red"),
-                At(4, 6, "yellow"), At(5, 6, "yellow")),
-            openings: Openings(OpenAt(9, 2, 4), OpenAt(9, 4, 4), OpenAt(24, 0, 3), OpenAt(24, 6, 3))));
+                At(1, 3, "purple"), At(2, 3, "purple"), At(4, 3, "purple"), At(5, 3, "tower1_purple"),
+                At(5, 4, "red"), At(4, 5, "yellow"), At(4, 6, "strong"), At(5, 6, "strong_yellow"),
+                At(3, 7, "purple"), At(4, 8, "yellow")),
+            openings: Openings(OpenAt(24, 2, 3), OpenAt(24, 4, 3))));
 
         // g27 (map 41)
         list.Add(Normal("g27", rows: 13, enemies: 90,
-            Columns(Closed(3), Open(3), Open(3), Open(4), Closed(3), Closed()),
+            Columns(Closed(3), Open(3), Open(4), Open(3), Open(3), Open(4)),
             Palette("all", "blue", "grey", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy1", 0, 31),
-                Mob("basicEnemy2", 10, 35),
-                Mob("basicEnemy7", 23, 58),
-                Mob("basicEnemy12", 37, 61),
-                Mob("basicEnemy12", 46),
-                Mob("basicEnemy15", 62)),
+                Mob("basicEnemy1", 0, 33),
+                Mob("basicEnemy7", 14, 46),
+                Mob("basicEnemy12", 25, 53),
+                Mob("basicEnemy13", 38, 74),
+                Mob("basicEnemy15", 50),
+                Mob("basicEnemy15", 58)),
             starts: Blocks(
-                At(0, 3, "blue"), At(4, 5, "strong"), At(5, 5, "strong_purple"), At(2, 6, "strong_grey"),
-                At(5, 6, "blue"), At(0, 7, "blue"), At(2, 7, "tower1_purple"), At(3, 7, "strong")),
+                At(0, 2, "grey"), At(3, 3, "all"), At(5, 4, "strong_blue"), At(4, 5, "blue"),
+                At(0, 6, "strong_grey"), At(2, 6, "blue"), At(0, 7, "blue"), At(3, 8, "tower1_purple")),
             jumps: Tiles(
-                Tile(5, 8, from: 11, every: 3), Tile(3, 3, from: 11, every: 9), Tile(3, 6, from: 10, every: 4),
-                Tile(5, 7, from: 10, every: 3)),
-            openings: Openings(OpenAt(21, 5, 2), OpenAt(26, 0, 3), OpenAt(30, 4, 3))));
+                Tile(0, 8, from: 26, every: 8), Tile(5, 8, from: 26, every: 8), Tile(0, 5, from: 26, every: 9),
+                Tile(5, 5, from: 26, every: 9)),
+            openings: Openings(OpenAt(36, 0, 3))));
 
         // g28 (map 42)
         list.Add(Normal("g28", rows: 12, enemies: 95,
@@ -165,25 +165,25 @@ internal static class LevelsG21ToG30
 
         // g30 (map 44)
         list.Add(Normal("g30", rows: 13, enemies: 115,
-            Columns(Closed(3), Open(3), Closed(), Closed(4), Open(3), Closed(3)),
+            Columns(Closed(3), Open(3), Open(4), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "grey", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy2", 0, 34),
-                Mob("basicEnemy3", 13, 45, resp: 4.8f),
-                Mob("basicEnemy4", 21, 44),
-                Mob("basicEnemy6", 35, 68),
-                Mob("basicEnemy12", 48, 70),
-                Mob("basicEnemy12", 57, 91),
+                Mob("basicEnemy1", 0, 24),
+                Mob("basicEnemy2", 10, 40, resp: 4.8f),
+                Mob("basicEnemy2", 25, 57),
+                Mob("basicEnemy4", 37, 64),
+                Mob("basicEnemy6", 45, 73),
+                Mob("basicEnemy12", 58, 82),
                 Mob("basicEnemy13", 69),
-                Mob("basicEnemy15", 79)),
+                Mob("basicEnemy15", 78)),
             starts: Blocks(
-                At(1, 2, "black"), At(4, 2, "black"), At(2, 4, "grey"), At(3, 4, "grey"),
-                At(2, 5, "black"), At(3, 5, "black"), At(0, 6, "grey"), At(2, 6, "tower1_yellow"),
-                At(3, 6, "tower1_yellow"), At(5, 6, "grey"), At(2, 7, "black"), At(3, 7, "black")),
+                At(1, 2, "black"), At(4, 2, "black"), At(0, 3, "grey"), At(2, 3, "black"),
+                At(3, 3, "black"), At(5, 3, "grey"), At(1, 4, "grey"), At(4, 4, "grey"),
+                At(0, 5, "tower1_yellow"), At(5, 5, "tower1_yellow"), At(0, 7, "black"), At(5, 7, "black")),
             jumps: Tiles(
-                Tile(5, 5, from: 51, every: 7), Tile(0, 5, from: 51, every: 7), Tile(1, 7, from: 54, every: 3),
-                Tile(4, 7, from: 54, every: 3), Tile(4, 5, from: 58, every: 3), Tile(1, 5, from: 58, every: 3),
-                Tile(5, 7, from: 56, every: 7), Tile(0, 7, from: 56, every: 7)),
-            openings: Openings(OpenAt(25, 0, 3), OpenAt(25, 5, 3), OpenAt(40, 2, 4), OpenAt(40, 3, 4))));
+                Tile(1, 5, from: 52, every: 8), Tile(4, 5, from: 52, every: 8), Tile(2, 7, from: 57, every: 3),
+                Tile(3, 7, from: 57, every: 3), Tile(5, 6, from: 53, every: 4), Tile(0, 6, from: 53, every: 4),
+                Tile(1, 7, from: 49, every: 9), Tile(4, 7, from: 49, every: 9)),
+            openings: Openings(OpenAt(38, 0, 3), OpenAt(38, 5, 3))));
     }
 }

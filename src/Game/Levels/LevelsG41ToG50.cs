@@ -26,20 +26,20 @@ internal static class LevelsG41ToG50
 
         // g42 (map 62)
         list.Add(Normal("g42", rows: 12, enemies: 65,
-            Columns(Closed(3), Open(3), Closed(3), Open(3), Closed(3)),
+            Columns(Open(2), Open(3), Closed(3), Open(3), Open(2)),
             Palette("all", "blue", "red", "purple"),
             Spawns(
-                Mob("basicEnemy1", 0, 20),
-                Mob("basicEnemy5", 8, 27),
-                Mob("basicEnemy7", 19, 44),
-                Mob("basicEnemy9", 26, 47),
-                Mob("basicEnemy9", 35),
-                Mob("basicEnemy13", 43)),
+                Mob("basicEnemy1", 0, 25),
+                Mob("basicEnemy5", 9, 30),
+                Mob("basicEnemy6", 16, 37),
+                Mob("basicEnemy7", 26, 46),
+                Mob("basicEnemy9", 33),
+                Mob("basicEnemy13", 42)),
             starts: Blocks(
-                At(0, 2, "red"), At(4, 2, "red"), At(0, 3, "strong_purple"), At(2, 3, "tower1_red"),
-                At(4, 3, "strong_purple"), At(2, 6, "red"), At(0, 7, "red"), At(1, 7, "tower1_purple"),
-                At(3, 7, "tower1_purple"), At(4, 7, "red")),
-            openings: Openings(OpenAt(12, 0, 3), OpenAt(12, 4, 3), OpenAt(24, 2, 3))));
+                At(0, 2, "strong_purple"), At(2, 2, "tower1_red"), At(4, 2, "strong_purple"), At(2, 3, "red"),
+                At(2, 5, "red"), At(2, 6, "tower1_purple"), At(0, 7, "red"), At(1, 7, "purple"),
+                At(3, 7, "purple"), At(4, 7, "red")),
+            openings: Openings(OpenAt(2, 2, 3))));
 
         // g43 (map 63)
         list.Add(Normal("g43", rows: 12, enemies: 70,
@@ -61,23 +61,23 @@ internal static class LevelsG41ToG50
 
         // g44 (map 66)
         list.Add(Normal("g44", rows: 13, enemies: 75,
-            Columns(Closed(4), Open(3), Open(2), Open(2), Open(3), Closed(4)),
+            Columns(Open(3), Open(2), Closed(3), Closed(3), Open(2), Open(3)),
             Palette("all", "grey", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy1", 0, 26),
-                Mob("basicEnemy1", 14, 42),
-                Mob("basicEnemy2", 25, 47),
-                Mob("basicEnemy7", 37),
+                Mob("basicEnemy1", 0, 32),
+                Mob("basicEnemy1", 13, 37),
+                Mob("basicEnemy4", 23, 55),
+                Mob("basicEnemy7", 35),
                 Mob("basicEnemy11", 47)),
             starts: Blocks(
-                At(1, 3, "black"), At(4, 3, "black"), At(0, 4, "black"), At(2, 4, "black"),
-                At(3, 4, "black"), At(5, 4, "black"), At(0, 7, "grey"), At(1, 7, "yellow"),
-                At(2, 7, "all"), At(3, 7, "all"), At(4, 7, "yellow"), At(5, 8, "yellow")),
-            openings: Openings(OpenAt(2, 0, 4), OpenAt(2, 5, 4))));
+                At(0, 3, "strong_yellow"), At(1, 3, "black"), At(4, 3, "black"), At(5, 3, "strong_yellow"),
+                At(2, 4, "black"), At(3, 4, "black"), At(0, 6, "black"), At(5, 6, "black"),
+                At(0, 7, "grey"), At(1, 7, "yellow"), At(4, 7, "yellow"), At(5, 7, "grey")),
+            openings: Openings(OpenAt(15, 2, 3), OpenAt(15, 3, 3))));
 
         // g45 (map 67)
         list.Add(Normal("g45", rows: 12, enemies: 70,
-            Columns(Open(2), Open(2), Open(5), Open(5), Open(3), Open(3)),
+            Columns(Open(2), Open(2), Open(5), Open(5), Open(2), Open(2)),
             Palette("all", "blue", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy6", 0, 35),
@@ -90,7 +90,7 @@ internal static class LevelsG41ToG50
 
         // g46 (map 68)
         list.Add(Normal("g46", rows: 13, enemies: 80,
-            Columns(Closed(2), Closed(3), Closed(2), Closed(), Closed(3), Open(2)),
+            Columns(Closed(2), Closed(3), Closed(), Closed(), Closed(3), Open(2)),
             Palette("all", "red", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 28),
@@ -135,36 +135,36 @@ internal static class LevelsG41ToG50
 
         // g48 (map 71)
         list.Add(Normal("g48", rows: 13, enemies: 85,
-            Columns(Closed(4), Open(4), Open(4), Open(4), Open(4), Closed(4)),
+            Columns(Closed(4), Open(4), Closed(3), Closed(3), Open(4), Closed(4)),
             Palette("all", "green", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy1", 0, 39),
-                Mob("basicEnemy7", 16, 52, resp: 2.3f),
-                Mob("basicEnemy9", 29, 63),
+                Mob("basicEnemy1", 0, 37),
+                Mob("basicEnemy1", 14, 49, resp: 2.5f),
+                Mob("basicEnemy6", 25, 51),
                 Mob("basicEnemy11", 42),
-                Mob("basicEnemy13", 55, resp: 3.3f)),
+                Mob("basicEnemy13", 56, resp: 2.6f)),
             starts: Blocks(
-                At(1, 3, "tower1_purple"), At(4, 3, "tower1_purple"), At(0, 5, "tower1_yellow"), At(1, 5, "tower1_yellow"),
-                At(4, 5, "tower1_yellow"), At(5, 5, "tower1_yellow"), At(0, 6, "green"), At(5, 6, "green"),
-                At(1, 7, "green"), At(2, 7, "strong_yellow"), At(3, 7, "strong_yellow"), At(4, 7, "green")),
-            openings: Openings(OpenAt(9, 0, 4), OpenAt(9, 5, 4))));
+                At(1, 3, "strong_yellow"), At(4, 3, "strong_yellow"), At(0, 5, "green"), At(1, 5, "green"),
+                At(4, 5, "green"), At(5, 5, "green"), At(1, 6, "strong_yellow"), At(4, 6, "strong_yellow"),
+                At(1, 7, "green"), At(2, 7, "strong_purple"), At(3, 7, "strong_purple"), At(4, 7, "green")),
+            openings: Openings(OpenAt(9, 0, 4), OpenAt(9, 5, 4), OpenAt(10, 2, 3), OpenAt(10, 3, 3))));
 
         // g49 (map 73)
         list.Add(Normal("g49", rows: 12, enemies: 90,
-            Columns(Closed(4), Open(3), Closed(4), Open(3), Closed(4)),
+            Columns(Closed(4), Open(3), Open(2), Open(3), Closed(4)),
             Palette("all", "blue", "red", "grey", "purple"),
             Spawns(
-                Mob("basicEnemy3", 0, 41),
-                Mob("basicEnemy9", 12, 40),
-                Mob("basicEnemy11", 29, 64),
-                Mob("basicEnemy11", 41),
-                Mob("basicEnemy13", 60)),
+                Mob("basicEnemy3", 0, 38),
+                Mob("basicEnemy6", 16, 43),
+                Mob("basicEnemy7", 27, 61),
+                Mob("basicEnemy9", 42),
+                Mob("basicEnemy11", 58)),
             starts: Blocks(
-                At(0, 2, "black"), At(2, 2, "black"), At(4, 2, "black"), At(2, 3, "black"),
-                At(0, 4, "red"), At(4, 4, "red"), At(1, 5, "black"), At(3, 5, "black"),
-                At(0, 6, "strong_red"), At(1, 6, "black"), At(2, 6, "purple"), At(3, 6, "black"),
-                At(4, 6, "strong_red"), At(2, 7, "strong")),
-            openings: Openings(OpenAt(6, 2, 4), OpenAt(23, 0, 4), OpenAt(23, 4, 4))));
+                At(4, 2, "black"), At(0, 3, "black"), At(4, 3, "tower1_purple"), At(0, 4, "black"),
+                At(1, 4, "tower1"), At(2, 4, "black"), At(4, 5, "black"), At(0, 6, "grey"),
+                At(1, 6, "black"), At(3, 6, "grey"), At(4, 6, "black"), At(0, 7, "all"),
+                At(2, 7, "black"), At(4, 7, "strong")),
+            openings: Openings(OpenAt(23, 0, 4), OpenAt(23, 4, 4))));
 
         // g50 (map 75)
         list.Add(Normal("g50", rows: 14, enemies: 100,

@@ -10,7 +10,7 @@ internal static class LevelsSt11ToSt20
     {
         // st11 (map 91)
         list.Add(Normal("st11", rows: 10, enemies: 60,
-            Columns(Closed(4), Open(2), Closed(), Open(2), Closed()),
+            Columns(Closed(2), Closed(), Open(4), Closed(), Closed(2)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 20),
@@ -21,28 +21,28 @@ internal static class LevelsSt11ToSt20
             starts: Blocks(
                 At(0, 3, "grey"), At(4, 3, "grey"), At(0, 4, "blue"), At(4, 4, "blue"),
                 At(2, 6, "yellow")),
-            openings: Openings(OpenAt(3, 2, 3), OpenAt(19, 0, 4), OpenAt(19, 4, 4))));
+            openings: Openings(OpenAt(8, 0, 2), OpenAt(8, 4, 2), OpenAt(19, 1, 4), OpenAt(19, 3, 4))));
 
         // st12 (map 92)
         list.Add(Normal("st12", rows: 11, enemies: 65,
-            Columns(Closed(4), Open(3), Closed(3), Closed(3), Open(3), Closed(4)),
+            Columns(Closed(4), Open(4), Open(3), Open(3), Open(4), Closed(4)),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy6", 0, 24),
-                Mob("basicEnemy7", 12, 35, resp: 4.2f),
-                Mob("basicEnemy8", 21, 51),
-                Mob("basicEnemy9", 29),
-                Mob("basicEnemy14", 38, 48, resp: 0.7f),
-                Mob("basicEnemy10", 43, resp: 3.5f)),
+                Mob("basicEnemy6", 0, 29),
+                Mob("basicEnemy7", 11, 39, resp: 2.6f),
+                Mob("basicEnemy8", 20, 40),
+                Mob("basicEnemy9", 30),
+                Mob("basicEnemy14", 40, 52, resp: 1.1f),
+                Mob("basicEnemy10", 43, resp: 5f)),
             starts: Blocks(
-                At(2, 3, "strong"), At(5, 3, "strong_blue"), At(1, 4, "yellow"), At(5, 4, "strong_blue"),
-                At(2, 6, "purple"), At(5, 7, "tower1_green")),
-            jumps: Tiles(Tile(4, 3, from: 30, every: 7), Tile(1, 3, from: 30, every: 7)),
-            openings: Openings(OpenAt(15, 2, 3), OpenAt(15, 3, 3), OpenAt(18, 0, 4), OpenAt(18, 5, 4))));
+                At(0, 3, "strong_purple"), At(4, 3, "strong"), At(0, 4, "strong_blue"), At(1, 4, "yellow"),
+                At(5, 4, "strong_blue"), At(5, 7, "purple")),
+            jumps: Tiles(Tile(1, 6, from: 27, every: 8), Tile(4, 6, from: 27, every: 8)),
+            openings: Openings(OpenAt(22, 0, 4), OpenAt(22, 5, 4))));
 
         // st13 (map 94)
         list.Add(Normal("st13", rows: 12, enemies: 75,
-            Columns(Closed(2), Open(2), Closed(3), Closed(3), Open(2), Closed(2)),
+            Columns(Closed(2), Open(2), Closed(), Closed(), Open(2), Closed(2)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy11", 0, 31),
@@ -56,25 +56,28 @@ internal static class LevelsSt11ToSt20
 
         // st14 (map 96)
         list.Add(Normal("st14", rows: 12, enemies: 75,
-            Columns(Open(2), Open(3), Open(3), Open(4), Open(3), Open(3), Open(3)),
+            Columns(Closed(3), Closed(3), Closed(3), Closed(3), Open(3), Closed(3), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
-                Mob("basicEnemy1", 0, 23),
-                Mob("basicEnemy5", 9, 37, resp: 3.7f),
-                Mob("basicEnemy10", 21, 40),
-                Mob("basicEnemy11", 29, 48, resp: 3.5f),
-                Mob("basicEnemy12", 40, resp: 5.4f),
-                Mob("basicEnemy13", 50, resp: 2.4f)),
+                Mob("basicEnemy4", 0, 25),
+                Mob("basicEnemy4", 10, 36, resp: 3.9f),
+                Mob("basicEnemy8", 19, 46),
+                Mob("basicEnemy10", 31, 55, resp: 4.4f),
+                Mob("basicEnemy12", 42, resp: 5f),
+                Mob("basicEnemy13", 51, resp: 5.6f)),
             starts: Blocks(
-                At(3, 4, "strong_green"), At(2, 6, "blue"), At(4, 6, "blue"), At(0, 7, "tower1_blue"),
-                At(2, 7, "all"), At(4, 7, "all"), At(6, 7, "tower1_blue")),
+                At(0, 2, "red"), At(6, 2, "red"), At(0, 3, "green"), At(2, 3, "grey"),
+                At(3, 3, "red"), At(4, 3, "grey"), At(6, 3, "green")),
             jumps: Tiles(
-                Tile(1, 6, from: 74, every: 6), Tile(5, 6, from: 74, every: 6), Tile(6, 8, from: 66, every: 8),
-                Tile(0, 8, from: 66, every: 8), Tile(3, 5, from: 68, every: 5))));
+                Tile(3, 7, from: 77, every: 10), Tile(4, 7, from: 71, every: 9), Tile(2, 7, from: 71, every: 9),
+                Tile(3, 5, from: 71, every: 6), Tile(3, 8, from: 68, every: 5)),
+            openings: Openings(
+                OpenAt(1, 0, 3), OpenAt(5, 2, 3), OpenAt(8, 5, 3), OpenAt(13, 3, 3),
+                OpenAt(21, 1, 3), OpenAt(23, 6, 3))));
 
         // st15 (map 97)
         list.Add(Normal("st15", rows: 11, enemies: 70,
-            Columns(Closed(4), Open(2), Closed(), Closed(4), Open(2), Closed()),
+            Columns(Closed(4), Open(3), Closed(4), Closed(4), Open(3), Closed(4)),
             Palette("all", "blue", "red", "green", "yellow", "purple", "gray"),
             Spawns(
                 Mob("basicEnemy1", 0, 38, resp: 4.5f),
@@ -85,7 +88,7 @@ internal static class LevelsSt11ToSt20
             starts: Blocks(
                 At(2, 2, "strong_yellow"), At(3, 2, "strong_yellow"), At(2, 3, "yellow"), At(3, 3, "yellow"),
                 At(2, 6, "purple"), At(3, 6, "purple")),
-            openings: Openings(OpenAt(13, 2, 4), OpenAt(13, 3, 4), OpenAt(19, 0, 4), OpenAt(19, 5, 4))));
+            openings: Openings(OpenAt(13, 2, 4), OpenAt(13, 3, 4), OpenAt(16, 0, 4), OpenAt(16, 5, 4))));
 
         // st16 (map 98)
         list.Add(Normal("st16", rows: 12, enemies: 80,
@@ -98,47 +101,49 @@ internal static class LevelsSt11ToSt20
                 Mob("basicEnemy7", 41, resp: 3.1f),
                 Mob("basicEnemy12", 49, resp: 5.8f)),
             starts: Blocks(
-                At(0, 4, "purple"), At(4, 4, "purple"), At(1, 5, "strong_purple"), At(3, 5, "strong_purple"),
-                At(0, 6, "purple"), At(1, 6, "purple"), At(3, 6, "purple"), At(4, 6, "purple")),
-            jumps: Tiles(Tile(2, 5, from: 73, every: 10), Tile(4, 8, from: 66, every: 10), Tile(1, 3, from: 73, every: 3)),
+                At(3, 3, "green"), At(1, 4, "strong_green"), At(4, 4, "all"), At(1, 5, "yellow"),
+                At(3, 5, "grey"), At(3, 6, "green"), At(4, 6, "purple"), At(2, 7, "purple")),
+            jumps: Tiles(
+                Tile(3, 8, from: 26, every: 9), Tile(3, 7, from: 26, every: 8), Tile(0, 3, from: 25, every: 4),
+                Tile(0, 5, from: 26, every: 9), Tile(2, 4, from: 30, every: 8)),
             openings: Openings(OpenAt(2, 1, 3), OpenAt(24, 3, 3), OpenAt(25, 0, 2))));
 
         // st17 (map 99)
         list.Add(Normal("st17", rows: 13, enemies: 85,
-            Columns(Closed(3), Closed(4), Open(4), Open(4), Closed(4), Closed(3)),
+            Columns(Closed(3), Open(3), Open(4), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy2", 0, 28),
-                Mob("basicEnemy3", 9, 30, resp: 5.4f),
-                Mob("basicEnemy4", 19, 46, resp: 3.3f),
-                Mob("basicEnemy5", 30, 50),
-                Mob("basicEnemy7", 39, 57, resp: 4.7f),
-                Mob("basicEnemy9", 49, resp: 2.5f),
-                Mob("basicEnemy12", 58, resp: 2.3f)),
+                Mob("basicEnemy1", 0, 26),
+                Mob("basicEnemy1", 10, 31, resp: 2.8f),
+                Mob("basicEnemy3", 18, 46, resp: 2.2f),
+                Mob("basicEnemy5", 28, 49),
+                Mob("basicEnemy7", 39, 66, resp: 5.4f),
+                Mob("basicEnemy11", 49, resp: 3.3f),
+                Mob("basicEnemy12", 58, resp: 4.7f)),
             starts: Blocks(
-                At(0, 4, "grey"), At(1, 4, "blue"), At(4, 4, "blue"), At(5, 4, "grey"),
-                At(0, 5, "grey"), At(5, 5, "grey"), At(2, 6, "strong_blue"), At(3, 6, "strong_blue")),
-            openings: Openings(OpenAt(10, 1, 4), OpenAt(10, 4, 4), OpenAt(23, 0, 3), OpenAt(23, 5, 3))));
+                At(1, 2, "tower1"), At(4, 2, "tower1"), At(2, 3, "grey"), At(3, 3, "grey"),
+                At(1, 4, "all"), At(4, 4, "all"), At(1, 6, "grey"), At(4, 6, "grey")),
+            openings: Openings(OpenAt(8, 0, 3), OpenAt(8, 5, 3))));
 
         // st18 (map 101)
         list.Add(Normal("st18", rows: 12, enemies: 90,
-            Columns(Open(3), Open(3), Open(4), Closed(3), Closed(4)),
+            Columns(Open(3), Open(4), Open(3), Open(3), Closed(2)),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy1", 0, 30, resp: 4.8f),
-                Mob("basicEnemy6", 14, 47, resp: 5.2f),
-                Mob("basicEnemy8", 27, 67, resp: 5.7f),
-                Mob("basicEnemy8", 45, resp: 2.5f),
-                Mob("basicEnemy15", 59, resp: 4f)),
+                Mob("basicEnemy1", 0, 42, resp: 3.7f),
+                Mob("basicEnemy6", 14, 44, resp: 5.1f),
+                Mob("basicEnemy8", 29, 63, resp: 5.3f),
+                Mob("basicEnemy8", 43, resp: 3.8f),
+                Mob("basicEnemy12", 57, resp: 5.7f)),
             starts: Blocks(
-                At(1, 4, "black"), At(3, 4, "black"), At(1, 5, "black"), At(3, 5, "black"),
+                At(2, 2, "black"), At(2, 3, "black"), At(0, 4, "black"), At(4, 4, "black"),
                 At(0, 6, "black"), At(4, 6, "black"), At(0, 7, "black"), At(4, 7, "black")),
-            jumps: Tiles(Tile(4, 8, from: 37, every: 9), Tile(0, 8, from: 37, every: 9)),
-            openings: Openings(OpenAt(4, 4, 4), OpenAt(12, 3, 3))));
+            jumps: Tiles(Tile(3, 4, from: 54, every: 10), Tile(1, 4, from: 54, every: 10)),
+            openings: Openings(OpenAt(6, 4, 2))));
 
         // st19 (map 103)
         list.Add(Normal("st19", rows: 13, enemies: 100,
-            Columns(Closed(3), Open(3), Closed(2), Closed(), Open(3), Closed()),
+            Columns(Closed(3), Closed(), Open(3), Open(3), Closed(), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 44, resp: 3.5f),
@@ -148,13 +153,13 @@ internal static class LevelsSt11ToSt20
                 Mob("basicEnemy14", 53, 90),
                 Mob("basicEnemy12", 66, resp: 2f)),
             starts: Blocks(
-                At(2, 4, "strong_yellow"), At(3, 4, "strong_yellow"), At(2, 5, "grey"), At(3, 5, "grey"),
+                At(1, 4, "strong_yellow"), At(4, 4, "strong_yellow"), At(1, 5, "grey"), At(4, 5, "grey"),
                 At(0, 6, "purple"), At(1, 6, "tower1_purple"), At(4, 6, "tower1_purple"), At(5, 6, "purple"),
-                At(1, 7, "tower1_yellow"), At(4, 8, "tower1_red")),
+                At(1, 7, "tower1_yellow"), At(4, 7, "tower1_yellow")),
             jumps: Tiles(
-                Tile(0, 7, from: 61, every: 5), Tile(5, 7, from: 61, every: 5), Tile(0, 5, from: 60, every: 4),
-                Tile(5, 5, from: 60, every: 4), Tile(3, 6, from: 60, every: 6), Tile(2, 6, from: 60, every: 6)),
-            openings: Openings(OpenAt(19, 2, 2), OpenAt(19, 3, 2), OpenAt(23, 0, 3), OpenAt(23, 5, 3))));
+                Tile(1, 8, from: 64, every: 4), Tile(4, 8, from: 64, every: 4), Tile(4, 3, from: 64, every: 5),
+                Tile(1, 3, from: 64, every: 5), Tile(3, 4, from: 62, every: 7), Tile(2, 4, from: 62, every: 7)),
+            openings: Openings(OpenAt(19, 1, 2), OpenAt(19, 4, 2), OpenAt(23, 0, 3), OpenAt(23, 5, 3))));
 
         // st20 (map 104)
         list.Add(Normal("st20", rows: 13, enemies: 120,

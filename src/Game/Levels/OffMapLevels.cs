@@ -26,7 +26,7 @@ internal static class OffMapLevels
     {
         // st32 (off the map)
         list.Add(Normal("st32", rows: 11, enemies: 84,
-            Columns(Open(1), Open(4), Closed(), Open(4), Open(1)),
+            Columns(Open(1), Open(4), Closed(3), Open(4), Open(1)),
             Palette("all", "blue", "red", "grey"),
             Spawns(
                 Mob("basicEnemy2", 0, 32, resp: 8f),
@@ -42,7 +42,7 @@ internal static class OffMapLevels
 
         // st33 (off the map)
         list.Add(Normal("st33", rows: 10, enemies: 70,
-            Columns(Closed(3), Open(4), Closed(), Open(4), Closed(3), Open(4), Closed(4)),
+            Columns(Closed(), Open(4), Closed(3), Open(4), Closed(3), Open(4), Closed()),
             Palette("all", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 32, resp: 8f),
@@ -57,7 +57,7 @@ internal static class OffMapLevels
 
         // st34 (off the map)
         list.Add(Normal("st34", rows: 14, enemies: 70,
-            Columns(Closed(), Closed(3), Open(2), Closed(4), Closed()),
+            Columns(Closed(4), Closed(3), Open(2), Closed(4), Closed(3)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 15, resp: 0.5f),
@@ -93,7 +93,7 @@ internal static class OffMapLevels
 
         // st36 (off the map)
         list.Add(Normal("st36", rows: 10, enemies: 82,
-            Columns(Closed(4), Open(3), Open(4), Open(4), Open(3), Open(2)),
+            Columns(Open(4), Closed(4), Open(4), Open(4), Closed(2), Open(4)),
             Palette("all", "blue", "red", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 34),
@@ -106,11 +106,11 @@ internal static class OffMapLevels
             jumps: Tiles(
                 Tile(1, 3, from: 46, every: 9), Tile(4, 3, from: 46, every: 9), Tile(4, 4, from: 44, every: 20),
                 Tile(1, 4, from: 44, every: 20)),
-            openings: Openings(OpenAt(4, 0, 4))));
+            openings: Openings(OpenAt(4, 1, 4), OpenAt(46, 4, 2))));
 
         // st37 (off the map)
         list.Add(Normal("st37", rows: 14, enemies: 85,
-            Columns(Closed(4), Open(3), Open(2), Open(2), Open(3), Open(3)),
+            Columns(Closed(4), Open(3), Open(2), Open(2), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 42),
@@ -123,7 +123,7 @@ internal static class OffMapLevels
                 Tile(4, 4, from: 53, every: 7), Tile(1, 4, from: 53, every: 7), Tile(3, 8, from: 59, every: 17),
                 Tile(2, 8, from: 59, every: 17), Tile(3, 5, from: 57, every: 17), Tile(2, 5, from: 57, every: 17),
                 Tile(0, 8, from: 50, every: 20), Tile(5, 8, from: 50, every: 20)),
-            openings: Openings(OpenAt(29, 0, 4))));
+            openings: Openings(OpenAt(10, 5, 3), OpenAt(29, 0, 4))));
 
         // st38 (off the map)
         list.Add(Normal("st38", rows: 11, enemies: 85,
@@ -158,7 +158,7 @@ internal static class OffMapLevels
 
         // st40 (off the map)
         list.Add(Normal("st40", rows: 11, enemies: 70,
-            Columns(Closed(), Open(2), Open(1), Closed(3), Open(1), Open(2), Closed(2)),
+            Columns(Closed(3), Open(2), Open(1), Closed(3), Open(1), Open(2), Closed(2)),
             Palette("all", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 27),
@@ -176,20 +176,20 @@ internal static class OffMapLevels
 
         // st41 (off the map)
         list.Add(Normal("st41", rows: 10, enemies: 79,
-            Columns(Open(4), Closed(3), Open(2), Open(2), Closed(2), Open(4)),
+            Columns(Closed(3), Open(2), Open(2), Open(2), Open(2), Closed(2)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 57, resp: 5.6f),
                 Mob("basicEnemy6", 20, 78),
                 Mob("basicEnemy10", 39, resp: 2.6f)),
             starts: Blocks(
-                At(4, 2, "red"), At(0, 3, "strong_grey"), At(0, 5, "purple"), At(2, 6, "grey"),
+                At(5, 2, "red"), At(0, 3, "strong_grey"), At(0, 5, "purple"), At(2, 6, "grey"),
                 At(2, 7, "blue")),
-            openings: Openings(OpenAt(28, 4, 2), OpenAt(42, 1, 3))));
+            openings: Openings(OpenAt(28, 5, 2), OpenAt(42, 0, 3))));
 
         // st42 (off the map)
         list.Add(Normal("st42", rows: 12, enemies: 75,
-            Columns(Closed(4), Open(2), Closed(3), Open(2), Open(2)),
+            Columns(Open(2), Closed(4), Closed(3), Open(2), Open(2)),
             Palette("all", "blue", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 18),
@@ -201,17 +201,16 @@ internal static class OffMapLevels
                 Mob("basicEnemy9", 46, resp: 4.8f),
                 Mob("basicEnemy15", 51, resp: 3.1f)),
             starts: Blocks(
-                At(1, 2, "strong_green"), At(3, 2, "green"), At(0, 3, "blue"), At(1, 3, "strong_yellow"),
-                At(3, 3, "grey"), At(4, 3, "tower1_green"), At(0, 7, "yellow"), At(4, 7, "yellow")),
+                At(0, 3, "grey"), At(1, 3, "strong_yellow"), At(3, 3, "strong_green"), At(4, 3, "green"),
+                At(0, 7, "blue"), At(1, 7, "strong_yellow"), At(3, 7, "grey"), At(4, 7, "tower1_green")),
             jumps: Tiles(
-                Tile(2, 8, from: 62, every: 10), Tile(1, 5, from: 55, every: 12), Tile(2, 5, from: 62, every: 2),
-                Tile(4, 5, from: 57, every: 11), Tile(0, 4, from: 58, every: 12), Tile(4, 8, from: 57, every: 7),
-                Tile(0, 5, from: 60, every: 24)),
-            openings: Openings(OpenAt(23, 2, 3), OpenAt(28, 0, 4))));
+                Tile(3, 8, from: 72, every: 10), Tile(1, 8, from: 72, every: 10), Tile(4, 5, from: 70, every: 11),
+                Tile(0, 5, from: 70, every: 11), Tile(2, 5, from: 70, every: 13)),
+            openings: Openings(OpenAt(23, 2, 3), OpenAt(28, 1, 4))));
 
         // st43 (off the map)
         list.Add(Normal("st43", rows: 10, enemies: 81,
-            Columns(Closed(), Closed(2), Open(1), Closed(), Closed(3)),
+            Columns(Closed(3), Closed(2), Open(1), Closed(3), Closed(3)),
             Palette("all", "blue", "red", "green", "grey"),
             Spawns(
                 Mob("basicEnemy2", 0, 30),
@@ -244,7 +243,7 @@ internal static class OffMapLevels
 
         // st45 (off the map)
         list.Add(Normal("st45", rows: 12, enemies: 71,
-            Columns(Open(1), Open(3), Closed(3), Closed(3), Open(3), Open(1)),
+            Columns(Closed(3), Open(3), Open(4), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "red", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 17),
@@ -256,13 +255,13 @@ internal static class OffMapLevels
                 Mob("basicEnemy10", 43, resp: 2.7f),
                 Mob("basicEnemy14", 51, resp: 3.4f)),
             starts: Blocks(
-                At(2, 3, "red"), At(1, 4, "blue"), At(2, 4, "strong_purple"), At(3, 4, "purple"),
-                At(1, 6, "strong_yellow"), At(2, 7, "strong_yellow"), At(3, 7, "strong_red")),
-            openings: Openings(OpenAt(2, 3, 3), OpenAt(48, 2, 3))));
+                At(2, 3, "yellow"), At(1, 4, "red"), At(3, 4, "strong_red"), At(1, 6, "blue"),
+                At(0, 7, "blue"), At(3, 7, "red"), At(5, 7, "blue")),
+            openings: Openings(OpenAt(2, 5, 3), OpenAt(48, 0, 3))));
 
         // st46 (off the map)
         list.Add(Normal("st46", rows: 10, enemies: 82,
-            Columns(Closed(), Closed(2), Open(1), Closed(), Closed(2)),
+            Columns(Closed(3), Closed(2), Open(1), Closed(3), Closed(2)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 27),
@@ -275,7 +274,7 @@ internal static class OffMapLevels
 
         // st47 (off the map)
         list.Add(Normal("st47", rows: 10, enemies: 87,
-            Columns(Closed(4), Open(1), Open(3), Open(1), Closed(3)),
+            Columns(Open(1), Open(4), Open(3), Closed(3), Open(1)),
             Palette("all", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 38, resp: 2.5f),
@@ -283,15 +282,15 @@ internal static class OffMapLevels
                 Mob("basicEnemy10", 36),
                 Mob("basicEnemy11", 54, resp: 5.1f)),
             starts: Blocks(
-                At(1, 3, "red"), At(3, 3, "strong_green"), At(0, 5, "green"), At(1, 5, "yellow"),
-                At(2, 5, "purple"), At(3, 5, "strong_green"), At(4, 5, "yellow"), At(0, 6, "all"),
-                At(1, 6, "strong_grey"), At(3, 6, "strong_grey"), At(4, 6, "red")),
-            jumps: Tiles(Tile(3, 4, from: 82, every: 18), Tile(1, 4, from: 82, every: 18), Tile(2, 7, from: 84, every: 23)),
-            openings: Openings(OpenAt(38, 0, 4), OpenAt(48, 4, 3))));
+                At(0, 3, "yellow"), At(1, 3, "green"), At(3, 3, "grey"), At(4, 3, "purple"),
+                At(1, 5, "purple"), At(2, 5, "tower1_purple"), At(3, 5, "green"), At(1, 6, "green"),
+                At(3, 6, "green"), At(1, 7, "grey"), At(3, 7, "yellow")),
+            jumps: Tiles(Tile(4, 6, from: 82, every: 12), Tile(0, 6, from: 82, every: 12), Tile(2, 7, from: 79, every: 12)),
+            openings: Openings(OpenAt(48, 3, 3))));
 
         // st48 (off the map)
         list.Add(Normal("st48", rows: 13, enemies: 81,
-            Columns(Open(3), Open(3), Closed(), Open(3), Closed(3), Open(3), Open(3)),
+            Columns(Closed(3), Open(3), Open(2), Open(3), Open(2), Open(3), Closed(3)),
             Palette("all", "blue", "red", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 17, resp: 4f),
@@ -307,26 +306,27 @@ internal static class OffMapLevels
                 Tile(3, 3, from: 39, every: 10), Tile(3, 8, from: 39, every: 16), Tile(3, 7, from: 39, every: 20),
                 Tile(1, 3, from: 46, every: 9), Tile(5, 3, from: 46, every: 9), Tile(1, 8, from: 39, every: 9),
                 Tile(5, 8, from: 39, every: 9), Tile(3, 5, from: 42, every: 13)),
-            openings: Openings(OpenAt(26, 2, 3), OpenAt(50, 4, 3))));
+            openings: Openings(OpenAt(26, 0, 3), OpenAt(50, 6, 3))));
 
         // st49 (off the map)
         list.Add(Normal("st49", rows: 10, enemies: 78,
-            Columns(Closed(3), Closed(3), Open(3), Open(2), Open(3), Open(1), Closed(4)),
+            Columns(Closed(3), Closed(), Closed(4), Closed(2), Open(2), Closed(), Closed(3)),
             Palette("all", "blue", "grey", "yellow"),
             Spawns(
-                Mob("basicEnemy1", 0, 39, resp: 3.1f),
-                Mob("basicEnemy4", 15, 45),
-                Mob("basicEnemy12", 33),
-                Mob("basicEnemy15", 49, resp: 6.9f)),
+                Mob("basicEnemy10", 0, 54),
+                Mob("basicEnemy13", 18, 69),
+                Mob("basicEnemy14", 44, resp: 2.9f)),
             starts: Blocks(
-                At(0, 3, "strong_yellow"), At(3, 3, "blue"), At(6, 3, "blue"), At(0, 6, "blue"),
-                At(6, 6, "grey"), At(0, 7, "all"), At(1, 7, "strong_blue"), At(5, 7, "strong_yellow"),
+                At(0, 3, "strong_yellow"), At(3, 3, "blue"), At(6, 3, "blue"), At(1, 6, "blue"),
+                At(5, 6, "grey"), At(0, 7, "all"), At(2, 7, "strong_blue"), At(4, 7, "strong_yellow"),
                 At(6, 7, "strong_yellow")),
-            openings: Openings(OpenAt(15, 1, 3), OpenAt(30, 6, 4), OpenAt(35, 0, 3))));
+            openings: Openings(
+                OpenAt(10, 3, 2), OpenAt(14, 5, 2), OpenAt(15, 1, 3), OpenAt(22, 0, 3),
+                OpenAt(30, 2, 4), OpenAt(48, 6, 3))));
 
         // st50 (off the map)
         list.Add(Normal("st50", rows: 12, enemies: 78,
-            Columns(Closed(), Open(4), Open(2), Open(3), Open(3), Open(2)),
+            Columns(Closed(3), Open(4), Open(2), Open(3), Open(3), Open(2)),
             Palette("all", "red", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy5", 0, 20),
@@ -347,7 +347,7 @@ internal static class OffMapLevels
 
         // st51 (off the map)
         list.Add(Normal("st51", rows: 14, enemies: 88,
-            Columns(Closed(), Open(3), Open(2), Closed(3), Open(2), Open(3), Closed(2)),
+            Columns(Closed(4), Open(3), Open(2), Closed(3), Open(2), Open(3), Closed(2)),
             Palette("all", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 64),
@@ -361,7 +361,7 @@ internal static class OffMapLevels
 
         // st52 (off the map)
         list.Add(Normal("st52", rows: 12, enemies: 78,
-            Columns(Closed(), Closed(), Open(4), Open(3), Closed()),
+            Columns(Closed(4), Closed(), Open(4), Closed(), Closed(4)),
             Palette("all", "blue", "red", "green", "yellow"),
             Spawns(
                 Mob("basicEnemy6", 0, 31, resp: 5.2f),
@@ -372,11 +372,11 @@ internal static class OffMapLevels
                 At(1, 2, "green"), At(3, 2, "red"), At(0, 3, "blue"), At(4, 3, "blue"),
                 At(0, 4, "green"), At(4, 4, "green"), At(1, 5, "strong_yellow"), At(3, 5, "strong_green"),
                 At(1, 7, "red"), At(3, 7, "red")),
-            openings: Openings(OpenAt(11, 4, 4), OpenAt(41, 1, 3), OpenAt(43, 0, 4))));
+            openings: Openings(OpenAt(11, 4, 4), OpenAt(25, 3, 3), OpenAt(41, 1, 3), OpenAt(43, 0, 4))));
 
         // st53 (off the map)
         list.Add(Normal("st53", rows: 14, enemies: 84,
-            Columns(Open(1), Closed(), Open(1), Open(1), Closed(2), Open(1)),
+            Columns(Closed(3), Open(2), Open(1), Open(1), Open(2), Closed(2)),
             Palette("all", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 37),
@@ -385,17 +385,14 @@ internal static class OffMapLevels
                 Mob("basicEnemy14", 40),
                 Mob("basicEnemy15", 54, resp: 3.5f)),
             starts: Blocks(
-                At(1, 3, "strong_grey"), At(4, 3, "strong_green"), At(0, 4, "strong_grey"), At(1, 4, "green"),
-                At(1, 5, "grey"), At(1, 6, "red"), At(4, 6, "grey"), At(4, 7, "purple")),
-            jumps: Tiles(
-                Tile(3, 6, from: 60, every: 14), Tile(2, 6, from: 60, every: 14), Tile(0, 8, from: 63, every: 15),
-                Tile(5, 8, from: 63, every: 15), Tile(0, 3, from: 63, every: 6), Tile(5, 3, from: 63, every: 6),
-                Tile(2, 3, from: 55, every: 14), Tile(3, 3, from: 55, every: 14)),
-            openings: Openings(OpenAt(45, 1, 3), OpenAt(48, 4, 2))));
+                At(0, 3, "grey"), At(1, 3, "green"), At(4, 3, "grey"), At(0, 4, "red"),
+                At(1, 5, "grey"), At(0, 6, "purple"), At(5, 6, "tower1_grey"), At(5, 7, "yellow")),
+            jumps: Tiles(Tile(5, 8, from: 69, every: 19), Tile(0, 8, from: 69, every: 19)),
+            openings: Openings(OpenAt(45, 0, 3), OpenAt(48, 5, 2))));
 
         // st54 (off the map)
         list.Add(Normal("st54", rows: 13, enemies: 91,
-            Columns(Closed(), Open(4), Closed(4), Closed(2), Open(4), Closed(3)),
+            Columns(Closed(), Open(4), Closed(4), Closed(2), Open(4), Closed()),
             Palette("all", "red", "green", "grey"),
             Spawns(
                 Mob("basicEnemy3", 0, 40),
@@ -410,7 +407,7 @@ internal static class OffMapLevels
 
         // st55 (off the map)
         list.Add(Normal("st55", rows: 13, enemies: 86,
-            Columns(Closed(3), Open(3), Open(2), Open(2), Open(3), Closed(2)),
+            Columns(Open(3), Open(3), Closed(3), Closed(2), Open(3), Open(3)),
             Palette("all", "blue", "red", "green"),
             Spawns(
                 Mob("basicEnemy4", 0, 57, resp: 4.8f),
@@ -419,8 +416,8 @@ internal static class OffMapLevels
             starts: Blocks(
                 At(0, 4, "red"), At(5, 4, "strong_green"), At(1, 5, "red"), At(4, 5, "strong_green"),
                 At(0, 6, "green"), At(2, 6, "red"), At(3, 6, "green"), At(5, 6, "strong_red"),
-                At(0, 7, "blue"), At(1, 7, "blue"), At(4, 7, "blue"), At(5, 7, "blue")),
-            openings: Openings(OpenAt(23, 0, 3), OpenAt(39, 5, 2))));
+                At(1, 7, "blue"), At(2, 7, "blue"), At(3, 7, "blue"), At(4, 7, "blue")),
+            openings: Openings(OpenAt(23, 2, 3), OpenAt(39, 3, 2))));
 
         // st56 (off the map)
         list.Add(Normal("st56", rows: 13, enemies: 96,
@@ -438,7 +435,7 @@ internal static class OffMapLevels
 
         // st57 (off the map)
         list.Add(Normal("st57", rows: 11, enemies: 81,
-            Columns(Closed(4), Open(4), Open(1), Open(4), Closed(3)),
+            Columns(Closed(), Closed(), Open(1), Closed(), Closed()),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple", "black"),
             Spawns(
                 Mob("basicEnemy1", 0, 45, resp: 6f),
@@ -447,11 +444,11 @@ internal static class OffMapLevels
             starts: Blocks(
                 At(0, 3, "strong_yellow"), At(4, 3, "tower1_purple"), At(1, 4, "all"), At(3, 4, "strong_yellow"),
                 At(2, 7, "red")),
-            openings: Openings(OpenAt(22, 4, 3), OpenAt(38, 0, 4))));
+            openings: Openings(OpenAt(22, 4, 3), OpenAt(38, 0, 4), OpenAt(43, 1, 4), OpenAt(45, 3, 4))));
 
         // st58 (off the map)
         list.Add(Normal("st58", rows: 12, enemies: 86,
-            Columns(Open(3), Open(4), Open(3), Open(3), Open(4), Closed(4)),
+            Columns(Closed(3), Open(4), Open(3), Open(3), Open(4), Closed(4)),
             Palette("all", "blue", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 25, resp: 2.6f),
@@ -468,7 +465,7 @@ internal static class OffMapLevels
                 Tile(0, 3, from: 66, every: 4), Tile(5, 3, from: 66, every: 4), Tile(5, 5, from: 62, every: 25),
                 Tile(0, 5, from: 62, every: 25), Tile(1, 7, from: 63, every: 14), Tile(4, 7, from: 63, every: 14),
                 Tile(2, 3, from: 65, every: 23), Tile(3, 3, from: 65, every: 23)),
-            openings: Openings(OpenAt(42, 5, 4))));
+            openings: Openings(OpenAt(28, 0, 3), OpenAt(42, 5, 4))));
 
         // st59 (off the map)
         list.Add(Normal("st59", rows: 10, enemies: 96,
@@ -508,7 +505,7 @@ internal static class OffMapLevels
 
         // st61 (off the map)
         list.Add(Normal("st61", rows: 14, enemies: 83,
-            Columns(Open(1), Closed(), Closed(3), Closed(3), Open(1)),
+            Columns(Closed(3), Open(1), Closed(3), Open(1), Closed(3)),
             Palette("all", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 65),
@@ -517,11 +514,11 @@ internal static class OffMapLevels
             starts: Blocks(
                 At(0, 5, "grey"), At(2, 5, "green"), At(4, 5, "green"), At(1, 6, "strong_purple"),
                 At(3, 6, "strong_purple"), At(2, 7, "grey")),
-            openings: Openings(OpenAt(32, 2, 3), OpenAt(41, 3, 3), OpenAt(47, 1, 3))));
+            openings: Openings(OpenAt(32, 2, 3), OpenAt(41, 4, 3), OpenAt(47, 0, 3))));
 
         // st62 (off the map)
         list.Add(Normal("st62", rows: 10, enemies: 85,
-            Columns(Closed(2), Open(2), Open(3), Open(3), Open(2), Closed(2)),
+            Columns(Open(2), Closed(2), Open(3), Open(3), Closed(2), Open(2)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy7", 0, 44),
@@ -530,11 +527,11 @@ internal static class OffMapLevels
             starts: Blocks(
                 At(0, 2, "blue"), At(5, 2, "grey"), At(2, 4, "green"), At(3, 4, "grey"),
                 At(1, 7, "strong_grey"), At(4, 7, "strong_yellow")),
-            openings: Openings(OpenAt(16, 0, 2), OpenAt(25, 5, 2))));
+            openings: Openings(OpenAt(16, 1, 2), OpenAt(25, 4, 2))));
 
         // st63 (off the map)
         list.Add(Normal("st63", rows: 10, enemies: 82,
-            Columns(Open(3), Closed(4), Open(4), Open(3), Open(3)),
+            Columns(Closed(4), Open(3), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 30),
@@ -544,14 +541,14 @@ internal static class OffMapLevels
                 Mob("basicEnemy11", 43, resp: 2f),
                 Mob("basicEnemy15", 55)),
             starts: Blocks(
-                At(1, 2, "yellow"), At(3, 2, "strong_purple"), At(1, 5, "strong_yellow"), At(2, 5, "strong_blue"),
-                At(3, 5, "yellow"), At(1, 6, "strong_green"), At(3, 6, "blue"), At(1, 7, "strong_blue"),
-                At(3, 7, "red")),
-            openings: Openings(OpenAt(29, 1, 4))));
+                At(0, 2, "yellow"), At(4, 2, "strong_purple"), At(1, 5, "strong_yellow"), At(2, 5, "strong_blue"),
+                At(3, 5, "yellow"), At(1, 6, "strong_green"), At(3, 6, "blue"), At(0, 7, "strong_blue"),
+                At(4, 7, "red")),
+            openings: Openings(OpenAt(14, 4, 3), OpenAt(29, 0, 4))));
 
         // st64 (off the map)
         list.Add(Normal("st64", rows: 13, enemies: 93,
-            Columns(Closed(3), Closed(4), Closed(3), Closed(), Open(3), Open(3)),
+            Columns(Open(3), Closed(4), Closed(3), Closed(3), Closed(3), Open(3)),
             Palette("all", "red", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 24),
@@ -569,11 +566,11 @@ internal static class OffMapLevels
                 Tile(1, 4, from: 45, every: 9), Tile(4, 4, from: 45, every: 9), Tile(0, 7, from: 47, every: 12),
                 Tile(5, 7, from: 47, every: 12), Tile(3, 7, from: 49, every: 25), Tile(2, 7, from: 49, every: 25),
                 Tile(0, 3, from: 48, every: 13), Tile(5, 3, from: 48, every: 13)),
-            openings: Openings(OpenAt(4, 0, 3), OpenAt(5, 1, 4), OpenAt(27, 2, 3), OpenAt(35, 3, 3))));
+            openings: Openings(OpenAt(5, 1, 4), OpenAt(23, 4, 3), OpenAt(27, 2, 3), OpenAt(35, 3, 3))));
 
         // st65 (off the map)
         list.Add(Normal("st65", rows: 11, enemies: 90,
-            Columns(Open(2), Open(3), Open(4), Open(4), Open(3), Closed(3)),
+            Columns(Closed(2), Open(3), Open(4), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "yellow", "purple", "gray"),
             Spawns(
                 Mob("basicEnemy3", 0, 33),
@@ -584,11 +581,11 @@ internal static class OffMapLevels
                 Mob("basicEnemy15", 58)),
             starts: Blocks(At(1, 3, "all"), At(4, 3, "red"), At(0, 7, "all"), At(5, 7, "green")),
             jumps: Tiles(Tile(2, 8, from: 90, every: 9), Tile(3, 8, from: 90, every: 9)),
-            openings: Openings(OpenAt(48, 5, 3))));
+            openings: Openings(OpenAt(36, 0, 2), OpenAt(48, 5, 3))));
 
         // st66 (off the map)
         list.Add(Normal("st66", rows: 13, enemies: 89,
-            Columns(Closed(), Closed(4), Open(4), Closed(3), Closed(4)),
+            Columns(Closed(2), Closed(4), Open(4), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple", "black"),
             Spawns(
                 Mob("basicEnemy1", 0, 30, resp: 7.4f),
@@ -621,18 +618,17 @@ internal static class OffMapLevels
 
         // st68 (off the map)
         list.Add(Normal("st68", rows: 13, enemies: 91,
-            Columns(Open(4), Closed(2), Open(1), Open(2), Open(4)),
+            Columns(Open(4), Open(2), Open(1), Open(2), Open(4)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 55, resp: 7.2f),
                 Mob("basicEnemy5", 24, 80, resp: 5.9f),
                 Mob("basicEnemy6", 46, resp: 5.7f)),
-            starts: Blocks(At(0, 3, "blue"), At(4, 3, "blue"), At(0, 4, "green"), At(4, 4, "tower1_green")),
-            openings: Openings(OpenAt(7, 1, 2))));
+            starts: Blocks(At(0, 3, "blue"), At(4, 3, "blue"), At(0, 4, "green"), At(4, 4, "tower1_green"))));
 
         // st69 (off the map)
         list.Add(Normal("st69", rows: 13, enemies: 102,
-            Columns(Open(4), Open(2), Open(3), Closed(3), Closed()),
+            Columns(Open(4), Open(2), Open(3), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 36, resp: 2.8f),
@@ -666,7 +662,7 @@ internal static class OffMapLevels
 
         // st71 (off the map)
         list.Add(Normal("st71", rows: 14, enemies: 102,
-            Columns(Closed(3), Open(2), Open(2), Open(1), Open(1), Open(2), Open(1)),
+            Columns(Closed(), Open(2), Open(2), Open(1), Open(1), Open(2), Open(1)),
             Palette("all", "red", "green", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 29),
@@ -685,7 +681,7 @@ internal static class OffMapLevels
 
         // st72 (off the map)
         list.Add(Normal("st72", rows: 11, enemies: 97,
-            Columns(Closed(2), Closed(3), Open(2), Closed(), Closed()),
+            Columns(Closed(2), Closed(3), Open(2), Closed(2), Closed(3)),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 56),
@@ -697,7 +693,7 @@ internal static class OffMapLevels
 
         // st73 (off the map)
         list.Add(Normal("st73", rows: 10, enemies: 103,
-            Columns(Closed(3), Closed(4), Closed(), Open(3), Closed(), Open(2), Closed(3)),
+            Columns(Closed(3), Closed(4), Closed(), Open(3), Closed(), Closed(2), Closed(3)),
             Palette("all", "blue", "red", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 34, resp: 4.6f),
@@ -710,12 +706,12 @@ internal static class OffMapLevels
                 At(0, 4, "blue"), At(2, 4, "grey"), At(3, 4, "grey"), At(4, 4, "tower1_blue"),
                 At(6, 4, "grey"), At(1, 6, "yellow"), At(5, 6, "strong_yellow")),
             openings: Openings(
-                OpenAt(2, 2, 3), OpenAt(4, 6, 3), OpenAt(26, 4, 3), OpenAt(32, 1, 4),
-                OpenAt(47, 0, 3))));
+                OpenAt(2, 2, 3), OpenAt(4, 6, 3), OpenAt(26, 4, 3), OpenAt(27, 5, 2),
+                OpenAt(32, 1, 4), OpenAt(47, 0, 3))));
 
         // st74 (off the map)
         list.Add(Normal("st74", rows: 10, enemies: 100,
-            Columns(Closed(2), Open(4), Open(2), Open(2), Closed(2)),
+            Columns(Closed(), Closed(), Open(2), Closed(), Closed()),
             Palette("all", "blue", "green", "grey"),
             Spawns(
                 Mob("basicEnemy5", 0, 56, resp: 2.5f),
@@ -725,11 +721,11 @@ internal static class OffMapLevels
                 At(0, 2, "strong_grey"), At(4, 2, "strong_grey"), At(0, 4, "all"), At(4, 4, "green"),
                 At(0, 6, "blue"), At(1, 6, "green"), At(3, 6, "grey"), At(4, 6, "strong_green"),
                 At(0, 7, "tower1_blue"), At(1, 7, "tower1_grey"), At(3, 7, "strong_blue"), At(4, 7, "strong_green")),
-            openings: Openings(OpenAt(45, 4, 2), OpenAt(49, 0, 2))));
+            openings: Openings(OpenAt(2, 3, 2), OpenAt(27, 1, 4), OpenAt(45, 4, 2), OpenAt(49, 0, 2))));
 
         // st75 (off the map)
         list.Add(Normal("st75", rows: 12, enemies: 90,
-            Columns(Open(3), Open(4), Open(3), Open(3), Open(4), Closed(3)),
+            Columns(Closed(3), Open(4), Open(3), Open(3), Open(4), Closed(3)),
             Palette("all", "blue", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 26, resp: 5.5f),
@@ -748,11 +744,11 @@ internal static class OffMapLevels
                 Tile(4, 6, from: 67, every: 11), Tile(1, 6, from: 67, every: 11), Tile(2, 5, from: 65, every: 11),
                 Tile(3, 5, from: 65, every: 11), Tile(4, 3, from: 66, every: 8), Tile(1, 3, from: 66, every: 8),
                 Tile(3, 7, from: 65, every: 18), Tile(2, 7, from: 65, every: 18)),
-            openings: Openings(OpenAt(35, 5, 3))));
+            openings: Openings(OpenAt(14, 0, 3), OpenAt(35, 5, 3))));
 
         // st76 (off the map)
         list.Add(Normal("st76", rows: 12, enemies: 98,
-            Columns(Closed(2), Open(4), Closed(4), Closed(3), Open(4), Closed()),
+            Columns(Closed(), Open(4), Closed(), Closed(), Open(4), Closed()),
             Palette("all", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 34),
@@ -768,7 +764,7 @@ internal static class OffMapLevels
 
         // st77 (off the map)
         list.Add(Normal("st77", rows: 14, enemies: 101,
-            Columns(Closed(3), Open(3), Open(2), Open(2), Open(3), Closed()),
+            Columns(Closed(3), Open(3), Open(2), Open(2), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 32),
@@ -800,7 +796,7 @@ internal static class OffMapLevels
 
         // st79 (off the map)
         list.Add(Normal("st79", rows: 12, enemies: 88,
-            Columns(Closed(3), Open(3), Closed(2), Closed(), Closed(2), Open(3)),
+            Columns(Closed(3), Closed(), Closed(), Closed(), Closed(), Open(3)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy3", 0, 28, resp: 2.6f),
@@ -812,11 +808,13 @@ internal static class OffMapLevels
                 At(1, 2, "purple"), At(2, 3, "purple"), At(3, 3, "all"), At(0, 4, "purple"),
                 At(1, 4, "strong_green"), At(3, 4, "purple"), At(4, 4, "grey"), At(3, 5, "green"),
                 At(0, 6, "blue"), At(0, 7, "purple"), At(2, 7, "strong_purple")),
-            openings: Openings(OpenAt(6, 4, 2), OpenAt(34, 0, 3), OpenAt(43, 2, 2), OpenAt(49, 3, 3))));
+            openings: Openings(
+                OpenAt(6, 4, 2), OpenAt(21, 1, 3), OpenAt(34, 0, 3), OpenAt(43, 2, 2),
+                OpenAt(49, 3, 3))));
 
         // st80 (off the map)
         list.Add(Normal("st80", rows: 12, enemies: 101,
-            Columns(Open(3), Closed(3), Open(2), Closed(3), Closed()),
+            Columns(Closed(), Closed(3), Open(2), Closed(3), Closed()),
             Palette("all", "blue", "red", "green", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 38),
@@ -828,7 +826,7 @@ internal static class OffMapLevels
                 At(1, 3, "strong_green"), At(3, 3, "green"), At(0, 5, "green"), At(1, 5, "blue"),
                 At(3, 5, "red"), At(4, 5, "blue"), At(0, 6, "blue"), At(2, 6, "yellow"),
                 At(4, 6, "blue")),
-            openings: Openings(OpenAt(25, 4, 3), OpenAt(27, 3, 3), OpenAt(39, 1, 3))));
+            openings: Openings(OpenAt(3, 0, 3), OpenAt(25, 4, 3), OpenAt(27, 3, 3), OpenAt(39, 1, 3))));
 
         // st81 (off the map)
         list.Add(Normal("st81", rows: 13, enemies: 95,
@@ -871,7 +869,7 @@ internal static class OffMapLevels
 
         // st83 (off the map)
         list.Add(Normal("st83", rows: 11, enemies: 105,
-            Columns(Closed(2), Closed(2), Closed(), Open(3), Closed(3), Open(1)),
+            Columns(Closed(2), Closed(2), Closed(3), Open(3), Closed(3), Open(1)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy3", 0, 35, resp: 2.7f),
@@ -901,7 +899,7 @@ internal static class OffMapLevels
 
         // st85 (off the map)
         list.Add(Normal("st85", rows: 11, enemies: 108,
-            Columns(Closed(2), Open(2), Closed(4), Closed(), Open(2), Closed(3)),
+            Columns(Closed(2), Open(2), Closed(4), Closed(4), Open(2), Closed(3)),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 22, resp: 6.7f),
@@ -922,7 +920,7 @@ internal static class OffMapLevels
 
         // st86 (off the map)
         list.Add(Normal("st86", rows: 11, enemies: 111,
-            Columns(Closed(3), Closed(), Closed(3), Open(3), Open(3), Open(2), Closed(3)),
+            Columns(Closed(3), Closed(2), Closed(3), Open(3), Open(3), Open(2), Closed(3)),
             Palette("all", "blue", "red", "green", "purple"),
             Spawns(
                 Mob("basicEnemy4", 0, 53),
@@ -939,7 +937,7 @@ internal static class OffMapLevels
 
         // st87 (off the map)
         list.Add(Normal("st87", rows: 10, enemies: 100,
-            Columns(Open(3), Open(3), Closed(4), Closed(), Open(3), Closed(3)),
+            Columns(Closed(3), Open(3), Closed(), Closed(), Open(3), Closed(3)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 23, resp: 7.9f),
@@ -955,11 +953,11 @@ internal static class OffMapLevels
             jumps: Tiles(
                 Tile(2, 4, from: 81, every: 18), Tile(4, 6, from: 81, every: 3), Tile(1, 7, from: 73, every: 18),
                 Tile(3, 3, from: 81, every: 14), Tile(5, 6, from: 80, every: 3), Tile(4, 3, from: 74, every: 9)),
-            openings: Openings(OpenAt(23, 5, 3), OpenAt(33, 3, 3), OpenAt(39, 2, 4))));
+            openings: Openings(OpenAt(14, 0, 3), OpenAt(23, 5, 3), OpenAt(33, 3, 3), OpenAt(39, 2, 4))));
 
         // st88 (off the map)
         list.Add(Normal("st88", rows: 12, enemies: 112,
-            Columns(Closed(3), Open(2), Open(3), Open(2), Closed(3)),
+            Columns(Closed(), Open(2), Open(3), Open(2), Closed()),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy6", 0, 52, resp: 6.2f),
@@ -972,7 +970,7 @@ internal static class OffMapLevels
 
         // st89 (off the map)
         list.Add(Normal("st89", rows: 10, enemies: 96,
-            Columns(Closed(), Open(3), Open(2), Closed(), Open(2), Open(3), Closed(3)),
+            Columns(Closed(3), Open(3), Open(2), Closed(2), Open(2), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 23, resp: 3.5f),
@@ -995,7 +993,7 @@ internal static class OffMapLevels
 
         // st90 (off the map)
         list.Add(Normal("st90", rows: 14, enemies: 113,
-            Columns(Open(2), Open(4), Open(3), Open(3), Open(4), Closed(2)),
+            Columns(Open(2), Open(4), Open(3), Open(3), Open(4), Closed()),
             Palette("all", "blue", "red", "green", "yellow", "purple", "gray"),
             Spawns(
                 Mob("basicEnemy1", 0, 32),
@@ -1012,7 +1010,7 @@ internal static class OffMapLevels
 
         // st91 (off the map)
         list.Add(Normal("st91", rows: 13, enemies: 104,
-            Columns(Closed(), Open(3), Open(1), Closed(2), Open(3)),
+            Columns(Open(3), Closed(3), Open(1), Closed(2), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 23),
@@ -1026,11 +1024,11 @@ internal static class OffMapLevels
                 At(1, 3, "strong_grey"), At(4, 3, "green"), At(0, 4, "red"), At(1, 4, "tower1_purple"),
                 At(1, 5, "tower1_green"), At(3, 5, "blue"), At(0, 6, "strong_grey"), At(1, 6, "red"),
                 At(1, 7, "tower1_purple"), At(2, 7, "strong_red"), At(3, 7, "blue"), At(4, 7, "blue")),
-            openings: Openings(OpenAt(43, 3, 2), OpenAt(46, 0, 3))));
+            openings: Openings(OpenAt(17, 1, 3), OpenAt(42, 4, 3), OpenAt(43, 3, 2))));
 
         // st92 (off the map)
         list.Add(Normal("st92", rows: 11, enemies: 96,
-            Columns(Closed(3), Open(1), Open(3), Open(1), Closed(3)),
+            Columns(Closed(), Open(1), Closed(3), Open(1), Closed()),
             Palette("all", "blue", "red", "green", "grey"),
             Spawns(
                 Mob("basicEnemy2", 0, 34),
@@ -1046,7 +1044,7 @@ internal static class OffMapLevels
                 Tile(0, 4, from: 44, every: 22), Tile(4, 4, from: 44, every: 22), Tile(1, 6, from: 43, every: 21),
                 Tile(3, 6, from: 43, every: 21), Tile(0, 5, from: 36, every: 2), Tile(4, 5, from: 36, every: 2),
                 Tile(2, 6, from: 41, every: 23)),
-            openings: Openings(OpenAt(1, 4, 3), OpenAt(24, 0, 3))));
+            openings: Openings(OpenAt(1, 4, 3), OpenAt(24, 0, 3), OpenAt(31, 2, 3))));
 
         // st93 (off the map)
         list.Add(Normal("st93", rows: 13, enemies: 108,
@@ -1134,7 +1132,7 @@ internal static class OffMapLevels
 
         // st98 (off the map)
         list.Add(Normal("st98", rows: 13, enemies: 109,
-            Columns(Open(3), Open(4), Open(2), Open(2), Open(4), Closed()),
+            Columns(Closed(), Open(4), Open(2), Open(2), Open(4), Closed()),
             Palette("all", "blue", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 35),
@@ -1151,11 +1149,11 @@ internal static class OffMapLevels
             jumps: Tiles(
                 Tile(0, 5, from: 84, every: 24), Tile(5, 5, from: 84, every: 24), Tile(1, 6, from: 82, every: 16),
                 Tile(4, 6, from: 82, every: 16)),
-            openings: Openings(OpenAt(4, 5, 2))));
+            openings: Openings(OpenAt(4, 5, 2), OpenAt(36, 0, 3))));
 
         // st99 (off the map)
         list.Add(Normal("st99", rows: 10, enemies: 112,
-            Columns(Open(3), Open(2), Open(3), Open(3), Open(2), Closed(3)),
+            Columns(Open(4), Open(3), Open(3), Open(3), Closed(3), Open(4)),
             Palette("all", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy2", 0, 39),
@@ -1164,13 +1162,13 @@ internal static class OffMapLevels
                 Mob("basicEnemy6", 54),
                 Mob("basicEnemy10", 74, resp: 3.5f)),
             starts: Blocks(
-                At(0, 3, "red"), At(1, 3, "strong_green"), At(4, 3, "purple"), At(5, 3, "grey"),
-                At(2, 4, "green"), At(3, 4, "grey"), At(0, 6, "green"), At(5, 6, "grey")),
-            openings: Openings(OpenAt(40, 5, 3))));
+                At(1, 3, "all"), At(4, 3, "purple"), At(2, 4, "grey"), At(3, 4, "green"),
+                At(1, 6, "grey"), At(4, 6, "green"), At(1, 7, "grey"), At(4, 7, "strong_red")),
+            openings: Openings(OpenAt(40, 4, 3))));
 
         // st100 (off the map)
         list.Add(Normal("st100", rows: 10, enemies: 111,
-            Columns(Closed(2), Open(1), Closed(4), Closed(), Open(1), Closed(4)),
+            Columns(Closed(2), Open(1), Closed(), Closed(), Open(1), Closed(4)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 34, resp: 5.4f),
