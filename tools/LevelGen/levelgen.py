@@ -778,7 +778,7 @@ BOSSES = [
     ("boss23", 6, "2 3 4 4 3 2", 13, "blue red green grey yellow", 20, 900, 30, 9, 10),
     ("boss24", None),
 ]
-BOSS_BLACK = {"boss5": 4, "boss6": 5, "boss8": 8, "boss9": 4, "boss10": 10, "boss12": 6, "boss13": 8,
+BOSS_BLACK = {"boss5": 4, "boss6": 5, "boss8": 6, "boss9": 2, "boss10": 12, "boss12": 6, "boss13": 10,
               "boss16": 4, "boss20": 12, "boss22": 10}
 BOSS_GREY = {"boss8": 4, "boss11": 6, "boss14": 3, "boss17": 4, "boss18": 4, "boss19": 3, "boss21": 2}
 BOSS_ASYM = {"boss5", "boss14"}
@@ -1076,6 +1076,112 @@ def generate_off_map(out):
 STRETCH_OFF = None
 
 
+# ---------------------------------------------------------------- no merge before the first drop
+
+GIVEN = {"tutorial1", "tutorial2", "g1", "g2", "g11", "bowling01", "boss1", "st20", "bowling10", "boss24"}
+
+
+def merge_family(kind):
+    """(family, colour) of a block that can merge, "all" standing for any colour; none for the rest."""
+    if kind.startswith("strong_"):
+        return ("strong", kind[7:])
+    if kind.startswith("tower1") or kind == "strong":
+        return None
+    return ("normal", kind)
+
+
+def windows_of(x, y):
+    for dx in range(-3, 1):
+        yield [(x + dx + k, y) for k in range(4)]
+    for dx in range(-2, 1):
+        yield [(x + dx + k, y) for k in range(3)]
+    for dy in range(-2, 1):
+        yield [(x, y + dy + k) for k in range(3)]
+    for dx in (-1, 0):
+        for dy in (-1, 0):
+            yield [(x + dx, y + dy), (x + dx + 1, y + dy), (x + dx, y + dy + 1), (x + dx + 1, y + dy + 1)]
+
+
+def merging_window(grid, cell, colours):
+    for w in windows_of(*cell):
+        fams = [merge_family(grid[c]) if c in grid else None for c in w]
+        if any(f is None for f in fams) or len(set(f[0] for f in fams)) != 1:
+            continue
+        named = set(f[1] for f in fams if f[1] != "all")
+        if len(named) > 1:
+            continue
+        colour = named.pop() if named else colours[0]
+        if colour in colours:
+            return w
+    return None
+
+
+def break_premerges(L):
+    """Start blocks that already form a merge group would merge before the player moves: recolour them."""
+    if L.id in GIVEN or not L.starts:
+        return
+    colours = [c for c in L.palette if c not in ("all", "gray")]
+    rng = random.Random("merge/" + L.id)
+    ncols = len(L.cols)
+    grid = {(x, y): k for x, y, k in L.starts}
+    # the boss levels' grey blocks are counted: recolour the others first
+    protected = "grey" if L.kind == "boss" else None
+    for _ in range(300):
+        window = None
+        for c in sorted(grid, key=lambda c: (c[1], c[0])):
+            window = merging_window(grid, c, colours)
+            if window:
+                break
+        if window is None:
+            break
+        done = False
+        for bad in sorted(window, key=lambda c: grid[c] == protected):
+            twin = (ncols - 1 - bad[0], bad[1])
+            group = [bad] + ([twin] if twin in grid and grid[twin] == grid[bad] and twin != bad else [])
+            fam = merge_family(grid[bad])
+            options = [c for c in colours if c != "black" and c != protected]
+            if grid[bad] == "black":
+                # a black block stays black: move a neighbour instead
+                continue
+            rng.shuffle(options)
+            for c in options:
+                kind = ("strong_" + c) if fam[0] == "strong" else c
+                trial = dict(grid)
+                for g in group:
+                    trial[g] = kind
+                if not any(merging_window(trial, g, colours) for g in group):
+                    grid = trial
+                    done = True
+                    break
+            if done:
+                break
+        if not done:
+            for g in window[:1]:
+                grid[g] = "tower1_" + colours[0] if MAPIDX.get(L.id, 999) >= TOWER_FROM else "strong_" + colours[0]
+    else:
+        raise RuntimeError("start blocks of %s keep merging" % L.id)
+    # top the boss levels' grey blocks back up where grey merges with nothing
+    want = BOSS_GREY.get(L.id, 0) - sum(1 for k in grid.values() if k == "grey")
+    cells = sorted(grid, key=lambda c: (c[1], c[0]))
+    for cell in cells:
+        if want <= 0:
+            break
+        twin = (ncols - 1 - cell[0], cell[1])
+        group = [cell] + ([twin] if twin in grid and twin != cell and L.id not in BOSS_ASYM else [])
+        if len(group) > want:
+            group = [cell]
+        if any(grid[g] in ("grey", "black") for g in group):
+            continue
+        trial = dict(grid)
+        for g in group:
+            trial[g] = "grey"
+        if not any(merging_window(trial, g, colours) for g in group):
+            grid = trial
+            want -= len(group)
+    assert want <= 0, (L.id, want)
+    L.starts = [(x, y, grid[(x, y)]) for x, y, _ in L.starts]
+
+
 # ---------------------------------------------------------------- column openings off the map
 
 # Records with openings and their entries, in the whole catalogue.
@@ -1194,6 +1300,10 @@ def cs_list(name, items, per_line, indent):
     return "%s(\n%s%s)" % (name, pad, (",\n" + pad).join(lines))
 
 
+def method_name(lid):
+    return lid[0].upper() + lid[1:]
+
+
 def emit_level(L):
     ind = 12
     pad = " " * ind
@@ -1222,7 +1332,7 @@ def emit_level(L):
         body = fn + "(" + (",\n" + pad).join(args) + ")"
     where = "map %d" % MAPIDX[L.id] if L.id in MAPIDX else "off the map"
     note = (": " + L.note) if L.note else ""
-    return "        // %s (%s)%s\n        list.Add(%s);\n" % (L.id, where, note, body)
+    return "    // %s (%s)%s\n    static LevelSetupObject %s() =>\n        %s;\n" % (L.id, where, note, method_name(L.id), body)
 
 
 def emit_file(path, cls, summary, groups):
@@ -1230,14 +1340,13 @@ def emit_file(path, cls, summary, groups):
         f.write("using Pelmora.Core;\nusing static Pelmora.Levels.RecordBuilder;\n\nnamespace Pelmora.Levels;\n\n")
         f.write("/// <summary>%s</summary>\n" % summary)
         f.write("internal static class %s\n{\n" % cls)
-        first = True
         for method, levels in groups:
-            if not first:
-                f.write("\n")
-            first = False
             f.write("    internal static void %s(List<LevelSetupObject> list)\n    {\n" % method)
-            f.write("\n".join(emit_level(L) for L in levels))
-            f.write("    }\n")
+            for L in levels:
+                f.write("        list.Add(%s());\n" % method_name(L.id))
+            f.write("    }\n\n")
+        records = [L for _, levels in groups for L in levels]
+        f.write("\n".join(emit_level(L) for L in records))
         f.write("}\n")
 
 
@@ -1250,6 +1359,8 @@ def main():
     generate_off_map(levels)
     balance_openings(levels)
     settle_closed_stops(levels)
+    for L in levels.values():
+        break_premerges(L)
     g = lambda ids: [levels[i] for i in ids]
     emit_file(os.path.join(outdir, "FirstLevels.cs"), "FirstLevels",
               "The tutorials and the first ten levels of the map: one kind of enemy at a time, few colours.",

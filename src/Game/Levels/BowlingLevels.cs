@@ -8,8 +8,26 @@ internal static class BowlingLevels
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // bowling01 (map 6)
-        list.Add(Bowling("bowling01", rows: 10, enemies: 100,
+        list.Add(Bowling01());
+        list.Add(Bowling02());
+        list.Add(Bowling03());
+        list.Add(Bowling04());
+        list.Add(Bowling05());
+        list.Add(Bowling06());
+        list.Add(Bowling07());
+        list.Add(Bowling08());
+        list.Add(Bowling09());
+        list.Add(Bowling10());
+        list.Add(Bowling11());
+        list.Add(Bowling12());
+        list.Add(Bowling13());
+        list.Add(Bowling14());
+        list.Add(Bowling15());
+    }
+
+    // bowling01 (map 6)
+    static LevelSetupObject Bowling01() =>
+        Bowling("bowling01", rows: 10, enemies: 100,
             Columns(Closed(-1), Closed(-1), Open(-1), Closed(-1), Closed(-1)),
             Palette("ball_blue", "ball_yellow"),
             Spawns(
@@ -17,10 +35,11 @@ internal static class BowlingLevels
                 Mob("basicEnemy2", 0, 15, resp: 1.1f),
                 Mob("basicEnemy1", 15, resp: 0.5f),
                 Mob("basicEnemy2", 15, resp: 0.7f)),
-            openings: Openings(OpenAt(5, 1, -1), OpenAt(5, 3, -1), OpenAt(90, 0, -1), OpenAt(90, 4, -1))));
+            openings: Openings(OpenAt(5, 1, -1), OpenAt(5, 3, -1), OpenAt(90, 0, -1), OpenAt(90, 4, -1)));
 
-        // bowling02 (map 15)
-        list.Add(Bowling("bowling02", rows: 11, enemies: 125,
+    // bowling02 (map 15)
+    static LevelSetupObject Bowling02() =>
+        Bowling("bowling02", rows: 11, enemies: 125,
             Columns(Closed(-1), Open(-1), Open(-1), Open(-1), Closed(-1)),
             Palette("ball_blue", "ball_yellow", "ball_red"),
             Spawns(
@@ -30,10 +49,11 @@ internal static class BowlingLevels
                 Mob("basicEnemy1", 34, 59, resp: 0.9f, hp: 18f),
                 Mob("basicEnemy2", 45, resp: 1f, hp: 18f),
                 Mob("basicEnemy3", 56, resp: 1.1f, hp: 18f)),
-            openings: Openings(OpenAt(20, 0, -1), OpenAt(20, 4, -1))));
+            openings: Openings(OpenAt(20, 0, -1), OpenAt(20, 4, -1)));
 
-        // bowling03 (map 22)
-        list.Add(Bowling("bowling03", rows: 12, enemies: 150,
+    // bowling03 (map 22)
+    static LevelSetupObject Bowling03() =>
+        Bowling("bowling03", rows: 12, enemies: 150,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -45,10 +65,11 @@ internal static class BowlingLevels
                 Mob("basicEnemy5", 67, resp: 1.1f, hp: 18f)),
             jumps: Tiles(
                 Tile(3, 2, from: 3, every: 4), Tile(1, 2, from: 3, every: 4), Tile(0, 5, from: 2, every: 6),
-                Tile(4, 5, from: 2, every: 6), Tile(1, 5, from: 5, every: 3), Tile(3, 5, from: 5, every: 3))));
+                Tile(4, 5, from: 2, every: 6), Tile(1, 5, from: 5, every: 3), Tile(3, 5, from: 5, every: 3)));
 
-        // bowling04 (map 31)
-        list.Add(Bowling("bowling04", rows: 13, enemies: 175,
+    // bowling04 (map 31)
+    static LevelSetupObject Bowling04() =>
+        Bowling("bowling04", rows: 13, enemies: 175,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -61,10 +82,11 @@ internal static class BowlingLevels
             jumps: Tiles(
                 Tile(1, 6, from: 3, every: 5), Tile(2, 8, from: 0, every: 6), Tile(4, 4, from: 0, every: 5),
                 Tile(0, 4, from: 0, every: 3), Tile(2, 2, from: 5, every: 5), Tile(3, 5, from: 5, every: 3),
-                Tile(2, 4, from: 0, every: 4))));
+                Tile(2, 4, from: 0, every: 4)));
 
-        // bowling05 (map 38)
-        list.Add(Bowling("bowling05", rows: 13, enemies: 200,
+    // bowling05 (map 38)
+    static LevelSetupObject Bowling05() =>
+        Bowling("bowling05", rows: 13, enemies: 200,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -78,10 +100,11 @@ internal static class BowlingLevels
                 Mob("basicEnemy2", 90, resp: 1f, hp: 18f)),
             jumps: Tiles(
                 Tile(0, 8, from: 1, every: 3), Tile(4, 8, from: 1, every: 3), Tile(1, 6, from: 0, every: 4),
-                Tile(3, 6, from: 0, every: 4), Tile(1, 2, from: 50, every: 1), Tile(3, 2, from: 50, every: 1))));
+                Tile(3, 6, from: 0, every: 4), Tile(1, 2, from: 50, every: 1), Tile(3, 2, from: 50, every: 1)));
 
-        // bowling06 (map 47)
-        list.Add(Bowling("bowling06", rows: 14, enemies: 175,
+    // bowling06 (map 47)
+    static LevelSetupObject Bowling06() =>
+        Bowling("bowling06", rows: 14, enemies: 175,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(Mob("basicEnemy1", 0, resp: 0.2f)),
@@ -89,10 +112,11 @@ internal static class BowlingLevels
                 Tile(3, 6, from: 5, every: 3), Tile(1, 6, from: 5, every: 3), Tile(2, 3, from: 7, every: 4),
                 Tile(1, 5, from: 10, every: 3), Tile(3, 5, from: 10, every: 3), Tile(0, 5, from: 10, every: 6),
                 Tile(4, 5, from: 10, every: 6), Tile(0, 7, from: 10, every: 3), Tile(4, 7, from: 10, every: 3),
-                Tile(3, 2, from: 10, every: 6), Tile(1, 2, from: 10, every: 6), Tile(2, 2, from: 6, every: 6))));
+                Tile(3, 2, from: 10, every: 6), Tile(1, 2, from: 10, every: 6), Tile(2, 2, from: 6, every: 6)));
 
-        // bowling07 (map 56)
-        list.Add(Bowling("bowling07", rows: 13, enemies: 250,
+    // bowling07 (map 56)
+    static LevelSetupObject Bowling07() =>
+        Bowling("bowling07", rows: 13, enemies: 250,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -104,10 +128,11 @@ internal static class BowlingLevels
             jumps: Tiles(
                 Tile(1, 4, from: 9, every: 4), Tile(3, 4, from: 9, every: 4), Tile(3, 5, from: 5, every: 3),
                 Tile(1, 5, from: 5, every: 3), Tile(2, 4, from: 5, every: 3), Tile(4, 5, from: 7, every: 6),
-                Tile(0, 5, from: 7, every: 6))));
+                Tile(0, 5, from: 7, every: 6)));
 
-        // bowling08 (map 65)
-        list.Add(Bowling("bowling08", rows: 12, enemies: 275,
+    // bowling08 (map 65)
+    static LevelSetupObject Bowling08() =>
+        Bowling("bowling08", rows: 12, enemies: 275,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -118,10 +143,11 @@ internal static class BowlingLevels
                 Mob("basicEnemy3", 123, resp: 1.1f, hp: 18f)),
             jumps: Tiles(
                 Tile(0, 6, from: 5, every: 5), Tile(4, 6, from: 5, every: 5), Tile(1, 8, from: 3, every: 6),
-                Tile(3, 8, from: 3, every: 6), Tile(0, 5, from: 5, every: 6), Tile(4, 5, from: 5, every: 6))));
+                Tile(3, 8, from: 3, every: 6), Tile(0, 5, from: 5, every: 6), Tile(4, 5, from: 5, every: 6)));
 
-        // bowling09 (map 72)
-        list.Add(Bowling("bowling09", rows: 14, enemies: 300,
+    // bowling09 (map 72)
+    static LevelSetupObject Bowling09() =>
+        Bowling("bowling09", rows: 14, enemies: 300,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -133,10 +159,11 @@ internal static class BowlingLevels
             jumps: Tiles(
                 Tile(4, 5, from: 0, every: 6), Tile(1, 5, from: 0, every: 6), Tile(1, 3, from: 1, every: 4),
                 Tile(4, 3, from: 1, every: 4), Tile(5, 6, from: 0, every: 3), Tile(0, 6, from: 0, every: 3),
-                Tile(4, 7, from: 7, every: 4), Tile(1, 7, from: 7, every: 4))));
+                Tile(4, 7, from: 7, every: 4), Tile(1, 7, from: 7, every: 4)));
 
-        // bowling10 (map 78)
-        list.Add(Bowling("bowling10", rows: 12, enemies: 325,
+    // bowling10 (map 78)
+    static LevelSetupObject Bowling10() =>
+        Bowling("bowling10", rows: 12, enemies: 325,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -150,10 +177,11 @@ internal static class BowlingLevels
                 Tile(4, 4, from: 1, every: 5), Tile(4, 5, from: 1, every: 5), Tile(4, 6, from: 1, every: 5),
                 Tile(3, 5, from: 1, every: 5), Tile(2, 5, from: 1, every: 5), Tile(0, 3, from: 5, every: 5),
                 Tile(0, 4, from: 5, every: 5), Tile(0, 5, from: 5, every: 5), Tile(1, 4, from: 5, every: 5),
-                Tile(2, 4, from: 5, every: 5))));
+                Tile(2, 4, from: 5, every: 5)));
 
-        // bowling11 (map 86)
-        list.Add(Bowling("bowling11", rows: 13, enemies: 350,
+    // bowling11 (map 86)
+    static LevelSetupObject Bowling11() =>
+        Bowling("bowling11", rows: 13, enemies: 350,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -166,10 +194,11 @@ internal static class BowlingLevels
             jumps: Tiles(
                 Tile(1, 6, from: 0, every: 4), Tile(3, 6, from: 0, every: 4), Tile(3, 7, from: 0, every: 5),
                 Tile(1, 7, from: 0, every: 5), Tile(4, 3, from: 5, every: 4), Tile(0, 3, from: 5, every: 4),
-                Tile(1, 4, from: 0, every: 5), Tile(3, 4, from: 0, every: 5), Tile(2, 5, from: 5, every: 5))));
+                Tile(1, 4, from: 0, every: 5), Tile(3, 4, from: 0, every: 5), Tile(2, 5, from: 5, every: 5)));
 
-        // bowling12 (map 93)
-        list.Add(Bowling("bowling12", rows: 14, enemies: 375,
+    // bowling12 (map 93)
+    static LevelSetupObject Bowling12() =>
+        Bowling("bowling12", rows: 14, enemies: 375,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -183,10 +212,11 @@ internal static class BowlingLevels
                 Tile(3, 8, from: 1, every: 5), Tile(1, 5, from: 9, every: 3), Tile(4, 5, from: 9, every: 3),
                 Tile(5, 5, from: 8, every: 4), Tile(0, 5, from: 8, every: 4), Tile(5, 4, from: 3, every: 5),
                 Tile(0, 4, from: 3, every: 5), Tile(5, 8, from: 9, every: 6), Tile(0, 8, from: 9, every: 6),
-                Tile(3, 7, from: 0, every: 3), Tile(2, 7, from: 0, every: 3))));
+                Tile(3, 7, from: 0, every: 3), Tile(2, 7, from: 0, every: 3)));
 
-        // bowling13 (map 102)
-        list.Add(Bowling("bowling13", rows: 13, enemies: 400,
+    // bowling13 (map 102)
+    static LevelSetupObject Bowling13() =>
+        Bowling("bowling13", rows: 13, enemies: 400,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -201,10 +231,11 @@ internal static class BowlingLevels
                 Tile(1, 6, from: 0, every: 4), Tile(3, 8, from: 3, every: 4), Tile(1, 8, from: 0, every: 3),
                 Tile(1, 2, from: 0, every: 5), Tile(4, 2, from: 0, every: 4), Tile(2, 6, from: 2, every: 3),
                 Tile(3, 4, from: 0, every: 5), Tile(2, 2, from: 0, every: 6), Tile(2, 7, from: 0, every: 3),
-                Tile(2, 5, from: 5, every: 3))));
+                Tile(2, 5, from: 5, every: 3)));
 
-        // bowling14 (map 110)
-        list.Add(Bowling("bowling14", rows: 13, enemies: 425,
+    // bowling14 (map 110)
+    static LevelSetupObject Bowling14() =>
+        Bowling("bowling14", rows: 13, enemies: 425,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_yellow", "ball_red"),
             Spawns(
@@ -220,10 +251,11 @@ internal static class BowlingLevels
                 Tile(0, 5, from: 3, every: 4), Tile(3, 6, from: 3, every: 4), Tile(2, 6, from: 3, every: 4),
                 Tile(4, 4, from: 3, every: 5), Tile(1, 4, from: 3, every: 5), Tile(5, 8, from: 1, every: 4),
                 Tile(0, 8, from: 1, every: 4), Tile(3, 4, from: 0, every: 4), Tile(2, 4, from: 0, every: 4),
-                Tile(3, 5, from: 0, every: 5), Tile(2, 5, from: 0, every: 5))));
+                Tile(3, 5, from: 0, every: 5), Tile(2, 5, from: 0, every: 5)));
 
-        // bowling15 (map 118)
-        list.Add(Bowling("bowling15", rows: 14, enemies: 450,
+    // bowling15 (map 118)
+    static LevelSetupObject Bowling15() =>
+        Bowling("bowling15", rows: 14, enemies: 450,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
@@ -239,6 +271,5 @@ internal static class BowlingLevels
                 Tile(0, 6, from: 0, every: 3), Tile(4, 2, from: 0, every: 3), Tile(2, 2, from: 0, every: 3),
                 Tile(0, 8, from: 2, every: 4), Tile(6, 8, from: 2, every: 4), Tile(1, 2, from: 0, every: 6),
                 Tile(5, 2, from: 0, every: 6), Tile(4, 8, from: 3, every: 6), Tile(2, 8, from: 3, every: 6),
-                Tile(6, 3, from: 0, every: 6), Tile(0, 3, from: 0, every: 6))));
-    }
+                Tile(6, 3, from: 0, every: 6), Tile(0, 3, from: 0, every: 6)));
 }

@@ -8,39 +8,58 @@ internal static class FirstLevels
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // tutorial1 (map 0): the first steps: one column, one colour
-        list.Add(Normal("tutorial1", rows: 10, enemies: 3,
+        list.Add(Tutorial1());
+        list.Add(Tutorial2());
+        list.Add(G1());
+        list.Add(G2());
+        list.Add(G3());
+        list.Add(G4());
+        list.Add(G5());
+        list.Add(G6());
+        list.Add(G7());
+        list.Add(G8());
+        list.Add(G9());
+        list.Add(G10());
+    }
+
+    // tutorial1 (map 0): the first steps: one column, one colour
+    static LevelSetupObject Tutorial1() =>
+        Normal("tutorial1", rows: 10, enemies: 3,
             Columns(Closed(), Closed(), Open(4), Closed(), Closed()),
             Palette("blue"),
-            Spawns(Mob("basicEnemy1", 0, resp: 6f))));
+            Spawns(Mob("basicEnemy1", 0, resp: 6f)));
 
-        // tutorial2 (map 1): merges across columns, taught by the script
-        list.Add(Normal("tutorial2", rows: 10, enemies: 8,
+    // tutorial2 (map 1): merges across columns, taught by the script
+    static LevelSetupObject Tutorial2() =>
+        Normal("tutorial2", rows: 10, enemies: 8,
             Columns(Closed(), Closed(), Open(6), Closed(), Closed()),
             Palette("yellow", "blue", "red"),
             Spawns(Mob("basicEnemy1", 0, resp: 4f)),
             starts: Blocks(
                 At(0, 4, "yellow"), At(0, 5, "yellow"), At(1, 3, "red"), At(1, 4, "yellow"),
-                At(2, 3, "red"), At(4, 3, "red"), At(1, 6, "blue"), At(3, 6, "blue"))));
+                At(2, 3, "red"), At(4, 3, "red"), At(1, 6, "blue"), At(3, 6, "blue")));
 
-        // g1 (map 2)
-        list.Add(Normal("g1", rows: 11, enemies: 14,
+    // g1 (map 2)
+    static LevelSetupObject G1() =>
+        Normal("g1", rows: 11, enemies: 14,
             Columns(Open(4), Open(4), Open(4), Open(4), Open(4)),
             Palette("blue", "red"),
             Spawns(Mob("basicEnemy1", 0, resp: 5f)),
-            starts: Blocks(At(1, 5, "blue"), At(2, 5, "red"), At(3, 5, "blue"))));
+            starts: Blocks(At(1, 5, "blue"), At(2, 5, "red"), At(3, 5, "blue")));
 
-        // g2 (map 4)
-        list.Add(Normal("g2", rows: 11, enemies: 20,
+    // g2 (map 4)
+    static LevelSetupObject G2() =>
+        Normal("g2", rows: 11, enemies: 20,
             Columns(Open(2), Open(3), Open(4), Open(3), Open(2)),
             Palette("all", "blue", "yellow"),
             Spawns(Mob("basicEnemy1", 0, resp: 4.5f)),
             starts: Blocks(
                 At(1, 4, "yellow"), At(2, 5, "yellow"), At(3, 4, "yellow"), At(0, 3, "blue"),
-                At(4, 3, "blue"))));
+                At(4, 3, "blue")));
 
-        // g3 (map 5)
-        list.Add(Normal("g3", rows: 11, enemies: 30,
+    // g3 (map 5)
+    static LevelSetupObject G3() =>
+        Normal("g3", rows: 11, enemies: 30,
             Columns(Closed(), Open(3), Closed(), Closed(), Open(3), Closed()),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
@@ -51,10 +70,11 @@ internal static class FirstLevels
             starts: Blocks(
                 At(0, 3, "strong_yellow"), At(5, 3, "red"), At(0, 4, "blue"), At(5, 4, "blue"),
                 At(2, 5, "blue"), At(3, 5, "blue")),
-            openings: Openings(OpenAt(10, 0, 3), OpenAt(10, 2, 3), OpenAt(10, 3, 3), OpenAt(10, 5, 3))));
+            openings: Openings(OpenAt(10, 0, 3), OpenAt(10, 2, 3), OpenAt(10, 3, 3), OpenAt(10, 5, 3)));
 
-        // g4 (map 7)
-        list.Add(Normal("g4", rows: 11, enemies: 35,
+    // g4 (map 7)
+    static LevelSetupObject G4() =>
+        Normal("g4", rows: 11, enemies: 35,
             Columns(Closed(4), Closed(3), Open(2), Open(2), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
@@ -64,10 +84,11 @@ internal static class FirstLevels
             starts: Blocks(
                 At(2, 4, "red"), At(3, 4, "red"), At(1, 5, "strong_yellow"), At(2, 5, "yellow"),
                 At(3, 5, "yellow"), At(4, 5, "strong_yellow")),
-            openings: Openings(OpenAt(10, 1, 3), OpenAt(10, 4, 3), OpenAt(17, 0, 4), OpenAt(17, 5, 4))));
+            openings: Openings(OpenAt(10, 1, 3), OpenAt(10, 4, 3), OpenAt(17, 0, 4), OpenAt(17, 5, 4)));
 
-        // g5 (map 9)
-        list.Add(Normal("g5", rows: 11, enemies: 40,
+    // g5 (map 9)
+    static LevelSetupObject G5() =>
+        Normal("g5", rows: 11, enemies: 40,
             Columns(Closed(3), Open(3), Open(5), Open(5), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green"),
             Spawns(
@@ -77,10 +98,11 @@ internal static class FirstLevels
             starts: Blocks(
                 At(0, 3, "green"), At(5, 3, "green"), At(1, 4, "red"), At(4, 4, "red"),
                 At(0, 6, "red"), At(5, 6, "red"), At(2, 7, "green"), At(3, 7, "green")),
-            openings: Openings(OpenAt(17, 0, 3), OpenAt(17, 5, 3))));
+            openings: Openings(OpenAt(17, 0, 3), OpenAt(17, 5, 3)));
 
-        // g6 (map 10)
-        list.Add(Normal("g6", rows: 12, enemies: 45,
+    // g6 (map 10)
+    static LevelSetupObject G6() =>
+        Normal("g6", rows: 12, enemies: 45,
             Columns(Closed(2), Closed(3), Open(3), Open(3), Open(2), Closed(3)),
             Palette("all", "red", "green", "purple"),
             Spawns(
@@ -92,10 +114,11 @@ internal static class FirstLevels
             starts: Blocks(
                 At(3, 3, "green"), At(0, 5, "green"), At(1, 5, "green"), At(1, 6, "red"),
                 At(5, 6, "red"), At(0, 7, "red"), At(1, 8, "green")),
-            openings: Openings(OpenAt(11, 1, 3), OpenAt(14, 5, 3), OpenAt(18, 0, 2))));
+            openings: Openings(OpenAt(11, 1, 3), OpenAt(14, 5, 3), OpenAt(18, 0, 2)));
 
-        // g7 (map 11)
-        list.Add(Normal("g7", rows: 11, enemies: 50,
+    // g7 (map 11)
+    static LevelSetupObject G7() =>
+        Normal("g7", rows: 11, enemies: 50,
             Columns(Open(3), Open(3), Open(2), Open(3), Open(3), Open(4)),
             Palette("all", "red", "yellow"),
             Spawns(
@@ -105,10 +128,11 @@ internal static class FirstLevels
                 Mob("basicEnemy3", 32, resp: 4.5f)),
             starts: Blocks(
                 At(0, 4, "strong_yellow"), At(1, 5, "yellow"), At(2, 5, "yellow"), At(3, 6, "red"),
-                At(5, 6, "red"), At(1, 7, "red"))));
+                At(5, 6, "red"), At(1, 7, "red")));
 
-        // g8 (map 12)
-        list.Add(Normal("g8", rows: 12, enemies: 45,
+    // g8 (map 12)
+    static LevelSetupObject G8() =>
+        Normal("g8", rows: 12, enemies: 45,
             Columns(Open(3), Open(2), Closed(4), Closed(4), Open(2), Open(3)),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
@@ -120,10 +144,11 @@ internal static class FirstLevels
             starts: Blocks(
                 At(2, 2, "blue"), At(3, 2, "blue"), At(2, 5, "blue"), At(3, 5, "blue"),
                 At(1, 6, "strong_yellow"), At(4, 6, "strong_yellow"), At(2, 7, "red"), At(3, 7, "all")),
-            openings: Openings(OpenAt(9, 2, 4), OpenAt(9, 3, 4))));
+            openings: Openings(OpenAt(9, 2, 4), OpenAt(9, 3, 4)));
 
-        // g9 (map 13)
-        list.Add(Normal("g9", rows: 12, enemies: 55,
+    // g9 (map 13)
+    static LevelSetupObject G9() =>
+        Normal("g9", rows: 12, enemies: 55,
             Columns(Closed(3), Open(2), Open(4), Open(4), Closed(3), Closed(2)),
             Palette("all", "blue", "green", "yellow"),
             Spawns(
@@ -134,10 +159,11 @@ internal static class FirstLevels
             starts: Blocks(
                 At(1, 3, "strong_blue"), At(4, 3, "strong_blue"), At(0, 4, "yellow"), At(5, 4, "yellow"),
                 At(1, 6, "all"), At(4, 6, "all"), At(0, 7, "strong_green"), At(5, 7, "strong_green")),
-            openings: Openings(OpenAt(8, 0, 3), OpenAt(10, 4, 3), OpenAt(11, 5, 2))));
+            openings: Openings(OpenAt(8, 0, 3), OpenAt(10, 4, 3), OpenAt(11, 5, 2)));
 
-        // g10 (map 16)
-        list.Add(Normal("g10", rows: 12, enemies: 60,
+    // g10 (map 16)
+    static LevelSetupObject G10() =>
+        Normal("g10", rows: 12, enemies: 60,
             Columns(Open(2), Open(2), Closed(3), Closed(3), Open(2), Open(2)),
             Palette("all", "blue", "grey", "yellow"),
             Spawns(
@@ -147,6 +173,5 @@ internal static class FirstLevels
             starts: Blocks(
                 At(2, 3, "grey"), At(3, 3, "grey"), At(0, 4, "strong_grey"), At(1, 4, "grey"),
                 At(4, 4, "grey"), At(5, 4, "strong_grey"), At(2, 6, "blue"), At(3, 6, "blue")),
-            openings: Openings(OpenAt(14, 2, 3), OpenAt(14, 3, 3))));
-    }
+            openings: Openings(OpenAt(14, 2, 3), OpenAt(14, 3, 3)));
 }

@@ -8,8 +8,21 @@ internal static class LevelsG11ToG20
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // g11 (map 17): the first jump tiles
-        list.Add(Normal("g11", rows: 12, enemies: 80,
+        list.Add(G11());
+        list.Add(G12());
+        list.Add(G13());
+        list.Add(G14());
+        list.Add(G15());
+        list.Add(G16());
+        list.Add(G17());
+        list.Add(G18());
+        list.Add(G19());
+        list.Add(G20());
+    }
+
+    // g11 (map 17): the first jump tiles
+    static LevelSetupObject G11() =>
+        Normal("g11", rows: 12, enemies: 80,
             Columns(Closed(), Open(3), Open(3), Closed(), Open(3), Open(3), Closed()),
             Palette("all", "blue", "grey", "yellow"),
             Spawns(
@@ -25,10 +38,11 @@ internal static class LevelsG11ToG20
             jumps: Tiles(
                 Tile(0, 5, from: 3, every: 5), Tile(1, 4, from: 2, every: 6), Tile(2, 3, from: 1, every: 7),
                 Tile(4, 3, from: 1, every: 7), Tile(5, 4, from: 2, every: 6), Tile(6, 5, from: 3, every: 5)),
-            openings: Openings(OpenAt(15, 0, 4), OpenAt(25, 3, 4), OpenAt(15, 6, 4))));
+            openings: Openings(OpenAt(15, 0, 4), OpenAt(25, 3, 4), OpenAt(15, 6, 4)));
 
-        // g12 (map 18)
-        list.Add(Normal("g12", rows: 12, enemies: 65,
+    // g12 (map 18)
+    static LevelSetupObject G12() =>
+        Normal("g12", rows: 12, enemies: 65,
             Columns(Closed(3), Closed(2), Closed(3), Open(3), Open(3), Closed(2)),
             Palette("all", "grey", "yellow", "purple"),
             Spawns(
@@ -38,12 +52,13 @@ internal static class LevelsG11ToG20
                 Mob("basicEnemy4", 32),
                 Mob("basicEnemy7", 40)),
             starts: Blocks(
-                At(0, 5, "yellow"), At(5, 5, "yellow"), At(0, 7, "all"), At(1, 7, "yellow"),
-                At(2, 7, "yellow"), At(3, 7, "yellow"), At(4, 7, "yellow"), At(5, 7, "all")),
-            openings: Openings(OpenAt(6, 1, 2), OpenAt(7, 2, 3), OpenAt(10, 0, 3), OpenAt(35, 5, 2))));
+                At(0, 5, "yellow"), At(5, 5, "yellow"), At(0, 7, "purple"), At(1, 7, "grey"),
+                At(2, 7, "yellow"), At(3, 7, "yellow"), At(4, 7, "grey"), At(5, 7, "purple")),
+            openings: Openings(OpenAt(6, 1, 2), OpenAt(7, 2, 3), OpenAt(10, 0, 3), OpenAt(35, 5, 2)));
 
-        // g13 (map 19)
-        list.Add(Normal("g13", rows: 12, enemies: 70,
+    // g13 (map 19)
+    static LevelSetupObject G13() =>
+        Normal("g13", rows: 12, enemies: 70,
             Columns(Closed(3), Open(4), Open(2), Open(4), Closed(3)),
             Palette("all", "blue", "green", "grey"),
             Spawns(
@@ -59,10 +74,11 @@ internal static class LevelsG11ToG20
             jumps: Tiles(
                 Tile(2, 8, from: 45, every: 8), Tile(1, 7, from: 39, every: 5), Tile(3, 7, from: 39, every: 5),
                 Tile(2, 5, from: 47, every: 8)),
-            openings: Openings(OpenAt(40, 0, 3), OpenAt(40, 4, 3))));
+            openings: Openings(OpenAt(40, 0, 3), OpenAt(40, 4, 3)));
 
-        // g14 (map 21)
-        list.Add(Normal("g14", rows: 12, enemies: 75,
+    // g14 (map 21)
+    static LevelSetupObject G14() =>
+        Normal("g14", rows: 12, enemies: 75,
             Columns(Closed(2), Open(2), Open(5), Open(5), Open(2), Closed(2)),
             Palette("all", "red", "green", "yellow", "purple"),
             Spawns(
@@ -75,10 +91,11 @@ internal static class LevelsG11ToG20
                 At(0, 2, "red"), At(5, 2, "red"), At(0, 3, "red"), At(5, 3, "red"),
                 At(0, 4, "yellow"), At(5, 4, "yellow"), At(2, 6, "strong_red"), At(3, 6, "strong_red"),
                 At(2, 7, "purple"), At(3, 7, "purple")),
-            openings: Openings(OpenAt(27, 0, 2), OpenAt(27, 5, 2))));
+            openings: Openings(OpenAt(27, 0, 2), OpenAt(27, 5, 2)));
 
-        // g15 (map 23)
-        list.Add(Normal("g15", rows: 12, enemies: 70,
+    // g15 (map 23)
+    static LevelSetupObject G15() =>
+        Normal("g15", rows: 12, enemies: 70,
             Columns(Open(2), Open(3), Open(3), Open(3), Open(3), Open(2)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
@@ -93,10 +110,11 @@ internal static class LevelsG11ToG20
                 At(2, 5, "green"), At(3, 5, "green"), At(4, 5, "blue"), At(5, 5, "green")),
             jumps: Tiles(
                 Tile(0, 4, from: 40, every: 7), Tile(5, 7, from: 37, every: 7), Tile(0, 7, from: 36, every: 3),
-                Tile(4, 3, from: 36, every: 8), Tile(5, 6, from: 41, every: 7), Tile(1, 4, from: 33, every: 10))));
+                Tile(4, 3, from: 36, every: 8), Tile(5, 6, from: 41, every: 7), Tile(1, 4, from: 33, every: 10)));
 
-        // g16 (map 24)
-        list.Add(Normal("g16", rows: 12, enemies: 75,
+    // g16 (map 24)
+    static LevelSetupObject G16() =>
+        Normal("g16", rows: 12, enemies: 75,
             Columns(Open(2), Closed(4), Open(3), Closed(4), Open(2)),
             Palette("all", "blue", "red", "green", "purple"),
             Spawns(
@@ -110,10 +128,11 @@ internal static class LevelsG11ToG20
                 At(0, 2, "black"), At(1, 2, "green"), At(3, 2, "green"), At(4, 2, "black"),
                 At(2, 3, "strong_green"), At(1, 4, "black"), At(3, 4, "black"), At(0, 6, "strong_purple"),
                 At(4, 6, "strong_purple"), At(0, 7, "strong_red"), At(2, 7, "strong_purple"), At(4, 7, "strong_red")),
-            openings: Openings(OpenAt(38, 1, 4), OpenAt(38, 3, 4))));
+            openings: Openings(OpenAt(38, 1, 4), OpenAt(38, 3, 4)));
 
-        // g17 (map 26)
-        list.Add(Normal("g17", rows: 12, enemies: 75,
+    // g17 (map 26)
+    static LevelSetupObject G17() =>
+        Normal("g17", rows: 12, enemies: 75,
             Columns(Closed(4), Closed(3), Closed(3), Closed(3), Closed(3), Open(2)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
@@ -131,10 +150,11 @@ internal static class LevelsG11ToG20
                 Tile(2, 6, from: 14, every: 3), Tile(3, 6, from: 14, every: 3)),
             openings: Openings(
                 OpenAt(28, 2, 3), OpenAt(28, 3, 3), OpenAt(33, 0, 4), OpenAt(40, 1, 3),
-                OpenAt(40, 4, 3))));
+                OpenAt(40, 4, 3)));
 
-        // g18 (map 27)
-        list.Add(Normal("g18", rows: 12, enemies: 90,
+    // g18 (map 27)
+    static LevelSetupObject G18() =>
+        Normal("g18", rows: 12, enemies: 90,
             Columns(Closed(), Open(3), Open(4), Open(4), Open(3), Closed()),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
@@ -152,10 +172,11 @@ internal static class LevelsG11ToG20
                 Tile(0, 3, from: 9, every: 3), Tile(5, 3, from: 9, every: 3), Tile(0, 7, from: 13, every: 5),
                 Tile(5, 7, from: 13, every: 5), Tile(3, 3, from: 17, every: 5), Tile(2, 3, from: 17, every: 5),
                 Tile(2, 6, from: 13, every: 10), Tile(3, 6, from: 13, every: 10)),
-            openings: Openings(OpenAt(29, 0, 2), OpenAt(29, 5, 2))));
+            openings: Openings(OpenAt(29, 0, 2), OpenAt(29, 5, 2)));
 
-        // g19 (map 28)
-        list.Add(Normal("g19", rows: 12, enemies: 85,
+    // g19 (map 28)
+    static LevelSetupObject G19() =>
+        Normal("g19", rows: 12, enemies: 85,
             Columns(Closed(4), Open(3), Closed(3), Open(3), Closed(4)),
             Palette("all", "blue", "red", "yellow", "purple"),
             Spawns(
@@ -164,14 +185,15 @@ internal static class LevelsG11ToG20
                 Mob("basicEnemy10", 31),
                 Mob("basicEnemy13", 52)),
             starts: Blocks(
-                At(0, 3, "yellow"), At(4, 3, "yellow"), At(0, 4, "red"), At(1, 4, "purple"),
-                At(2, 4, "purple"), At(3, 4, "purple"), At(4, 4, "red"), At(0, 5, "red"),
+                At(0, 3, "yellow"), At(4, 3, "yellow"), At(0, 4, "red"), At(1, 4, "yellow"),
+                At(2, 4, "purple"), At(3, 4, "yellow"), At(4, 4, "red"), At(0, 5, "red"),
                 At(4, 5, "red"), At(0, 6, "blue"), At(2, 6, "yellow"), At(4, 6, "blue"),
                 At(0, 7, "red"), At(4, 7, "red")),
-            openings: Openings(OpenAt(11, 0, 4), OpenAt(11, 4, 4), OpenAt(36, 2, 3))));
+            openings: Openings(OpenAt(11, 0, 4), OpenAt(11, 4, 4), OpenAt(36, 2, 3)));
 
-        // g20 (map 29)
-        list.Add(Normal("g20", rows: 12, enemies: 100,
+    // g20 (map 29)
+    static LevelSetupObject G20() =>
+        Normal("g20", rows: 12, enemies: 100,
             Columns(Closed(3), Open(3), Closed(3), Closed(3), Open(3), Closed(3)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
@@ -191,6 +213,5 @@ internal static class LevelsG11ToG20
                 Tile(4, 5, from: 32, every: 7), Tile(1, 5, from: 32, every: 7), Tile(1, 8, from: 24, every: 8),
                 Tile(4, 8, from: 24, every: 8), Tile(3, 5, from: 28, every: 8), Tile(2, 5, from: 28, every: 8),
                 Tile(3, 3, from: 27, every: 8), Tile(2, 3, from: 27, every: 8)),
-            openings: Openings(OpenAt(27, 0, 3), OpenAt(27, 5, 3), OpenAt(36, 2, 3), OpenAt(36, 3, 3))));
-    }
+            openings: Openings(OpenAt(27, 0, 3), OpenAt(27, 5, 3), OpenAt(36, 2, 3), OpenAt(36, 3, 3)));
 }

@@ -8,8 +8,21 @@ internal static class LevelsG21ToG30
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // g21 (map 32)
-        list.Add(Normal("g21", rows: 11, enemies: 70,
+        list.Add(G21());
+        list.Add(G22());
+        list.Add(G23());
+        list.Add(G24());
+        list.Add(G25());
+        list.Add(G26());
+        list.Add(G27());
+        list.Add(G28());
+        list.Add(G29());
+        list.Add(G30());
+    }
+
+    // g21 (map 32)
+    static LevelSetupObject G21() =>
+        Normal("g21", rows: 11, enemies: 70,
             Columns(Closed(2), Open(3), Open(2), Open(3), Closed(2)),
             Palette("all", "blue", "green"),
             Spawns(
@@ -22,10 +35,11 @@ internal static class LevelsG21ToG30
             starts: Blocks(
                 At(1, 3, "strong_blue"), At(3, 3, "strong_blue"), At(2, 6, "strong_blue"), At(0, 7, "blue"),
                 At(2, 7, "green"), At(4, 7, "blue")),
-            openings: Openings(OpenAt(26, 0, 2), OpenAt(26, 4, 2))));
+            openings: Openings(OpenAt(26, 0, 2), OpenAt(26, 4, 2)));
 
-        // g22 (map 33)
-        list.Add(Normal("g22", rows: 12, enemies: 75,
+    // g22 (map 33)
+    static LevelSetupObject G22() =>
+        Normal("g22", rows: 12, enemies: 75,
             Columns(Closed(), Open(4), Open(3), Open(3), Open(4), Closed()),
             Palette("all", "blue", "red", "grey"),
             Spawns(
@@ -42,10 +56,11 @@ internal static class LevelsG21ToG30
             jumps: Tiles(
                 Tile(5, 6, from: 41, every: 10), Tile(0, 6, from: 41, every: 10), Tile(4, 8, from: 41, every: 10),
                 Tile(1, 8, from: 41, every: 10)),
-            openings: Openings(OpenAt(19, 0, 2), OpenAt(19, 5, 2))));
+            openings: Openings(OpenAt(19, 0, 2), OpenAt(19, 5, 2)));
 
-        // g23 (map 34)
-        list.Add(Normal("g23", rows: 12, enemies: 80,
+    // g23 (map 34)
+    static LevelSetupObject G23() =>
+        Normal("g23", rows: 12, enemies: 80,
             Columns(Closed(4), Closed(3), Open(4), Open(4), Closed(3), Closed(4)),
             Palette("all", "blue", "red", "green"),
             Spawns(
@@ -59,10 +74,11 @@ internal static class LevelsG21ToG30
             starts: Blocks(
                 At(0, 2, "tower1_red"), At(2, 2, "tower1_blue"), At(3, 2, "tower1_blue"), At(5, 2, "green"),
                 At(2, 5, "red"), At(3, 5, "red")),
-            openings: Openings(OpenAt(2, 1, 3), OpenAt(2, 4, 3), OpenAt(30, 0, 4), OpenAt(30, 5, 4))));
+            openings: Openings(OpenAt(2, 1, 3), OpenAt(2, 4, 3), OpenAt(30, 0, 4), OpenAt(30, 5, 4)));
 
-        // g24 (map 36)
-        list.Add(Normal("g24", rows: 13, enemies: 75,
+    // g24 (map 36)
+    static LevelSetupObject G24() =>
+        Normal("g24", rows: 13, enemies: 75,
             Columns(Open(3), Open(3), Open(2), Open(3), Open(3)),
             Palette("all", "red", "grey", "yellow"),
             Spawns(
@@ -74,10 +90,11 @@ internal static class LevelsG21ToG30
                 Mob("basicEnemy8", 49)),
             starts: Blocks(
                 At(1, 3, "yellow"), At(3, 3, "yellow"), At(0, 4, "grey"), At(1, 4, "all"),
-                At(3, 4, "all"), At(4, 4, "grey"), At(2, 5, "grey"), At(2, 7, "red"))));
+                At(3, 4, "all"), At(4, 4, "grey"), At(2, 5, "grey"), At(2, 7, "red")));
 
-        // g25 (map 37)
-        list.Add(Normal("g25", rows: 12, enemies: 85,
+    // g25 (map 37)
+    static LevelSetupObject G25() =>
+        Normal("g25", rows: 12, enemies: 85,
             Columns(Closed(3), Closed(3), Open(4), Open(4), Closed(3), Closed(3)),
             Palette("all", "green", "grey", "yellow", "purple"),
             Spawns(
@@ -93,10 +110,11 @@ internal static class LevelsG21ToG30
                 Tile(3, 8, from: 25, every: 9), Tile(3, 3, from: 26, every: 5), Tile(1, 8, from: 33, every: 5),
                 Tile(2, 7, from: 31, every: 8), Tile(2, 6, from: 24, every: 8), Tile(3, 5, from: 28, every: 5),
                 Tile(5, 3, from: 31, every: 5)),
-            openings: Openings(OpenAt(18, 0, 3), OpenAt(18, 5, 3), OpenAt(31, 1, 3), OpenAt(31, 4, 3))));
+            openings: Openings(OpenAt(18, 0, 3), OpenAt(18, 5, 3), OpenAt(31, 1, 3), OpenAt(31, 4, 3)));
 
-        // g26 (map 39)
-        list.Add(Normal("g26", rows: 13, enemies: 80,
+    // g26 (map 39)
+    static LevelSetupObject G26() =>
+        Normal("g26", rows: 13, enemies: 80,
             Columns(Open(3), Open(2), Closed(3), Open(4), Closed(3), Open(2), Open(3)),
             Palette("all", "red", "yellow", "purple"),
             Spawns(
@@ -109,10 +127,11 @@ internal static class LevelsG21ToG30
                 At(1, 3, "purple"), At(2, 3, "purple"), At(4, 3, "purple"), At(5, 3, "tower1_purple"),
                 At(5, 4, "red"), At(4, 5, "yellow"), At(4, 6, "strong"), At(5, 6, "strong_yellow"),
                 At(3, 7, "purple"), At(4, 8, "yellow")),
-            openings: Openings(OpenAt(24, 2, 3), OpenAt(24, 4, 3))));
+            openings: Openings(OpenAt(24, 2, 3), OpenAt(24, 4, 3)));
 
-        // g27 (map 41)
-        list.Add(Normal("g27", rows: 13, enemies: 90,
+    // g27 (map 41)
+    static LevelSetupObject G27() =>
+        Normal("g27", rows: 13, enemies: 90,
             Columns(Closed(3), Open(3), Open(4), Open(3), Open(3), Open(4)),
             Palette("all", "blue", "grey", "yellow", "purple"),
             Spawns(
@@ -128,10 +147,11 @@ internal static class LevelsG21ToG30
             jumps: Tiles(
                 Tile(0, 8, from: 26, every: 8), Tile(5, 8, from: 26, every: 8), Tile(0, 5, from: 26, every: 9),
                 Tile(5, 5, from: 26, every: 9)),
-            openings: Openings(OpenAt(36, 0, 3))));
+            openings: Openings(OpenAt(36, 0, 3)));
 
-        // g28 (map 42)
-        list.Add(Normal("g28", rows: 12, enemies: 95,
+    // g28 (map 42)
+    static LevelSetupObject G28() =>
+        Normal("g28", rows: 12, enemies: 95,
             Columns(Open(2), Open(2), Closed(2), Open(2), Open(2)),
             Palette("all", "blue", "red", "green"),
             Spawns(
@@ -144,10 +164,11 @@ internal static class LevelsG21ToG30
                 At(2, 3, "black"), At(0, 4, "black"), At(2, 4, "black"), At(4, 4, "black"),
                 At(1, 5, "blue"), At(3, 5, "blue"), At(0, 6, "red"), At(4, 6, "red"),
                 At(0, 7, "blue"), At(4, 7, "blue")),
-            openings: Openings(OpenAt(28, 2, 2))));
+            openings: Openings(OpenAt(28, 2, 2)));
 
-        // g29 (map 43)
-        list.Add(Normal("g29", rows: 14, enemies: 100,
+    // g29 (map 43)
+    static LevelSetupObject G29() =>
+        Normal("g29", rows: 14, enemies: 100,
             Columns(Open(3), Open(3), Open(3), Open(3), Open(3), Open(4)),
             Palette("all", "red", "grey", "yellow", "purple"),
             Spawns(
@@ -161,10 +182,11 @@ internal static class LevelsG21ToG30
             starts: Blocks(
                 At(2, 2, "strong_red"), At(1, 3, "strong_red"), At(0, 4, "purple"), At(4, 4, "strong_grey"),
                 At(0, 5, "yellow"), At(1, 5, "strong"), At(4, 5, "grey"), At(5, 5, "red"),
-                At(2, 6, "red"), At(4, 7, "strong"))));
+                At(2, 6, "red"), At(4, 7, "strong")));
 
-        // g30 (map 44)
-        list.Add(Normal("g30", rows: 13, enemies: 115,
+    // g30 (map 44)
+    static LevelSetupObject G30() =>
+        Normal("g30", rows: 13, enemies: 115,
             Columns(Closed(3), Open(3), Open(4), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "grey", "yellow", "purple"),
             Spawns(
@@ -184,6 +206,5 @@ internal static class LevelsG21ToG30
                 Tile(1, 5, from: 52, every: 8), Tile(4, 5, from: 52, every: 8), Tile(2, 7, from: 57, every: 3),
                 Tile(3, 7, from: 57, every: 3), Tile(5, 6, from: 53, every: 4), Tile(0, 6, from: 53, every: 4),
                 Tile(1, 7, from: 49, every: 9), Tile(4, 7, from: 49, every: 9)),
-            openings: Openings(OpenAt(38, 0, 3), OpenAt(38, 5, 3))));
-    }
+            openings: Openings(OpenAt(38, 0, 3), OpenAt(38, 5, 3)));
 }

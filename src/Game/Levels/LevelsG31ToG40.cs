@@ -8,8 +8,21 @@ internal static class LevelsG31ToG40
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // g31 (map 46)
-        list.Add(Normal("g31", rows: 11, enemies: 70,
+        list.Add(G31());
+        list.Add(G32());
+        list.Add(G33());
+        list.Add(G34());
+        list.Add(G35());
+        list.Add(G36());
+        list.Add(G37());
+        list.Add(G38());
+        list.Add(G39());
+        list.Add(G40());
+    }
+
+    // g31 (map 46)
+    static LevelSetupObject G31() =>
+        Normal("g31", rows: 11, enemies: 70,
             Columns(Open(4), Open(3), Closed(3), Closed(3), Open(3), Open(4)),
             Palette("all", "blue", "yellow", "purple"),
             Spawns(
@@ -23,10 +36,11 @@ internal static class LevelsG31ToG40
                 At(0, 4, "tower1_yellow"), At(5, 4, "tower1_yellow"), At(1, 5, "blue"), At(2, 5, "strong"),
                 At(3, 5, "strong"), At(4, 5, "blue"), At(0, 6, "strong_purple"), At(5, 6, "strong_purple"),
                 At(2, 7, "purple"), At(3, 7, "purple")),
-            openings: Openings(OpenAt(20, 2, 3), OpenAt(20, 3, 3))));
+            openings: Openings(OpenAt(20, 2, 3), OpenAt(20, 3, 3)));
 
-        // g32 (map 48)
-        list.Add(Normal("g32", rows: 12, enemies: 80,
+    // g32 (map 48)
+    static LevelSetupObject G32() =>
+        Normal("g32", rows: 12, enemies: 80,
             Columns(Open(3), Open(4), Open(3), Open(3), Open(4), Closed()),
             Palette("all", "blue", "green", "yellow"),
             Spawns(
@@ -40,10 +54,11 @@ internal static class LevelsG31ToG40
                 At(1, 3, "strong_green"), At(4, 3, "strong_green"), At(2, 4, "green"), At(3, 4, "green"),
                 At(0, 6, "green"), At(1, 6, "blue"), At(4, 6, "blue"), At(5, 6, "green"),
                 At(2, 7, "tower1_yellow"), At(3, 7, "tower1_yellow")),
-            openings: Openings(OpenAt(10, 5, 3))));
+            openings: Openings(OpenAt(10, 5, 3)));
 
-        // g33 (map 49)
-        list.Add(Normal("g33", rows: 12, enemies: 90,
+    // g33 (map 49)
+    static LevelSetupObject G33() =>
+        Normal("g33", rows: 12, enemies: 90,
             Columns(Open(3), Open(3), Open(3), Open(4), Open(4), Open(3), Open(4)),
             Palette("all", "blue", "purple"),
             Spawns(
@@ -58,10 +73,11 @@ internal static class LevelsG31ToG40
             starts: Blocks(
                 At(2, 2, "purple"), At(4, 2, "purple"), At(2, 3, "black"), At(4, 3, "black"),
                 At(0, 4, "black"), At(6, 4, "black"), At(1, 5, "blue"), At(5, 5, "blue"),
-                At(0, 7, "black"), At(1, 7, "black"), At(5, 7, "black"), At(6, 7, "black"))));
+                At(0, 7, "black"), At(1, 7, "black"), At(5, 7, "black"), At(6, 7, "black")));
 
-        // g34 (map 51)
-        list.Add(Normal("g34", rows: 13, enemies: 85,
+    // g34 (map 51)
+    static LevelSetupObject G34() =>
+        Normal("g34", rows: 13, enemies: 85,
             Columns(Closed(3), Open(2), Open(5), Open(5), Open(2), Closed(3)),
             Palette("all", "red", "grey", "yellow", "purple"),
             Spawns(
@@ -74,13 +90,14 @@ internal static class LevelsG31ToG40
                 Mob("basicEnemy10", 47),
                 Mob("basicEnemy13", 57)),
             starts: Blocks(
-                At(0, 4, "tower1_purple"), At(1, 4, "purple"), At(2, 4, "purple"), At(3, 4, "purple"),
-                At(4, 4, "purple"), At(5, 4, "tower1_purple"), At(2, 6, "purple"), At(3, 6, "purple"),
+                At(0, 4, "tower1_purple"), At(1, 4, "red"), At(2, 4, "purple"), At(3, 4, "purple"),
+                At(4, 4, "red"), At(5, 4, "tower1_purple"), At(2, 6, "purple"), At(3, 6, "purple"),
                 At(2, 7, "strong_red"), At(3, 7, "strong_red")),
-            openings: Openings(OpenAt(12, 0, 3), OpenAt(12, 5, 3))));
+            openings: Openings(OpenAt(12, 0, 3), OpenAt(12, 5, 3)));
 
-        // g35 (map 52)
-        list.Add(Normal("g35", rows: 12, enemies: 90,
+    // g35 (map 52)
+    static LevelSetupObject G35() =>
+        Normal("g35", rows: 12, enemies: 90,
             Columns(Open(3), Open(3), Closed(4), Closed(4), Open(3), Open(3)),
             Palette("all", "blue", "grey", "purple"),
             Spawns(
@@ -92,14 +109,15 @@ internal static class LevelsG31ToG40
             starts: Blocks(
                 At(1, 2, "grey"), At(4, 2, "grey"), At(0, 3, "purple"), At(2, 3, "strong_blue"),
                 At(3, 3, "strong_blue"), At(5, 3, "purple"), At(2, 4, "purple"), At(3, 4, "purple"),
-                At(2, 5, "all"), At(3, 5, "all"), At(2, 7, "grey"), At(3, 7, "grey")),
+                At(2, 5, "blue"), At(3, 5, "blue"), At(2, 7, "grey"), At(3, 7, "grey")),
             jumps: Tiles(
                 Tile(4, 3, from: 65, every: 7), Tile(1, 3, from: 65, every: 7), Tile(0, 4, from: 67, every: 10),
                 Tile(5, 4, from: 67, every: 10)),
-            openings: Openings(OpenAt(23, 2, 4), OpenAt(23, 3, 4))));
+            openings: Openings(OpenAt(23, 2, 4), OpenAt(23, 3, 4)));
 
-        // g36 (map 53)
-        list.Add(Normal("g36", rows: 11, enemies: 95,
+    // g36 (map 53)
+    static LevelSetupObject G36() =>
+        Normal("g36", rows: 11, enemies: 95,
             Columns(Closed(4), Open(2), Open(4), Open(4), Open(2), Closed(4)),
             Palette("all", "red", "green", "yellow", "purple"),
             Spawns(
@@ -114,10 +132,11 @@ internal static class LevelsG31ToG40
                 At(0, 5, "strong_purple"), At(1, 5, "black"), At(4, 5, "black"), At(5, 5, "strong_purple"),
                 At(0, 6, "black"), At(1, 6, "black"), At(4, 6, "black"), At(5, 6, "black"),
                 At(0, 7, "purple"), At(5, 7, "purple")),
-            openings: Openings(OpenAt(11, 0, 4), OpenAt(11, 5, 4))));
+            openings: Openings(OpenAt(11, 0, 4), OpenAt(11, 5, 4)));
 
-        // g37 (map 55)
-        list.Add(Normal("g37", rows: 13, enemies: 90,
+    // g37 (map 55)
+    static LevelSetupObject G37() =>
+        Normal("g37", rows: 13, enemies: 90,
             Columns(Open(2), Open(3), Open(3), Open(2), Open(3), Open(3)),
             Palette("all", "green", "grey", "purple"),
             Spawns(
@@ -127,11 +146,12 @@ internal static class LevelsG31ToG40
                 Mob("basicEnemy14", 52, 62, resp: 1.1f)),
             starts: Blocks(
                 At(1, 3, "strong_grey"), At(4, 3, "strong_grey"), At(0, 4, "strong_grey"), At(5, 4, "strong_grey"),
-                At(1, 5, "all"), At(2, 5, "purple"), At(3, 5, "purple"), At(4, 5, "all"),
-                At(2, 6, "grey"), At(3, 6, "grey"), At(1, 7, "strong"), At(4, 7, "strong"))));
+                At(1, 5, "green"), At(2, 5, "purple"), At(3, 5, "purple"), At(4, 5, "green"),
+                At(2, 6, "grey"), At(3, 6, "grey"), At(1, 7, "strong"), At(4, 7, "strong")));
 
-        // g38 (map 57)
-        list.Add(Normal("g38", rows: 12, enemies: 100,
+    // g38 (map 57)
+    static LevelSetupObject G38() =>
+        Normal("g38", rows: 12, enemies: 100,
             Columns(Closed(), Open(3), Closed(), Open(3), Closed(), Open(3), Closed()),
             Palette("all", "blue", "green", "grey", "purple"),
             Spawns(
@@ -146,10 +166,11 @@ internal static class LevelsG31ToG40
                 At(3, 4, "black"), At(4, 4, "black"), At(6, 4, "black"), At(3, 5, "black"),
                 At(1, 6, "grey"), At(2, 6, "purple"), At(4, 6, "purple"), At(5, 6, "grey"),
                 At(2, 7, "tower1_purple"), At(4, 7, "tower1_purple")),
-            openings: Openings(OpenAt(3, 2, 2), OpenAt(3, 4, 2), OpenAt(4, 0, 3), OpenAt(4, 6, 3))));
+            openings: Openings(OpenAt(3, 2, 2), OpenAt(3, 4, 2), OpenAt(4, 0, 3), OpenAt(4, 6, 3)));
 
-        // g39 (map 58)
-        list.Add(Normal("g39", rows: 13, enemies: 120,
+    // g39 (map 58)
+    static LevelSetupObject G39() =>
+        Normal("g39", rows: 13, enemies: 120,
             Columns(Closed(), Open(2), Open(3), Open(3), Open(2), Closed()),
             Palette("all", "blue", "green", "purple", "black"),
             Spawns(
@@ -168,10 +189,11 @@ internal static class LevelsG31ToG40
             jumps: Tiles(
                 Tile(3, 4, from: 40, every: 7), Tile(2, 4, from: 40, every: 7), Tile(4, 3, from: 34, every: 10),
                 Tile(1, 3, from: 34, every: 10), Tile(3, 8, from: 40, every: 8), Tile(2, 8, from: 40, every: 8)),
-            openings: Openings(OpenAt(7, 0, 3), OpenAt(7, 5, 3))));
+            openings: Openings(OpenAt(7, 0, 3), OpenAt(7, 5, 3)));
 
-        // g40 (map 60)
-        list.Add(Normal("g40", rows: 13, enemies: 150,
+    // g40 (map 60)
+    static LevelSetupObject G40() =>
+        Normal("g40", rows: 13, enemies: 150,
             Columns(Closed(4), Open(3), Closed(2), Closed(2), Open(3), Closed(4)),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
@@ -188,6 +210,5 @@ internal static class LevelsG31ToG40
                 At(0, 5, "blue"), At(2, 5, "yellow"), At(3, 5, "yellow"), At(5, 5, "blue"),
                 At(0, 6, "strong_purple"), At(2, 6, "blue"), At(3, 6, "blue"), At(5, 6, "strong_purple"),
                 At(0, 7, "strong_yellow"), At(5, 7, "strong_yellow")),
-            openings: Openings(OpenAt(2, 2, 2), OpenAt(2, 3, 2), OpenAt(20, 0, 4), OpenAt(20, 5, 4))));
-    }
+            openings: Openings(OpenAt(2, 2, 2), OpenAt(2, 3, 2), OpenAt(20, 0, 4), OpenAt(20, 5, 4)));
 }

@@ -8,8 +8,21 @@ internal static class LevelsG41ToG50
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // g41 (map 61)
-        list.Add(Normal("g41", rows: 11, enemies: 60,
+        list.Add(G41());
+        list.Add(G42());
+        list.Add(G43());
+        list.Add(G44());
+        list.Add(G45());
+        list.Add(G46());
+        list.Add(G47());
+        list.Add(G48());
+        list.Add(G49());
+        list.Add(G50());
+    }
+
+    // g41 (map 61)
+    static LevelSetupObject G41() =>
+        Normal("g41", rows: 11, enemies: 60,
             Columns(Open(2), Open(2), Open(4), Open(3), Open(2), Open(3)),
             Palette("all", "red", "yellow"),
             Spawns(
@@ -22,10 +35,11 @@ internal static class LevelsG41ToG50
                 Mob("basicEnemy7", 41, resp: 2.4f)),
             starts: Blocks(
                 At(4, 2, "black"), At(3, 3, "black"), At(0, 5, "black"), At(1, 5, "black"),
-                At(3, 5, "yellow"), At(3, 6, "yellow"), At(4, 6, "red"), At(1, 7, "yellow"))));
+                At(3, 5, "yellow"), At(3, 6, "yellow"), At(4, 6, "red"), At(1, 7, "yellow")));
 
-        // g42 (map 62)
-        list.Add(Normal("g42", rows: 12, enemies: 65,
+    // g42 (map 62)
+    static LevelSetupObject G42() =>
+        Normal("g42", rows: 12, enemies: 65,
             Columns(Open(2), Open(3), Closed(3), Open(3), Open(2)),
             Palette("all", "blue", "red", "purple"),
             Spawns(
@@ -39,10 +53,11 @@ internal static class LevelsG41ToG50
                 At(0, 2, "strong_purple"), At(2, 2, "tower1_red"), At(4, 2, "strong_purple"), At(2, 3, "red"),
                 At(2, 5, "red"), At(2, 6, "tower1_purple"), At(0, 7, "red"), At(1, 7, "purple"),
                 At(3, 7, "purple"), At(4, 7, "red")),
-            openings: Openings(OpenAt(2, 2, 3))));
+            openings: Openings(OpenAt(2, 2, 3)));
 
-        // g43 (map 63)
-        list.Add(Normal("g43", rows: 12, enemies: 70,
+    // g43 (map 63)
+    static LevelSetupObject G43() =>
+        Normal("g43", rows: 12, enemies: 70,
             Columns(Open(3), Open(2), Open(2), Open(2), Open(2), Open(3)),
             Palette("all", "red", "grey", "purple"),
             Spawns(
@@ -57,10 +72,11 @@ internal static class LevelsG41ToG50
                 At(2, 7, "strong"), At(3, 7, "strong")),
             jumps: Tiles(
                 Tile(5, 4, from: 57, every: 5), Tile(0, 4, from: 57, every: 5), Tile(0, 5, from: 61, every: 10),
-                Tile(5, 5, from: 61, every: 10), Tile(4, 3, from: 62, every: 3), Tile(1, 3, from: 62, every: 3))));
+                Tile(5, 5, from: 61, every: 10), Tile(4, 3, from: 62, every: 3), Tile(1, 3, from: 62, every: 3)));
 
-        // g44 (map 66)
-        list.Add(Normal("g44", rows: 13, enemies: 75,
+    // g44 (map 66)
+    static LevelSetupObject G44() =>
+        Normal("g44", rows: 13, enemies: 75,
             Columns(Open(3), Open(2), Closed(3), Closed(3), Open(2), Open(3)),
             Palette("all", "grey", "yellow", "purple"),
             Spawns(
@@ -73,10 +89,11 @@ internal static class LevelsG41ToG50
                 At(0, 3, "strong_yellow"), At(1, 3, "black"), At(4, 3, "black"), At(5, 3, "strong_yellow"),
                 At(2, 4, "black"), At(3, 4, "black"), At(0, 6, "black"), At(5, 6, "black"),
                 At(0, 7, "grey"), At(1, 7, "yellow"), At(4, 7, "yellow"), At(5, 7, "grey")),
-            openings: Openings(OpenAt(15, 2, 3), OpenAt(15, 3, 3))));
+            openings: Openings(OpenAt(15, 2, 3), OpenAt(15, 3, 3)));
 
-        // g45 (map 67)
-        list.Add(Normal("g45", rows: 12, enemies: 70,
+    // g45 (map 67)
+    static LevelSetupObject G45() =>
+        Normal("g45", rows: 12, enemies: 70,
             Columns(Open(2), Open(2), Open(5), Open(5), Open(2), Open(2)),
             Palette("all", "blue", "grey", "yellow", "purple"),
             Spawns(
@@ -86,10 +103,11 @@ internal static class LevelsG41ToG50
             starts: Blocks(
                 At(0, 3, "grey"), At(5, 3, "grey"), At(2, 6, "strong"), At(3, 6, "strong"),
                 At(0, 7, "yellow"), At(1, 7, "strong_yellow"), At(2, 7, "strong_purple"), At(3, 7, "strong_purple"),
-                At(4, 7, "strong_yellow"), At(5, 7, "yellow"))));
+                At(4, 7, "strong_yellow"), At(5, 7, "yellow")));
 
-        // g46 (map 68)
-        list.Add(Normal("g46", rows: 13, enemies: 80,
+    // g46 (map 68)
+    static LevelSetupObject G46() =>
+        Normal("g46", rows: 13, enemies: 80,
             Columns(Closed(2), Closed(3), Closed(), Closed(), Closed(3), Open(2)),
             Palette("all", "red", "yellow", "purple"),
             Spawns(
@@ -99,7 +117,7 @@ internal static class LevelsG41ToG50
                 Mob("basicEnemy5", 38),
                 Mob("basicEnemy6", 51)),
             starts: Blocks(
-                At(3, 2, "purple"), At(0, 3, "purple"), At(1, 3, "all"), At(2, 3, "yellow"),
+                At(3, 2, "purple"), At(0, 3, "purple"), At(1, 3, "purple"), At(2, 3, "yellow"),
                 At(3, 3, "yellow"), At(1, 4, "yellow"), At(3, 4, "red"), At(0, 5, "strong_yellow"),
                 At(2, 5, "strong_purple"), At(3, 5, "red"), At(4, 5, "purple"), At(2, 6, "purple"),
                 At(4, 6, "red")),
@@ -109,10 +127,11 @@ internal static class LevelsG41ToG50
                 Tile(0, 8, from: 62, every: 10), Tile(5, 8, from: 62, every: 10)),
             openings: Openings(
                 OpenAt(5, 0, 2), OpenAt(13, 1, 3), OpenAt(13, 4, 3), OpenAt(25, 2, 2),
-                OpenAt(25, 3, 2))));
+                OpenAt(25, 3, 2)));
 
-        // g47 (map 70)
-        list.Add(Normal("g47", rows: 14, enemies: 70,
+    // g47 (map 70)
+    static LevelSetupObject G47() =>
+        Normal("g47", rows: 14, enemies: 70,
             Columns(Open(0), Open(2), Open(3), Open(3), Open(2), Open(0)),
             Palette("all", "blue", "red", "grey", "yellow"),
             Spawns(
@@ -131,10 +150,11 @@ internal static class LevelsG41ToG50
                 At(4, 7, "strong"), At(5, 7, "strong_blue"), At(0, 8, "yellow"), At(1, 8, "red"),
                 At(2, 8, "black"), At(3, 8, "black"), At(4, 8, "red"), At(5, 8, "yellow"),
                 At(0, 9, "grey"), At(1, 9, "black"), At(2, 9, "black"), At(3, 9, "black"),
-                At(4, 9, "black"), At(5, 9, "grey"))));
+                At(4, 9, "black"), At(5, 9, "grey")));
 
-        // g48 (map 71)
-        list.Add(Normal("g48", rows: 13, enemies: 85,
+    // g48 (map 71)
+    static LevelSetupObject G48() =>
+        Normal("g48", rows: 13, enemies: 85,
             Columns(Closed(4), Open(4), Closed(3), Closed(3), Open(4), Closed(4)),
             Palette("all", "green", "yellow", "purple"),
             Spawns(
@@ -147,10 +167,11 @@ internal static class LevelsG41ToG50
                 At(1, 3, "strong_yellow"), At(4, 3, "strong_yellow"), At(0, 5, "green"), At(1, 5, "green"),
                 At(4, 5, "green"), At(5, 5, "green"), At(1, 6, "strong_yellow"), At(4, 6, "strong_yellow"),
                 At(1, 7, "green"), At(2, 7, "strong_purple"), At(3, 7, "strong_purple"), At(4, 7, "green")),
-            openings: Openings(OpenAt(9, 0, 4), OpenAt(9, 5, 4), OpenAt(10, 2, 3), OpenAt(10, 3, 3))));
+            openings: Openings(OpenAt(9, 0, 4), OpenAt(9, 5, 4), OpenAt(10, 2, 3), OpenAt(10, 3, 3)));
 
-        // g49 (map 73)
-        list.Add(Normal("g49", rows: 12, enemies: 90,
+    // g49 (map 73)
+    static LevelSetupObject G49() =>
+        Normal("g49", rows: 12, enemies: 90,
             Columns(Closed(4), Open(3), Open(2), Open(3), Closed(4)),
             Palette("all", "blue", "red", "grey", "purple"),
             Spawns(
@@ -164,10 +185,11 @@ internal static class LevelsG41ToG50
                 At(1, 4, "tower1"), At(2, 4, "black"), At(4, 5, "black"), At(0, 6, "grey"),
                 At(1, 6, "black"), At(3, 6, "grey"), At(4, 6, "black"), At(0, 7, "all"),
                 At(2, 7, "black"), At(4, 7, "strong")),
-            openings: Openings(OpenAt(23, 0, 4), OpenAt(23, 4, 4))));
+            openings: Openings(OpenAt(23, 0, 4), OpenAt(23, 4, 4)));
 
-        // g50 (map 75)
-        list.Add(Normal("g50", rows: 14, enemies: 100,
+    // g50 (map 75)
+    static LevelSetupObject G50() =>
+        Normal("g50", rows: 14, enemies: 100,
             Columns(Open(4), Open(2), Open(4), Open(4), Open(2), Open(4)),
             Palette("all", "blue", "red", "grey", "yellow"),
             Spawns(
@@ -187,6 +209,5 @@ internal static class LevelsG41ToG50
                 Tile(5, 7, from: 54, every: 8), Tile(0, 7, from: 54, every: 8), Tile(2, 6, from: 49, every: 9),
                 Tile(3, 6, from: 49, every: 9), Tile(0, 8, from: 53, every: 6), Tile(5, 8, from: 53, every: 6),
                 Tile(0, 6, from: 59, every: 10), Tile(5, 6, from: 59, every: 10), Tile(3, 7, from: 54, every: 7),
-                Tile(2, 7, from: 54, every: 7), Tile(5, 4, from: 59, every: 9), Tile(0, 4, from: 59, every: 9))));
-    }
+                Tile(2, 7, from: 54, every: 7), Tile(5, 4, from: 59, every: 9), Tile(0, 4, from: 59, every: 9)));
 }

@@ -8,8 +8,21 @@ internal static class LevelsSt11ToSt20
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // st11 (map 91)
-        list.Add(Normal("st11", rows: 10, enemies: 60,
+        list.Add(St11());
+        list.Add(St12());
+        list.Add(St13());
+        list.Add(St14());
+        list.Add(St15());
+        list.Add(St16());
+        list.Add(St17());
+        list.Add(St18());
+        list.Add(St19());
+        list.Add(St20());
+    }
+
+    // st11 (map 91)
+    static LevelSetupObject St11() =>
+        Normal("st11", rows: 10, enemies: 60,
             Columns(Closed(2), Closed(), Open(4), Closed(), Closed(2)),
             Palette("all", "blue", "green", "grey", "yellow"),
             Spawns(
@@ -21,10 +34,11 @@ internal static class LevelsSt11ToSt20
             starts: Blocks(
                 At(0, 3, "grey"), At(4, 3, "grey"), At(0, 4, "blue"), At(4, 4, "blue"),
                 At(2, 6, "yellow")),
-            openings: Openings(OpenAt(8, 0, 2), OpenAt(8, 4, 2), OpenAt(19, 1, 4), OpenAt(19, 3, 4))));
+            openings: Openings(OpenAt(8, 0, 2), OpenAt(8, 4, 2), OpenAt(19, 1, 4), OpenAt(19, 3, 4)));
 
-        // st12 (map 92)
-        list.Add(Normal("st12", rows: 11, enemies: 65,
+    // st12 (map 92)
+    static LevelSetupObject St12() =>
+        Normal("st12", rows: 11, enemies: 65,
             Columns(Closed(4), Open(4), Open(3), Open(3), Open(4), Closed(4)),
             Palette("all", "blue", "green", "yellow", "purple"),
             Spawns(
@@ -38,10 +52,11 @@ internal static class LevelsSt11ToSt20
                 At(0, 3, "strong_purple"), At(4, 3, "strong"), At(0, 4, "strong_blue"), At(1, 4, "yellow"),
                 At(5, 4, "strong_blue"), At(5, 7, "purple")),
             jumps: Tiles(Tile(1, 6, from: 27, every: 8), Tile(4, 6, from: 27, every: 8)),
-            openings: Openings(OpenAt(22, 0, 4), OpenAt(22, 5, 4))));
+            openings: Openings(OpenAt(22, 0, 4), OpenAt(22, 5, 4)));
 
-        // st13 (map 94)
-        list.Add(Normal("st13", rows: 12, enemies: 75,
+    // st13 (map 94)
+    static LevelSetupObject St13() =>
+        Normal("st13", rows: 12, enemies: 75,
             Columns(Closed(2), Open(2), Closed(), Closed(), Open(2), Closed(2)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
@@ -52,10 +67,11 @@ internal static class LevelsSt11ToSt20
             starts: Blocks(
                 At(2, 2, "black"), At(3, 2, "black"), At(1, 5, "red"), At(4, 5, "red"),
                 At(0, 6, "black"), At(5, 6, "black"), At(0, 7, "black"), At(5, 7, "black")),
-            openings: Openings(OpenAt(4, 0, 2), OpenAt(4, 5, 2), OpenAt(14, 2, 3), OpenAt(14, 3, 3))));
+            openings: Openings(OpenAt(4, 0, 2), OpenAt(4, 5, 2), OpenAt(14, 2, 3), OpenAt(14, 3, 3)));
 
-        // st14 (map 96)
-        list.Add(Normal("st14", rows: 12, enemies: 75,
+    // st14 (map 96)
+    static LevelSetupObject St14() =>
+        Normal("st14", rows: 12, enemies: 75,
             Columns(Closed(3), Closed(3), Closed(3), Closed(3), Open(3), Closed(3), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
@@ -73,10 +89,11 @@ internal static class LevelsSt11ToSt20
                 Tile(3, 5, from: 71, every: 6), Tile(3, 8, from: 68, every: 5)),
             openings: Openings(
                 OpenAt(1, 0, 3), OpenAt(5, 2, 3), OpenAt(8, 5, 3), OpenAt(13, 3, 3),
-                OpenAt(21, 1, 3), OpenAt(23, 6, 3))));
+                OpenAt(21, 1, 3), OpenAt(23, 6, 3)));
 
-        // st15 (map 97)
-        list.Add(Normal("st15", rows: 11, enemies: 70,
+    // st15 (map 97)
+    static LevelSetupObject St15() =>
+        Normal("st15", rows: 11, enemies: 70,
             Columns(Closed(4), Open(3), Closed(4), Closed(4), Open(3), Closed(4)),
             Palette("all", "blue", "red", "green", "yellow", "purple", "gray"),
             Spawns(
@@ -88,10 +105,11 @@ internal static class LevelsSt11ToSt20
             starts: Blocks(
                 At(2, 2, "strong_yellow"), At(3, 2, "strong_yellow"), At(2, 3, "yellow"), At(3, 3, "yellow"),
                 At(2, 6, "purple"), At(3, 6, "purple")),
-            openings: Openings(OpenAt(13, 2, 4), OpenAt(13, 3, 4), OpenAt(16, 0, 4), OpenAt(16, 5, 4))));
+            openings: Openings(OpenAt(13, 2, 4), OpenAt(13, 3, 4), OpenAt(16, 0, 4), OpenAt(16, 5, 4)));
 
-        // st16 (map 98)
-        list.Add(Normal("st16", rows: 12, enemies: 80,
+    // st16 (map 98)
+    static LevelSetupObject St16() =>
+        Normal("st16", rows: 12, enemies: 80,
             Columns(Open(2), Open(3), Open(2), Open(3), Open(2)),
             Palette("all", "green", "grey", "yellow", "purple"),
             Spawns(
@@ -106,10 +124,11 @@ internal static class LevelsSt11ToSt20
             jumps: Tiles(
                 Tile(3, 8, from: 26, every: 9), Tile(3, 7, from: 26, every: 8), Tile(0, 3, from: 25, every: 4),
                 Tile(0, 5, from: 26, every: 9), Tile(2, 4, from: 30, every: 8)),
-            openings: Openings(OpenAt(2, 1, 3), OpenAt(24, 3, 3), OpenAt(25, 0, 2))));
+            openings: Openings(OpenAt(2, 1, 3), OpenAt(24, 3, 3), OpenAt(25, 0, 2)));
 
-        // st17 (map 99)
-        list.Add(Normal("st17", rows: 13, enemies: 85,
+    // st17 (map 99)
+    static LevelSetupObject St17() =>
+        Normal("st17", rows: 13, enemies: 85,
             Columns(Closed(3), Open(3), Open(4), Open(4), Open(3), Closed(3)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
@@ -123,10 +142,11 @@ internal static class LevelsSt11ToSt20
             starts: Blocks(
                 At(1, 2, "tower1"), At(4, 2, "tower1"), At(2, 3, "grey"), At(3, 3, "grey"),
                 At(1, 4, "all"), At(4, 4, "all"), At(1, 6, "grey"), At(4, 6, "grey")),
-            openings: Openings(OpenAt(8, 0, 3), OpenAt(8, 5, 3))));
+            openings: Openings(OpenAt(8, 0, 3), OpenAt(8, 5, 3)));
 
-        // st18 (map 101)
-        list.Add(Normal("st18", rows: 12, enemies: 90,
+    // st18 (map 101)
+    static LevelSetupObject St18() =>
+        Normal("st18", rows: 12, enemies: 90,
             Columns(Open(3), Open(4), Open(3), Open(3), Closed(2)),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple"),
             Spawns(
@@ -139,10 +159,11 @@ internal static class LevelsSt11ToSt20
                 At(2, 2, "black"), At(2, 3, "black"), At(0, 4, "black"), At(4, 4, "black"),
                 At(0, 6, "black"), At(4, 6, "black"), At(0, 7, "black"), At(4, 7, "black")),
             jumps: Tiles(Tile(3, 4, from: 54, every: 10), Tile(1, 4, from: 54, every: 10)),
-            openings: Openings(OpenAt(6, 4, 2))));
+            openings: Openings(OpenAt(6, 4, 2)));
 
-        // st19 (map 103)
-        list.Add(Normal("st19", rows: 13, enemies: 100,
+    // st19 (map 103)
+    static LevelSetupObject St19() =>
+        Normal("st19", rows: 13, enemies: 100,
             Columns(Closed(3), Closed(), Open(3), Open(3), Closed(), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow", "purple"),
             Spawns(
@@ -159,10 +180,11 @@ internal static class LevelsSt11ToSt20
             jumps: Tiles(
                 Tile(1, 8, from: 64, every: 4), Tile(4, 8, from: 64, every: 4), Tile(4, 3, from: 64, every: 5),
                 Tile(1, 3, from: 64, every: 5), Tile(3, 4, from: 62, every: 7), Tile(2, 4, from: 62, every: 7)),
-            openings: Openings(OpenAt(19, 1, 2), OpenAt(19, 4, 2), OpenAt(23, 0, 3), OpenAt(23, 5, 3))));
+            openings: Openings(OpenAt(19, 1, 2), OpenAt(19, 4, 2), OpenAt(23, 0, 3), OpenAt(23, 5, 3)));
 
-        // st20 (map 104)
-        list.Add(Normal("st20", rows: 13, enemies: 120,
+    // st20 (map 104)
+    static LevelSetupObject St20() =>
+        Normal("st20", rows: 13, enemies: 120,
             Columns(Closed(3), Open(2), Open(3), Open(2), Open(3), Open(2), Closed(3)),
             Palette("all", "blue", "red", "green", "yellow", "purple"),
             Spawns(
@@ -180,6 +202,5 @@ internal static class LevelsSt11ToSt20
             jumps: Tiles(
                 Tile(2, 4, from: 20, every: 10), Tile(4, 4, from: 20, every: 10), Tile(0, 6, from: 45, every: 7),
                 Tile(6, 6, from: 45, every: 7), Tile(2, 8, from: 70, every: 5), Tile(4, 8, from: 70, every: 5)),
-            openings: Openings(OpenAt(20, 0, 3), OpenAt(20, 6, 3))));
-    }
+            openings: Openings(OpenAt(20, 0, 3), OpenAt(20, 6, 3)));
 }

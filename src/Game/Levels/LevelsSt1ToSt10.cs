@@ -8,8 +8,21 @@ internal static class LevelsSt1ToSt10
 {
     internal static void AddTo(List<LevelSetupObject> list)
     {
-        // st1 (map 76)
-        list.Add(Normal("st1", rows: 11, enemies: 55,
+        list.Add(St1());
+        list.Add(St2());
+        list.Add(St3());
+        list.Add(St4());
+        list.Add(St5());
+        list.Add(St6());
+        list.Add(St7());
+        list.Add(St8());
+        list.Add(St9());
+        list.Add(St10());
+    }
+
+    // st1 (map 76)
+    static LevelSetupObject St1() =>
+        Normal("st1", rows: 11, enemies: 55,
             Columns(Closed(3), Open(4), Open(3), Open(4), Closed(3)),
             Palette("all", "blue", "grey", "black"),
             Spawns(
@@ -22,10 +35,11 @@ internal static class LevelsSt1ToSt10
             starts: Blocks(
                 At(0, 5, "strong_blue"), At(4, 5, "strong_blue"), At(2, 6, "grey"), At(1, 7, "strong_grey"),
                 At(3, 7, "strong_grey")),
-            openings: Openings(OpenAt(19, 0, 3), OpenAt(19, 4, 3))));
+            openings: Openings(OpenAt(19, 0, 3), OpenAt(19, 4, 3)));
 
-        // st2 (map 77)
-        list.Add(Normal("st2", rows: 12, enemies: 60,
+    // st2 (map 77)
+    static LevelSetupObject St2() =>
+        Normal("st2", rows: 12, enemies: 60,
             Columns(Open(4), Open(3), Closed(3), Open(3), Open(4)),
             Palette("all", "green", "grey", "purple"),
             Spawns(
@@ -39,10 +53,11 @@ internal static class LevelsSt1ToSt10
                 At(1, 4, "tower1"), At(2, 4, "green"), At(2, 6, "purple"), At(2, 7, "grey"),
                 At(3, 7, "grey")),
             jumps: Tiles(Tile(1, 5, from: 46, every: 9), Tile(3, 5, from: 46, every: 9)),
-            openings: Openings(OpenAt(2, 2, 3))));
+            openings: Openings(OpenAt(2, 2, 3)));
 
-        // st3 (map 79)
-        list.Add(Normal("st3", rows: 12, enemies: 70,
+    // st3 (map 79)
+    static LevelSetupObject St3() =>
+        Normal("st3", rows: 12, enemies: 70,
             Columns(Closed(3), Open(2), Open(4), Open(4), Open(2), Closed(3)),
             Palette("all", "blue", "red", "green", "grey"),
             Spawns(
@@ -55,10 +70,11 @@ internal static class LevelsSt1ToSt10
             starts: Blocks(
                 At(0, 5, "black"), At(1, 5, "black"), At(4, 5, "strong_red"), At(5, 5, "green"),
                 At(0, 7, "black"), At(5, 7, "black")),
-            openings: Openings(OpenAt(27, 0, 3), OpenAt(27, 5, 3))));
+            openings: Openings(OpenAt(27, 0, 3), OpenAt(27, 5, 3)));
 
-        // st4 (map 81)
-        list.Add(Normal("st4", rows: 13, enemies: 65,
+    // st4 (map 81)
+    static LevelSetupObject St4() =>
+        Normal("st4", rows: 13, enemies: 65,
             Columns(Open(3), Open(4), Closed(3), Open(4), Open(3)),
             Palette("all", "blue", "grey", "purple", "black"),
             Spawns(
@@ -71,10 +87,11 @@ internal static class LevelsSt1ToSt10
                 At(2, 3, "strong_blue"), At(2, 4, "grey"), At(1, 5, "strong_grey"), At(3, 5, "strong_grey"),
                 At(2, 7, "tower1_purple")),
             jumps: Tiles(Tile(1, 3, from: 33, every: 3), Tile(0, 4, from: 34, every: 7)),
-            openings: Openings(OpenAt(3, 2, 3))));
+            openings: Openings(OpenAt(3, 2, 3)));
 
-        // st5 (map 82)
-        list.Add(Normal("st5", rows: 12, enemies: 75,
+    // st5 (map 82)
+    static LevelSetupObject St5() =>
+        Normal("st5", rows: 12, enemies: 75,
             Columns(Open(3), Open(3), Closed(3), Open(3), Open(3)),
             Palette("all", "blue", "grey", "yellow", "purple"),
             Spawns(
@@ -86,10 +103,11 @@ internal static class LevelsSt1ToSt10
             starts: Blocks(
                 At(2, 5, "blue"), At(0, 6, "grey"), At(2, 6, "yellow"), At(4, 6, "grey"),
                 At(0, 7, "yellow"), At(4, 7, "yellow")),
-            openings: Openings(OpenAt(24, 1, 3), OpenAt(26, 4, 3), OpenAt(29, 2, 3))));
+            openings: Openings(OpenAt(24, 1, 3), OpenAt(26, 4, 3), OpenAt(29, 2, 3)));
 
-        // st6 (map 83)
-        list.Add(Normal("st6", rows: 13, enemies: 80,
+    // st6 (map 83)
+    static LevelSetupObject St6() =>
+        Normal("st6", rows: 13, enemies: 80,
             Columns(Closed(4), Open(4), Open(1), Open(1), Open(4), Closed(4)),
             Palette("all", "blue", "red", "green", "grey"),
             Spawns(
@@ -105,10 +123,11 @@ internal static class LevelsSt1ToSt10
             jumps: Tiles(
                 Tile(1, 7, from: 34, every: 6), Tile(4, 7, from: 34, every: 6), Tile(1, 8, from: 34, every: 8),
                 Tile(4, 8, from: 34, every: 8)),
-            openings: Openings(OpenAt(20, 0, 4), OpenAt(20, 5, 4))));
+            openings: Openings(OpenAt(20, 0, 4), OpenAt(20, 5, 4)));
 
-        // st7 (map 84)
-        list.Add(Normal("st7", rows: 12, enemies: 75,
+    // st7 (map 84)
+    static LevelSetupObject St7() =>
+        Normal("st7", rows: 12, enemies: 75,
             Columns(Open(3), Open(3), Closed(4), Open(3), Open(3)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
@@ -120,10 +139,11 @@ internal static class LevelsSt1ToSt10
             starts: Blocks(
                 At(0, 3, "purple"), At(1, 3, "strong_grey"), At(3, 3, "strong_grey"), At(4, 3, "purple"),
                 At(2, 4, "strong_grey")),
-            openings: Openings(OpenAt(33, 2, 4))));
+            openings: Openings(OpenAt(33, 2, 4)));
 
-        // st8 (map 87)
-        list.Add(Normal("st8", rows: 13, enemies: 85,
+    // st8 (map 87)
+    static LevelSetupObject St8() =>
+        Normal("st8", rows: 13, enemies: 85,
             Columns(Closed(2), Open(3), Open(2), Closed(2), Open(2), Open(3), Closed(2)),
             Palette("all", "red", "grey"),
             Spawns(
@@ -135,10 +155,11 @@ internal static class LevelsSt1ToSt10
                 At(3, 3, "black"), At(0, 4, "black"), At(6, 4, "black"), At(3, 5, "black"),
                 At(0, 6, "black"), At(6, 6, "black")),
             jumps: Tiles(Tile(2, 5, from: 41, every: 7), Tile(4, 5, from: 41, every: 7)),
-            openings: Openings(OpenAt(4, 3, 2), OpenAt(31, 0, 2), OpenAt(31, 6, 2))));
+            openings: Openings(OpenAt(4, 3, 2), OpenAt(31, 0, 2), OpenAt(31, 6, 2)));
 
-        // st9 (map 88)
-        list.Add(Normal("st9", rows: 14, enemies: 90,
+    // st9 (map 88)
+    static LevelSetupObject St9() =>
+        Normal("st9", rows: 14, enemies: 90,
             Columns(Open(2), Open(4), Closed(3), Open(4), Open(2)),
             Palette("all", "blue", "green", "grey", "yellow", "purple"),
             Spawns(
@@ -149,10 +170,11 @@ internal static class LevelsSt1ToSt10
             starts: Blocks(
                 At(1, 3, "strong_purple"), At(2, 3, "purple"), At(3, 3, "strong_purple"), At(2, 5, "tower1_yellow"),
                 At(1, 7, "strong_grey"), At(3, 7, "strong_grey")),
-            openings: Openings(OpenAt(18, 2, 3))));
+            openings: Openings(OpenAt(18, 2, 3)));
 
-        // st10 (map 89)
-        list.Add(Normal("st10", rows: 14, enemies: 100,
+    // st10 (map 89)
+    static LevelSetupObject St10() =>
+        Normal("st10", rows: 14, enemies: 100,
             Columns(Closed(2), Open(2), Closed(3), Closed(3), Open(2), Closed(2)),
             Palette("all", "blue", "red", "green", "grey", "purple"),
             Spawns(
@@ -167,6 +189,5 @@ internal static class LevelsSt1ToSt10
             jumps: Tiles(
                 Tile(3, 7, from: 69, every: 9), Tile(2, 7, from: 69, every: 9), Tile(3, 4, from: 66, every: 7),
                 Tile(2, 4, from: 66, every: 7)),
-            openings: Openings(OpenAt(4, 2, 3), OpenAt(4, 3, 3), OpenAt(11, 0, 2), OpenAt(11, 5, 2))));
-    }
+            openings: Openings(OpenAt(4, 2, 3), OpenAt(4, 3, 3), OpenAt(11, 0, 2), OpenAt(11, 5, 2)));
 }

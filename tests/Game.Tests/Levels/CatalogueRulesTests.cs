@@ -135,6 +135,8 @@ public class CatalogueRulesTests
             Need(colour == null || colour == "black" || (pal?.Contains(colour) ?? false), $"start block {b.block} outside the palette");
             Need(b.block != "all" || (pal?.Contains("all") ?? false), "all-colour start block without the all-colour block");
         }
+        // start blocks that already form a merge group would merge before the first drop
+        if (pal != null && MergeAtStart(r, pal) is { } merge) faults.Add("start blocks merge at once: " + merge);
         int freeTowerCells = 0;
         for (int x = 0; x < cols; x++)
             for (int y = 2; y <= 4; y++)
@@ -318,6 +320,33 @@ public class CatalogueRulesTests
             Assert.Equal(2, r.jumpBlocks.Count(j => j.startPeriodicFromTurn == 50 && j.periodicOpen == 1));
         Assert.All(r.jumpBlocks.Where(j => !(id == "bowling05" && j.startPeriodicFromTurn == 50)),
             j => Assert.True(j.startPeriodicFromTurn is >= 0 and <= 10 && j.periodicOpen is >= 3 and <= 6, $"{id} tile {j.x},{j.y}"));
+    }
+
+    /// <summary>The first window of start blocks that the merge check would turn into a tower, strong block or star.</summary>
+    static string? MergeAtStart(LevelSetupObject r, string[] palette)
+    {
+        var colours = palette.Where(p => p != "all" && p != "gray").ToArray();
+        var grid = r.startWithBlocks.ToDictionary(b => (b.x, b.y), b => b.block!);
+        (int dx, int dy)[][] shapes =
+        [
+            [(0, 0), (1, 0), (2, 0)], [(0, 0), (0, 1), (0, 2)], [(0, 0), (1, 0), (0, 1), (1, 1)],
+        ];
+        foreach (var ((x, y), _) in grid)
+            foreach (var shape in shapes)
+            {
+                var kinds = shape.Select(d => grid.GetValueOrDefault((x + d.dx, y + d.dy))).ToArray();
+                if (kinds.Any(k => k == null)) continue;
+                // plain blocks merge with plain ones, strong with strong; "all" joins any colour
+                var families = kinds.Select(k => k!.StartsWith("strong_", StringComparison.Ordinal) ? "strong"
+                    : k is "strong" || k.StartsWith("tower1", StringComparison.Ordinal) ? null : "normal").ToArray();
+                if (families.Any(f => f == null) || families.Distinct().Count() != 1) continue;
+                var named = kinds.Select(k => k!.StartsWith("strong_", StringComparison.Ordinal) ? k["strong_".Length..] : k!)
+                    .Where(c => c != "all").Distinct().ToArray();
+                if (named.Length > 1) continue;
+                string colour = named.Length == 1 ? named[0] : colours.FirstOrDefault() ?? "";
+                if (colours.Contains(colour)) return $"{x},{y} {string.Join(" ", kinds)}";
+            }
+        return null;
     }
 
     internal static int Kind(string? id) => int.Parse(id!["basicEnemy".Length..], System.Globalization.CultureInfo.InvariantCulture);
