@@ -83,7 +83,6 @@ def given():
     L.jumps = [(0, 5, 3, 5, False), (1, 4, 2, 6, False), (2, 3, 1, 7, False), (4, 3, 1, 7, False),
                (5, 4, 2, 6, False), (6, 5, 3, 5, False)]
     L.openings = [(15, 0, 4), (25, 3, 4), (15, 6, 4)]
-    L.note = "the first jump tiles"
     out[L.id] = L
     L = Level("bowling01", "bowling"); L.rows = 10; L.count = 100
     L.cols = [(False, -1), (False, -1), (True, -1), (False, -1), (False, -1)]
@@ -391,6 +390,7 @@ def build_normal(st, i, lid, rng, g14_plan, own_flags, entries_n, starts_n, k14_
     pal = st["palette"][i]
     if pal == "gray":
         L.palette = ["all", "blue", "red", "green", "yellow", "purple", "gray"]
+        L.note = GRAY_NOTE
     else:
         L.palette = pick_palette(lid, pal[0], rng)
     colours = [c for c in L.palette if c not in ("all", "gray", "black")]
@@ -644,6 +644,7 @@ def make_spawns(st, lid, n, m, own_flags, k14, bursts, rng):
 
 
 ASYM_COLS = set()
+GRAY_NOTE = 'the palette as designed: "gray" names no block, so the level plays with the other six'
 LOW_BLOCK = {"g40", "g44", "st9", "st10", "st19"}
 ASYM_STARTS = set()
 ASYM_JUMPS = set()
@@ -937,17 +938,21 @@ def bowling_spawns(n, m, kinds, tough, lo, hi, life, rng):
         s = [0, min(115, int(n * 0.3))][t]
         entries.append(mob(tough, s, s + rng.randint(8, 15), 0.0, 34.0))
     entries.sort(key=lambda e: (e["frm"], e["hp"] < 30))
-    # intervals: commons quick, tough kinds slow; the ends of the level's range are each used
-    common_hi = min(hi, 1.8)
+    # intervals: commons quick and quicker as the level goes on, tough kinds slow; the ends of the
+    # level's range are each used
+    common_hi = min(hi, 1.8) if tough is not None else hi
+    commons_ = [e for e in entries if e["hp"] < 30]
+    for j, e in enumerate(commons_):
+        t = j / max(1, len(commons_) - 1)
+        e["resp"] = r1(max(lo, min(common_hi, common_hi - (common_hi - lo) * t + rng.uniform(-0.1, 0.1))))
+    commons_[0]["resp"] = common_hi
+    commons_[-1]["resp"] = lo
     for e in entries:
         if e["hp"] >= 30:
             e["resp"] = r1(rng.uniform(2.0, hi))
-        else:
-            e["resp"] = r1(rng.uniform(lo, common_hi))
-    commons_ = [e for e in entries if e["hp"] < 30]
-    commons_[0]["resp"] = lo
     toughs = [e for e in entries if e["hp"] >= 30]
-    (toughs[0] if toughs else commons_[-1])["resp"] = hi
+    if toughs:
+        toughs[0]["resp"] = hi
     return entries
 
 
@@ -1008,6 +1013,7 @@ def generate_off_map(out):
             L.palette = ["all", "blue", "red", "green", "grey", "yellow", "purple", "black"]
         elif num in (65, 90):
             L.palette = ["all", "blue", "red", "green", "yellow", "purple", "gray"]
+            L.note = GRAY_NOTE
         else:
             L.palette = ["all"] + sorted(r.sample(["blue", "red", "green", "grey", "yellow", "purple"], r.randint(3, 5)),
                                          key=COLOUR_ORDER.index)
@@ -1260,6 +1266,44 @@ def settle_closed_stops(levels):
     assert want == 0, want
 
 
+# ---------------------------------------------------------------- notes for the reader
+
+def note_firsts(levels):
+    """Each map level's comment names what it brings to the map for the first time."""
+    seen = set()
+    for lid in MAP:
+        L = levels[lid]
+        new = []
+        def first(key, text):
+            if key not in seen:
+                seen.add(key)
+                new.append(text)
+        for e in L.spawns:
+            if e["id"].startswith("basicEnemy"):
+                first(e["id"], e["id"])
+        colours = [p for p in L.palette or [] if "pal/" + p not in seen and p != "gray"]
+        for p in colours:
+            seen.add("pal/" + p)
+        if colours:
+            new.append(" and ".join('"%s"' % p for p in colours) + " in the palette")
+        for x, y, k in L.starts:
+            if k in ("strong", "tower1"):
+                first("start/bare-" + k, 'bare "%s" start blocks' % k)
+            elif k.startswith("strong_"):
+                first("start/strong", "strong start blocks")
+            elif k.startswith("tower1_"):
+                first("start/tower", "tower start blocks")
+            if k in ("all", "black") or k.endswith("grey"):
+                c = "grey" if k.endswith("grey") else k
+                first("start/" + c, '"%s" start blocks' % c)
+        if L.jumps:
+            first("jumps", "jump tiles")
+        if L.openings:
+            first("openings", "columns that open during play")
+        if new:
+            L.note = (L.note + "; " if L.note else "") + "first " + ", ".join(new)
+
+
 # ---------------------------------------------------------------- C# emission
 
 def cs_float(v):
@@ -1326,7 +1370,7 @@ def emit_level(L):
             tiles = []
             for (x, y, f, p, o) in L.jumps:
                 tiles.append("Tile(%d, %d, from: %d, every: %d%s)" % (x, y, f, p, ", opened: true" if o else ""))
-            args.append("jumps: " + cs_list("Tiles", tiles, 3, ind))
+            args.append("jumps: " + cs_list("Tiles", tiles, 2 if any(t[4] for t in L.jumps) else 3, ind))
         if L.openings:
             args.append("openings: " + cs_list("Openings", ["OpenAt(%d, %d, %d)" % o for o in L.openings], 4, ind))
         body = fn + "(" + (",\n" + pad).join(args) + ")"
@@ -1361,6 +1405,7 @@ def main():
     settle_closed_stops(levels)
     for L in levels.values():
         break_premerges(L)
+    note_firsts(levels)
     g = lambda ids: [levels[i] for i in ids]
     emit_file(os.path.join(outdir, "FirstLevels.cs"), "FirstLevels",
               "The tutorials and the first ten levels of the map: one kind of enemy at a time, few colours.",

@@ -34,7 +34,7 @@ internal static class BossLevels
         list.Add(Boss24());
     }
 
-    // boss1 (map 3): the first boss
+    // boss1 (map 3): the first boss; first "all" and "green" in the palette
     static LevelSetupObject Boss1() =>
         Boss("boss1",
             rows: 12,
@@ -57,7 +57,7 @@ internal static class BossLevels
                 At(1, 3, "strong_blue"), At(3, 3, "strong_blue"), At(1, 4, "strong_green"), At(3, 4, "strong_green"),
                 At(0, 6, "strong_yellow"), At(4, 6, "strong_yellow")));
 
-    // boss3 (map 14)
+    // boss3 (map 14): first "grey" in the palette
     static LevelSetupObject Boss3() =>
         Boss("boss3",
             rows: 13,
@@ -103,7 +103,7 @@ internal static class BossLevels
                 At(0, 4, "black"), At(6, 4, "black"), At(2, 5, "red"), At(3, 5, "black"),
                 At(4, 5, "red")));
 
-    // boss7 (map 35)
+    // boss7 (map 35): first "black" in the palette, bare "strong" start blocks, bare "tower1" start blocks
     static LevelSetupObject Boss7() =>
         Boss("boss7",
             rows: 12,

@@ -25,7 +25,7 @@ internal static class BowlingLevels
         list.Add(Bowling15());
     }
 
-    // bowling01 (map 6)
+    // bowling01 (map 6): first "ball_blue" and "ball_yellow" in the palette
     static LevelSetupObject Bowling01() =>
         Bowling("bowling01", rows: 10, enemies: 100,
             Columns(Closed(-1), Closed(-1), Open(-1), Closed(-1), Closed(-1)),
@@ -37,18 +37,18 @@ internal static class BowlingLevels
                 Mob("basicEnemy2", 15, resp: 0.7f)),
             openings: Openings(OpenAt(5, 1, -1), OpenAt(5, 3, -1), OpenAt(90, 0, -1), OpenAt(90, 4, -1)));
 
-    // bowling02 (map 15)
+    // bowling02 (map 15): first "ball_red" in the palette
     static LevelSetupObject Bowling02() =>
         Bowling("bowling02", rows: 11, enemies: 125,
             Columns(Closed(-1), Open(-1), Open(-1), Open(-1), Closed(-1)),
             Palette("ball_blue", "ball_yellow", "ball_red"),
             Spawns(
-                Mob("basicEnemy1", 0, 25, resp: 0.7f, hp: 18f),
+                Mob("basicEnemy1", 0, 25, resp: 1.1f, hp: 18f),
                 Mob("basicEnemy2", 11, 36, resp: 1.1f, hp: 18f),
                 Mob("basicEnemy3", 22, 47, resp: 1f, hp: 18f),
-                Mob("basicEnemy1", 34, 59, resp: 0.9f, hp: 18f),
-                Mob("basicEnemy2", 45, resp: 1f, hp: 18f),
-                Mob("basicEnemy3", 56, resp: 1.1f, hp: 18f)),
+                Mob("basicEnemy1", 34, 59, resp: 0.8f, hp: 18f),
+                Mob("basicEnemy2", 45, resp: 0.8f, hp: 18f),
+                Mob("basicEnemy3", 56, resp: 0.7f, hp: 18f)),
             openings: Openings(OpenAt(20, 0, -1), OpenAt(20, 4, -1)));
 
     // bowling03 (map 22)
@@ -57,12 +57,12 @@ internal static class BowlingLevels
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
-                Mob("basicEnemy3", 0, 29, resp: 0.2f, hp: 18f),
-                Mob("basicEnemy4", 13, 42, resp: 0.2f, hp: 18f),
+                Mob("basicEnemy3", 0, 29, resp: 1.1f, hp: 18f),
+                Mob("basicEnemy4", 13, 42, resp: 0.8f, hp: 18f),
                 Mob("basicEnemy5", 27, 56, resp: 0.7f, hp: 18f),
-                Mob("basicEnemy3", 40, 69, resp: 0.4f, hp: 18f),
-                Mob("basicEnemy4", 54, resp: 1.1f, hp: 18f),
-                Mob("basicEnemy5", 67, resp: 1.1f, hp: 18f)),
+                Mob("basicEnemy3", 40, 69, resp: 0.5f, hp: 18f),
+                Mob("basicEnemy4", 54, resp: 0.5f, hp: 18f),
+                Mob("basicEnemy5", 67, resp: 0.2f, hp: 18f)),
             jumps: Tiles(
                 Tile(3, 2, from: 3, every: 4), Tile(1, 2, from: 3, every: 4), Tile(0, 5, from: 2, every: 6),
                 Tile(4, 5, from: 2, every: 6), Tile(1, 5, from: 5, every: 3), Tile(3, 5, from: 5, every: 3)));
@@ -73,12 +73,12 @@ internal static class BowlingLevels
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
-                Mob("basicEnemy1", 0, 34, resp: 0.5f, hp: 18f),
+                Mob("basicEnemy1", 0, 34, resp: 1.1f, hp: 18f),
                 Mob("basicEnemy3", 16, 50, resp: 1f, hp: 18f),
-                Mob("basicEnemy6", 31, 65, resp: 1f, hp: 18f),
+                Mob("basicEnemy6", 31, 65, resp: 0.9f, hp: 18f),
                 Mob("basicEnemy1", 47, 81, resp: 0.7f, hp: 18f),
-                Mob("basicEnemy3", 62, resp: 0.7f, hp: 18f),
-                Mob("basicEnemy6", 78, resp: 1.1f, hp: 18f)),
+                Mob("basicEnemy3", 62, resp: 0.6f, hp: 18f),
+                Mob("basicEnemy6", 78, resp: 0.5f, hp: 18f)),
             jumps: Tiles(
                 Tile(1, 6, from: 3, every: 5), Tile(2, 8, from: 0, every: 6), Tile(4, 4, from: 0, every: 5),
                 Tile(0, 4, from: 0, every: 3), Tile(2, 2, from: 5, every: 5), Tile(3, 5, from: 5, every: 3),
@@ -91,13 +91,13 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy7", 0, 9, resp: 3.6f, hp: 34f),
-                Mob("basicEnemy1", 0, 40, resp: 0.2f, hp: 18f),
-                Mob("basicEnemy2", 18, 58, resp: 1.1f, hp: 18f),
-                Mob("basicEnemy1", 36, 76, resp: 0.5f, hp: 18f),
-                Mob("basicEnemy2", 54, 94, resp: 0.4f, hp: 18f),
-                Mob("basicEnemy7", 60, 73, resp: 2.7f, hp: 34f),
-                Mob("basicEnemy1", 72, resp: 1.2f, hp: 18f),
-                Mob("basicEnemy2", 90, resp: 1f, hp: 18f)),
+                Mob("basicEnemy1", 0, 40, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy2", 18, 58, resp: 1.5f, hp: 18f),
+                Mob("basicEnemy1", 36, 76, resp: 1.2f, hp: 18f),
+                Mob("basicEnemy2", 54, 94, resp: 0.8f, hp: 18f),
+                Mob("basicEnemy7", 60, 73, resp: 2.8f, hp: 34f),
+                Mob("basicEnemy1", 72, resp: 0.4f, hp: 18f),
+                Mob("basicEnemy2", 90, resp: 0.2f, hp: 18f)),
             jumps: Tiles(
                 Tile(0, 8, from: 1, every: 3), Tile(4, 8, from: 1, every: 3), Tile(1, 6, from: 0, every: 4),
                 Tile(3, 6, from: 0, every: 4), Tile(1, 2, from: 50, every: 1), Tile(3, 2, from: 50, every: 1)));
@@ -121,26 +121,26 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy10", 0, 15, resp: 3.6f, hp: 34f),
-                Mob("basicEnemy1", 0, 82, resp: 0.5f, hp: 18f),
-                Mob("basicEnemy2", 37, 119, resp: 1.4f, hp: 18f),
-                Mob("basicEnemy1", 75, resp: 1.4f, hp: 18f),
-                Mob("basicEnemy2", 112, resp: 0.7f, hp: 18f)),
+                Mob("basicEnemy1", 0, 82, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy2", 37, 119, resp: 1.3f, hp: 18f),
+                Mob("basicEnemy1", 75, resp: 1f, hp: 18f),
+                Mob("basicEnemy2", 112, resp: 0.5f, hp: 18f)),
             jumps: Tiles(
                 Tile(1, 4, from: 9, every: 4), Tile(3, 4, from: 9, every: 4), Tile(3, 5, from: 5, every: 3),
                 Tile(1, 5, from: 5, every: 3), Tile(2, 4, from: 5, every: 3), Tile(4, 5, from: 7, every: 6),
                 Tile(0, 5, from: 7, every: 6)));
 
-    // bowling08 (map 65)
+    // bowling08 (map 65): first basicEnemy11
     static LevelSetupObject Bowling08() =>
         Bowling("bowling08", rows: 12, enemies: 275,
             Columns(Open(-1), Open(-1), Open(-1), Open(-1), Open(-1)),
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy11", 0, 14, resp: 3.6f, hp: 34f),
-                Mob("basicEnemy2", 0, 90, resp: 0.5f, hp: 18f),
-                Mob("basicEnemy3", 41, 130, resp: 1.2f, hp: 18f),
-                Mob("basicEnemy2", 82, resp: 1f, hp: 18f),
-                Mob("basicEnemy3", 123, resp: 1.1f, hp: 18f)),
+                Mob("basicEnemy2", 0, 90, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy3", 41, 130, resp: 1.3f, hp: 18f),
+                Mob("basicEnemy2", 82, resp: 0.9f, hp: 18f),
+                Mob("basicEnemy3", 123, resp: 0.5f, hp: 18f)),
             jumps: Tiles(
                 Tile(0, 6, from: 5, every: 5), Tile(4, 6, from: 5, every: 5), Tile(1, 8, from: 3, every: 6),
                 Tile(3, 8, from: 3, every: 6), Tile(0, 5, from: 5, every: 6), Tile(4, 5, from: 5, every: 6)));
@@ -152,10 +152,10 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy12", 0, 12, resp: 3.4f, hp: 34f),
-                Mob("basicEnemy1", 0, 95, resp: 0.5f, hp: 18f),
-                Mob("basicEnemy4", 43, 130, resp: 1.6f, hp: 18f),
-                Mob("basicEnemy1", 87, resp: 1.7f, hp: 18f),
-                Mob("basicEnemy4", 130, resp: 1.7f, hp: 18f)),
+                Mob("basicEnemy1", 0, 95, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy4", 43, 130, resp: 1.5f, hp: 18f),
+                Mob("basicEnemy1", 87, resp: 1f, hp: 18f),
+                Mob("basicEnemy4", 130, resp: 0.5f, hp: 18f)),
             jumps: Tiles(
                 Tile(4, 5, from: 0, every: 6), Tile(1, 5, from: 0, every: 6), Tile(1, 3, from: 1, every: 4),
                 Tile(4, 3, from: 1, every: 4), Tile(5, 6, from: 0, every: 3), Tile(0, 6, from: 0, every: 3),
@@ -186,10 +186,10 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy15", 0, 15, resp: 6f, hp: 34f),
-                Mob("basicEnemy1", 0, 95, resp: 0.6f, hp: 18f),
-                Mob("basicEnemy2", 43, 130, resp: 1.1f, hp: 18f),
-                Mob("basicEnemy3", 87, resp: 1.2f, hp: 18f),
-                Mob("basicEnemy15", 105, 115, resp: 5.2f, hp: 34f),
+                Mob("basicEnemy1", 0, 95, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy2", 43, 130, resp: 1.4f, hp: 18f),
+                Mob("basicEnemy3", 87, resp: 1f, hp: 18f),
+                Mob("basicEnemy15", 105, 115, resp: 2.1f, hp: 34f),
                 Mob("basicEnemy4", 130, resp: 0.6f, hp: 18f)),
             jumps: Tiles(
                 Tile(1, 6, from: 0, every: 4), Tile(3, 6, from: 0, every: 4), Tile(3, 7, from: 0, every: 5),
@@ -203,10 +203,10 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy9", 0, 8, resp: 4f, hp: 34f),
-                Mob("basicEnemy1", 0, 95, resp: 0.5f, hp: 18f),
-                Mob("basicEnemy2", 43, 130, resp: 1.6f, hp: 18f),
-                Mob("basicEnemy3", 87, resp: 0.9f, hp: 18f),
-                Mob("basicEnemy1", 130, resp: 1.7f, hp: 18f)),
+                Mob("basicEnemy1", 0, 95, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy2", 43, 130, resp: 1.4f, hp: 18f),
+                Mob("basicEnemy3", 87, resp: 1f, hp: 18f),
+                Mob("basicEnemy1", 130, resp: 0.5f, hp: 18f)),
             jumps: Tiles(
                 Tile(2, 5, from: 2, every: 4), Tile(3, 5, from: 2, every: 4), Tile(2, 8, from: 1, every: 5),
                 Tile(3, 8, from: 1, every: 5), Tile(1, 5, from: 9, every: 3), Tile(4, 5, from: 9, every: 3),
@@ -221,11 +221,11 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy10", 0, 9, resp: 2.9f, hp: 34f),
-                Mob("basicEnemy3", 0, 95, resp: 0.5f, hp: 18f),
-                Mob("basicEnemy4", 43, 130, resp: 1.3f, hp: 18f),
-                Mob("basicEnemy3", 87, resp: 1.2f, hp: 18f),
-                Mob("basicEnemy10", 115, 126, resp: 2.6f, hp: 34f),
-                Mob("basicEnemy4", 130, resp: 1.5f, hp: 18f)),
+                Mob("basicEnemy3", 0, 95, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy4", 43, 130, resp: 1.4f, hp: 18f),
+                Mob("basicEnemy3", 87, resp: 1f, hp: 18f),
+                Mob("basicEnemy10", 115, 126, resp: 2.7f, hp: 34f),
+                Mob("basicEnemy4", 130, resp: 0.5f, hp: 18f)),
             jumps: Tiles(
                 Tile(3, 3, from: 2, every: 6), Tile(0, 8, from: 3, every: 5), Tile(0, 5, from: 0, every: 6),
                 Tile(1, 6, from: 0, every: 4), Tile(3, 8, from: 3, every: 4), Tile(1, 8, from: 0, every: 3),
@@ -240,12 +240,12 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_yellow", "ball_red"),
             Spawns(
                 Mob("basicEnemy9", 0, 13, resp: 3.6f, hp: 34f),
-                Mob("basicEnemy1", 0, 72, resp: 0.2f, hp: 18f),
-                Mob("basicEnemy3", 32, 104, resp: 1.7f, hp: 18f),
-                Mob("basicEnemy8", 65, 130, resp: 1f, hp: 18f),
-                Mob("basicEnemy1", 98, resp: 0.9f, hp: 18f),
-                Mob("basicEnemy9", 115, 127, resp: 2.3f, hp: 34f),
-                Mob("basicEnemy3", 130, resp: 1f, hp: 18f)),
+                Mob("basicEnemy1", 0, 72, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy3", 32, 104, resp: 1.4f, hp: 18f),
+                Mob("basicEnemy8", 65, 130, resp: 1.1f, hp: 18f),
+                Mob("basicEnemy1", 98, resp: 0.6f, hp: 18f),
+                Mob("basicEnemy9", 115, 127, resp: 2.8f, hp: 34f),
+                Mob("basicEnemy3", 130, resp: 0.2f, hp: 18f)),
             jumps: Tiles(
                 Tile(3, 8, from: 4, every: 3), Tile(2, 8, from: 4, every: 3), Tile(5, 5, from: 3, every: 4),
                 Tile(0, 5, from: 3, every: 4), Tile(3, 6, from: 3, every: 4), Tile(2, 6, from: 3, every: 4),
@@ -260,12 +260,12 @@ internal static class BowlingLevels
             Palette("ball_blue", "ball_red", "ball_yellow"),
             Spawns(
                 Mob("basicEnemy12", 0, 12, resp: 3.2f, hp: 34f),
-                Mob("basicEnemy1", 0, 72, resp: 0.2f, hp: 18f),
-                Mob("basicEnemy2", 32, 104, resp: 0.9f, hp: 18f),
-                Mob("basicEnemy3", 65, 130, resp: 1.4f, hp: 18f),
-                Mob("basicEnemy5", 98, resp: 0.7f, hp: 18f),
-                Mob("basicEnemy12", 115, 130, resp: 3.1f, hp: 34f),
-                Mob("basicEnemy1", 130, resp: 1f, hp: 18f)),
+                Mob("basicEnemy1", 0, 72, resp: 1.8f, hp: 18f),
+                Mob("basicEnemy2", 32, 104, resp: 1.4f, hp: 18f),
+                Mob("basicEnemy3", 65, 130, resp: 1f, hp: 18f),
+                Mob("basicEnemy5", 98, resp: 0.6f, hp: 18f),
+                Mob("basicEnemy12", 115, 130, resp: 2.6f, hp: 34f),
+                Mob("basicEnemy1", 130, resp: 0.2f, hp: 18f)),
             jumps: Tiles(
                 Tile(5, 5, from: 0, every: 6), Tile(1, 5, from: 0, every: 6), Tile(6, 6, from: 0, every: 3),
                 Tile(0, 6, from: 0, every: 3), Tile(4, 2, from: 0, every: 3), Tile(2, 2, from: 0, every: 3),

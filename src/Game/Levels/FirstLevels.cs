@@ -22,14 +22,14 @@ internal static class FirstLevels
         list.Add(G10());
     }
 
-    // tutorial1 (map 0): the first steps: one column, one colour
+    // tutorial1 (map 0): the first steps: one column, one colour; first basicEnemy1, "blue" in the palette
     static LevelSetupObject Tutorial1() =>
         Normal("tutorial1", rows: 10, enemies: 3,
             Columns(Closed(), Closed(), Open(4), Closed(), Closed()),
             Palette("blue"),
             Spawns(Mob("basicEnemy1", 0, resp: 6f)));
 
-    // tutorial2 (map 1): merges across columns, taught by the script
+    // tutorial2 (map 1): merges across columns, taught by the script; first "yellow" and "red" in the palette
     static LevelSetupObject Tutorial2() =>
         Normal("tutorial2", rows: 10, enemies: 8,
             Columns(Closed(), Closed(), Open(6), Closed(), Closed()),
@@ -57,7 +57,7 @@ internal static class FirstLevels
                 At(1, 4, "yellow"), At(2, 5, "yellow"), At(3, 4, "yellow"), At(0, 3, "blue"),
                 At(4, 3, "blue")));
 
-    // g3 (map 5)
+    // g3 (map 5): first basicEnemy2, strong start blocks, columns that open during play
     static LevelSetupObject G3() =>
         Normal("g3", rows: 11, enemies: 30,
             Columns(Closed(), Open(3), Closed(), Closed(), Open(3), Closed()),
@@ -86,7 +86,7 @@ internal static class FirstLevels
                 At(3, 5, "yellow"), At(4, 5, "strong_yellow")),
             openings: Openings(OpenAt(10, 1, 3), OpenAt(10, 4, 3), OpenAt(17, 0, 4), OpenAt(17, 5, 4)));
 
-    // g5 (map 9)
+    // g5 (map 9): first basicEnemy3
     static LevelSetupObject G5() =>
         Normal("g5", rows: 11, enemies: 40,
             Columns(Closed(3), Open(3), Open(5), Open(5), Open(3), Closed(3)),
@@ -100,7 +100,7 @@ internal static class FirstLevels
                 At(0, 6, "red"), At(5, 6, "red"), At(2, 7, "green"), At(3, 7, "green")),
             openings: Openings(OpenAt(17, 0, 3), OpenAt(17, 5, 3)));
 
-    // g6 (map 10)
+    // g6 (map 10): first "purple" in the palette
     static LevelSetupObject G6() =>
         Normal("g6", rows: 12, enemies: 45,
             Columns(Closed(2), Closed(3), Open(3), Open(3), Open(2), Closed(3)),
@@ -130,7 +130,7 @@ internal static class FirstLevels
                 At(0, 4, "strong_yellow"), At(1, 5, "yellow"), At(2, 5, "yellow"), At(3, 6, "red"),
                 At(5, 6, "red"), At(1, 7, "red")));
 
-    // g8 (map 12)
+    // g8 (map 12): first basicEnemy4, "all" start blocks
     static LevelSetupObject G8() =>
         Normal("g8", rows: 12, enemies: 45,
             Columns(Open(3), Open(2), Closed(4), Closed(4), Open(2), Open(3)),
@@ -161,7 +161,7 @@ internal static class FirstLevels
                 At(1, 6, "all"), At(4, 6, "all"), At(0, 7, "strong_green"), At(5, 7, "strong_green")),
             openings: Openings(OpenAt(8, 0, 3), OpenAt(10, 4, 3), OpenAt(11, 5, 2)));
 
-    // g10 (map 16)
+    // g10 (map 16): first "grey" start blocks
     static LevelSetupObject G10() =>
         Normal("g10", rows: 12, enemies: 60,
             Columns(Open(2), Open(2), Closed(3), Closed(3), Open(2), Open(2)),

@@ -20,7 +20,7 @@ internal static class LevelsG11ToG20
         list.Add(G20());
     }
 
-    // g11 (map 17): the first jump tiles
+    // g11 (map 17): first basicEnemy5, jump tiles
     static LevelSetupObject G11() =>
         Normal("g11", rows: 12, enemies: 80,
             Columns(Closed(), Open(3), Open(3), Closed(), Open(3), Open(3), Closed()),
@@ -40,7 +40,7 @@ internal static class LevelsG11ToG20
                 Tile(4, 3, from: 1, every: 7), Tile(5, 4, from: 2, every: 6), Tile(6, 5, from: 3, every: 5)),
             openings: Openings(OpenAt(15, 0, 4), OpenAt(25, 3, 4), OpenAt(15, 6, 4)));
 
-    // g12 (map 18)
+    // g12 (map 18): first basicEnemy7
     static LevelSetupObject G12() =>
         Normal("g12", rows: 12, enemies: 65,
             Columns(Closed(3), Closed(2), Closed(3), Open(3), Open(3), Closed(2)),
@@ -56,7 +56,7 @@ internal static class LevelsG11ToG20
                 At(2, 7, "yellow"), At(3, 7, "yellow"), At(4, 7, "grey"), At(5, 7, "purple")),
             openings: Openings(OpenAt(6, 1, 2), OpenAt(7, 2, 3), OpenAt(10, 0, 3), OpenAt(35, 5, 2)));
 
-    // g13 (map 19)
+    // g13 (map 19): first basicEnemy14
     static LevelSetupObject G13() =>
         Normal("g13", rows: 12, enemies: 70,
             Columns(Closed(3), Open(4), Open(2), Open(4), Closed(3)),
@@ -76,7 +76,7 @@ internal static class LevelsG11ToG20
                 Tile(2, 5, from: 47, every: 8)),
             openings: Openings(OpenAt(40, 0, 3), OpenAt(40, 4, 3)));
 
-    // g14 (map 21)
+    // g14 (map 21): first basicEnemy6, basicEnemy8
     static LevelSetupObject G14() =>
         Normal("g14", rows: 12, enemies: 75,
             Columns(Closed(2), Open(2), Open(5), Open(5), Open(2), Closed(2)),
@@ -93,7 +93,7 @@ internal static class LevelsG11ToG20
                 At(2, 7, "purple"), At(3, 7, "purple")),
             openings: Openings(OpenAt(27, 0, 2), OpenAt(27, 5, 2)));
 
-    // g15 (map 23)
+    // g15 (map 23): first basicEnemy9
     static LevelSetupObject G15() =>
         Normal("g15", rows: 12, enemies: 70,
             Columns(Open(2), Open(3), Open(3), Open(3), Open(3), Open(2)),
@@ -112,7 +112,7 @@ internal static class LevelsG11ToG20
                 Tile(0, 4, from: 40, every: 7), Tile(5, 7, from: 37, every: 7), Tile(0, 7, from: 36, every: 3),
                 Tile(4, 3, from: 36, every: 8), Tile(5, 6, from: 41, every: 7), Tile(1, 4, from: 33, every: 10)));
 
-    // g16 (map 24)
+    // g16 (map 24): first basicEnemy10, "black" start blocks
     static LevelSetupObject G16() =>
         Normal("g16", rows: 12, enemies: 75,
             Columns(Open(2), Closed(4), Open(3), Closed(4), Open(2)),
@@ -174,7 +174,7 @@ internal static class LevelsG11ToG20
                 Tile(2, 6, from: 13, every: 10), Tile(3, 6, from: 13, every: 10)),
             openings: Openings(OpenAt(29, 0, 2), OpenAt(29, 5, 2)));
 
-    // g19 (map 28)
+    // g19 (map 28): first basicEnemy13
     static LevelSetupObject G19() =>
         Normal("g19", rows: 12, enemies: 85,
             Columns(Closed(4), Open(3), Closed(3), Open(3), Closed(4)),

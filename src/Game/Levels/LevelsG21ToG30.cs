@@ -58,7 +58,7 @@ internal static class LevelsG21ToG30
                 Tile(1, 8, from: 41, every: 10)),
             openings: Openings(OpenAt(19, 0, 2), OpenAt(19, 5, 2)));
 
-    // g23 (map 34)
+    // g23 (map 34): first tower start blocks
     static LevelSetupObject G23() =>
         Normal("g23", rows: 12, enemies: 80,
             Columns(Closed(4), Closed(3), Open(4), Open(4), Closed(3), Closed(4)),
@@ -112,7 +112,7 @@ internal static class LevelsG21ToG30
                 Tile(5, 3, from: 31, every: 5)),
             openings: Openings(OpenAt(18, 0, 3), OpenAt(18, 5, 3), OpenAt(31, 1, 3), OpenAt(31, 4, 3)));
 
-    // g26 (map 39)
+    // g26 (map 39): first basicEnemy12
     static LevelSetupObject G26() =>
         Normal("g26", rows: 13, enemies: 80,
             Columns(Open(3), Open(2), Closed(3), Open(4), Closed(3), Open(2), Open(3)),
@@ -129,7 +129,7 @@ internal static class LevelsG21ToG30
                 At(3, 7, "purple"), At(4, 8, "yellow")),
             openings: Openings(OpenAt(24, 2, 3), OpenAt(24, 4, 3)));
 
-    // g27 (map 41)
+    // g27 (map 41): first basicEnemy15
     static LevelSetupObject G27() =>
         Normal("g27", rows: 13, enemies: 90,
             Columns(Closed(3), Open(3), Open(4), Open(3), Open(3), Open(4)),

@@ -91,7 +91,7 @@ internal static class LevelsSt11ToSt20
                 OpenAt(1, 0, 3), OpenAt(5, 2, 3), OpenAt(8, 5, 3), OpenAt(13, 3, 3),
                 OpenAt(21, 1, 3), OpenAt(23, 6, 3)));
 
-    // st15 (map 97)
+    // st15 (map 97): the palette as designed: "gray" names no block, so the level plays with the other six
     static LevelSetupObject St15() =>
         Normal("st15", rows: 11, enemies: 70,
             Columns(Closed(4), Open(3), Closed(4), Closed(4), Open(3), Closed(4)),

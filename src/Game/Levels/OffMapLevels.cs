@@ -100,8 +100,9 @@ internal static class OffMapLevels
                 Mob("basicEnemy3", 50, resp: 1f),
                 Mob("basicEnemy4", 80, resp: 2f)),
             jumps: Tiles(
-                Tile(1, 3, from: 0, every: 4, opened: true), Tile(2, 3, from: 0, every: 4, opened: true), Tile(3, 3, from: 0, every: 4, opened: true),
-                Tile(0, 6, from: 2, every: 5), Tile(4, 6, from: 2, every: 5)));
+                Tile(1, 3, from: 0, every: 4, opened: true), Tile(2, 3, from: 0, every: 4, opened: true),
+                Tile(3, 3, from: 0, every: 4, opened: true), Tile(0, 6, from: 2, every: 5),
+                Tile(4, 6, from: 2, every: 5)));
 
     // st32 (off the map)
     static LevelSetupObject St32() =>
@@ -680,7 +681,7 @@ internal static class OffMapLevels
                 Tile(0, 3, from: 48, every: 13), Tile(5, 3, from: 48, every: 13)),
             openings: Openings(OpenAt(5, 1, 4), OpenAt(23, 4, 3), OpenAt(27, 2, 3), OpenAt(35, 3, 3)));
 
-    // st65 (off the map)
+    // st65 (off the map): the palette as designed: "gray" names no block, so the level plays with the other six
     static LevelSetupObject St65() =>
         Normal("st65", rows: 11, enemies: 90,
             Columns(Closed(2), Open(3), Open(4), Open(4), Open(3), Closed(3)),
@@ -1128,7 +1129,7 @@ internal static class OffMapLevels
                 Tile(3, 6, from: 33, every: 6)),
             openings: Openings(OpenAt(31, 6, 3), OpenAt(42, 3, 2), OpenAt(45, 0, 3)));
 
-    // st90 (off the map)
+    // st90 (off the map): the palette as designed: "gray" names no block, so the level plays with the other six
     static LevelSetupObject St90() =>
         Normal("st90", rows: 14, enemies: 113,
             Columns(Open(2), Open(4), Open(3), Open(3), Open(4), Closed()),
