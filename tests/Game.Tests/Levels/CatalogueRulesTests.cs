@@ -163,6 +163,8 @@ public class CatalogueRulesTests
             Need(o.turn is >= 1 and <= 90 && (!normal || o.turn <= 50), $"opening turn {o.turn}");
             Need(o.line is >= 0 and <= 6, $"opening column {o.line}");
             Need(bowling ? o.lineStopAt == -1 : o.lineStopAt is >= 1 and <= 6, $"opening stop row {o.lineStopAt}");
+            // a column that opens after the last spawn would stay closed for good
+            Need(!normal || o.turn < r.enemiesCount, $"opening at {o.turn} of {r.enemiesCount} spawns");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
