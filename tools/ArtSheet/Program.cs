@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Pelmora.Content;
+using Pelmora.Desktop.Art;
+
+// Writes a contact sheet of every sprite in catalogue order, so a person can look the art over, and prints
+// how long painting takes and how many atlas pages the set needs.
+// Usage: ArtSheet out.png [name-filter] [scale]
+string output = args.Length > 0 ? args[0] : "art-sheet.png";
+string filter = args.Length > 1 ? args[1] : "";
+float scale = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1f;
+
+var cold = Stopwatch.StartNew();
+var images = SpriteLibrary.PaintAll();
+cold.Stop();
+var warm = Stopwatch.StartNew();
+images = SpriteLibrary.PaintAll();
+warm.Stop();
+
+var layout = AtlasPacker.Pack(images);
+long pixels = 0;
+foreach (var img in images) pixels += (long)img.Width * img.Height;
+Console.WriteLine($"art_paint_all_first: {cold.Elapsed.TotalMilliseconds:F0} ms");
+Console.WriteLine($"art_paint_all: {warm.Elapsed.TotalMilliseconds:F0} ms");
+Console.WriteLine($"art_sprites: {images.Length}");
+Console.WriteLine($"art_pixels: {pixels / 1000} kpx");
+Console.WriteLine($"art_atlas_pages: {layout.Pages} x {layout.PageSize}x{layout.PageSize}");
+
+var shown = new List<SpriteImage>();
+foreach (var img in images)
+    if (filter.Length == 0 || img.Name.Contains(filter, StringComparison.Ordinal)) shown.Add(img);
+
+const int gap = 8, maxWidth = 2048;
+var places = new (int x, int y, int w, int h)[shown.Count];
+int cx = gap, cy = gap, rowH = 0, sheetW = 0;
+for (int i = 0; i < shown.Count; i++)
+{
+    int w = Math.Max(1, (int)(shown[i].Width * scale)), h = Math.Max(1, (int)(shown[i].Height * scale));
+    if (cx + w + gap > maxWidth && cx > gap)
+    {
+        cx = gap;
+        cy += rowH + gap;
+        rowH = 0;
+    }
+    places[i] = (cx, cy, w, h);
+    Console.WriteLine($"{i,4} {shown[i].Name} {shown[i].Width}x{shown[i].Height}{(shown[i].Border > 0 ? $" border {shown[i].Border}" : "")} at {cx},{cy}");
+    cx += w + gap;
+    rowH = Math.Max(rowH, h);
+    sheetW = Math.Max(sheetW, cx);
+}
+int sheetH = cy + rowH + gap;
+var sheet = new uint[sheetW * sheetH];
+for (int y = 0; y < sheetH; y++)
+    for (int x = 0; x < sheetW; x++)
+        sheet[y * sheetW + x] = ((x / 16 + y / 16) & 1) == 0 ? 0xFFE8DCCFu : 0xFFDDCFC0u; // soft checker shows transparency
+for (int i = 0; i < shown.Count; i++)
+{
+    var img = shown[i];
+    var (px, py, w, h) = places[i];
+    for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            uint s = img.Rgba[Math.Min(img.Height - 1, (int)(y / scale)) * img.Width + Math.Min(img.Width - 1, (int)(x / scale))];
+            float a = (s >> 24) / 255f;
+            if (a <= 0) continue;
+            int t = (py + y) * sheetW + px + x;
+            uint d = sheet[t];
+            uint r = (uint)(((s & 0xFF) * a) + ((d & 0xFF) * (1 - a)));
+            uint g = (uint)((((s >> 8) & 0xFF) * a) + (((d >> 8) & 0xFF) * (1 - a)));
+            uint b = (uint)((((s >> 16) & 0xFF) * a) + (((d >> 16) & 0xFF) * (1 - a)));
+            sheet[t] = r | (g << 8) | (b << 16) | 0xFF000000u;
+        }
+}
+File.WriteAllBytes(output, PngWriter.Encode(sheetW, sheetH, sheet));
+Console.WriteLine($"wrote {output} ({sheetW}x{sheetH})");
