@@ -12,9 +12,26 @@ float scale = args.Length > 2 ? float.Parse(args[2], System.Globalization.Cultur
 var cold = Stopwatch.StartNew();
 var images = SpriteLibrary.PaintAll();
 cold.Stop();
+int gcBefore = GC.CollectionCount(0), gc2Before = GC.CollectionCount(2);
+long allocBefore = GC.GetTotalAllocatedBytes(true);
 var warm = Stopwatch.StartNew();
 images = SpriteLibrary.PaintAll();
 warm.Stop();
+Console.WriteLine($"art_paint_all_gcs: {GC.CollectionCount(0) - gcBefore} (gen2 {GC.CollectionCount(2) - gc2Before}), {(GC.GetTotalAllocatedBytes(true) - allocBefore) / 1048576} MB allocated");
+
+// The slowest painters, so the start-up cost has names.
+var costs = new List<(double ms, string name)>();
+foreach (var info in Sprites.All)
+{
+    var one = Stopwatch.StartNew();
+    SpriteLibrary.Paint(info.Name);
+    costs.Add((one.Elapsed.TotalMilliseconds, info.Name));
+}
+costs.Sort((a, b) => b.ms.CompareTo(a.ms));
+double serial = 0;
+foreach (var c in costs) serial += c.ms;
+Console.WriteLine($"art_paint_all_serial: {serial:F0} ms");
+for (int i = 0; i < Math.Min(8, costs.Count); i++) Console.WriteLine($"  slow: {costs[i].name} {costs[i].ms:F1} ms");
 
 var layout = AtlasPacker.Pack(images);
 long pixels = 0;

@@ -52,20 +52,20 @@ public static class BlockArt
         foreach (var (x, y) in new[] { (0.2f, 0.19f), (0.8f, 0.19f), (0.2f, 0.78f), (0.8f, 0.78f) })
             Rivet(cv, s * x, s * y, s * 0.035f, super ? Palette.GoldDeep : plate.Lighter(0.3f));
 
-        float cx = s * 0.5f, cy = s * 0.56f, ol = s * 0.045f;
+        float cx = s * 0.5f, cy = s * 0.6f, ol = s * 0.045f;
         var barrelStyle = new PieceStyle(Outline: ol, ShadeDepth: s * 0.02f, Rim: s * 0.015f);
         var steel = super ? Palette.GoldDeep : Palette.SteelDeep;
-        float[] angles = super ? [-0.5f, 0f, 0.5f] : [0f];
+        float[] angles = super ? [-0.62f, 0f, 0.62f] : [0f];
         foreach (var a in angles)
         {
-            var barrel = Shape.RoundRect(cx - s * 0.075f, s * 0.1f, s * 0.15f, s * 0.4f, s * 0.03f);
-            var muzzle = Shape.RoundRect(cx - s * 0.1f, s * 0.07f, s * 0.2f, s * 0.09f, s * 0.03f);
+            var barrel = Shape.RoundRect(cx - s * 0.08f, s * 0.09f, s * 0.16f, s * 0.42f, s * 0.03f);
+            var muzzle = Shape.RoundRect(cx - s * 0.11f, s * 0.05f, s * 0.22f, s * 0.1f, s * 0.03f);
             var shape = barrel.Union(muzzle);
             if (a != 0) shape = shape.Rotate(a, cx, cy);
             var hi = super ? Palette.Gold.Lighter(0.3f) : Palette.Steel.Lighter(0.2f);
             cv.Piece(shape, hi, steel, barrelStyle);
         }
-        var baseRing = Shape.Circle(cx, cy, s * 0.25f);
+        var baseRing = Shape.Circle(cx, cy, s * 0.22f);
         var top = colour == "all" && !super ? Color4.Hex("#FFFFFF") : c.Lighter(0.35f);
         cv.Piece(baseRing, top, c.Darker(0.1f), new PieceStyle(Outline: ol, ShadowOffset: s * 0.03f, ShadowBlur: s * 0.03f, ShadeDepth: s * 0.05f, Rim: s * 0.03f));
         cv.Gloss(baseRing, 0.5f);

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Pelmora.Desktop.Art;
 
 /// <summary>
@@ -13,8 +15,13 @@ public sealed class Canvas
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        // Pooled: painting the whole set at start would otherwise allocate some hundred megabytes of floats.
+        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(_px, 0, width * height * 4);
     }
+
+    /// <summary>Gives the pixel buffer back to the pool; the canvas must not be used afterwards.</summary>
+    public void Release() => ArrayPool<float>.Shared.Return(_px);
 
     /// <summary>Outline colour of every piece: a dark plum, softer than black.</summary>
     public static readonly Color4 Ink = Color4.Hex("#2B2340");
@@ -228,6 +235,7 @@ public sealed class Canvas
         var c = new Canvas(size, size);
         paint(c);
         Draw(c, (int)MathF.Round(cx - size / 2f), (int)MathF.Round(cy - size / 2f));
+        c.Release();
     }
 
     public SpriteImage ToImage(string name, int border = 0)

@@ -41,6 +41,7 @@ public static class EnemyArt
         var c = new Canvas(n, n);
         Frame(c, kind, "Stay", 0);
         cv.Draw(c, (int)(cx - n / 2f), (int)(cy - n / 2f));
+        c.Release();
     }
 
     /// <summary>Paints one frame of a kind (1..15) in a state over the whole canvas.</summary>
@@ -49,8 +50,8 @@ public static class EnemyArt
         var k = Kinds[Math.Clamp(kind, 1, Kinds.Length) - 1];
         float S = cv.Width, u = S / 128f;
         var col = Color4.Hex(k.Colour);
-        float W = 104 * u * k.Size, H = 90 * u * k.Size;
-        float cx = S / 2, baseY = S - 12 * u;
+        float W = 100 * u * k.Size, H = 86 * u * k.Size;
+        float cx = S / 2, baseY = S - 10 * u;
 
         // Squash and stretch about the feet, plus lift and lean.
         float sx = 1, sy = 1, lift = 0, lean = 0, shift = 0;
@@ -127,17 +128,6 @@ public static class EnemyArt
                 cv.Piece(T(Shape.Polygon(ex + px, ey + py, tx, ty, ex - px, ey - py).Grow(u)), col.Lighter(0.3f), deep, flat);
             }
         }
-        if ((k.Features & F.Crystals) != 0)
-        {
-            float[] xs = [-0.25f, 0, 0.25f];
-            float[] hs = [0.28f, 0.4f, 0.28f];
-            for (int i = 0; i < 3; i++)
-            {
-                float bx = cx + xs[i] * W, by = cy - H * 0.32f + MathF.Abs(xs[i]) * H * 0.2f, hh = hs[i] * H;
-                cv.Piece(T(Shape.Polygon(bx - W * 0.08f, by, bx, by - hh, bx + W * 0.08f, by, bx, by + H * 0.1f)),
-                    Color4.Hex("#E8FBFF"), Color4.Hex("#7FD4F5"), flat with { OutlineColor = Color4.Hex("#2B5C8A") });
-            }
-        }
         if ((k.Features & F.Ears) != 0)
         {
             foreach (var side in new[] { -1f, 1f })
@@ -168,6 +158,17 @@ public static class EnemyArt
         cv.Piece(T(body), col.Lighter(0.3f), col.Darker(0.12f), style);
         cv.Fill(T(Shape.Ellipse(cx, cy + H * 0.22f, W * 0.3f, H * 0.2f)).Intersect(T(body.Grow(-ol))), col.Lighter(0.35f).WithAlpha(0.6f * fade));
 
+        if ((k.Features & F.Crystals) != 0)
+        {
+            float[] xs = [-0.25f, 0, 0.25f];
+            float[] hs = [0.28f, 0.4f, 0.28f];
+            for (int i = 0; i < 3; i++)
+            {
+                float bx = cx + xs[i] * W, by = cy - H * 0.36f + MathF.Abs(xs[i]) * H * 0.25f, hh = hs[i] * H;
+                cv.Piece(T(Shape.Polygon(bx - W * 0.08f, by, bx, by - hh, bx + W * 0.08f, by, bx, by + H * 0.1f)),
+                    Color4.Hex("#E8FBFF"), Color4.Hex("#7FD4F5"), flat with { OutlineColor = Color4.Hex("#2B5C8A") });
+            }
+        }
         if ((k.Features & F.Shell) != 0)
         {
             var shell = Shape.Ellipse(cx, cy - H * 0.1f, W * 0.52f, H * 0.45f).Intersect(Shape.Rect(cx - W, cy - H, 2 * W, H * 0.8f));

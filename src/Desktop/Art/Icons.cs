@@ -104,6 +104,7 @@ public static class Icons
                 var mini = new Canvas(n, n);
                 BlockArt.Tower(mini, "", super: true);
                 cv.Draw(mini, (int)(cx - n / 2f), (int)(cy - n / 2f));
+                mini.Release();
                 break;
             }
             case "killAll":
@@ -193,7 +194,7 @@ public static class Icons
                 break;
             }
             case "enemy":
-                EnemyArt.Mini(cv, 1, cx, cy, s);
+                EnemyArt.Mini(cv, 1, cx, cy - s * 0.08f, s * 1.3f);
                 break;
             case "sound_on":
             case "sound_off":

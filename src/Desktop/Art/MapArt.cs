@@ -201,8 +201,8 @@ public static class MapArt
         int n = 3 + i;
         for (int k = 0; k < n; k++)
         {
-            float x = w * (0.22f + 0.56f * k / (n - 1)), r = h * (0.2f + 0.14f * (float)rng.NextDouble());
-            puff = puff.Union(Shape.Circle(x, h * 0.56f - r * 0.6f, r));
+            float x = w * (0.22f + 0.56f * k / (n - 1)), r = h * (0.17f + 0.1f * (float)rng.NextDouble());
+            puff = puff.Union(Shape.Circle(x, h * 0.58f - r * 0.5f, r));
         }
         cv.Soft(puff.Move(0, h * 0.05f), Color4.Hex("#8FA8C8").WithAlpha(0.25f), h * 0.04f);
         cv.Piece(puff, Color4.White, Color4.Hex("#E3ECF8"), new PieceStyle(Outline: 0, ShadeDepth: h * 0.08f, ShadeAmount: 0.06f, Rim: h * 0.04f));

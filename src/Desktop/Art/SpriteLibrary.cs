@@ -16,7 +16,11 @@ public static class SpriteLibrary
     {
         var all = Sprites.All;
         var result = new SpriteImage[all.Count];
-        Parallel.For(0, all.Count, i => result[i] = Paint(all[i].Name));
+        // Biggest first, so no large picture starts last and holds up the rest.
+        var order = new int[all.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => (all[b].Width * all[b].Height).CompareTo(all[a].Width * all[a].Height));
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true), i => result[i] = Paint(all[i].Name));
         return result;
     }
 
@@ -51,14 +55,18 @@ public static class SpriteLibrary
         try
         {
             if (!Dispatch(cv, name)) return false;
+            image = cv.ToImage(name, info.Border);
+            return true;
         }
         catch (Exception e)
         {
             Log.Error($"Art: painting \"{name}\" failed: {e.Message}");
             return false;
         }
-        image = cv.ToImage(name, info.Border);
-        return true;
+        finally
+        {
+            cv.Release();
+        }
     }
 
     static bool Dispatch(Canvas cv, string name)
