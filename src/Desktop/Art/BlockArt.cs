@@ -52,20 +52,22 @@ public static class BlockArt
         foreach (var (x, y) in new[] { (0.2f, 0.19f), (0.8f, 0.19f), (0.2f, 0.78f), (0.8f, 0.78f) })
             Rivet(cv, s * x, s * y, s * 0.035f, super ? Palette.GoldDeep : plate.Lighter(0.3f));
 
-        float cx = s * 0.5f, cy = s * 0.6f, ol = s * 0.045f;
+        float cx = s * 0.5f, cy = s * 0.62f, ol = s * 0.045f;
         var barrelStyle = new PieceStyle(Outline: ol, ShadeDepth: s * 0.02f, Rim: s * 0.015f);
         var steel = super ? Palette.GoldDeep : Palette.SteelDeep;
         float[] angles = super ? [-0.62f, 0f, 0.62f] : [0f];
         foreach (var a in angles)
         {
-            var barrel = Shape.RoundRect(cx - s * 0.08f, s * 0.09f, s * 0.16f, s * 0.42f, s * 0.03f);
-            var muzzle = Shape.RoundRect(cx - s * 0.11f, s * 0.05f, s * 0.22f, s * 0.1f, s * 0.03f);
+            var barrel = Shape.RoundRect(cx - s * 0.085f, s * 0.08f, s * 0.17f, s * 0.44f, s * 0.03f);
+            var muzzle = Shape.RoundRect(cx - s * 0.115f, s * 0.035f, s * 0.23f, s * 0.1f, s * 0.035f);
             var shape = barrel.Union(muzzle);
             if (a != 0) shape = shape.Rotate(a, cx, cy);
             var hi = super ? Palette.Gold.Lighter(0.3f) : Palette.Steel.Lighter(0.2f);
             cv.Piece(shape, hi, steel, barrelStyle);
+            var band = Shape.Rect(cx - s * 0.085f, s * 0.22f, s * 0.17f, s * 0.035f).Intersect(barrel.Grow(-1));
+            cv.Fill(a != 0 ? band.Rotate(a, cx, cy) : band, steel.Darker(0.35f).WithAlpha(0.8f));
         }
-        var baseRing = Shape.Circle(cx, cy, s * 0.22f);
+        var baseRing = Shape.Circle(cx, cy, s * 0.21f);
         var top = colour == "all" && !super ? Color4.Hex("#FFFFFF") : c.Lighter(0.35f);
         cv.Piece(baseRing, top, c.Darker(0.1f), new PieceStyle(Outline: ol, ShadowOffset: s * 0.03f, ShadowBlur: s * 0.03f, ShadeDepth: s * 0.05f, Rim: s * 0.03f));
         cv.Gloss(baseRing, 0.5f);

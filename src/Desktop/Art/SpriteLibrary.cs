@@ -24,11 +24,13 @@ public static class SpriteLibrary
         return result;
     }
 
-    /// <summary>One sprite by name; an unknown name (or a painter that fails) logs once per call and gives the placeholder.</summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Warned = new(StringComparer.Ordinal);
+
+    /// <summary>One sprite by name; an unknown name (or a painter that fails) gives the placeholder and is logged once.</summary>
     public static SpriteImage Paint(string name)
     {
         if (TryPaint(name, out var img)) return img;
-        Log.Warn($"Art: no painter for sprite \"{name}\"; showing the placeholder");
+        if (Warned.TryAdd(name, true)) Log.Warn($"Art: no painter for sprite \"{name}\"; showing the placeholder");
         return Placeholder(name);
     }
 

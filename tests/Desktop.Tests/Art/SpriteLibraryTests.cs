@@ -38,7 +38,7 @@ public class SpriteLibraryTests
     [InlineData("no_such_sprite")]
     [InlineData("")]
     [InlineData("basicEnemy99_Walk_0")]
-    public void An_unknown_name_gives_the_magenta_placeholder_and_a_warning(string name)
+    public void An_unknown_name_gives_the_magenta_placeholder_and_one_warning(string name)
     {
         var lines = new List<string>();
         var old = Log.Sink;
@@ -46,6 +46,7 @@ public class SpriteLibraryTests
         try
         {
             var img = SpriteLibrary.Paint(name);
+            SpriteLibrary.Paint(name);
             Assert.Equal(name, img.Name);
             Assert.Equal(SpriteLibrary.PlaceholderSize, img.Width);
             Assert.Contains(0xFFFF00FFu, img.Rgba);
@@ -54,7 +55,7 @@ public class SpriteLibraryTests
         {
             Log.Sink = old;
         }
-        lock (lines) Assert.Contains(lines, l => l.Contains($"\"{name}\""));
+        lock (lines) Assert.Single(lines, l => l.Contains($"\"{name}\""));
     }
 
     [Fact]
