@@ -92,7 +92,10 @@ public static class Sprites
 
     public static string Enemy(int kind, string state, int frame) => Enemy("basicEnemy" + kind, state, frame);
 
-    /// <summary>Frames per state: Stay breathes, Walk squashes and stretches, Attack lunges, Death pops.</summary>
+    /// <summary>
+    /// Frames per state: Stay breathes (loop), Walk squashes and stretches (loop), Attack winds up and lunges down
+    /// (once), Death is dizzy in frames 0 and 1 (loop those for a stunning hit) and pops in its last frame (play once).
+    /// </summary>
     public static int EnemyFrames(string state) => state switch
     {
         "Walk" => 4,
