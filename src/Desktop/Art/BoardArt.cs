@@ -48,7 +48,7 @@ public static class BoardArt
                 {
                     float x0 = s * (0.08f + i * 0.5f);
                     var dash = Shape.Capsule(x0 + h * 0.3f, h / 2, x0 + s * 0.34f, h / 2, h * 0.25f);
-                    cv.Piece(dash, Color4.White, Color4.Hex("#FFE9A8"), PieceStyle.Flat(h * 0.15f) with { OutlineColor = Palette.Ink.WithAlpha(0.7f) });
+                    cv.Piece(dash, Color4.Hex("#FFF3C4"), Color4.Hex("#FFC93C"), PieceStyle.Flat(h * 0.15f) with { OutlineColor = Palette.Ink.WithAlpha(0.85f) });
                 }
                 return true;
             }
