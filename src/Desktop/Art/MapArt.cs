@@ -197,14 +197,17 @@ public static class MapArt
     {
         float w = cv.Width, h = cv.Height;
         var rng = new Random(7 + i * 13);
-        Shape puff = Shape.RoundRect(w * 0.1f, h * 0.5f, w * 0.8f, h * 0.32f, h * 0.16f);
+        Shape puff = Shape.RoundRect(w * 0.08f, h * 0.48f, w * 0.84f, h * 0.36f, h * 0.18f);
         int n = 3 + i;
         for (int k = 0; k < n; k++)
         {
-            float x = w * (0.22f + 0.56f * k / (n - 1)), r = h * (0.17f + 0.1f * (float)rng.NextDouble());
-            puff = puff.Union(Shape.Circle(x, h * 0.58f - r * 0.5f, r));
+            float t = k / (n - 1f);
+            float x = w * (0.24f + 0.52f * t);
+            float r = h * (0.2f + 0.12f * MathF.Sin(MathF.PI * t) + 0.05f * (float)rng.NextDouble());
+            puff = puff.Union(Shape.Circle(x, h * 0.62f - r * 0.55f, r));
         }
-        cv.Soft(puff.Move(0, h * 0.05f), Color4.Hex("#8FA8C8").WithAlpha(0.25f), h * 0.04f);
-        cv.Piece(puff, Color4.White, Color4.Hex("#E3ECF8"), new PieceStyle(Outline: 0, ShadeDepth: h * 0.08f, ShadeAmount: 0.06f, Rim: h * 0.04f));
+        cv.Soft(puff.Move(0, h * 0.05f), Color4.Hex("#8FA8C8").WithAlpha(0.22f), h * 0.04f);
+        cv.Fill(puff, Color4.White, Color4.Hex("#D9E5F5"));
+        cv.Soft(puff.Grow(-h * 0.09f).Move(-w * 0.01f, -h * 0.05f), Color4.White.WithAlpha(0.85f), h * 0.05f);
     }
 }
