@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -26,6 +27,7 @@ public sealed class PelmoraHost : Game
     readonly FrameLimiter _limiter = new();
     readonly PointerPump _pointer = new();
     double _lastFrameTime;
+    readonly PosixSignalRegistration? _terminate;
     bool _hasFocus = true, _minimised, _paused, _quitNotified, _booted;
 
     public PelmoraHost(HostOptions? options = null)
@@ -49,6 +51,21 @@ public sealed class PelmoraHost : Game
         Audio = new HostAudio(_options.Audio);
         World = new World(Platform, Audio);
         Exiting += (_, _) => NotifyQuitOnce();
+        // A polite kill quits the way closing the window does (the game saves on quit).
+        try { _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate); }
+        catch (PlatformNotSupportedException) { _terminate = null; }
+    }
+
+    void OnTerminate(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Platform.Quit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _terminate?.Dispose();
+        base.Dispose(disposing);
     }
 
     public World World { get; }

@@ -48,11 +48,12 @@ public sealed class DesktopPlatform : IPlatform, IScrollWheel
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsLinux() ? "Linux" : "Desktop";
 
     /// <summary>Set by <see cref="Quit"/>; the host exits once the current frame is drawn.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Volatile.Read(ref _quitRequested);
+    bool _quitRequested;
 
     public float WheelDelta { get; internal set; }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => Volatile.Write(ref _quitRequested, true);
 
     public void OpenUrl(string url)
     {

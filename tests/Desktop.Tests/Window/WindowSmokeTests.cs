@@ -98,6 +98,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void Sounds_play_through_the_device_or_fall_silent_and_a_missing_one_plays_nothing()
     {
+        _output.WriteLine($"audio device open: {_run.AudioDevice}");
         Assert.Equal(0, _run.MissingSoundVoice);
         Assert.Contains(_run.Warnings, w => w.Contains("no_such_sound"));
         if (_run.AudioDevice) Assert.NotEqual(0, _run.KnownSoundVoice);
