@@ -7,7 +7,7 @@ using Pelmora.Desktop.Hosting;
 // Figures of the desktop host that need a window (run under xvfb-run with ALSOFT_DRIVERS=null):
 // cold start to the first drawn frame, and the time to draw a full board (including the rasteriser,
 // which a one-pixel read back waits for), with the draw calls and texture switches of one frame.
-const int WarmFrames = 30;
+const int WarmFrames = 70;
 const int Samples = 300;
 var size = new Point(540, 960);
 var draws = new List<double>(Samples);
@@ -15,12 +15,12 @@ double startupSeconds = 0, hostSeconds = 0;
 long drawCalls = 0, textures = 0, sprites = 0;
 int renderers = 0;
 double allocatedPerFrame = 0;
+var paced = new Stopwatch();
 
 var options = new HostOptions
 {
     Boot = new DemoScene { Columns = 9, Rows = 12 },
     WindowSize = size,
-    FixedStep = 1f / 60f,
     ExitAfterFrames = WarmFrames + 1,
     DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-hostbench"),
 };
@@ -31,6 +31,9 @@ options.AfterDraw = host =>
         startupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         hostSeconds = host.FirstFrameSeconds;
     }
+    // Frames on the real clock, held to the target rate by the host.
+    if (host.FramesDrawn == 10) paced.Start();
+    if (host.FramesDrawn == WarmFrames) paced.Stop();
     if (host.FramesDrawn != WarmFrames + 1) return;
     var probe = new uint[1];
     var device = host.GraphicsDevice;
@@ -71,6 +74,7 @@ Figure("host.full_board_draw_calls", drawCalls, "count");
 Figure("host.full_board_texture_switches", textures, "count");
 Figure("host.full_board_draw_mean", Mean(draws), "ms");
 Figure("host.full_board_draw_p95", draws[(int)(draws.Count * 0.95)], "ms");
+Figure("host.capped_frame_interval", paced.Elapsed.TotalMilliseconds / (WarmFrames - 10), "ms");
 Figure("host.frame_allocation", allocatedPerFrame, "bytes");
 return 0;
 
