@@ -9,12 +9,27 @@ namespace Pelmora.Desktop.Hosting;
 static unsafe class WindowState
 {
     const uint SdlWindowMinimized = 0x40;
-    static readonly delegate* unmanaged[Cdecl]<IntPtr, uint> GetFlags = Resolve();
+    static readonly IntPtr Library = Load();
+    static readonly delegate* unmanaged[Cdecl]<IntPtr, uint> GetFlags =
+        (delegate* unmanaged[Cdecl]<IntPtr, uint>)Export("SDL_GetWindowFlags");
+    static readonly delegate* unmanaged[Cdecl]<IntPtr, int, int, void> SetWindowSize =
+        (delegate* unmanaged[Cdecl]<IntPtr, int, int, void>)Export("SDL_SetWindowSize");
 
     public static bool IsMinimised(IntPtr sdlWindow) =>
         GetFlags != null && sdlWindow != IntPtr.Zero && (GetFlags(sdlWindow) & SdlWindowMinimized) != 0;
 
-    static delegate* unmanaged[Cdecl]<IntPtr, uint> Resolve()
+    /// <summary>Resizes the window behind MonoGame's back, as a player dragging its frame does (tests).</summary>
+    internal static bool TrySetSize(IntPtr sdlWindow, int width, int height)
+    {
+        if (SetWindowSize == null || sdlWindow == IntPtr.Zero) return false;
+        SetWindowSize(sdlWindow, width, height);
+        return true;
+    }
+
+    static IntPtr Export(string name) =>
+        Library != IntPtr.Zero && NativeLibrary.TryGetExport(Library, name, out var export) ? export : IntPtr.Zero;
+
+    static IntPtr Load()
     {
         string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
             : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
@@ -22,10 +37,9 @@ static unsafe class WindowState
         var assembly = typeof(Microsoft.Xna.Framework.Game).Assembly;
         foreach (var name in names)
         {
-            if (!NativeLibrary.TryLoad(name, assembly, null, out var library) && !NativeLibrary.TryLoad(name, out library)) continue;
-            if (NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var export))
-                return (delegate* unmanaged[Cdecl]<IntPtr, uint>)export;
+            if (NativeLibrary.TryLoad(name, assembly, null, out var library) || NativeLibrary.TryLoad(name, out library))
+                return library;
         }
-        return null;
+        return IntPtr.Zero;
     }
 }

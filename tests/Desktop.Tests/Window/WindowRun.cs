@@ -27,6 +27,7 @@ public sealed class WindowRun
     public Capture Wide { get; private set; } = null!;
     public List<string> Warnings { get; } = new();
     public bool FontPresent { get; private set; }
+    public bool ResizedThroughWindow { get; private set; }
     public int KnownSoundVoice { get; private set; }
     public int MissingSoundVoice { get; private set; } = -1;
     public bool AudioDevice { get; private set; }
@@ -64,7 +65,9 @@ public sealed class WindowRun
                 if (host.FramesDrawn == FramesPerSize)
                 {
                     Tall = Take(host);
-                    host.ResizeWindow(WideSize.X, WideSize.Y);
+                    // As a player would: the window changes size without the graphics manager knowing.
+                    ResizedThroughWindow = WindowState.TrySetSize(host.Window.Handle, WideSize.X, WideSize.Y);
+                    if (!ResizedThroughWindow) host.ResizeWindow(WideSize.X, WideSize.Y);
                 }
                 else if (host.FramesDrawn == FramesPerSize * 2) Wide = Take(host);
             };

@@ -38,6 +38,7 @@ public sealed class WindowSmokeTests
     public void The_picture_keeps_a_portrait_aspect_and_bars_fill_the_rest(bool wide)
     {
         var shot = Shot(wide);
+        if (wide) _output.WriteLine($"resized through the window: {_run.ResizedThroughWindow}");
         var size = wide ? WindowRun.WideSize : WindowRun.TallSize;
         Assert.Equal(size, new Point(shot.Width, shot.Height));
         var picture = shot.Box.Picture;
