@@ -16,6 +16,8 @@ long drawCalls = 0, textures = 0, sprites = 0;
 int renderers = 0;
 double allocatedPerFrame = 0;
 var paced = new Stopwatch();
+long loopAllocatedAt40 = 0;
+double loopAllocatedPerFrame = 0;
 
 var options = new HostOptions
 {
@@ -34,6 +36,9 @@ options.AfterDraw = host =>
     // Frames on the real clock, held to the target rate by the host.
     if (host.FramesDrawn == 10) paced.Start();
     if (host.FramesDrawn == WarmFrames) paced.Stop();
+    // Allocation of whole frames of the host's loop (input, tick, draw, present), once warm.
+    if (host.FramesDrawn == 40) loopAllocatedAt40 = GC.GetAllocatedBytesForCurrentThread();
+    if (host.FramesDrawn == WarmFrames) loopAllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - loopAllocatedAt40) / (double)(WarmFrames - 40);
     if (host.FramesDrawn != WarmFrames + 1) return;
     var probe = new uint[1];
     var device = host.GraphicsDevice;
@@ -75,7 +80,8 @@ Figure("host.full_board_texture_switches", textures, "count");
 Figure("host.full_board_draw_mean", Mean(draws), "ms");
 Figure("host.full_board_draw_p95", draws[(int)(draws.Count * 0.95)], "ms");
 Figure("host.capped_frame_interval", paced.Elapsed.TotalMilliseconds / (WarmFrames - 10), "ms");
-Figure("host.frame_allocation", allocatedPerFrame, "bytes");
+Figure("host.frame_allocation_tick_and_draw", allocatedPerFrame, "bytes");
+Figure("host.frame_allocation_whole_loop", loopAllocatedPerFrame, "bytes");
 return 0;
 
 static double Mean(List<double> values)
