@@ -18,11 +18,20 @@ public sealed class TextDrawer
     readonly List<float> _lineWidths = new();
     readonly TextRun[] _single = new TextRun[1];
 
-    static readonly Vector2[] OutlineDirections =
+    // Thin outlines need few copies; a thick one needs a ring of many, or its diagonals turn into steps.
+    static readonly Vector2[] ThinOutline = Ring(8);
+    static readonly Vector2[] ThickOutline = Ring(16);
+
+    static Vector2[] Ring(int count)
     {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    };
+        var ring = new Vector2[count];
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathHelper.TwoPi * i / count;
+            ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return ring;
+    }
 
     public TextDrawer(FontLibrary fonts) => _fonts = fonts;
 
@@ -66,10 +75,14 @@ public sealed class TextDrawer
 
         if (outline.A > 0)
         {
-            float width = MathF.Max(1f, pixelSize * 0.08f);
+            float width = MathF.Max(1f, pixelSize * 0.07f);
             var outlineColour = Premultiply(outline);
-            for (int d = 0; d < OutlineDirections.Length; d++)
-                DrawPass(batch, font, runs, anchor, scale, alignment, rotation, OutlineDirections[d] * width, outlineColour);
+            var ring = width > 2f ? ThickOutline : ThinOutline;
+            for (int d = 0; d < ring.Length; d++)
+                DrawPass(batch, font, runs, anchor, scale, alignment, rotation, ring[d] * width, outlineColour);
+            if (width > 2f)
+                for (int d = 0; d < ThinOutline.Length; d++)
+                    DrawPass(batch, font, runs, anchor, scale, alignment, rotation, ThinOutline[d] * (width * 0.5f), outlineColour);
         }
         DrawPass(batch, font, runs, anchor, scale, alignment, rotation, Vector2.Zero, null);
     }
