@@ -19,6 +19,9 @@ public sealed class WindowRun
     public static readonly Vector2 KnownSpriteWorld = new(-1.5f, -2f);
     public static readonly Vector2 MissingSpriteWorld = new(1.5f, -2f);
     public static readonly Vector2 ChineseWorld = new(0f, 2f);
+    public static readonly Color BarColour = new(230, 120, 0);
+    /// <summary>Health-bar-like sprites, two units long from their pivot, half filled: flipped (mirrored about the pivot) and not.</summary>
+    public static readonly (Vector2 Pivot, bool Flip)[] Bars = { (new Vector2(1f, 0.5f), true), (new Vector2(-1f, -0.8f), false) };
     public const string ChineseText = "丸乐一";
     public const string MissingSprite = "no_such_sprite";
     const int FramesPerSize = 4;
@@ -109,6 +112,18 @@ public sealed class WindowRun
             world.Camera.OrthographicSize = 5f;
             AddSprite(world, SpriteAtlas.WhiteName, KnownSpriteWorld, KnownSprite);
             AddSprite(world, MissingSprite, MissingSpriteWorld, Color.White);
+            foreach (var (at, flip) in Bars)
+            {
+                var bar = world.Create("Bar");
+                bar.Transform.LocalPosition = new Vector3(at, 0f);
+                var r = bar.AddComponent<SpriteRenderer>();
+                r.Sprite = SpriteAtlas.WhiteName;
+                r.Size = new Vector2(2f, 0.4f);
+                r.Pivot = new Vector2(0f, 0.5f);
+                r.FlipX = flip;
+                r.FillAmount = 0.5f;
+                r.Tint = BarColour;
+            }
             var text = world.Create("Chinese");
             text.Transform.LocalPosition = new Vector3(ChineseWorld, 0f);
             var label = text.AddComponent<TextRenderer>();

@@ -58,6 +58,23 @@ public sealed class WindowSmokeTests
             $"bar {bar} is a darker tone of the background");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Pivot_flip_and_fill_place_the_visible_part_of_a_sprite(int bar)
+    {
+        var shot = _run.Tall;
+        var (pivot, flip) = WindowRun.Bars[bar];
+        // Both bars cover [-1, 1] in x; half filled, the left half as drawn shows.
+        float left = flip ? pivot.X - 2f : pivot.X;
+        var shown = shot.ToWindow(new Vector2(left + 0.5f, pivot.Y));
+        var cut = shot.ToWindow(new Vector2(left + 1.5f, pivot.Y));
+        var outside = shot.ToWindow(new Vector2(left - 0.3f, pivot.Y));
+        Assert.True(Near(shot.At(shown.X, shown.Y), WindowRun.BarColour), $"filled part is {shot.At(shown.X, shown.Y)}");
+        Assert.True(Near(shot.At(cut.X, cut.Y), WindowRun.Background), $"cut part is {shot.At(cut.X, cut.Y)}");
+        Assert.True(Near(shot.At(outside.X, outside.Y), WindowRun.Background), $"left of the bar is {shot.At(outside.X, outside.Y)}");
+    }
+
     [Fact]
     public void A_missing_sprite_draws_a_loud_placeholder_and_is_reported_once()
     {
