@@ -130,7 +130,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
         {
             if (v.Paused) continue;
             v.Played += step;
-            if (!v.Loop && v.Played >= v.Length) (ended ??= new()).Add(id);
+            if (!v.Loop && v.Played >= v.Length - 1e-6) (ended ??= new()).Add(id);
         }
         if (ended == null) return;
         foreach (var id in ended) _voices.Remove(id);
