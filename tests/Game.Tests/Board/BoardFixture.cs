@@ -18,9 +18,9 @@ sealed class BoardFixture
         Level = level;
     }
 
-    public static BoardFixture Build(LevelSetupObject? record, string bonus = "no_bonus", int mapIndex = 0, float aspect = 9f / 16f)
+    public static BoardFixture Build(LevelSetupObject? record, string bonus = "no_bonus", int mapIndex = 0, float aspect = 9f / 16f, int seed = 12345)
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(platform: new FakePlatform(seed: seed));
         game.World.Camera.Aspect = aspect;
         game.GameManager.currentLevelNo = mapIndex;
         var go = game.World.Instantiate(LevelTemplates.GreenBoard);
