@@ -12,6 +12,9 @@ sealed class ScriptedPublisher : IPublisherService
     public List<string> Calls { get; } = new();
     public List<IRewardedVideoListener> Rewarded { get; } = new();
 
+    /// <summary>A rewarded listener that only records what it hears.</summary>
+    public RecordingVideoListener RewardedProbe { get; } = new();
+
     public void Initialize(IPublisherInitListener listener)
     {
         Calls.Add("Initialize");
