@@ -55,6 +55,8 @@ public sealed class AdsManager : Component, IPublisherInitListener, IAdvertNetwo
 
     protected override void Start()
     {
+        // A copy that came with a reloaded scene goes with its duplicate object; the kept one serves.
+        if (GameObject.IsDestroying) return;
         gameId = AdvertGameId;
         GetSdk().Initialize(this);
     }
