@@ -11,7 +11,7 @@ public class AdvertPanelAllocationTests
         var (game, ads, publisher) = StoreGame.WithReadyPublisher();
         var panel = AdvertPanel.Create(game.World);
         panel.Show(publisher.RewardedProbe);
-        game.Tick(3);
+        game.Tick(130);  // past the first lives tick, whose routine wait is made once
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Tick(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
