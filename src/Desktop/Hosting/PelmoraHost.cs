@@ -28,11 +28,19 @@ public sealed class PelmoraHost : Game
     readonly PointerPump _pointer = new();
     double _lastFrameTime;
     readonly PosixSignalRegistration? _terminate;
+    // Painting and synthesis start as the host is made, so they overlap opening the window and the GPU.
+    readonly Task<IReadOnlyList<Pelmora.Desktop.Art.SpriteImage>> _sprites;
+    readonly Task<IReadOnlyList<ClipData>> _sounds;
     bool _hasFocus = true, _minimised, _paused, _quitNotified, _booted;
 
     public PelmoraHost(HostOptions? options = null)
     {
         _options = options ?? new HostOptions();
+        _clock.Start();
+        var sprites = _options.Sprites;
+        var sounds = _options.Sounds;
+        _sprites = Task.Run(() => sprites());
+        _sounds = Task.Run(() => sounds());
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = true,
@@ -106,18 +114,14 @@ public sealed class PelmoraHost : Game
         _graphics.ApplyChanges();
     }
 
-    protected override void Initialize()
-    {
-        _clock.Start();
-        base.Initialize();
-    }
-
     protected override void LoadContent()
     {
         Fonts = new FontLibrary();
-        Atlas = new SpriteAtlas(GraphicsDevice, _options.Sprites());
+        Atlas = new SpriteAtlas(GraphicsDevice, Await(_sprites, "sprites"));
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts);
-        Audio.RegisterAll(_options.Sounds());
+        Audio.RegisterAll(Await(_sounds, "sounds"));
+        _lateSounds = _options.LateSounds();
+        Audio.Expect(_lateSounds);
         World.Input.MultiTouchEnabled = false;
         LayOut();
         _options.Boot.Boot(World);
@@ -175,16 +179,33 @@ public sealed class PelmoraHost : Game
         }
     }
 
-    void SynthesiseLateSounds()
+    IReadOnlyList<string> _lateSounds = Array.Empty<string>();
+
+    /// <summary>What a start-up worker made; a failure is logged and the game goes on without it.</summary>
+    static IReadOnlyList<T> Await<T>(Task<IReadOnlyList<T>> task, string what)
     {
-        try
-        {
-            var clips = _options.LateSounds();
-            for (int i = 0; i < clips.Count; i++) Audio.Register(clips[i]);
-        }
+        try { return task.GetAwaiter().GetResult(); }
         catch (Exception e)
         {
-            Log.Error($"Background sounds could not be made: {e.Message}");
+            Log.Error($"The {what} could not be made at start: {e.Message}");
+            return Array.Empty<T>();
+        }
+    }
+
+    /// <summary>One clip at a time, in the given order, so the first asked for (the menu tune) arrives first.</summary>
+    void SynthesiseLateSounds()
+    {
+        for (int i = 0; i < _lateSounds.Count; i++)
+        {
+            try
+            {
+                var clip = _options.SynthesizeLate(_lateSounds[i]);
+                if (clip != null) Audio.Register(clip);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Sound '{_lateSounds[i]}' could not be made: {e.Message}");
+            }
         }
     }
 
@@ -213,7 +234,7 @@ public sealed class PelmoraHost : Game
         if (paused != _paused)
         {
             _paused = paused;
-            Audio.SetPaused(paused);
+            World.Audio.Paused = paused;
             World.NotifyPause(paused);
         }
     }

@@ -22,7 +22,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         var all = new List<SpriteImage>(sprites.Count + 2) { WhiteBlock(), MissingChecker() };
         for (int i = 0; i < sprites.Count; i++) all.Add(sprites[i]);
-        var layout = AtlasPacker.Pack(all);
+        var layout = AtlasLayout.Build(all);
         _pages = new Texture2D[layout.Pages.Count];
         for (int i = 0; i < _pages.Length; i++)
         {
