@@ -1,14 +1,16 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Pelmora.Desktop.Audio;
+using Pelmora.Core;
 using Pelmora.Desktop.Hosting;
 using Pelmora.Desktop.Rendering;
 
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// One real window for the whole test process (MonoGame runs one game at a time): a known scene drawn
-/// at a portrait size, then the window made wide, with a capture of the back buffer at each size.
+/// One real window for the whole test process (MonoGame runs one game at a time): the real game booted
+/// with its painted sprites and sounds, a known scene and a small canvas added over it, a button pressed
+/// through queued pointer events, drawn at a portrait size, then the window made wide, with a capture of
+/// the back buffer at each size.
 /// </summary>
 public sealed class WindowRun
 {
@@ -22,7 +24,13 @@ public sealed class WindowRun
     public static readonly Color BarColour = new(230, 120, 0);
     /// <summary>Health-bar-like sprites, two units long from their pivot, half filled: flipped (mirrored about the pivot) and not.</summary>
     public static readonly (Vector2 Pivot, bool Flip)[] Bars = { (new Vector2(1f, 0.5f), true), (new Vector2(-1f, -0.8f), false) };
-    public const string ChineseText = "丸乐一";
+    public const string ChineseText = "乐一下";
+    public static readonly Color KnownUi = new(240, 40, 200);
+    /// <summary>Centres of the canvas's image, text and button in the tall picture (pixels, y down).</summary>
+    public static readonly Point UiImageAt = new(70, 70);
+    public static readonly Point UiTextAt = new(415, 70);
+    public static readonly Point ButtonAt = new(270, 885);
+    const int PressFinger = 7;
     public const string MissingSprite = "no_such_sprite";
     const int FramesPerSize = 4;
 
@@ -34,6 +42,11 @@ public sealed class WindowRun
     public int KnownSoundVoice { get; private set; }
     public int MissingSoundVoice { get; private set; } = -1;
     public bool AudioDevice { get; private set; }
+    public bool GameManagerFirst { get; private set; }
+    public bool SceneLoadedSetUpRan { get; private set; }
+    public string FirstScreen { get; private set; } = "";
+    public int Clicks { get; private set; }
+    public int ClicksBeforeRelease { get; private set; } = -1;
     public Exception? Failure { get; }
 
     public sealed record Capture(int Width, int Height, uint[] Pixels, Letterbox Box, Camera Camera)
@@ -56,15 +69,21 @@ public sealed class WindowRun
         {
             var options = new HostOptions
             {
-                Boot = new TestScene(),
+                Boot = new GameBoot(),
                 WindowSize = TallSize,
                 FixedStep = 1f / 60f,
                 ExitAfterFrames = FramesPerSize * 2,
                 DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-window-tests-" + Environment.ProcessId),
-                Sounds = () => new[] { new ClipData("blip", new short[2205], 22050, false) },
             };
             options.AfterDraw = host =>
             {
+                // A press and a release at the button, queued as the host queues the mouse's.
+                if (host.FramesDrawn == 1) host.World.Input.QueueDown(PressFinger, ButtonAt.ToVector2());
+                if (host.FramesDrawn == 2)
+                {
+                    ClicksBeforeRelease = Clicks;
+                    host.World.Input.QueueUp(PressFinger, ButtonAt.ToVector2());
+                }
                 if (host.FramesDrawn == FramesPerSize)
                 {
                     Tall = Take(host);
@@ -77,7 +96,15 @@ public sealed class WindowRun
             PelmoraHost? running = null;
             options.Prepare = world =>
             {
-                KnownSoundVoice = world.Audio.Output.Play("blip", 0.5f, false);
+                // The game manager was there when the screen machine opened its first screen (it asked for the menu tune).
+                var gm = GameManager.inst;
+                GameManagerFirst = gm != null && gm.soundManager?.currentMusic == "menu_music";
+                SceneLoadedSetUpRan = gm?.levelManager != null && !world.Input.MultiTouchEnabled;
+                FirstScreen = Pelmora.Screens.Ui.inst?.requests.Count > 0 ? Pelmora.Screens.Ui.inst.requests[0] : "";
+                new TestScene().Boot(world);
+                var button = TestCanvas.Build(world);
+                button.Click += () => Clicks++;
+                KnownSoundVoice = world.Audio.Output.Play("click", 0.5f, false);
                 MissingSoundVoice = world.Audio.Output.Play("no_such_sound", 0.5f, false);
                 AudioDevice = running!.Audio.HasDevice;
             };
@@ -102,6 +129,29 @@ public sealed class WindowRun
         var cam = host.World.Camera;
         var camera = new Camera { Position = cam.Position, OrthographicSize = cam.OrthographicSize, Aspect = cam.Aspect, PixelSize = cam.PixelSize };
         return new Capture(w, h, pixels, host.Letterbox, camera);
+    }
+
+    /// <summary>A canvas at the reference size (half scale in the tall picture): an image, a Chinese text and a button.</summary>
+    static class TestCanvas
+    {
+        public static Button Build(World world)
+        {
+            var root = world.Create("Test canvas");
+            root.AddComponent<Canvas>();
+            var image = root.World.Create("Known image", root.Transform).AddComponent<UiImage>();
+            image.Color = KnownUi;
+            image.Rect.Place(new Vector2(0f, 1f), new Vector2(140f, -140f), new Vector2(160f, 160f));
+            var text = root.World.Create("Chinese text", root.Transform).AddComponent<UiText>();
+            text.Text = ChineseText;
+            text.FontSize = 80f;
+            text.Color = Color.White;
+            text.Rect.Place(new Vector2(1f, 1f), new Vector2(-250f, -140f), new Vector2(400f, 120f));
+            var face = root.World.Create("Button", root.Transform).AddComponent<UiImage>();
+            face.Sprite = Pelmora.Content.Sprites.ButtonGreen;
+            face.Sliced = true;
+            face.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 120f));
+            return face.GameObject.AddComponent<Button>();
+        }
     }
 
     sealed class TestScene : IGameBoot
