@@ -17,7 +17,7 @@ public sealed class UiShowcase : IGameBoot
     /// <summary>Where the marker square sits: anchored at the bottom-left, in canvas units.</summary>
     public static readonly Vector2 MarkerCanvasPosition = new(120f, 120f);
     public const float MarkerSize = 100f;
-    public const string ChineseTitle = "丸乐一下";
+    public const string ChineseTitle = "幸运老虎机";
 
     /// <summary>The play button, for tests that press it.</summary>
     public Button? PlayButton { get; private set; }
@@ -39,7 +39,13 @@ public sealed class UiShowcase : IGameBoot
         worldBurst.Transform.LocalPosition = new Vector3(-1.8f, -2.6f, 0f);
         Burst(worldBurst, Sprites.ParticleStar, 0.35f, 2f, new Color(0xFF, 0xD2, 0x3F));
 
-        var root = world.Create("Canvas");
+        BuildCanvas(world);
+    }
+
+    /// <summary>The canvas alone (it leaves the camera and the world as they are): the bench lays it over a board.</summary>
+    public GameObject BuildCanvas(World world)
+    {
+        var root = world.Create("Showcase canvas");
         root.AddComponent<Canvas>();
 
         var marker = Image(root, "Marker", "", Marker);
@@ -60,7 +66,7 @@ public sealed class UiShowcase : IGameBoot
         var rich = Text(panel.GameObject, "Rich", "Merge <color=#FF4D4D>red</color>, <color=#3A8DFF>blue</color> and <color=green>green</color> blocks: 合成!", 44f, new Color(0x7A, 0x4B, 0x2A));
         rich.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 70f));
 
-        var wrapped = Text(panel.GameObject, "Wrapped", "A long line of body text wraps inside its box and keeps to the left edge, 中文也会换行显示。", 38f, new Color(0x2B, 0x23, 0x40));
+        var wrapped = Text(panel.GameObject, "Wrapped", "A long line of body text wraps inside its box and keeps to the left edge: 转动老虎机，赢取本关奖励！", 38f, new Color(0x2B, 0x23, 0x40));
         wrapped.Alignment = TextAlignment.Left;
         wrapped.VerticalAlignment = VerticalTextAlignment.Top;
         wrapped.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(780f, 150f));
@@ -108,7 +114,7 @@ public sealed class UiShowcase : IGameBoot
         var play = Image(root, "Play", Sprites.ButtonGreen, Color.White);
         play.Sliced = true;
         play.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-200f, 260f), new Vector2(360f, 150f));
-        var playText = Text(play.GameObject, "Label", "开始 Play", 56f, Color.White);
+        var playText = Text(play.GameObject, "Label", "开始游戏", 56f, Color.White);
         playText.OutlineColor = new Color(0x2B, 0x23, 0x40);
         playText.Rect.Stretch();
         PlayButton = play.GameObject.AddComponent<Button>();
@@ -137,6 +143,7 @@ public sealed class UiShowcase : IGameBoot
         var uiBurst = world.Create("Ui burst", root.Transform);
         uiBurst.Transform.LocalPosition = new Vector3(330f, -700f, 0f);
         Burst(uiBurst, Sprites.ParticleSpark, 40f, 260f, new Color(0xFF, 0x9A, 0xE6));
+        return root;
     }
 
     static void Burst(GameObject obj, string sprite, float size, float speed, Color colour)

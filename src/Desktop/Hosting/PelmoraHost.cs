@@ -29,7 +29,7 @@ public sealed class PelmoraHost : Game
     double _lastFrameTime;
     readonly PosixSignalRegistration? _terminate;
     // Painting and synthesis start as the host is made, so they overlap opening the window and the GPU.
-    readonly Task<IReadOnlyList<Pelmora.Desktop.Art.SpriteImage>> _sprites;
+    readonly Task<AtlasLayout?> _atlas;
     readonly Task<IReadOnlyList<ClipData>> _sounds;
     bool _hasFocus = true, _minimised, _paused, _quitNotified, _booted;
 
@@ -39,7 +39,7 @@ public sealed class PelmoraHost : Game
         _clock.Start();
         var sprites = _options.Sprites;
         var sounds = _options.Sounds;
-        _sprites = Task.Run(() => sprites());
+        _atlas = Task.Run(() => PackSprites(sprites));
         _sounds = Task.Run(() => sounds());
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -116,18 +116,32 @@ public sealed class PelmoraHost : Game
 
     protected override void LoadContent()
     {
-        Fonts = new FontLibrary();
-        Atlas = new SpriteAtlas(GraphicsDevice, Await(_sprites, "sprites"));
+        Mark("window and device");
+        var layout = _atlas.GetAwaiter().GetResult() ?? SpriteAtlas.Pack(Array.Empty<Pelmora.Desktop.Art.SpriteImage>());
+        Mark("sprites painted and packed");
+        Atlas = new SpriteAtlas(GraphicsDevice, layout);
+        Mark("atlas uploaded");
+        Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts);
+        Mark("fonts");
         Audio.RegisterAll(Await(_sounds, "sounds"));
         _lateSounds = _options.LateSounds();
         Audio.Expect(_lateSounds);
+        Mark("effects on the device");
         World.Input.MultiTouchEnabled = false;
         LayOut();
         _options.Boot.Boot(World);
         _options.Prepare?.Invoke(World);
+        Mark("game booted");
         _booted = true;
     }
+
+    readonly List<(string Step, double Seconds)> _marks = new();
+
+    /// <summary>Start-up steps and the host's clock when each ended (for the bench).</summary>
+    public IReadOnlyList<(string Step, double Seconds)> StartupMarks => _marks;
+
+    void Mark(string step) => _marks.Add((step, _clock.Elapsed.TotalSeconds));
 
     protected override void UnloadContent()
     {
@@ -168,6 +182,7 @@ public sealed class PelmoraHost : Game
         if (FramesDrawn == 1)
         {
             FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+            Mark("first frame drawn");
             _ = Task.Run(SynthesiseLateSounds);
         }
         _options.AfterDraw?.Invoke(this);
@@ -176,6 +191,16 @@ public sealed class PelmoraHost : Game
         {
             NotifyQuitOnce();
             Exit();
+        }
+    }
+
+    static AtlasLayout? PackSprites(Func<IReadOnlyList<Pelmora.Desktop.Art.SpriteImage>> paint)
+    {
+        try { return SpriteAtlas.Pack(paint()); }
+        catch (Exception e)
+        {
+            Log.Error($"The sprites could not be made at start: {e.Message}; placeholders are drawn.");
+            return null;
         }
     }
 

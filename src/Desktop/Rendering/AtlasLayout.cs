@@ -15,17 +15,29 @@ public sealed class AtlasLayout
     public const int DefaultPageSize = 2048;
     const int Padding = 2;
 
-    AtlasLayout(List<AtlasPage> pages, Dictionary<string, AtlasRegion> regions)
+    AtlasLayout(List<AtlasPage> pages, Dictionary<string, AtlasRegion> regions, int glyphTop)
     {
         Pages = pages;
         Regions = regions;
+        GlyphTop = glyphTop;
     }
 
     public IReadOnlyList<AtlasPage> Pages { get; }
     public IReadOnlyDictionary<string, AtlasRegion> Regions { get; }
 
-    /// <summary>Packs the sprites; broken, oversized and doubled ones are logged (the later of two of a name wins).</summary>
-    public static AtlasLayout Build(IReadOnlyList<SpriteImage> images, int pageSize = DefaultPageSize)
+    /// <summary>
+    /// The last page is kept whole: from this row down it is free for the font's glyphs, so text and
+    /// sprites of that page draw from one texture (a texture switch breaks the batch).
+    /// </summary>
+    public int GlyphTop { get; }
+
+    /// <summary>
+    /// Packs the sprites; broken, oversized and doubled ones are logged (the later of two of a name wins).
+    /// Sprites that <paramref name="drawnApart"/> picks (large pictures seldom drawn between texts) go on
+    /// pages of their own first, so that the rest shares the last page with the glyphs.
+    /// </summary>
+    public static AtlasLayout Build(IReadOnlyList<SpriteImage> images, int pageSize = DefaultPageSize,
+        Func<string, bool>? drawnApart = null)
     {
         var byName = new Dictionary<string, int>(StringComparer.Ordinal);
         var usable = new List<SpriteImage>(images.Count);
@@ -52,24 +64,42 @@ public sealed class AtlasLayout
             usable.Add(img);
         }
 
-        var packed = AtlasPacker.Pack(usable, pageSize, Padding);
-        var pixels = new uint[packed.Pages][];
-        var used = new Point[packed.Pages];
+        var apart = new List<SpriteImage>();
+        var together = new List<SpriteImage>(usable.Count);
+        for (int i = 0; i < usable.Count; i++)
+            (drawnApart != null && drawnApart(usable[i].Name) ? apart : together).Add(usable[i]);
+        var first = AtlasPacker.Pack(apart, pageSize, Padding);
+        var rest = AtlasPacker.Pack(together, pageSize, Padding);
+        int pageCount = Math.Max(1, first.Pages + rest.Pages);
+        var pixels = new uint[pageCount][];
+        var used = new Point[pageCount];
         for (int p = 0; p < pixels.Length; p++) pixels[p] = new uint[pageSize * pageSize];
         var regions = new Dictionary<string, AtlasRegion>(usable.Count, StringComparer.Ordinal);
-        for (int i = 0; i < usable.Count; i++)
+        int total = apart.Count + together.Count;
+        var placed = new (SpriteImage Image, AtlasPacker.Placement At)[total];
+        for (int i = 0; i < total; i++)
         {
-            var img = usable[i];
-            var at = packed.Placements[i];
-            Blit(pixels[at.Page], pageSize, img, at.X, at.Y);
+            bool isApart = i < apart.Count;
+            var img = isApart ? apart[i] : together[i - apart.Count];
+            var at = isApart ? first.Placements[i] : rest.Placements[i - apart.Count];
+            if (!isApart) at = at with { Page = at.Page + first.Pages };
+            placed[i] = (img, at);
             used[at.Page] = new Point(Math.Max(used[at.Page].X, at.X + img.Width + 1), Math.Max(used[at.Page].Y, at.Y + img.Height + 1));
             regions[img.Name] = new AtlasRegion(at.Page, new Rectangle(at.X, at.Y, img.Width, img.Height),
                 Math.Clamp(img.Border, 0, Math.Min(img.Width, img.Height) / 2));
         }
+        // Sprites and their copied edges never overlap, so they can be copied side by side.
+        Parallel.For(0, total, i => Blit(pixels[placed[i].At.Page], pageSize, placed[i].Image, placed[i].At.X, placed[i].At.Y));
 
         var pages = new List<AtlasPage>(pixels.Length);
-        for (int p = 0; p < pixels.Length; p++) pages.Add(Trim(pixels[p], pageSize, used[p]));
-        return new AtlasLayout(pages, regions);
+        for (int p = 0; p < pixels.Length - 1; p++) pages.Add(Trim(pixels[p], pageSize, used[p]));
+        int glyphTop = 0;
+        if (pixels.Length > 0)
+        {
+            pages.Add(new AtlasPage(pageSize, pageSize, pixels[^1]));
+            glyphTop = Math.Min(pageSize, used[^1].Y + Padding);
+        }
+        return new AtlasLayout(pages, regions, glyphTop);
     }
 
     static void Blit(uint[] page, int pageSize, SpriteImage img, int x0, int y0)
