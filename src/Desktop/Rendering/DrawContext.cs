@@ -47,6 +47,7 @@ public sealed class DrawContext
     internal void BeginFrame()
     {
         _hasClip = false;
+        OpenScissor();
         BatchBreaks = 0;
         Begin();
     }
@@ -72,6 +73,11 @@ public sealed class DrawContext
             var r = new Rectangle(picture.X + clip.X, picture.Y + clip.Y, clip.Width, clip.Height);
             _device.ScissorRectangle = Rectangle.Intersect(r, picture);
         }
+        else OpenScissor();
         Begin();
     }
+
+    // The device may keep testing the scissor after the clip is lifted (its state is applied lazily, and a
+    // batch with nothing in it applies none): a scissor over the whole window makes that harmless.
+    void OpenScissor() => _device.ScissorRectangle = new Rectangle(0, 0, Letterbox.Window.X, Letterbox.Window.Y);
 }

@@ -31,6 +31,26 @@ public sealed class WindowRun
     public static readonly Point UiTextAt = new(415, 70);
     public static readonly Point ButtonAt = new(270, 885);
     const int PressFinger = 7;
+    public static readonly Color FillColour = new(250, 200, 0);
+    public static readonly Color RadialColour = new(0, 200, 230);
+    public static readonly Color MaskedColour = new(160, 60, 240);
+    public static readonly Color LineColour = new(250, 60, 60);
+    public static readonly Color ParticleColour = new(255, 255, 255);
+
+    /// <summary>Points of the tall picture and what each shows: a drawer's colour, or the background (null).</summary>
+    public static readonly (string What, Point At, Color? Colour)[] Probes =
+    {
+        ("filled half of a horizontal fill", new(65, 180), FillColour),
+        ("empty half of a horizontal fill", new(115, 180), null),
+        ("swept quarter of a radial fill", new(290, 160), RadialColour),
+        ("unswept top-left of a radial fill", new(250, 160), null),
+        ("unswept bottom-right of a radial fill", new(290, 200), null),
+        ("image inside its mask", new(480, 180), MaskedColour),
+        ("image beyond its mask", new(502, 180), null),
+        ("a dash of the line", new(102, 797), LineColour),
+        ("a gap of the line", new(150, 797), null),
+        ("a particle", new(481, 864), ParticleColour),
+    };
     public const string MissingSprite = "no_such_sprite";
     const int FramesPerSize = 4;
 
@@ -150,7 +170,25 @@ public sealed class WindowRun
             face.Sprite = Pelmora.Content.Sprites.ButtonGreen;
             face.Sliced = true;
             face.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 120f));
+            var fill = Solid(root, "Fill", FillColour, new Vector2(180f, 1560f), new Vector2(200f, 80f));
+            fill.FillMethod = ImageFillMethod.Horizontal;
+            fill.FillAmount = 0.5f;
+            var radial = Solid(root, "Radial", RadialColour, new Vector2(540f, 1560f), new Vector2(160f, 160f));
+            radial.FillMethod = ImageFillMethod.Radial;
+            radial.FillAmount = 0.25f;
+            var mask = root.World.Create("Mask", root.Transform);
+            RectTransform.Of(mask).Place(Vector2.Zero, new Vector2(900f, 1560f), new Vector2(160f, 160f));
+            mask.AddComponent<RectMask>();
+            Solid(mask, "Masked", MaskedColour, Vector2.Zero, new Vector2(400f, 160f)).Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 160f));
             return face.GameObject.AddComponent<Button>();
+        }
+
+        static UiImage Solid(GameObject parent, string name, Color colour, Vector2 at, Vector2 size)
+        {
+            var image = parent.World.Create(name, parent.Transform).AddComponent<UiImage>();
+            image.Color = colour;
+            image.Rect.Place(Vector2.Zero, at, size);
+            return image;
         }
     }
 
@@ -174,6 +212,21 @@ public sealed class WindowRun
                 r.FillAmount = 0.5f;
                 r.Tint = BarColour;
             }
+            var line = world.Create("Dashed line").AddComponent<LineRenderer>();
+            line.SetPositions(new[] { new Vector3(-2f, -3.3f, 0f), new Vector3(2f, -3.3f, 0f) });
+            line.Width = 0.2f;
+            line.StartColor = line.EndColor = LineColour;
+            line.DashLength = 0.5f;
+            line.GapLength = 0.5f;
+            var dot = world.Create("Particle");
+            dot.Transform.LocalPosition = new Vector3(2.2f, -4f, 0f);
+            var emitter = dot.AddComponent<ParticleEmitter>();
+            emitter.Sprite = SpriteAtlas.WhiteName;
+            emitter.BurstCount = 1;
+            emitter.SpeedMin = emitter.SpeedMax = 0f;
+            emitter.LifetimeMin = emitter.LifetimeMax = 60f;
+            emitter.StartSizeMin = emitter.StartSizeMax = 0.6f;
+            emitter.StartColor = ParticleColour;
             var text = world.Create("Chinese");
             text.Transform.LocalPosition = new Vector3(ChineseWorld, 0f);
             var label = text.AddComponent<TextRenderer>();

@@ -115,6 +115,22 @@ public sealed class WindowSmokeTests
         Assert.True(backgroundPixels > glyphPixels, "glyphs have background between their strokes");
     }
 
+    public static TheoryData<int> ProbeIndexes()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < WindowRun.Probes.Length; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ProbeIndexes))]
+    public void Fills_masks_lines_and_particles_cover_what_they_should_and_no_more(int probe)
+    {
+        var (what, at, colour) = WindowRun.Probes[probe];
+        var pixel = _run.Tall.At(at.X, at.Y);
+        Assert.True(Near(pixel, colour ?? WindowRun.Background), $"{what} at {at}: {pixel}");
+    }
+
     [Fact]
     public void A_button_pressed_and_released_at_its_place_raises_one_click_on_release()
     {
