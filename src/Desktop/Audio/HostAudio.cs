@@ -83,9 +83,6 @@ public sealed class HostAudio : IAudioOutput, IDisposable
 
     public bool HasClip(string clip) => _lengths.ContainsKey(clip) || _expected.Contains(clip);
 
-    /// <summary>The voice is a loop still waiting for its clip.</summary>
-    internal bool IsWaiting(int voice) => FindWaiting(voice) >= 0;
-
     void StartWaiting(string clip)
     {
         for (int i = _waiting.Count - 1; i >= 0; i--)

@@ -72,9 +72,9 @@ public sealed class DemoScene : IGameBoot
         panelSprite.Size = new Vector2(4f, 2.2f);
         panelSprite.SortingLayer = "Top";
 
-        AddText(world, "Chinese title", "乐丸之丘", new Vector3(0f, 3.55f, 0f), 0.8f, Color.White, new Color(0x2B, 0x23, 0x40));
-        AddText(world, "English title", "Pelmora", new Vector3(0f, 2.7f, 0f), 0.55f, new Color(0x7A, 0x4B, 0x2A), Color.Transparent);
-        AddText(world, "Hint", "Tap to play / 一下", new Vector3(0f, -4.4f, 0f), 0.35f, Color.White, new Color(0x2B, 0x23, 0x40));
+        AddText(world, "Chinese title", "幸运老虎机", new Vector3(0f, 3.55f, 0f), 0.8f, Color.White, new Color(0x2B, 0x23, 0x40));
+        AddText(world, "English title", "Pel<color=#3A8DFF>mora</color>", new Vector3(0f, 2.7f, 0f), 0.55f, new Color(0x7A, 0x4B, 0x2A), Color.Transparent);
+        AddText(world, "Hint", "Tap to play / 开始游戏", new Vector3(0f, -4.4f, 0f), 0.35f, Color.White, new Color(0x2B, 0x23, 0x40));
     }
 
     static void AddText(World world, string name, string text, Vector3 position, float size, Color colour, Color outline)
