@@ -16,6 +16,13 @@ namespace Pelmora.Desktop.Hosting;
 /// minimised state (the app's focus and pause notifications), feed the pointer, hand late sounds to
 /// the device, tick the world on the real clock (or a fixed step), draw, and quit at the end of the
 /// frame when the game asked to.
+/// <para>
+/// Start-up: the sprites are painted and packed, and the effects synthesised, on workers from the moment
+/// the host is made, while the window and the GPU open. Then the effects go on the device (the game may
+/// play one as it wakes), the game boots (it needs no pictures), the packed atlas is uploaded, the fonts
+/// take the free part of its last page, and the first frame is drawn; the music is synthesised after it on
+/// a background task, and a loop the game asked for early starts when its clip arrives.
+/// </para>
 /// </summary>
 public sealed class PelmoraHost : Game
 {
@@ -117,6 +124,16 @@ public sealed class PelmoraHost : Game
     protected override void LoadContent()
     {
         Mark("window and device");
+        // The effects first: the game may play one as it wakes.
+        Audio.RegisterAll(Await(_sounds, "sounds"));
+        _lateSounds = _options.LateSounds();
+        Audio.Expect(_lateSounds);
+        Mark("effects on the device");
+        // The game needs no pictures to boot, so it boots while the workers still paint.
+        World.Input.MultiTouchEnabled = false;
+        LayOut();
+        _options.Boot.Boot(World);
+        Mark("game booted");
         var layout = _atlas.GetAwaiter().GetResult() ?? SpriteAtlas.Pack(Array.Empty<Pelmora.Desktop.Art.SpriteImage>());
         Mark("sprites painted and packed");
         Atlas = new SpriteAtlas(GraphicsDevice, layout);
@@ -124,15 +141,7 @@ public sealed class PelmoraHost : Game
         Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts);
         Mark("fonts");
-        Audio.RegisterAll(Await(_sounds, "sounds"));
-        _lateSounds = _options.LateSounds();
-        Audio.Expect(_lateSounds);
-        Mark("effects on the device");
-        World.Input.MultiTouchEnabled = false;
-        LayOut();
-        _options.Boot.Boot(World);
         _options.Prepare?.Invoke(World);
-        Mark("game booted");
         _booted = true;
     }
 
