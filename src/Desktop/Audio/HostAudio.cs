@@ -83,6 +83,9 @@ public sealed class HostAudio : IAudioOutput, IDisposable
 
     public bool HasClip(string clip) => _lengths.ContainsKey(clip) || _expected.Contains(clip);
 
+    /// <summary>Loops still waiting for their clip.</summary>
+    internal int WaitingLoops => _waiting.Count;
+
     void StartWaiting(string clip)
     {
         for (int i = _waiting.Count - 1; i >= 0; i--)

@@ -67,10 +67,12 @@ public sealed class SoundDeviceTests
         stopped.Loop = true;
         stopped.Play();
         stopped.Stop();
+        Assert.Equal(1, audio.WaitingLoops);
 
         audio.Register(new ClipData("menu_music", new short[22050 * 4], 22050, true));
         audio.Register(new ClipData("ingame_music", new short[22050 * 4], 22050, true));
         audio.Pump();
+        Assert.Equal(0, audio.WaitingLoops);
         if (!audio.HasDevice)
         {
             _output.WriteLine("Skipped the device part: no audio device could be opened here.");

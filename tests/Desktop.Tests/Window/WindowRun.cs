@@ -53,6 +53,10 @@ public sealed class WindowRun
     };
     public const string MissingSprite = "no_such_sprite";
     const int FramesPerSize = 4;
+    const int MaxFrames = 900;
+    // Past the title screen's delayed cross-fade (half a second of game time at the fixed step).
+    const int MusicRequestedBy = 40;
+    int _musicArrivedAt = -1;
 
     public Capture Tall { get; private set; } = null!;
     public Capture Wide { get; private set; } = null!;
@@ -63,6 +67,8 @@ public sealed class WindowRun
     public int MissingSoundVoice { get; private set; } = -1;
     public bool AudioDevice { get; private set; }
     public bool GameManagerFirst { get; private set; }
+    public bool MenuMusicArrived { get; private set; }
+    public bool MenuMusicPlaying { get; private set; }
     public bool SceneLoadedSetUpRan { get; private set; }
     public string FirstScreen { get; private set; } = "";
     public int Clicks { get; private set; }
@@ -92,7 +98,8 @@ public sealed class WindowRun
                 Boot = new GameBoot(),
                 WindowSize = TallSize,
                 FixedStep = 1f / 60f,
-                ExitAfterFrames = FramesPerSize * 2,
+                // Ends itself once the menu tune has come and played (see below); this is the cap.
+                ExitAfterFrames = MaxFrames,
                 DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-window-tests-" + Environment.ProcessId),
             };
             options.AfterDraw = host =>
@@ -112,6 +119,7 @@ public sealed class WindowRun
                     if (!ResizedThroughWindow) host.ResizeWindow(WideSize.X, WideSize.Y);
                 }
                 else if (host.FramesDrawn == FramesPerSize * 2) Wide = Take(host);
+                else if (host.FramesDrawn > FramesPerSize * 2) WatchMenuMusic(host);
             };
             PelmoraHost? running = null;
             options.Prepare = world =>
@@ -141,6 +149,19 @@ public sealed class WindowRun
         {
             Log.Sink = oldSink;
         }
+    }
+
+    /// <summary>The menu tune is made on a background task; the title screen asks for it before it exists.</summary>
+    void WatchMenuMusic(PelmoraHost host)
+    {
+        if (_musicArrivedAt < 0 && host.Audio.ClipLength("menu_music") > 0f) _musicArrivedAt = host.FramesDrawn;
+        if (_musicArrivedAt < 0 || host.FramesDrawn < Math.Max(MusicRequestedBy, _musicArrivedAt + 2)) return;
+        MenuMusicArrived = true;
+        var sound = GameManager.inst?.soundManager;
+        MenuMusicPlaying = sound != null && sound.currentMusic == "menu_music" && sound.currentMusicSource >= 0
+            && host.Audio.WaitingLoops == 0
+            && sound.musicSources[sound.currentMusicSource].IsPlaying;
+        host.Exit();
     }
 
     static Capture Take(PelmoraHost host)

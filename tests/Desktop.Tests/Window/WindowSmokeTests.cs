@@ -172,6 +172,18 @@ public sealed class WindowSmokeTests
         else Assert.Contains(_run.Warnings, w => w.Contains("No audio device"));
     }
 
+    [Fact]
+    public void The_menu_tune_asked_for_before_it_was_made_plays_once_it_arrives()
+    {
+        Assert.True(_run.MenuMusicArrived, "the background task delivered the menu tune");
+        if (!_run.AudioDevice)
+        {
+            _output.WriteLine("Skipped the playing part: no audio device could be opened here.");
+            return;
+        }
+        Assert.True(_run.MenuMusicPlaying, "the title screen's music source plays the tune");
+    }
+
     static bool Near(Color a, Color b, int tolerance = 12) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 }
