@@ -133,6 +133,7 @@ public sealed class TextDrawer
                 _ => (boxWidth - line.Width) * 0.5f,
             };
             float y = top + l * advance;
+            if (run >= _runs.Count) run = _runs.Count - 1;
             while (run > 0 && _runs[run].Start > line.Start) run--;
             for (int r = run; r < _runs.Count; r++)
             {
