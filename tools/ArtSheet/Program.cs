@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Pelmora.Content;
 using Pelmora.Desktop.Art;
+using Pelmora.Desktop.Imaging;
 
 // Writes a contact sheet of every sprite in catalogue order, so a person can look the art over, and prints
 // how long painting takes and how many atlas pages the set needs.

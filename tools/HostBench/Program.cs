@@ -1,30 +1,39 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine;
 using Microsoft.Xna.Framework;
+using Pelmora.Core;
 using Pelmora.Desktop.Demo;
 using Pelmora.Desktop.Hosting;
 
 // Figures of the desktop host that need a window (run under xvfb-run with ALSOFT_DRIVERS=null):
-// cold start to the first drawn frame, and the time to draw a full board (including the rasteriser,
-// which a one-pixel read back waits for), with the draw calls and texture switches of one frame.
-const int WarmFrames = 70;
+// cold start of the real game to its first drawn frame, then a full board of a real level with a whole
+// UI screen over it: the time to draw it (including the rasteriser, which a one-pixel read back waits
+// for), the draw calls and texture switches of one frame, and what a warm frame allocates.
+//   xvfb-run -a dotnet run --project tools/HostBench -c Release [-- --level N]
+const int LevelFrame = 3;
+const int WarmFrames = 300;
 const int Samples = 300;
+int levelIndex = -1;
+for (int i = 0; i + 1 < args.Length; i++)
+    if (args[i] == "--level" && int.TryParse(args[i + 1], out var n)) levelIndex = n;
+
 var size = new Point(540, 960);
 var draws = new List<double>(Samples);
 double startupSeconds = 0, hostSeconds = 0;
 long drawCalls = 0, textures = 0, sprites = 0;
-int renderers = 0;
-double allocatedPerFrame = 0;
+int renderers = 0, uiItems = 0, gridCells = 0;
+string level = "";
+double allocatedPerFrame = 0, drawAllocatedPerFrame = 0;
 var paced = new Stopwatch();
-long loopAllocatedAt40 = 0;
+long loopAllocatedAt = 0;
 double loopAllocatedPerFrame = 0;
 
 var options = new HostOptions
 {
-    Boot = new DemoScene { Columns = 9, Rows = 12 },
     WindowSize = size,
     ExitAfterFrames = WarmFrames + 1,
-    DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-hostbench"),
+    DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-hostbench-" + Environment.ProcessId),
 };
 options.AfterDraw = host =>
 {
@@ -32,13 +41,15 @@ options.AfterDraw = host =>
     {
         startupSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         hostSeconds = host.FirstFrameSeconds;
+        foreach (var (step, at) in host.StartupMarks) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"#   {at * 1000:0} ms: {step}"));
     }
+    if (host.FramesDrawn == LevelFrame) StartLevel(host.World);
     // Frames on the real clock, held to the target rate by the host.
-    if (host.FramesDrawn == 10) paced.Start();
+    if (host.FramesDrawn == 200) paced.Start();
     if (host.FramesDrawn == WarmFrames) paced.Stop();
-    // Allocation of whole frames of the host's loop (input, tick, draw, present), once warm.
-    if (host.FramesDrawn == 40) loopAllocatedAt40 = GC.GetAllocatedBytesForCurrentThread();
-    if (host.FramesDrawn == WarmFrames) loopAllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - loopAllocatedAt40) / (double)(WarmFrames - 40);
+    // Allocation of whole frames of the host's loop (input, tick, draw, present), once warm and the music is in.
+    if (host.FramesDrawn == 240) loopAllocatedAt = GC.GetAllocatedBytesForCurrentThread();
+    if (host.FramesDrawn == WarmFrames) loopAllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - loopAllocatedAt) / (double)(WarmFrames - 240);
     if (host.FramesDrawn != WarmFrames + 1) return;
     var probe = new uint[1];
     var device = host.GraphicsDevice;
@@ -58,6 +69,7 @@ options.AfterDraw = host =>
         sprites = after.SpriteCount - before.SpriteCount;
     }
     renderers = host.Drawer.LastRendererCount;
+    uiItems = host.Drawer.Ui.LastItemCount;
 
     // Allocation of a warm frame: tick and draw, no read back.
     long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -67,22 +79,46 @@ options.AfterDraw = host =>
         host.Drawer.Draw(host.World, host.Letterbox);
     }
     allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 100.0;
+    allocated = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < 100; i++) host.Drawer.Draw(host.World, host.Letterbox);
+    drawAllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 100.0;
 };
 using (var host = new PelmoraHost(options)) host.Run();
 
 draws.Sort();
-Figure("host.cold_start_to_first_frame", startupSeconds * 1000, "ms");
-Figure("host.construct_to_first_frame", hostSeconds * 1000, "ms");
-Figure("host.full_board_renderers", renderers, "count");
-Figure("host.full_board_sprites_per_frame", sprites, "count");
-Figure("host.full_board_draw_calls", drawCalls, "count");
-Figure("host.full_board_texture_switches", textures, "count");
-Figure("host.full_board_draw_mean", Mean(draws), "ms");
-Figure("host.full_board_draw_p95", draws[(int)(draws.Count * 0.95)], "ms");
-Figure("host.capped_frame_interval", paced.Elapsed.TotalMilliseconds / (WarmFrames - 10), "ms");
-Figure("host.frame_allocation_tick_and_draw", allocatedPerFrame, "bytes");
-Figure("host.frame_allocation_whole_loop", loopAllocatedPerFrame, "bytes");
+Console.WriteLine($"# level {level} ({gridCells} cells) with the UI showcase over it");
+Figure("host_first_frame", startupSeconds * 1000, "ms");
+Figure("host_construct_to_first_frame", hostSeconds * 1000, "ms");
+Figure("host_full_board_renderers", renderers, "count");
+Figure("host_full_board_ui_items", uiItems, "count");
+Figure("host_full_board_sprites_per_frame", sprites, "count");
+Figure("host_full_board_draw_calls", drawCalls, "count");
+Figure("host_full_board_texture_switches", textures, "count");
+Figure("host_full_board_draw_mean", Mean(draws), "ms");
+Figure("host_full_board_draw_p95", draws.Count == 0 ? 0 : draws[(int)(draws.Count * 0.95)], "ms");
+Figure("host_capped_frame_interval", paced.Elapsed.TotalMilliseconds / (WarmFrames - 200), "ms");
+Figure("host_frame_allocation_tick_and_draw", allocatedPerFrame, "bytes");
+Figure("host_frame_allocation_draw", drawAllocatedPerFrame, "bytes");
+Figure("host_frame_allocation_whole_loop", loopAllocatedPerFrame, "bytes");
 return 0;
+
+// The last level of the map (or the one asked for), started as the level screen starts it.
+void StartLevel(World world)
+{
+    var gm = GameManager.inst;
+    var lm = gm?.levelManager;
+    if (gm == null || lm == null) { Console.Error.WriteLine("the game did not boot"); return; }
+    int best = levelIndex >= 0 && levelIndex < lm.levelsArraySave.Length ? levelIndex : lm.levelsArraySave.Length - 1;
+    gm.currentLevelNo = best;
+    lm.SetupLevel(best);
+    var current = lm.currentLevel;
+    if (current != null)
+    {
+        level = current.levelSetupId;
+        gridCells = current.fieldNoLenX * current.fieldNoLenY;
+    }
+    new UiShowcase().BuildCanvas(world);
+}
 
 static double Mean(List<double> values)
 {

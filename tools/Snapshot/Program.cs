@@ -1,12 +1,15 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Pelmora.Desktop.Demo;
 using Pelmora.Desktop.Hosting;
 
-// Renders the game (or the host's demo) under a virtual screen to a PNG:
-//   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
+// Renders the game (or a known scene) under a virtual screen to a PNG:
+//   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960] [--scene game|ui|board|level]
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
+IGameBoot boot = new GameBoot();
+Action<Engine.World>? prepare = null;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -17,15 +20,30 @@ for (int i = 0; i < args.Length; i++)
         case "--frames" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0:
             frames = n; i++; break;
         case "--size" when next != null && TryParseSize(next, out var s): size = s; i++; break;
+        case "--scene" when next is "game" or "ui" or "board" or "level":
+            boot = next switch { "ui" => new UiShowcase(), "board" => new DemoScene(), _ => new GameBoot() };
+            if (next == "level") prepare = StartLastLevel;
+            i++;
+            break;
         default:
-            Console.Error.WriteLine($"Unknown or incomplete option '{arg}'. Usage: --out file.png [--frames N] [--size WxH]");
+            Console.Error.WriteLine($"Unknown or incomplete option '{arg}'. Usage: --out file.png [--frames N] [--size WxH] [--scene game|ui|board|level]");
             return 2;
     }
 }
 
-SnapshotRunner.Shoot(Path.GetFullPath(output), size, frames);
+SnapshotRunner.Shoot(Path.GetFullPath(output), size, frames, prepare: prepare, boot: boot);
 Console.WriteLine($"wrote {output} ({size.X}x{size.Y}, {frames} frames)");
 return 0;
+
+// The game's last map level, started as the level screen starts one.
+static void StartLastLevel(Engine.World world)
+{
+    var gm = Pelmora.Core.GameManager.inst;
+    var lm = gm?.levelManager;
+    if (gm == null || lm == null) return;
+    gm.currentLevelNo = lm.levelsArraySave.Length - 1;
+    lm.SetupLevel(gm.currentLevelNo);
+}
 
 static bool TryParseSize(string text, out Point size)
 {

@@ -9,6 +9,11 @@ namespace Pelmora.Desktop.Audio;
 /// in the background); they reach the device on the main thread at the start of the next frame. When the
 /// device cannot be opened the first time it is used, one line is logged and everything after plays
 /// silently through <see cref="SilentAudioOutput"/>. Clip names and lengths stay known either way.
+/// <para>
+/// Clips announced with <see cref="Expect"/> (music made after the first frame) count as known at once.
+/// A loop asked of one before it arrives gets a voice that waits and starts, at its latest volume and
+/// pause, when the clip is registered; a one-shot of it plays nothing (a late effect is worse than none).
+/// </para>
 /// </summary>
 public sealed class HostAudio : IAudioOutput, IDisposable
 {
@@ -16,7 +21,20 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     readonly Dictionary<string, float> _lengths = new(StringComparer.Ordinal);
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     readonly IAudioOutput _silent = new SilentAudioOutput();
+    readonly HashSet<string> _expected = new(StringComparer.Ordinal);
+    readonly List<WaitingLoop> _waiting = new();
+    // Handles given out for waiting loops (negative) and the device voice each became.
+    readonly Dictionary<int, int> _started = new();
+    int _nextWaitingHandle;
     SoundDevice? _device;
+
+    sealed class WaitingLoop
+    {
+        public int Handle;
+        public required string Clip;
+        public float Volume;
+        public bool Paused;
+    }
 
     /// <param name="useDevice">False for a host that must stay silent (snapshots).</param>
     public HostAudio(bool useDevice = true)
@@ -29,6 +47,12 @@ public sealed class HostAudio : IAudioOutput, IDisposable
 
     /// <summary>Queues a clip; thread-safe. It plays from the next frame on.</summary>
     public void Register(ClipData clip) => _pending.Enqueue(clip);
+
+    /// <summary>Announces clips that will be registered later (on the main thread, before they are played).</summary>
+    public void Expect(IReadOnlyList<string> clips)
+    {
+        for (int i = 0; i < clips.Count; i++) _expected.Add(clips[i]);
+    }
 
     public void RegisterAll(IReadOnlyList<ClipData> clips)
     {
@@ -48,13 +72,48 @@ public sealed class HostAudio : IAudioOutput, IDisposable
                 continue;
             }
             _lengths[clip.Name] = clip.Samples.Length / (float)clip.SampleRate;
-            if (_device == null) continue;
-            try { _device.Add(clip); }
-            catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
+            if (_device != null)
+            {
+                try { _device.Add(clip); }
+                catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
+            }
+            StartWaiting(clip.Name);
         }
     }
 
-    public bool HasClip(string clip) => _lengths.ContainsKey(clip);
+    public bool HasClip(string clip) => _lengths.ContainsKey(clip) || _expected.Contains(clip);
+
+    /// <summary>Loops still waiting for their clip.</summary>
+    internal int WaitingLoops => _waiting.Count;
+
+    void StartWaiting(string clip)
+    {
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var loop = _waiting[i];
+            if (loop.Clip != clip) continue;
+            _waiting.RemoveAt(i);
+            int voice = PlayKnown(clip, loop.Volume, true);
+            if (voice == 0) continue;
+            if (loop.Paused) SetVoicePaused(voice, true);
+            _started[loop.Handle] = voice;
+        }
+    }
+
+    int FindWaiting(int handle)
+    {
+        if (handle >= 0) return -1;
+        for (int i = 0; i < _waiting.Count; i++)
+            if (_waiting[i].Handle == handle) return i;
+        return -1;
+    }
+
+    /// <summary>The device voice behind a handle: itself, or what a waiting loop became (0 when it has not started).</summary>
+    int Resolve(int handle)
+    {
+        if (handle >= 0) return handle;
+        return _started.TryGetValue(handle, out var voice) ? voice : 0;
+    }
 
     public float ClipLength(string clip) => _lengths.TryGetValue(clip, out var length) ? length : 0f;
 
@@ -62,9 +121,21 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     {
         if (!_lengths.ContainsKey(clip))
         {
-            if (_reportedMissing.Add(clip)) Log.Warn($"Missing sound '{clip}': nothing plays.");
-            return 0;
+            if (!_expected.Contains(clip))
+            {
+                if (_reportedMissing.Add(clip)) Log.Warn($"Missing sound '{clip}': nothing plays.");
+                return 0;
+            }
+            if (!loop) return 0;
+            if (--_nextWaitingHandle >= 0) _nextWaitingHandle = -1;
+            _waiting.Add(new WaitingLoop { Handle = _nextWaitingHandle, Clip = clip, Volume = volume });
+            return _nextWaitingHandle;
         }
+        return PlayKnown(clip, volume, loop);
+    }
+
+    int PlayKnown(string clip, float volume, bool loop)
+    {
         if (_device == null) return _silent.Play(clip, volume, loop);
         try { return _device.Play(clip, volume, loop); }
         catch (InstancePlayLimitException) { return 0; }
@@ -73,28 +144,39 @@ public sealed class HostAudio : IAudioOutput, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (_device == null) return;
+        int w = FindWaiting(voice);
+        if (w >= 0) { _waiting[w].Volume = volume; return; }
+        voice = Resolve(voice);
+        if (_device == null || voice == 0) return;
         try { _device.SetVolume(voice, volume); }
         catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
     }
 
     public void Stop(int voice)
     {
-        if (_device == null) return;
+        int w = FindWaiting(voice);
+        if (w >= 0) { _waiting.RemoveAt(w); return; }
+        if (voice < 0 && _started.Remove(voice, out var started)) voice = started;
+        if (_device == null || voice <= 0) return;
         try { _device.Stop(voice); }
         catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
     }
 
     public bool IsPlaying(int voice)
     {
-        if (_device == null) return false;
+        if (FindWaiting(voice) >= 0) return true;
+        voice = Resolve(voice);
+        if (_device == null || voice == 0) return false;
         try { return _device.IsPlaying(voice); }
         catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); return false; }
     }
 
     public void SetVoicePaused(int voice, bool paused)
     {
-        if (_device == null) return;
+        int w = FindWaiting(voice);
+        if (w >= 0) { _waiting[w].Paused = paused; return; }
+        voice = Resolve(voice);
+        if (_device == null || voice == 0) return;
         try { _device.SetVoicePaused(voice, paused); }
         catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
     }

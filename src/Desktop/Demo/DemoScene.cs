@@ -1,12 +1,13 @@
 using Engine;
 using Microsoft.Xna.Framework;
+using Pelmora.Content;
 using Pelmora.Desktop.Hosting;
 
 namespace Pelmora.Desktop.Demo;
 
 /// <summary>
-/// What the host shows until the game boots through it: a sky, a small board of blocks, and a title in
-/// Chinese and English. Proves the drawing; this file goes when the game arrives.
+/// A known picture for tools and tests: a sky, a board of blocks in the painted sprites, and a title in
+/// Chinese and English. The bench draws it as a full board.
 /// </summary>
 public sealed class DemoScene : IGameBoot
 {
@@ -21,7 +22,7 @@ public sealed class DemoScene : IGameBoot
 
         var sky = world.Create("Sky");
         var skySprite = sky.AddComponent<SpriteRenderer>();
-        skySprite.Sprite = "sky";
+        skySprite.Sprite = Sprites.SkyNames[0];
         skySprite.SortingLayer = "Background";
         sky.AddComponent<FitToCamera>();
 
@@ -34,16 +35,15 @@ public sealed class DemoScene : IGameBoot
                 var tile = world.Create($"Tile {col},{row}", board.Transform);
                 tile.Transform.LocalPosition = new Vector3(left + col * cell, bottom + row * cell, 0f);
                 var tileSprite = tile.AddComponent<SpriteRenderer>();
-                tileSprite.Sprite = "tile";
+                tileSprite.Sprite = (col + row) % 2 == 0 ? Sprites.TileA : Sprites.TileB;
                 tileSprite.Size = new Vector2(cell);
                 tileSprite.SortingLayer = "BgTiles";
-                tileSprite.Tint = (col + row) % 2 == 0 ? new Color(0xE8, 0xF4, 0xD8) : new Color(0xD6, 0xEC, 0xC4);
 
                 if ((col * 7 + row * 3) % 5 == 4) continue;
                 var block = world.Create($"Block {col},{row}", board.Transform);
                 block.Transform.LocalPosition = new Vector3(left + col * cell, bottom + row * cell, 0f);
                 var sprite = block.AddComponent<SpriteRenderer>();
-                sprite.Sprite = FallbackSprites.Blocks[(col + row * 2) % FallbackSprites.Blocks.Length].Name;
+                sprite.Sprite = Sprites.Block(Sprites.Colours[(col + row * 2) % (Sprites.Colours.Length - 1)]);
                 sprite.Size = new Vector2(cell * 0.92f);
                 sprite.SortingLayer = "Blocks";
             }
@@ -52,14 +52,14 @@ public sealed class DemoScene : IGameBoot
         tilted.Transform.LocalPosition = new Vector3(1.6f, 1.2f, 0f);
         tilted.Transform.LocalRotation = 15f;
         var tiltedSprite = tilted.AddComponent<SpriteRenderer>();
-        tiltedSprite.Sprite = "block_purple";
+        tiltedSprite.Sprite = Sprites.Block("purple");
         tiltedSprite.Size = new Vector2(1.1f);
         tiltedSprite.SortingLayer = "Blocks";
 
         var bar = world.Create("Bar");
         bar.Transform.LocalPosition = new Vector3(-2f, 1.2f, 0f);
         var barSprite = bar.AddComponent<SpriteRenderer>();
-        barSprite.Sprite = "block_green";
+        barSprite.Sprite = Sprites.HpFront;
         barSprite.Size = new Vector2(2f, 0.3f);
         barSprite.Pivot = new Vector2(0f, 0.5f);
         barSprite.FillAmount = 0.6f;
@@ -68,13 +68,13 @@ public sealed class DemoScene : IGameBoot
         var panel = world.Create("Panel");
         panel.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
         var panelSprite = panel.AddComponent<SpriteRenderer>();
-        panelSprite.Sprite = "panel";
+        panelSprite.Sprite = Sprites.Panel;
         panelSprite.Size = new Vector2(4f, 2.2f);
         panelSprite.SortingLayer = "Top";
 
-        AddText(world, "Chinese title", "乐丸之丘", new Vector3(0f, 3.55f, 0f), 0.8f, Color.White, new Color(0x2B, 0x23, 0x40));
-        AddText(world, "English title", "Pelmora", new Vector3(0f, 2.7f, 0f), 0.55f, new Color(0x7A, 0x4B, 0x2A), Color.Transparent);
-        AddText(world, "Hint", "Tap to play / 一下", new Vector3(0f, -4.4f, 0f), 0.35f, Color.White, new Color(0x2B, 0x23, 0x40));
+        AddText(world, "Chinese title", "幸运老虎机", new Vector3(0f, 3.55f, 0f), 0.8f, Color.White, new Color(0x2B, 0x23, 0x40));
+        AddText(world, "English title", "Pel<color=#3A8DFF>mora</color>", new Vector3(0f, 2.7f, 0f), 0.55f, new Color(0x7A, 0x4B, 0x2A), Color.Transparent);
+        AddText(world, "Hint", "Tap to play / 开始游戏", new Vector3(0f, -4.4f, 0f), 0.35f, Color.White, new Color(0x2B, 0x23, 0x40));
     }
 
     static void AddText(World world, string name, string text, Vector3 position, float size, Color colour, Color outline)

@@ -1,25 +1,28 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Desktop.Art;
+using Pelmora.Content;
 using Pelmora.Desktop.Audio;
-using Pelmora.Desktop.Demo;
 
 namespace Pelmora.Desktop.Hosting;
 
 /// <summary>How the host starts: what game, what art and sound, and, for tools and tests, a scripted run.</summary>
 public sealed class HostOptions
 {
-    /// <summary>The game to run; the demo scene until the game exists.</summary>
-    public IGameBoot Boot { get; set; } = new DemoScene();
+    /// <summary>The game to run.</summary>
+    public IGameBoot Boot { get; set; } = new GameBoot();
 
-    /// <summary>Paints every sprite; called once at start.</summary>
-    public Func<IReadOnlyList<SpriteImage>> Sprites { get; set; } = FallbackSprites.Paint;
+    /// <summary>Paints every sprite; starts on a worker as the host is made, so it overlaps opening the window.</summary>
+    public Func<IReadOnlyList<SpriteImage>> Sprites { get; set; } = SpriteLibrary.PaintAll;
 
-    /// <summary>Sounds needed from the first frame; synthesised at start.</summary>
-    public Func<IReadOnlyList<ClipData>> Sounds { get; set; } = static () => Array.Empty<ClipData>();
+    /// <summary>Sounds needed from the first frame (the effects); synthesised on a worker from the start, like the sprites.</summary>
+    public Func<IReadOnlyList<ClipData>> Sounds { get; set; } = GameSounds.Effects;
 
-    /// <summary>Sounds that can wait (music): synthesised on a background task after the first frame.</summary>
-    public Func<IReadOnlyList<ClipData>> LateSounds { get; set; } = static () => Array.Empty<ClipData>();
+    /// <summary>Sounds that can wait (music): synthesised on a background task after the first frame, one by one.</summary>
+    public Func<IReadOnlyList<string>> LateSounds { get; set; } = GameSounds.MusicNames;
+
+    /// <summary>Makes one of <see cref="LateSounds"/>; runs on the background task.</summary>
+    public Func<string, ClipData?> SynthesizeLate { get; set; } = SoundBank.Synthesize;
 
     /// <summary>The window's size in pixels; null picks a portrait size that fits the screen.</summary>
     public Point? WindowSize { get; set; }

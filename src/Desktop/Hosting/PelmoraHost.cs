@@ -16,6 +16,13 @@ namespace Pelmora.Desktop.Hosting;
 /// minimised state (the app's focus and pause notifications), feed the pointer, hand late sounds to
 /// the device, tick the world on the real clock (or a fixed step), draw, and quit at the end of the
 /// frame when the game asked to.
+/// <para>
+/// Start-up: the sprites are painted and packed, and the effects synthesised, on workers from the moment
+/// the host is made, while the window and the GPU open. Then the effects go on the device (the game may
+/// play one as it wakes), the game boots (it needs no pictures), the packed atlas is uploaded, the fonts
+/// take the free part of its last page, and the first frame is drawn; the music is synthesised after it on
+/// a background task, and a loop the game asked for early starts when its clip arrives.
+/// </para>
 /// </summary>
 public sealed class PelmoraHost : Game
 {
@@ -28,11 +35,19 @@ public sealed class PelmoraHost : Game
     readonly PointerPump _pointer = new();
     double _lastFrameTime;
     readonly PosixSignalRegistration? _terminate;
+    // Painting and synthesis start as the host is made, so they overlap opening the window and the GPU.
+    readonly Task<AtlasLayout?> _atlas;
+    readonly Task<IReadOnlyList<ClipData>> _sounds;
     bool _hasFocus = true, _minimised, _paused, _quitNotified, _booted;
 
     public PelmoraHost(HostOptions? options = null)
     {
         _options = options ?? new HostOptions();
+        _clock.Start();
+        var sprites = _options.Sprites;
+        var sounds = _options.Sounds;
+        _atlas = Task.Run(() => PackSprites(sprites));
+        _sounds = Task.Run(() => sounds());
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = true,
@@ -106,24 +121,36 @@ public sealed class PelmoraHost : Game
         _graphics.ApplyChanges();
     }
 
-    protected override void Initialize()
-    {
-        _clock.Start();
-        base.Initialize();
-    }
-
     protected override void LoadContent()
     {
-        Fonts = new FontLibrary();
-        Atlas = new SpriteAtlas(GraphicsDevice, _options.Sprites());
-        Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts);
-        Audio.RegisterAll(_options.Sounds());
+        Mark("window and device");
+        // The effects first: the game may play one as it wakes.
+        Audio.RegisterAll(Await(_sounds, "sounds"));
+        _lateSounds = _options.LateSounds();
+        Audio.Expect(_lateSounds);
+        Mark("effects on the device");
+        // The game needs no pictures to boot, so it boots while the workers still paint.
         World.Input.MultiTouchEnabled = false;
         LayOut();
         _options.Boot.Boot(World);
+        Mark("game booted");
+        var layout = _atlas.GetAwaiter().GetResult() ?? SpriteAtlas.Pack(Array.Empty<Pelmora.Desktop.Art.SpriteImage>());
+        Mark("sprites painted and packed");
+        Atlas = new SpriteAtlas(GraphicsDevice, layout);
+        Mark("atlas uploaded");
+        Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
+        Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts);
+        Mark("fonts");
         _options.Prepare?.Invoke(World);
         _booted = true;
     }
+
+    readonly List<(string Step, double Seconds)> _marks = new();
+
+    /// <summary>Start-up steps and the host's clock when each ended (for the bench).</summary>
+    public IReadOnlyList<(string Step, double Seconds)> StartupMarks => _marks;
+
+    void Mark(string step) => _marks.Add((step, _clock.Elapsed.TotalSeconds));
 
     protected override void UnloadContent()
     {
@@ -164,6 +191,7 @@ public sealed class PelmoraHost : Game
         if (FramesDrawn == 1)
         {
             FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
+            Mark("first frame drawn");
             _ = Task.Run(SynthesiseLateSounds);
         }
         _options.AfterDraw?.Invoke(this);
@@ -175,16 +203,43 @@ public sealed class PelmoraHost : Game
         }
     }
 
-    void SynthesiseLateSounds()
+    static AtlasLayout? PackSprites(Func<IReadOnlyList<Pelmora.Desktop.Art.SpriteImage>> paint)
     {
-        try
-        {
-            var clips = _options.LateSounds();
-            for (int i = 0; i < clips.Count; i++) Audio.Register(clips[i]);
-        }
+        try { return SpriteAtlas.Pack(paint()); }
         catch (Exception e)
         {
-            Log.Error($"Background sounds could not be made: {e.Message}");
+            Log.Error($"The sprites could not be made at start: {e.Message}; placeholders are drawn.");
+            return null;
+        }
+    }
+
+    IReadOnlyList<string> _lateSounds = Array.Empty<string>();
+
+    /// <summary>What a start-up worker made; a failure is logged and the game goes on without it.</summary>
+    static IReadOnlyList<T> Await<T>(Task<IReadOnlyList<T>> task, string what)
+    {
+        try { return task.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            Log.Error($"The {what} could not be made at start: {e.Message}");
+            return Array.Empty<T>();
+        }
+    }
+
+    /// <summary>One clip at a time, in the given order, so the first asked for (the menu tune) arrives first.</summary>
+    void SynthesiseLateSounds()
+    {
+        for (int i = 0; i < _lateSounds.Count; i++)
+        {
+            try
+            {
+                var clip = _options.SynthesizeLate(_lateSounds[i]);
+                if (clip != null) Audio.Register(clip);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Sound '{_lateSounds[i]}' could not be made: {e.Message}");
+            }
         }
     }
 
@@ -213,7 +268,7 @@ public sealed class PelmoraHost : Game
         if (paused != _paused)
         {
             _paused = paused;
-            Audio.SetPaused(paused);
+            World.Audio.Paused = paused;
             World.NotifyPause(paused);
         }
     }

@@ -1,6 +1,6 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Pelmora.Desktop.Rendering;
+using Pelmora.Desktop.Imaging;
 
 namespace Pelmora.Desktop.Hosting;
 

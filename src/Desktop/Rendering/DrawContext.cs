@@ -1,13 +1,26 @@
 using Engine;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Pelmora.Desktop.Rendering;
 
-/// <summary>What every drawer needs during one frame: the batch (already begun, in picture pixels), the camera and the shared drawers.</summary>
+/// <summary>
+/// What every drawer needs during one frame: the batch (already begun, in picture pixels), the camera
+/// that maps world units to the picture (the world's, or the UI's while the canvas draws renderers placed
+/// in it), the shared drawers, and the clip rectangle.
+/// </summary>
 public sealed class DrawContext
 {
-    internal DrawContext(SpriteBatch batch, SpriteAtlas atlas, SpriteDrawer sprites, TextDrawer text)
+    static readonly RasterizerState Plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    readonly GraphicsDevice _device;
+    bool _hasClip;
+    Rectangle _clip;
+
+    internal DrawContext(GraphicsDevice device, SpriteBatch batch, SpriteAtlas atlas, SpriteDrawer sprites, TextDrawer text)
     {
+        _device = device;
         Batch = batch;
         Atlas = atlas;
         Sprites = sprites;
@@ -21,8 +34,50 @@ public sealed class DrawContext
 
     /// <summary>The world being drawn; set each frame.</summary>
     public World World { get; internal set; } = null!;
-    public Camera Camera => World.Camera;
+
+    /// <summary>World units to picture pixels for the renderer being drawn.</summary>
+    public Camera Camera { get; internal set; } = null!;
 
     /// <summary>Where the picture lies in the window this frame.</summary>
     public Letterbox Letterbox { get; internal set; }
+
+    /// <summary>Batches ended and begun again this frame (for a clip change).</summary>
+    public int BatchBreaks { get; private set; }
+
+    internal void BeginFrame()
+    {
+        _hasClip = false;
+        OpenScissor();
+        BatchBreaks = 0;
+        Begin();
+    }
+
+    void Begin() => Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
+        DepthStencilState.None, _hasClip ? Clipped : Plain);
+
+    /// <summary>
+    /// Clips what follows to a rectangle of the picture (pixels, y down), or lifts the clip. The batch
+    /// breaks only when the clip really changes.
+    /// </summary>
+    public void ClipTo(bool hasClip, Rectangle clip)
+    {
+        if (hasClip == _hasClip && (!hasClip || clip == _clip)) return;
+        Batch.End();
+        BatchBreaks++;
+        _hasClip = hasClip;
+        _clip = clip;
+        if (hasClip)
+        {
+            var picture = Letterbox.Picture;
+            // The scissor is in render-target pixels; the picture's viewport starts at its corner.
+            var r = new Rectangle(picture.X + clip.X, picture.Y + clip.Y, clip.Width, clip.Height);
+            _device.ScissorRectangle = Rectangle.Intersect(r, picture);
+        }
+        else OpenScissor();
+        Begin();
+    }
+
+    // The device may keep testing the scissor after the clip is lifted (its state is applied lazily, and a
+    // batch with nothing in it applies none): a scissor over the whole window makes that harmless.
+    void OpenScissor() => _device.ScissorRectangle = new Rectangle(0, 0, Letterbox.Window.X, Letterbox.Window.Y);
 }

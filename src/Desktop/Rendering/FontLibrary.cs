@@ -1,5 +1,7 @@
 using Engine;
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Pelmora.Desktop.Rendering;
 
@@ -16,11 +18,13 @@ public sealed class FontLibrary : IDisposable
     readonly FontSystem? _regular;
     readonly FontSystem? _bold;
 
-    public FontLibrary(string? folder = null)
+    /// <param name="glyphPage">A texture whose free part takes the regular font's first glyphs (the sprite atlas's last page), or null.</param>
+    /// <param name="usedSpace">The part of <paramref name="glyphPage"/> already taken.</param>
+    public FontLibrary(string? folder = null, Texture2D? glyphPage = null, Rectangle usedSpace = default)
     {
         folder ??= Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        _regular = Load(Path.Combine(folder, RegularFile), required: true);
-        _bold = Load(Path.Combine(folder, BoldFile), required: false);
+        _regular = Load(Path.Combine(folder, RegularFile), required: true, glyphPage, usedSpace);
+        _bold = Load(Path.Combine(folder, BoldFile), required: false, null, default);
         if (_regular != null)
         {
             // Line height over em size, to turn a wanted line height into a font size.
@@ -50,7 +54,7 @@ public sealed class FontLibrary : IDisposable
         _bold?.Dispose();
     }
 
-    static FontSystem? Load(string path, bool required)
+    static FontSystem? Load(string path, bool required, Texture2D? glyphPage, Rectangle usedSpace)
     {
         if (!File.Exists(path))
         {
@@ -59,7 +63,13 @@ public sealed class FontLibrary : IDisposable
         }
         try
         {
-            var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+            var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+            if (glyphPage != null && usedSpace.Height < glyphPage.Height - 64)
+            {
+                settings.ExistingTexture = glyphPage;
+                settings.ExistingTextureUsedSpace = usedSpace;
+            }
+            var system = new FontSystem(settings);
             system.AddFont(File.ReadAllBytes(path));
             // A character the font lacks shows the font's replacement character, or '?' when it has none.
             system.DefaultCharacter = null;

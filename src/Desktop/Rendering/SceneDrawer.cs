@@ -9,10 +9,6 @@ namespace Pelmora.Desktop.Rendering;
 /// by the drawer registered for its type) and the overlays (the UI canvas) on top. One deferred batch
 /// in our own order; sprites come from one atlas, so texture switches happen only between sprites and text.
 /// </summary>
-/// <remarks>
-/// Kinds still to come register here after they land: <c>Register(typeof(LineRenderer), new LineDrawer())</c>,
-/// <c>Register(typeof(ParticleSystem), new ParticleDrawer())</c>, and <c>AddOverlay(new UiDrawer())</c> for the canvas.
-/// </remarks>
 public sealed class SceneDrawer
 {
     readonly GraphicsDevice _device;
@@ -20,7 +16,6 @@ public sealed class SceneDrawer
     readonly Dictionary<Type, IRendererDrawer> _drawers = new();
     readonly List<IOverlayDrawer> _overlays = new();
     readonly HashSet<Type> _reportedKinds = new();
-    static readonly RasterizerState NoCulling = new() { CullMode = CullMode.None, ScissorTestEnable = false };
 
     public SceneDrawer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts)
     {
@@ -29,9 +24,13 @@ public sealed class SceneDrawer
         Atlas = atlas;
         Sprites = new SpriteDrawer(Batch, atlas);
         Text = new TextDrawer(fonts);
-        Context = new DrawContext(Batch, atlas, Sprites, Text);
+        Context = new DrawContext(device, Batch, atlas, Sprites, Text);
         Register(typeof(SpriteRenderer), Sprites);
         Register(typeof(TextRenderer), new WorldTextDrawer());
+        Register(typeof(LineRenderer), new LineDrawer());
+        Register(typeof(ParticleEmitter), new ParticleDrawer());
+        Ui = new UiDrawer(this);
+        AddOverlay(Ui);
     }
 
     public SpriteBatch Batch { get; }
@@ -39,6 +38,11 @@ public sealed class SceneDrawer
     public SpriteDrawer Sprites { get; }
     public TextDrawer Text { get; }
     public DrawContext Context { get; }
+    public UiDrawer Ui { get; }
+
+    /// <summary>The drawer registered for a renderer's type, or null.</summary>
+    public IRendererDrawer? DrawerFor(Renderer renderer) =>
+        _drawers.TryGetValue(renderer.GetType(), out var drawer) ? drawer : null;
 
     /// <summary>Renderers drawn last frame.</summary>
     public int LastRendererCount { get; private set; }
@@ -55,23 +59,27 @@ public sealed class SceneDrawer
         var picture = box.Picture;
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         Context.World = world;
+        Context.Camera = world.Camera;
         Context.Letterbox = box;
 
-        Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
+        Context.BeginFrame();
         Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), new Color(background, (byte)255));
 
         _queue.Collect(world);
         LastRendererCount = _queue.Count;
-        for (int i = 0; i < _queue.Count; i++)
-        {
-            var renderer = _queue[i];
-            if (_drawers.TryGetValue(renderer.GetType(), out var drawer)) drawer.Draw(renderer, Context);
-            else if (_reportedKinds.Add(renderer.GetType())) Log.Warn($"No drawer for {renderer.GetType().Name}: not drawn.");
-        }
+        for (int i = 0; i < _queue.Count; i++) DrawRenderer(_queue[i]);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].Draw(Context);
+        Context.ClipTo(false, default);
         Batch.End();
 
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
+    }
+
+    /// <summary>One renderer by the drawer of its kind, with the context's camera.</summary>
+    public void DrawRenderer(Renderer renderer)
+    {
+        if (_drawers.TryGetValue(renderer.GetType(), out var drawer)) drawer.Draw(renderer, Context);
+        else if (_reportedKinds.Add(renderer.GetType())) Log.Warn($"No drawer for {renderer.GetType().Name}: not drawn.");
     }
 
     /// <summary>The bars around the picture: a darker tone of its background.</summary>

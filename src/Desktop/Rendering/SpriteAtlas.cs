@@ -18,11 +18,19 @@ public sealed class SpriteAtlas : IDisposable
     readonly IReadOnlyDictionary<string, AtlasRegion> _regions;
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
-    public SpriteAtlas(GraphicsDevice device, IReadOnlyList<SpriteImage> sprites)
+    public SpriteAtlas(GraphicsDevice device, IReadOnlyList<SpriteImage> sprites) : this(device, Pack(sprites)) { }
+
+    /// <summary>The packing half, which needs no device: runs on a worker at start.</summary>
+    public static AtlasLayout Pack(IReadOnlyList<SpriteImage> sprites)
     {
         var all = new List<SpriteImage>(sprites.Count + 2) { WhiteBlock(), MissingChecker() };
         for (int i = 0; i < sprites.Count; i++) all.Add(sprites[i]);
-        var layout = AtlasPacker.Pack(all);
+        return AtlasLayout.Build(all, AtlasLayout.DefaultPageSize, DrawnApart);
+    }
+
+    /// <summary>Uploads packed pages; on the main thread.</summary>
+    public SpriteAtlas(GraphicsDevice device, AtlasLayout layout)
+    {
         _pages = new Texture2D[layout.Pages.Count];
         for (int i = 0; i < _pages.Length; i++)
         {
@@ -31,13 +39,25 @@ public sealed class SpriteAtlas : IDisposable
             _pages[i].SetData(page.Pixels);
         }
         _regions = layout.Regions;
+        GlyphSpaceUsed = new Rectangle(0, 0, _pages[^1].Width, layout.GlyphTop);
         White = _regions[WhiteName];
         Missing = _regions[MissingName];
         // The white block's middle texel: a fill never samples its (also white) edge.
         WhiteSource = new Rectangle(White.Source.X + 1, White.Source.Y + 1, 1, 1);
     }
 
+    /// <summary>
+    /// The map's tall tiles and the enemies' frames take a page of their own: they draw in long runs of
+    /// their own layer, while pieces and the interface alternate with text on the glyph page.
+    /// </summary>
+    static bool DrawnApart(string name) =>
+        name.StartsWith("map_", StringComparison.Ordinal) || name.StartsWith("basicEnemy", StringComparison.Ordinal);
+
     public int PageCount => _pages.Length;
+
+    /// <summary>The last page, whose free rows below <see cref="GlyphSpaceUsed"/> take the font's glyphs.</summary>
+    public Texture2D GlyphPage => _pages[^1];
+    public Rectangle GlyphSpaceUsed { get; }
     public Texture2D Page(int index) => _pages[index];
     public AtlasRegion White { get; }
     public Rectangle WhiteSource { get; }

@@ -7,16 +7,26 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Pelmora.Desktop.Rendering;
 
 /// <summary>
-/// Draws text runs (each with its colour) at a real pixel size, aligned left, centre or right, with an
-/// optional outline and rotation. Lines break at '\n'. Used for world text and by the UI canvas.
-/// The anchor is the aligned edge (or centre) horizontally and the middle of the text block vertically.
+/// Lays out and draws text: coloured runs over a plain string, lines broken at '\n' and, with a wrap
+/// width, between words (and between CJK characters, which have no spaces), aligned in a box, with an
+/// optional outline. Glyphs are rasterised at a whole pixel size and drawn at a scale of about one, so
+/// text stays crisp. Nothing is allocated once warm.
+/// <para>
+/// Use: <see cref="Begin"/>, <see cref="AddRun"/> for each coloured run, then <see cref="Measure"/> or
+/// <see cref="Draw"/>. Layout units are pixels of the rasterised font ("font pixels"); the caller maps
+/// them onto the picture with an origin (the box's top-left), a rotation and a scale.
+/// </para>
 /// </summary>
 public sealed class TextDrawer
 {
     readonly FontLibrary _fonts;
     readonly StringBuilder _segment = new();
-    readonly List<float> _lineWidths = new();
-    readonly TextRun[] _single = new TextRun[1];
+    readonly List<ColourRun> _runs = new();
+    readonly List<Line> _lines = new();
+    string _text = "";
+
+    readonly record struct ColourRun(int Start, int End, Color Colour);
+    readonly record struct Line(int Start, int End, float Width);
 
     // Thin outlines need few copies; a thick one needs a ring of many, or its diagonals turn into steps.
     static readonly Vector2[] ThinOutline = Ring(8);
@@ -37,121 +47,204 @@ public sealed class TextDrawer
 
     public FontLibrary Fonts => _fonts;
 
-    /// <summary>Width and height in pixels of the runs at a size.</summary>
-    public Vector2 Measure(ReadOnlySpan<TextRun> runs, float pixelSize, bool bold = false)
+    /// <summary>Starts a text: its plain characters; runs follow.</summary>
+    public void Begin(string plain)
+    {
+        _text = plain ?? "";
+        _runs.Clear();
+    }
+
+    /// <summary>Characters <paramref name="start"/> .. start + length - 1 in a colour (straight alpha).</summary>
+    public void AddRun(int start, int length, Color colour)
+    {
+        int s = Math.Clamp(start, 0, _text.Length), e = Math.Clamp(start + length, s, _text.Length);
+        if (e > s) _runs.Add(new ColourRun(s, e, colour));
+    }
+
+    /// <summary>One plain text in one colour.</summary>
+    public void BeginPlain(string text, Color colour)
+    {
+        Begin(text);
+        AddRun(0, _text.Length, colour);
+    }
+
+    /// <summary>Lays the text out at a pixel size; gives the block's size in font pixels and the rasterised size.</summary>
+    public Vector2 Measure(int pixelSize, float wrapWidth, float lineSpacing, bool bold = false)
     {
         var font = _fonts.Get(pixelSize, bold);
         if (font == null) return Vector2.Zero;
-        float scale = pixelSize / font.FontSize;
-        MeasureLines(font, runs);
+        LayOut(font, wrapWidth);
         float width = 0f;
-        for (int i = 0; i < _lineWidths.Count; i++) width = MathF.Max(width, _lineWidths[i]);
-        return new Vector2(width, _lineWidths.Count * font.LineHeight) * scale;
+        for (int i = 0; i < _lines.Count; i++) width = MathF.Max(width, _lines[i].Width);
+        return new Vector2(width, BlockHeight(font, lineSpacing));
     }
 
-    public Vector2 Measure(string text, float pixelSize, bool bold = false)
-    {
-        _single[0] = new TextRun(text, Color.White);
-        return Measure(_single, pixelSize, bold);
-    }
+    /// <summary>Lines of the last layout.</summary>
+    public int LineCount => _lines.Count;
 
-    public void Draw(SpriteBatch batch, string text, Color color, Vector2 anchor, float pixelSize,
-        TextAlignment alignment = TextAlignment.Center, Color outline = default, float rotation = 0f, bool bold = false)
+    /// <summary>
+    /// Draws the runs. The box (font pixels, top-left at <paramref name="origin"/> on the picture) holds the
+    /// block by the alignments; a box of size zero aligns about the origin itself.
+    /// </summary>
+    /// <param name="scale">Picture pixels per font pixel along the text's x and y.</param>
+    /// <param name="rotation">Radians, clockwise on the picture, about the origin.</param>
+    /// <param name="outlineWidth">Picture pixels; the outline is drawn when its colour is not transparent.</param>
+    public void Draw(SpriteBatch batch, int pixelSize, Vector2 box, bool wrap, TextAlignment alignment,
+        VerticalTextAlignment vertical, float lineSpacing, Vector2 origin, float rotation, Vector2 scale,
+        Color outline, float outlineWidth, bool bold = false)
     {
-        _single[0] = new TextRun(text, color);
-        Draw(batch, _single, anchor, pixelSize, alignment, outline, rotation, bold);
-    }
-
-    /// <param name="outline">Outline colour; transparent for none.</param>
-    /// <param name="rotation">Radians, clockwise on screen, about the anchor.</param>
-    public void Draw(SpriteBatch batch, ReadOnlySpan<TextRun> runs, Vector2 anchor, float pixelSize,
-        TextAlignment alignment = TextAlignment.Center, Color outline = default, float rotation = 0f, bool bold = false)
-    {
-        if (runs.Length == 0 || pixelSize <= 0f) return;
+        if (_runs.Count == 0 || pixelSize <= 0) return;
         var font = _fonts.Get(pixelSize, bold);
         if (font == null) return;
-        float scale = pixelSize / font.FontSize;
-        MeasureLines(font, runs);
-
-        if (outline.A > 0)
+        LayOut(font, wrap ? box.X : 0f);
+        float blockHeight = BlockHeight(font, lineSpacing);
+        float top = vertical switch
         {
-            float width = MathF.Max(1f, pixelSize * 0.07f);
-            var outlineColour = Premultiply(outline);
-            var ring = width > 2f ? ThickOutline : ThinOutline;
+            VerticalTextAlignment.Top => 0f,
+            VerticalTextAlignment.Bottom => box.Y - blockHeight,
+            _ => (box.Y - blockHeight) * 0.5f,
+        };
+        float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
+        if (outline.A > 0 && outlineWidth > 0f)
+        {
+            var colour = SpriteDrawer.Premultiply(outline);
+            var ring = outlineWidth > 2f ? ThickOutline : ThinOutline;
             for (int d = 0; d < ring.Length; d++)
-                DrawPass(batch, font, runs, anchor, scale, alignment, rotation, ring[d] * width, outlineColour);
-            if (width > 2f)
+                DrawPass(batch, font, box.X, alignment, top, lineSpacing, origin + ring[d] * outlineWidth, cos, sin, rotation, scale, colour);
+            if (outlineWidth > 2f)
                 for (int d = 0; d < ThinOutline.Length; d++)
-                    DrawPass(batch, font, runs, anchor, scale, alignment, rotation, ThinOutline[d] * (width * 0.5f), outlineColour);
+                    DrawPass(batch, font, box.X, alignment, top, lineSpacing, origin + ThinOutline[d] * (outlineWidth * 0.5f), cos, sin, rotation, scale, colour);
         }
-        DrawPass(batch, font, runs, anchor, scale, alignment, rotation, Vector2.Zero, null);
+        DrawPass(batch, font, box.X, alignment, top, lineSpacing, origin, cos, sin, rotation, scale, null);
     }
 
-    void DrawPass(SpriteBatch batch, SpriteFontBase font, ReadOnlySpan<TextRun> runs, Vector2 anchor, float scale,
-        TextAlignment alignment, float rotation, Vector2 shift, Color? onlyColour)
+    void DrawPass(SpriteBatch batch, SpriteFontBase font, float boxWidth, TextAlignment alignment, float top, float lineSpacing,
+        Vector2 origin, float cos, float sin, float rotation, Vector2 scale, Color? onlyColour)
     {
-        float lineHeight = font.LineHeight;
-        float top = -_lineWidths.Count * lineHeight * 0.5f;
-        int line = 0;
-        float x = LineStart(alignment, _lineWidths[0]);
-        var scaleVector = new Vector2(scale);
-        for (int r = 0; r < runs.Length; r++)
+        float advance = font.LineHeight * lineSpacing;
+        int run = 0;
+        for (int l = 0; l < _lines.Count; l++)
         {
-            string text = runs[r].Text ?? "";
-            var colour = onlyColour ?? Premultiply(runs[r].Color);
-            int start = 0;
-            while (start <= text.Length)
+            var line = _lines[l];
+            float x = alignment switch
             {
-                int end = text.IndexOf('\n', start);
-                int stop = end < 0 ? text.Length : end;
-                if (stop > start)
-                {
-                    _segment.Clear().Append(text, start, stop - start);
-                    // Origin in font units: the point of the segment that lands on the anchor.
-                    var origin = new Vector2(-x, -(top + line * lineHeight));
-                    font.DrawText(batch, _segment, anchor + shift, colour, rotation, origin, scaleVector);
-                    x += font.MeasureString(_segment).X;
-                }
-                if (end < 0) break;
-                line++;
-                x = LineStart(alignment, line < _lineWidths.Count ? _lineWidths[line] : 0f);
-                start = end + 1;
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => boxWidth - line.Width,
+                _ => (boxWidth - line.Width) * 0.5f,
+            };
+            float y = top + l * advance;
+            if (run >= _runs.Count) run = _runs.Count - 1;
+            while (run > 0 && _runs[run].Start > line.Start) run--;
+            for (int r = run; r < _runs.Count; r++)
+            {
+                var cr = _runs[r];
+                if (cr.End <= line.Start) { run = r + 1; continue; }
+                if (cr.Start >= line.End) break;
+                int s = Math.Max(cr.Start, line.Start), e = Math.Min(cr.End, line.End);
+                Fill(s, e);
+                if (_segment.Length == 0) continue;
+                var local = new Vector2(x * scale.X, y * scale.Y);
+                var at = origin + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+                var colour = onlyColour ?? SpriteDrawer.Premultiply(cr.Colour);
+                font.DrawText(batch, _segment, at, colour, rotation, Vector2.Zero, scale);
+                x += font.MeasureString(_segment).X;
             }
         }
     }
 
-    static float LineStart(TextAlignment alignment, float width) => alignment switch
-    {
-        TextAlignment.Left => 0f,
-        TextAlignment.Right => -width,
-        _ => -width * 0.5f,
-    };
+    float BlockHeight(SpriteFontBase font, float lineSpacing) =>
+        _lines.Count == 0 ? 0f : font.LineHeight * ((_lines.Count - 1) * lineSpacing + 1f);
 
-    void MeasureLines(SpriteFontBase font, ReadOnlySpan<TextRun> runs)
+    /// <summary>Breaks the text into lines: at '\n' always, and before a word that would pass the wrap width (0: no wrap).</summary>
+    void LayOut(SpriteFontBase font, float wrapWidth)
     {
-        _lineWidths.Clear();
-        float width = 0f;
-        for (int r = 0; r < runs.Length; r++)
+        _lines.Clear();
+        string t = _text;
+        int paragraph = 0;
+        while (paragraph <= t.Length)
         {
-            string text = runs[r].Text ?? "";
-            int start = 0;
-            while (start <= text.Length)
-            {
-                int end = text.IndexOf('\n', start);
-                int stop = end < 0 ? text.Length : end;
-                if (stop > start)
-                {
-                    _segment.Clear().Append(text, start, stop - start);
-                    width += font.MeasureString(_segment).X;
-                }
-                if (end < 0) break;
-                _lineWidths.Add(width);
-                width = 0f;
-                start = end + 1;
-            }
+            int newline = t.IndexOf('\n', paragraph);
+            int end = newline < 0 ? t.Length : newline;
+            if (wrapWidth <= 0f) _lines.Add(new Line(paragraph, end, Width(font, paragraph, end)));
+            else Wrap(font, paragraph, end, wrapWidth);
+            if (newline < 0) break;
+            paragraph = newline + 1;
         }
-        _lineWidths.Add(width);
     }
 
-    static Color Premultiply(Color c) => c.A == 255 ? c : Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+    void Wrap(SpriteFontBase font, int start, int end, float wrapWidth)
+    {
+        int lineStart = start;
+        int lastFit = -1;          // end of the longest run of whole words that fits
+        float lastFitWidth = 0f;
+        int i = start;
+        while (i < end)
+        {
+            int next = NextBreak(i, end);
+            int wordEnd = TrimEnd(lineStart, next);
+            float w = Width(font, lineStart, wordEnd);
+            if (w <= wrapWidth || lastFit < 0 && wordEnd - lineStart <= 1)
+            {
+                lastFit = wordEnd;
+                lastFitWidth = w;
+                i = next;
+                continue;
+            }
+            if (lastFit < 0)
+            {
+                // One word wider than the line: cut it where it stops fitting.
+                int cut = lineStart + 1;
+                while (cut < wordEnd && Width(font, lineStart, cut + 1) <= wrapWidth) cut++;
+                _lines.Add(new Line(lineStart, cut, Width(font, lineStart, cut)));
+                lineStart = cut;
+                i = cut;
+                continue;
+            }
+            _lines.Add(new Line(lineStart, lastFit, lastFitWidth));
+            lineStart = SkipSpaces(lastFit, end);
+            i = lineStart;
+            lastFit = -1;
+        }
+        int final = TrimEnd(lineStart, end);
+        _lines.Add(new Line(lineStart, final, lastFit >= 0 && lastFit == final ? lastFitWidth : Width(font, lineStart, final)));
+    }
+
+    /// <summary>Where the next break chance after <paramref name="i"/> lies: after a word and its spaces, or after one CJK character.</summary>
+    int NextBreak(int i, int end)
+    {
+        string t = _text;
+        if (IsCjk(t[i])) { i++; }
+        else
+        {
+            while (i < end && t[i] != ' ' && !IsCjk(t[i])) i++;
+        }
+        while (i < end && t[i] == ' ') i++;
+        return i;
+    }
+
+    int TrimEnd(int start, int end)
+    {
+        while (end > start && _text[end - 1] == ' ') end--;
+        return end;
+    }
+
+    int SkipSpaces(int i, int end)
+    {
+        while (i < end && _text[i] == ' ') i++;
+        return i;
+    }
+
+    static bool IsCjk(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
+
+    float Width(SpriteFontBase font, int start, int end)
+    {
+        Fill(start, end);
+        return _segment.Length == 0 ? 0f : font.MeasureString(_segment).X;
+    }
+
+    void Fill(int start, int end)
+    {
+        _segment.Clear();
+        if (end > start) _segment.Append(_text, start, end - start);
+    }
 }

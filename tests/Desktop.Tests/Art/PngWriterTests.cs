@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using Pelmora.Desktop.Art;
+using Pelmora.Desktop.Imaging;
 
 namespace Pelmora.Desktop.Tests.Art;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Pelmora.Content;
 using Pelmora.Desktop.Art;
+using Pelmora.Desktop.Imaging;
 
 namespace Pelmora.Desktop.Tests.Art;
 

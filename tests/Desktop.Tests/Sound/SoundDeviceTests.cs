@@ -1,4 +1,5 @@
 using Desktop.Tests.Window;
+using Engine;
 using Pelmora.Desktop.Audio;
 using Xunit.Abstractions;
 
@@ -44,5 +45,45 @@ public sealed class SoundDeviceTests
         Assert.False(audio.IsPlaying(music));
         audio.Stop(music);          // stopping twice, or a handle never given, is harmless
         audio.SetVolume(12345, 1f);
+    }
+
+    [Fact]
+    public void A_loop_asked_for_before_its_clip_arrives_starts_when_it_does_with_its_latest_volume_and_pause()
+    {
+        using var audio = new HostAudio();
+        audio.Expect(new[] { "menu_music", "ingame_music" });
+        var world = new World(new FakePlatform(), audio);
+        var source = world.Create("Music").AddComponent<AudioSource>();
+        source.Clip = "menu_music";
+        source.Loop = true;
+        source.Play();
+        source.Volume = 0.3f;
+        Assert.True(world.Audio.HasClip("menu_music"), "an announced clip counts as known");
+        Assert.True(source.IsPlaying, "the waiting loop counts as playing, so nobody starts it twice");
+        Assert.Equal(0, audio.Play("ingame_music", 1f, loop: false));  // a late one-shot is dropped
+
+        var stopped = world.Create("Stopped").AddComponent<AudioSource>();
+        stopped.Clip = "ingame_music";
+        stopped.Loop = true;
+        stopped.Play();
+        stopped.Stop();
+        Assert.Equal(1, audio.WaitingLoops);
+
+        audio.Register(new ClipData("menu_music", new short[22050 * 4], 22050, true));
+        audio.Register(new ClipData("ingame_music", new short[22050 * 4], 22050, true));
+        audio.Pump();
+        Assert.Equal(0, audio.WaitingLoops);
+        if (!audio.HasDevice)
+        {
+            _output.WriteLine("Skipped the device part: no audio device could be opened here.");
+            return;
+        }
+        Assert.True(source.IsPlaying, "the loop started on arrival");
+        Assert.False(stopped.IsPlaying, "a loop stopped while it waited stays stopped");
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        source.UnPause();
+        source.Stop();
+        Assert.False(source.IsPlaying);
     }
 }

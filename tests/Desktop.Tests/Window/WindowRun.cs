@@ -1,14 +1,16 @@
 using Engine;
 using Microsoft.Xna.Framework;
-using Pelmora.Desktop.Audio;
+using Pelmora.Core;
 using Pelmora.Desktop.Hosting;
 using Pelmora.Desktop.Rendering;
 
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// One real window for the whole test process (MonoGame runs one game at a time): a known scene drawn
-/// at a portrait size, then the window made wide, with a capture of the back buffer at each size.
+/// One real window for the whole test process (MonoGame runs one game at a time): the real game booted
+/// with its painted sprites and sounds, a known scene and a small canvas added over it, a button pressed
+/// through queued pointer events, drawn at a portrait size, then the window made wide, with a capture of
+/// the back buffer at each size.
 /// </summary>
 public sealed class WindowRun
 {
@@ -22,9 +24,39 @@ public sealed class WindowRun
     public static readonly Color BarColour = new(230, 120, 0);
     /// <summary>Health-bar-like sprites, two units long from their pivot, half filled: flipped (mirrored about the pivot) and not.</summary>
     public static readonly (Vector2 Pivot, bool Flip)[] Bars = { (new Vector2(1f, 0.5f), true), (new Vector2(-1f, -0.8f), false) };
-    public const string ChineseText = "丸乐一";
+    public const string ChineseText = "乐一下";
+    public static readonly Color KnownUi = new(240, 40, 200);
+    /// <summary>Centres of the canvas's image, text and button in the tall picture (pixels, y down).</summary>
+    public static readonly Point UiImageAt = new(70, 70);
+    public static readonly Point UiTextAt = new(415, 70);
+    public static readonly Point ButtonAt = new(270, 885);
+    const int PressFinger = 7;
+    public static readonly Color FillColour = new(250, 200, 0);
+    public static readonly Color RadialColour = new(0, 200, 230);
+    public static readonly Color MaskedColour = new(160, 60, 240);
+    public static readonly Color LineColour = new(250, 60, 60);
+    public static readonly Color ParticleColour = new(255, 255, 255);
+
+    /// <summary>Points of the tall picture and what each shows: a drawer's colour, or the background (null).</summary>
+    public static readonly (string What, Point At, Color? Colour)[] Probes =
+    {
+        ("filled half of a horizontal fill", new(65, 180), FillColour),
+        ("empty half of a horizontal fill", new(115, 180), null),
+        ("swept quarter of a radial fill", new(290, 160), RadialColour),
+        ("unswept top-left of a radial fill", new(250, 160), null),
+        ("unswept bottom-right of a radial fill", new(290, 200), null),
+        ("image inside its mask", new(480, 180), MaskedColour),
+        ("image beyond its mask", new(502, 180), null),
+        ("a dash of the line", new(102, 797), LineColour),
+        ("a gap of the line", new(150, 797), null),
+        ("a particle", new(481, 864), ParticleColour),
+    };
     public const string MissingSprite = "no_such_sprite";
     const int FramesPerSize = 4;
+    const int MaxFrames = 900;
+    // Past the title screen's delayed cross-fade (half a second of game time at the fixed step).
+    const int MusicRequestedBy = 40;
+    int _musicArrivedAt = -1;
 
     public Capture Tall { get; private set; } = null!;
     public Capture Wide { get; private set; } = null!;
@@ -34,6 +66,13 @@ public sealed class WindowRun
     public int KnownSoundVoice { get; private set; }
     public int MissingSoundVoice { get; private set; } = -1;
     public bool AudioDevice { get; private set; }
+    public bool GameManagerFirst { get; private set; }
+    public bool MenuMusicArrived { get; private set; }
+    public bool MenuMusicPlaying { get; private set; }
+    public bool SceneLoadedSetUpRan { get; private set; }
+    public string FirstScreen { get; private set; } = "";
+    public int Clicks { get; private set; }
+    public int ClicksBeforeRelease { get; private set; } = -1;
     public Exception? Failure { get; }
 
     public sealed record Capture(int Width, int Height, uint[] Pixels, Letterbox Box, Camera Camera)
@@ -56,15 +95,22 @@ public sealed class WindowRun
         {
             var options = new HostOptions
             {
-                Boot = new TestScene(),
+                Boot = new GameBoot(),
                 WindowSize = TallSize,
                 FixedStep = 1f / 60f,
-                ExitAfterFrames = FramesPerSize * 2,
+                // Ends itself once the menu tune has come and played (see below); this is the cap.
+                ExitAfterFrames = MaxFrames,
                 DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-window-tests-" + Environment.ProcessId),
-                Sounds = () => new[] { new ClipData("blip", new short[2205], 22050, false) },
             };
             options.AfterDraw = host =>
             {
+                // A press and a release at the button, queued as the host queues the mouse's.
+                if (host.FramesDrawn == 1) host.World.Input.QueueDown(PressFinger, ButtonAt.ToVector2());
+                if (host.FramesDrawn == 2)
+                {
+                    ClicksBeforeRelease = Clicks;
+                    host.World.Input.QueueUp(PressFinger, ButtonAt.ToVector2());
+                }
                 if (host.FramesDrawn == FramesPerSize)
                 {
                     Tall = Take(host);
@@ -73,11 +119,20 @@ public sealed class WindowRun
                     if (!ResizedThroughWindow) host.ResizeWindow(WideSize.X, WideSize.Y);
                 }
                 else if (host.FramesDrawn == FramesPerSize * 2) Wide = Take(host);
+                else if (host.FramesDrawn > FramesPerSize * 2) WatchMenuMusic(host);
             };
             PelmoraHost? running = null;
             options.Prepare = world =>
             {
-                KnownSoundVoice = world.Audio.Output.Play("blip", 0.5f, false);
+                // The game manager was there when the screen machine opened its first screen (it asked for the menu tune).
+                var gm = GameManager.inst;
+                GameManagerFirst = gm != null && gm.soundManager?.currentMusic == "menu_music";
+                SceneLoadedSetUpRan = gm?.levelManager != null && !world.Input.MultiTouchEnabled;
+                FirstScreen = Pelmora.Screens.Ui.inst?.requests.Count > 0 ? Pelmora.Screens.Ui.inst.requests[0] : "";
+                new TestScene().Boot(world);
+                var button = TestCanvas.Build(world);
+                button.Click += () => Clicks++;
+                KnownSoundVoice = world.Audio.Output.Play("click", 0.5f, false);
                 MissingSoundVoice = world.Audio.Output.Play("no_such_sound", 0.5f, false);
                 AudioDevice = running!.Audio.HasDevice;
             };
@@ -96,12 +151,66 @@ public sealed class WindowRun
         }
     }
 
+    /// <summary>The menu tune is made on a background task; the title screen asks for it before it exists.</summary>
+    void WatchMenuMusic(PelmoraHost host)
+    {
+        if (_musicArrivedAt < 0 && host.Audio.ClipLength("menu_music") > 0f) _musicArrivedAt = host.FramesDrawn;
+        if (_musicArrivedAt < 0 || host.FramesDrawn < Math.Max(MusicRequestedBy, _musicArrivedAt + 2)) return;
+        MenuMusicArrived = true;
+        var sound = GameManager.inst?.soundManager;
+        MenuMusicPlaying = sound != null && sound.currentMusic == "menu_music" && sound.currentMusicSource >= 0
+            && host.Audio.WaitingLoops == 0
+            && sound.musicSources[sound.currentMusicSource].IsPlaying;
+        host.Exit();
+    }
+
     static Capture Take(PelmoraHost host)
     {
         var pixels = host.ReadBackBuffer(out int w, out int h);
         var cam = host.World.Camera;
         var camera = new Camera { Position = cam.Position, OrthographicSize = cam.OrthographicSize, Aspect = cam.Aspect, PixelSize = cam.PixelSize };
         return new Capture(w, h, pixels, host.Letterbox, camera);
+    }
+
+    /// <summary>A canvas at the reference size (half scale in the tall picture): an image, a Chinese text and a button.</summary>
+    static class TestCanvas
+    {
+        public static Button Build(World world)
+        {
+            var root = world.Create("Test canvas");
+            root.AddComponent<Canvas>();
+            var image = root.World.Create("Known image", root.Transform).AddComponent<UiImage>();
+            image.Color = KnownUi;
+            image.Rect.Place(new Vector2(0f, 1f), new Vector2(140f, -140f), new Vector2(160f, 160f));
+            var text = root.World.Create("Chinese text", root.Transform).AddComponent<UiText>();
+            text.Text = ChineseText;
+            text.FontSize = 80f;
+            text.Color = Color.White;
+            text.Rect.Place(new Vector2(1f, 1f), new Vector2(-250f, -140f), new Vector2(400f, 120f));
+            var face = root.World.Create("Button", root.Transform).AddComponent<UiImage>();
+            face.Sprite = Pelmora.Content.Sprites.ButtonGreen;
+            face.Sliced = true;
+            face.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(300f, 120f));
+            var fill = Solid(root, "Fill", FillColour, new Vector2(180f, 1560f), new Vector2(200f, 80f));
+            fill.FillMethod = ImageFillMethod.Horizontal;
+            fill.FillAmount = 0.5f;
+            var radial = Solid(root, "Radial", RadialColour, new Vector2(540f, 1560f), new Vector2(160f, 160f));
+            radial.FillMethod = ImageFillMethod.Radial;
+            radial.FillAmount = 0.25f;
+            var mask = root.World.Create("Mask", root.Transform);
+            RectTransform.Of(mask).Place(Vector2.Zero, new Vector2(900f, 1560f), new Vector2(160f, 160f));
+            mask.AddComponent<RectMask>();
+            Solid(mask, "Masked", MaskedColour, Vector2.Zero, new Vector2(400f, 160f)).Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 160f));
+            return face.GameObject.AddComponent<Button>();
+        }
+
+        static UiImage Solid(GameObject parent, string name, Color colour, Vector2 at, Vector2 size)
+        {
+            var image = parent.World.Create(name, parent.Transform).AddComponent<UiImage>();
+            image.Color = colour;
+            image.Rect.Place(Vector2.Zero, at, size);
+            return image;
+        }
     }
 
     sealed class TestScene : IGameBoot
@@ -124,6 +233,21 @@ public sealed class WindowRun
                 r.FillAmount = 0.5f;
                 r.Tint = BarColour;
             }
+            var line = world.Create("Dashed line").AddComponent<LineRenderer>();
+            line.SetPositions(new[] { new Vector3(-2f, -3.3f, 0f), new Vector3(2f, -3.3f, 0f) });
+            line.Width = 0.2f;
+            line.StartColor = line.EndColor = LineColour;
+            line.DashLength = 0.5f;
+            line.GapLength = 0.5f;
+            var dot = world.Create("Particle");
+            dot.Transform.LocalPosition = new Vector3(2.2f, -4f, 0f);
+            var emitter = dot.AddComponent<ParticleEmitter>();
+            emitter.Sprite = SpriteAtlas.WhiteName;
+            emitter.BurstCount = 1;
+            emitter.SpeedMin = emitter.SpeedMax = 0f;
+            emitter.LifetimeMin = emitter.LifetimeMax = 60f;
+            emitter.StartSizeMin = emitter.StartSizeMax = 0.6f;
+            emitter.StartColor = ParticleColour;
             var text = world.Create("Chinese");
             text.Transform.LocalPosition = new Vector3(ChineseWorld, 0f);
             var label = text.AddComponent<TextRenderer>();

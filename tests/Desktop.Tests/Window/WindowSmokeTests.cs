@@ -92,6 +92,55 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void The_real_game_boots_in_order_and_its_canvas_draws_an_image_and_chinese_text_where_placed()
+    {
+        Assert.True(_run.GameManagerFirst, "the game manager took the first screen's music request");
+        Assert.True(_run.SceneLoadedSetUpRan, "the scene-loaded set-up bound the level manager and switched multi-touch off");
+        Assert.Equal("mainMenu", _run.FirstScreen);
+        var shot = _run.Tall;
+        var image = shot.At(WindowRun.UiImageAt.X, WindowRun.UiImageAt.Y);
+        Assert.True(Near(image, WindowRun.KnownUi), $"UI image pixel is {image}");
+        var outside = shot.At(WindowRun.UiImageAt.X + 45, WindowRun.UiImageAt.Y);
+        Assert.False(Near(outside, WindowRun.KnownUi), "the image ends at its rectangle (80 pixels at half scale)");
+        Assert.True(_run.FontPresent, "the bundled font is in the build output");
+        int glyphPixels = 0, backgroundPixels = 0;
+        for (int y = WindowRun.UiTextAt.Y - 30; y <= WindowRun.UiTextAt.Y + 30; y++)
+            for (int x = WindowRun.UiTextAt.X - 100; x <= WindowRun.UiTextAt.X + 100; x++)
+            {
+                var c = shot.At(x, y);
+                if (c.R > 200 && c.G > 200 && c.B > 200) glyphPixels++;
+                else if (Near(c, WindowRun.Background)) backgroundPixels++;
+            }
+        Assert.True(glyphPixels > 200, $"white glyph pixels of the UI text: {glyphPixels}");
+        Assert.True(backgroundPixels > glyphPixels, "glyphs have background between their strokes");
+    }
+
+    public static TheoryData<int> ProbeIndexes()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < WindowRun.Probes.Length; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ProbeIndexes))]
+    public void Fills_masks_lines_and_particles_cover_what_they_should_and_no_more(int probe)
+    {
+        var (what, at, colour) = WindowRun.Probes[probe];
+        var pixel = _run.Tall.At(at.X, at.Y);
+        Assert.True(Near(pixel, colour ?? WindowRun.Background), $"{what} at {at}: {pixel}");
+    }
+
+    [Fact]
+    public void A_button_pressed_and_released_at_its_place_raises_one_click_on_release()
+    {
+        Assert.Equal(0, _run.ClicksBeforeRelease);
+        Assert.Equal(1, _run.Clicks);
+        var face = _run.Tall.At(WindowRun.ButtonAt.X, WindowRun.ButtonAt.Y);
+        Assert.True(face.G > face.R && face.G > face.B, $"the green button shows where it was pressed: {face}");
+    }
+
+    [Fact]
     public void A_chinese_string_leaves_glyph_pixels()
     {
         if (!_run.FontPresent)
@@ -119,8 +168,20 @@ public sealed class WindowSmokeTests
         _output.WriteLine($"audio device open: {_run.AudioDevice}");
         Assert.Equal(0, _run.MissingSoundVoice);
         Assert.Contains(_run.Warnings, w => w.Contains("no_such_sound"));
-        if (_run.AudioDevice) Assert.NotEqual(0, _run.KnownSoundVoice);
+        if (_run.AudioDevice) Assert.NotEqual(0, _run.KnownSoundVoice);  // a synthesised effect of the sound table
         else Assert.Contains(_run.Warnings, w => w.Contains("No audio device"));
+    }
+
+    [Fact]
+    public void The_menu_tune_asked_for_before_it_was_made_plays_once_it_arrives()
+    {
+        Assert.True(_run.MenuMusicArrived, "the background task delivered the menu tune");
+        if (!_run.AudioDevice)
+        {
+            _output.WriteLine("Skipped the playing part: no audio device could be opened here.");
+            return;
+        }
+        Assert.True(_run.MenuMusicPlaying, "the title screen's music source plays the tune");
     }
 
     static bool Near(Color a, Color b, int tolerance = 12) =>

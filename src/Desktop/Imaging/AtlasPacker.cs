@@ -1,8 +1,10 @@
-namespace Pelmora.Desktop.Art;
+using Pelmora.Desktop.Art;
+
+namespace Pelmora.Desktop.Imaging;
 
 /// <summary>
 /// Packs sprites into square pages in shelves, tallest first, with a gap between them so that linear filtering
-/// never bleeds a neighbour in. The host builds its textures from the layout.
+/// never bleeds a neighbour in. The host builds its textures from the layout (see Rendering.AtlasLayout).
 /// </summary>
 public static class AtlasPacker
 {

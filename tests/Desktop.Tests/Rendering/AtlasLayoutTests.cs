@@ -1,4 +1,3 @@
-using AtlasPacker = Pelmora.Desktop.Rendering.AtlasPacker;
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Desktop.Art;
@@ -7,7 +6,7 @@ using Pelmora.Desktop.Rendering;
 namespace Desktop.Tests.Rendering;
 
 [Collection(LogCollection.Name)]
-public sealed class AtlasPackerTests
+public sealed class AtlasLayoutTests
 {
     static SpriteImage Solid(string name, int w, int h, Color c, int border = 0)
     {
@@ -21,7 +20,7 @@ public sealed class AtlasPackerTests
     {
         var images = new List<SpriteImage>();
         for (int i = 0; i < 40; i++) images.Add(Solid("s" + i, 10 + i % 7 * 9, 8 + i % 5 * 13, new Color(200, 100, 50, 128 + i)));
-        var layout = AtlasPacker.Pack(images, pageSize: 128);
+        var layout = AtlasLayout.Build(images, pageSize: 128);
 
         Assert.True(layout.Pages.Count > 1, "a small page size spills into more pages");
         var placed = new List<(int Page, Rectangle Rect)>();
@@ -31,13 +30,13 @@ public sealed class AtlasPackerTests
             var page = layout.Pages[region.Page];
             var r = region.Source;
             Assert.Equal(new Point(img.Width, img.Height), r.Size);
-            Assert.True(r.X >= 1 && r.Y >= 1 && r.Right < page.Width + 1 && r.Bottom < page.Height + 1);
+            Assert.True(r.X >= 1 && r.Y >= 1 && r.Right < page.Width && r.Bottom < page.Height);
             var padded = new Rectangle(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
             foreach (var other in placed)
                 Assert.False(other.Page == region.Page && other.Rect.Intersects(padded), $"{img.Name} overlaps another sprite");
             placed.Add((region.Page, padded));
 
-            uint expected = AtlasPacker.Premultiply(img.Rgba[0]);
+            uint expected = AtlasLayout.Premultiply(img.Rgba[0]);
             Assert.Equal(expected, page.Pixels[r.Y * page.Width + r.X]);
             Assert.Equal(expected, page.Pixels[(r.Bottom - 1) * page.Width + r.Right - 1]);
             Assert.Equal(expected, page.Pixels[(r.Y - 1) * page.Width + r.X - 1]);  // the copied edge
@@ -49,17 +48,17 @@ public sealed class AtlasPackerTests
     [InlineData(0x00FFFFFFu, 0x00000000u)]
     [InlineData(0x80FF8040u, 0x80804020u)]
     public void Premultiplying_scales_colour_by_alpha(uint straight, uint premultiplied) =>
-        Assert.Equal(premultiplied, AtlasPacker.Premultiply(straight));
+        Assert.Equal(premultiplied, AtlasLayout.Premultiply(straight));
 
     [Fact]
-    public void A_sprite_larger_than_a_page_gets_its_own_and_broken_or_doubled_sprites_are_reported()
+    public void Oversized_broken_or_doubled_sprites_are_reported_and_the_rest_packs()
     {
         var lines = new List<string>();
         var old = Log.Sink;
         Log.Sink = (_, line) => lines.Add(line);
         try
         {
-            var layout = AtlasPacker.Pack(new[]
+            var layout = AtlasLayout.Build(new[]
             {
                 Solid("big", 300, 40, Color.Red),
                 Solid("small", 8, 8, Color.Blue),
@@ -67,12 +66,13 @@ public sealed class AtlasPackerTests
                 Solid("twice", 4, 4, Color.Green),
                 Solid("twice", 6, 6, Color.Yellow, border: 9),
             }, pageSize: 64);
-            Assert.Equal(new Point(300, 40), layout.Regions["big"].Source.Size);
-            Assert.NotEqual(layout.Regions["big"].Page, layout.Regions["small"].Page);
+            Assert.False(layout.Regions.ContainsKey("big"));
+            Assert.Equal(new Point(8, 8), layout.Regions["small"].Source.Size);
             Assert.False(layout.Regions.ContainsKey("broken"));
             Assert.Equal(new Point(6, 6), layout.Regions["twice"].Source.Size);
             Assert.Equal(3, layout.Regions["twice"].Border); // at most half the sprite
             Assert.Contains(lines, l => l.Contains("broken"));
+            Assert.Contains(lines, l => l.Contains("big"));
             Assert.Contains(lines, l => l.Contains("twice"));
         }
         finally { Log.Sink = old; }

@@ -1,9 +1,11 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Pelmora.Desktop.Art;
+using Pelmora.Desktop.Art;
 
-/// <summary>A minimal PNG encoder: 8-bit RGBA, one IDAT, "Sub" row filters. Enough for art previews and screenshots.</summary>
+namespace Pelmora.Desktop.Imaging;
+
+/// <summary>A minimal PNG encoder: 8-bit RGBA, one IDAT, "Sub" row filters. Enough for art previews, snapshots and screenshots.</summary>
 public static class PngWriter
 {
     static readonly uint[] CrcTable = MakeTable();
@@ -49,7 +51,15 @@ public static class PngWriter
         return ms.ToArray();
     }
 
-    public static void Write(string path, SpriteImage img) => File.WriteAllBytes(path, Encode(img));
+    public static void Write(string path, SpriteImage img) => Write(path, img.Width, img.Height, img.Rgba);
+
+    /// <summary>Writes the pixels to a file, making its folder when needed.</summary>
+    public static void Write(string path, int width, int height, ReadOnlySpan<uint> rgba)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        File.WriteAllBytes(path, Encode(width, height, rgba));
+    }
 
     static void Chunk(Stream s, string type, ReadOnlySpan<byte> data)
     {
