@@ -6,7 +6,7 @@ namespace Engine;
 /// A particle effect simulated by the engine, drawn by the host as squares of <see cref="Sprite"/>
 /// (see <see cref="Particle"/>). <see cref="Play"/> fires <see cref="BurstCount"/> particles at the next
 /// update and, while playing, <see cref="EmissionRate"/> per second for <see cref="Duration"/> seconds
-/// (again and again when <see cref="Looping"/>). Particles live in a fixed pool of
+/// (again and again when <see cref="Looping"/>); a non-looping burst without a rate ends with its burst. Particles live in a fixed pool of
 /// <see cref="MaxParticles"/>: a full pool drops new ones, nothing is allocated per frame.
 /// Runs on game time (frozen at time scale 0) unless <see cref="UseUnscaledTime"/> is set.
 /// </summary>
@@ -177,6 +177,12 @@ public sealed class ParticleEmitter : Renderer
         {
             _burstPending = false;
             for (int i = 0; i < BurstCount; i++) Spawn(world);
+            // A one-off burst has nothing more to emit.
+            if (EmissionRate <= 0f && !Looping)
+            {
+                IsPlaying = false;
+                return;
+            }
         }
         float duration = Duration > 0f ? Duration : 0f;
         float before = _emitClock;

@@ -61,7 +61,7 @@ public sealed class SaveService
                 && SaveFileFormat.TryRead(bytes, out SaveSystemData? data, out error)
                 && data.TryReadRecords(out LevelStat[] levels, out InAppItems[] items, out int odd, out error))
             {
-                if (path == Store.BackupPath) Engine.Log.Warn("The save file did not load; the backup " + path + " is used.");
+                if (path == Store.BackupPath) Engine.Log.Warn("The save file is missing or did not load; the backup " + path + " is used.");
                 return LoadGameData(data, levels, items, odd, state);
             }
             string? kept = Store.KeepAside(path);

@@ -1,0 +1,142 @@
+using Engine;
+using Pelmora.Core;
+
+namespace Game.Tests.Save;
+
+[Collection("Log")]
+public class DamagedSaveTests
+{
+    [Fact]
+    public void A_damaged_save_is_kept_aside_and_the_backup_loads()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        var state = new SaveState(SaveTestKit.Map()) { gold = 1 };
+        kit.Service.SaveGame(state);
+        state.gold = 2;
+        kit.Service.SaveGame(state);
+        byte[] damaged = File.ReadAllBytes(kit.SavePath)[..300];
+        File.WriteAllBytes(kit.SavePath, damaged);
+
+        SaveState loaded = kit.LoadFresh(out bool ok);
+        Assert.True(ok);
+        Assert.Equal(1, loaded.gold);
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(kit.KeptAside())));
+        Assert.Contains("does not load", log.All);
+        Assert.Contains("backup", log.All);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("damaged json")]
+    public void A_save_that_does_not_load_is_kept_and_the_game_starts_new(string what)
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        byte[] bytes = what == "garbage"
+            ? "\0\u0001 certainly no save"u8.ToArray()
+            : SaveFileFormat.Write(new SaveSystemData(SaveTestKit.Played()) { itemsSave = new[] { SaveScrambler.EncryptDecrypt("{\"id\":") } });
+        File.WriteAllBytes(kit.SavePath, bytes);
+
+        SaveState state = kit.LoadFresh(out bool ok);
+        Assert.False(ok);
+        Assert.Equal(0, state.gold);
+        Assert.Equal("all", state.soundOptions);
+        Assert.False(File.Exists(kit.SavePath));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(kit.KeptAside())));
+        Assert.Contains("new game", log.All);
+
+        // The next save starts a good file again and leaves the kept one alone.
+        kit.Service.SaveGame(state);
+        Assert.True(kit.LoadFresh(out _) != null && File.Exists(kit.SavePath));
+        Assert.Single(kit.KeptAside());
+    }
+
+    [Fact]
+    public void Every_truncation_of_a_good_file_loads_or_is_kept_whole()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        kit.Service.SaveGame(SaveTestKit.Played());
+        byte[] good = File.ReadAllBytes(kit.SavePath);
+        File.Delete(kit.SavePath);
+
+        for (int length = 0; length < good.Length; length++)
+        {
+            byte[] cut = good[..length];
+            AssertLoadKeepsFile(kit, cut, $"cut at {length}");
+        }
+    }
+
+    [Fact]
+    public void Random_byte_flips_never_throw_and_never_lose_the_file()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        kit.Service.SaveGame(SaveTestKit.Played());
+        byte[] good = File.ReadAllBytes(kit.SavePath);
+        File.Delete(kit.SavePath);
+        var random = new Random(20261226);
+
+        for (int round = 0; round < 600; round++)
+        {
+            byte[] bytes = (byte[])good.Clone();
+            int flips = 1 + random.Next(4);
+            for (int f = 0; f < flips; f++) bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+            AssertLoadKeepsFile(kit, bytes, $"round {round}");
+        }
+    }
+
+    /// <summary>Loads <paramref name="bytes"/> as the only save: it either loads into a sane state and stays,
+    /// or is moved aside unchanged while the state keeps a new game's values.</summary>
+    static void AssertLoadKeepsFile(SaveTestKit kit, byte[] bytes, string what)
+    {
+        foreach (string kept in kit.KeptAside()) File.Delete(kept);
+        File.WriteAllBytes(kit.SavePath, bytes);
+        var state = new SaveState(SaveTestKit.Map());
+        bool loaded = new SaveService(kit.Platform).LoadGame(state);
+        if (loaded)
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(kit.SavePath));
+            Assert.InRange(state.life, 0, state.maxLife);
+            Assert.InRange(state.lifeTimer, 0, state.maxLifeTimer);
+            Assert.Equal(InAppItems.ItemIds.Length, state.itemsSave.Select(i => i.id).Intersect(InAppItems.ItemIds).Count());
+        }
+        else
+        {
+            Assert.False(File.Exists(kit.SavePath), what);
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(kit.KeptAside())));
+            Assert.Equal(0, state.gold);
+        }
+        File.Delete(kit.SavePath);
+    }
+
+    [Fact]
+    public void The_static_service_saves_and_loads_the_bound_state()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        SaveState played = SaveTestKit.Played();
+        SaveSystem.Init(kit.Platform, played);
+        try
+        {
+            SaveSystem.SaveGame();
+            Assert.Equal(kit.SavePath, SaveSystem.savePath);
+            Assert.Equal(ClockSeconds.FromLocal(kit.Platform.LocalNow), SaveSystem.LocalTime());
+
+            var fresh = new SaveState(SaveTestKit.Map());
+            SaveSystem.Init(kit.Platform, fresh);
+            Assert.True(SaveSystem.LoadGame());
+            SaveTestKit.AssertSameProgress(played, fresh);
+
+            fresh.gold = 777;
+            SaveSystem.doSaves = false;
+            SaveSystem.SaveGame();
+            Assert.NotEqual(777, kit.LoadFresh(out _).gold);
+        }
+        finally
+        {
+            SaveSystem.doSaves = true;
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using Pelmora.Core;
+
+namespace Game.Tests.Save;
+
+public class SaveServiceTests
+{
+    static void WriteRecord(SaveTestKit kit, SaveSystemData data) => File.WriteAllBytes(kit.SavePath, SaveFileFormat.Write(data));
+
+    [Fact]
+    public void A_save_restores_every_field_in_a_new_run()
+    {
+        using var kit = new SaveTestKit();
+        SaveState played = SaveTestKit.Played();
+        Assert.True(kit.Service.SaveGame(played));
+        Assert.Equal(ClockSeconds.FromLocal(kit.Platform.LocalNow), played.savedTime);
+
+        SaveState loaded = kit.LoadFresh(out bool ok);
+        Assert.True(ok);
+        SaveTestKit.AssertSameProgress(played, loaded);
+
+        // The texts in the file are the scrambled plain texts.
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.SavePath), out SaveSystemData? data, out _));
+        Assert.Equal(SaveTestKit.Texts(played.levelsArraySave), data.levelsArraySave.Select(SaveScrambler.EncryptDecrypt));
+        Assert.Equal("12345", SaveScrambler.EncryptDecrypt(data.gold));
+        Assert.Equal("false", SaveScrambler.EncryptDecrypt(data.canShowAds));
+        Assert.DoesNotContain("12345", File.ReadAllText(kit.SavePath));
+    }
+
+    [Fact]
+    public void No_file_is_a_new_game_and_writes_nothing()
+    {
+        using var kit = new SaveTestKit();
+        SaveState state = kit.LoadFresh(out bool ok);
+        Assert.False(ok);
+        Assert.Equal(5, state.life);
+        Assert.Equal(900, state.lifeTimer);
+        Assert.Equal("all", state.soundOptions);
+        Assert.Empty(Directory.GetFiles(kit.Folder));
+    }
+
+    [Fact]
+    public void With_saving_off_the_file_and_the_stamp_stay()
+    {
+        using var kit = new SaveTestKit();
+        var state = new SaveState(SaveTestKit.Map()) { savedTime = 17 };
+        kit.Service.doSaves = false;
+        Assert.False(kit.Service.SaveGame(state));
+        Assert.Equal(17, state.savedTime);
+        Assert.False(File.Exists(kit.SavePath));
+    }
+
+    [Fact]
+    public void Each_save_keeps_the_previous_one_as_the_backup()
+    {
+        using var kit = new SaveTestKit();
+        var state = new SaveState(SaveTestKit.Map()) { gold = 1 };
+        kit.Service.SaveGame(state);
+        Assert.False(File.Exists(kit.Service.Store.BackupPath));
+        state.gold = 2;
+        kit.Service.SaveGame(state);
+        state.gold = 3;
+        kit.Service.SaveGame(state);
+
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
+        Assert.Equal("2", SaveScrambler.EncryptDecrypt(backup.gold));
+        Assert.Equal(3, kit.LoadFresh(out _).gold);
+        Assert.False(File.Exists(kit.Service.Store.TempPath));
+    }
+
+    [Theory]
+    [InlineData("3976543210,5", "1234", "\u22122", 3976543210.5, 1234, 0)]  // decimal comma, typographic minus (life clamps to 0)
+    [InlineData("3976543210.5", "\u200E-7", "3", 3976543210.5, -7, 3)]     // direction mark before the sign
+    [InlineData("garbage", "12.5", "x", 0.0, 0, 0)]                          // unparsable: 0
+    public void Number_texts_of_other_cultures_load(string rewardTime, string gold, string life, double expectedTime, int expectedGold, int expectedLife)
+    {
+        using var kit = new SaveTestKit();
+        var data = new SaveSystemData(new SaveState(SaveTestKit.Map()) { life = 5 })
+        {
+            savedRewardTime = SaveScrambler.EncryptDecrypt(rewardTime),
+            gold = SaveScrambler.EncryptDecrypt(gold),
+            life = SaveScrambler.EncryptDecrypt(life),
+        };
+        WriteRecord(kit, data);
+        SaveState state = kit.LoadFresh(out bool ok);
+        Assert.True(ok);
+        Assert.Equal(expectedTime, state.savedRewardTime);
+        Assert.Equal(expectedGold, state.gold);
+        // The catch-up after loading may add lives; with the stamp 0 it counts from now and adds none.
+        Assert.Equal(expectedLife, state.life);
+    }
+
+    [Fact]
+    public void Lives_and_timer_out_of_range_are_brought_into_range()
+    {
+        using var kit = new SaveTestKit();
+        WriteRecord(kit, new SaveSystemData(new SaveState(SaveTestKit.Map()) { life = 999, lifeTimer = -40 }));
+        SaveState state = kit.LoadFresh(out _);
+        Assert.Equal(5, state.life);
+        WriteRecord(kit, new SaveSystemData(new SaveState(SaveTestKit.Map()) { life = 2, lifeTimer = 1_000_000 }));
+        state = kit.LoadFresh(out _);
+        Assert.Equal(2, state.life);
+        Assert.Equal(900, state.lifeTimer);
+    }
+
+    [Fact]
+    public void A_map_that_does_not_match_is_merged_by_index_onto_the_built_in_one()
+    {
+        var builtIn = SaveTestKit.Map();
+        var saved = new[]
+        {
+            new LevelStat { id = "basic_green_test", levelSetupId = "tutorial1", completed = true, stars = 2 },
+            new LevelStat { id = "old_template", levelSetupId = "old_g1", type = "bowling", openAfter = 9, locked = false, bonus = "t1_color" },
+            new LevelStat { id = "basic_green_test", levelSetupId = "boss1", type = "boss", locked = false, stars = 1 },
+        };
+        LevelStat[] merged = SavedProgressMerge.MergeMap(builtIn, saved);
+
+        Assert.Equal(builtIn.Length, merged.Length);
+        Assert.Equal(new[] { "tutorial1", "g1", "boss1", "bowling01" }, merged.Select(e => e.levelSetupId));
+        Assert.Equal(new[] { "normal", "normal", "boss", "bowling" }, merged.Select(e => e.type));
+        Assert.Equal(-1, merged[1].openAfter);
+        Assert.Equal("basic_green_test", merged[1].id);
+        Assert.False(merged[1].locked);
+        Assert.Equal("t1_color", merged[1].bonus);
+        Assert.Equal(2, merged[0].stars);
+        Assert.True(merged[3].locked);
+        Assert.NotSame(builtIn[3], merged[3]);
+
+        // A matching map is taken as it is.
+        var same = SaveTestKit.Map();
+        same[2].locked = false;
+        Assert.Same(same, SavedProgressMerge.MergeMap(builtIn, same));
+        // Without a built-in map the saved one stands.
+        Assert.Same(saved, SavedProgressMerge.MergeMap(Array.Empty<LevelStat>(), saved));
+    }
+
+    [Fact]
+    public void Owned_item_records_the_save_lacks_are_added()
+    {
+        using var kit = new SaveTestKit();
+        var state = new SaveState(SaveTestKit.Map())
+        {
+            itemsSave = new[] { new InAppItems { id = "killAll", num = 4 }, new InAppItems { id = "line", num = 1 } },
+        };
+        kit.Service.SaveGame(state);
+        SaveState loaded = kit.LoadFresh(out _);
+        Assert.Equal(new[] { "killAll", "line", "strongLine", "superColor", "superTower" }, loaded.itemsSave.Select(i => i.id));
+        Assert.Equal(new[] { 4, 1, 0, 0, 0 }, loaded.itemsSave.Select(i => i.num));
+    }
+
+    [Fact]
+    public void A_record_older_than_the_last_restored_is_not_restored_and_is_overwritten()
+    {
+        using var kit = new SaveTestKit();
+        var first = new SaveState(SaveTestKit.Map()) { gold = 10 };
+        kit.Service.SaveGame(first);
+        var state = new SaveState(SaveTestKit.Map());
+        Assert.True(kit.Service.LoadGame(state));
+
+        var older = new SaveState(SaveTestKit.Map()) { gold = 99, savedTime = 5 };
+        var olderRecord = new SaveSystemData(older);
+        Assert.False(kit.Service.LoadGameData(olderRecord, state));
+        Assert.Equal(10, state.gold);
+        Assert.Equal(10, kit.LoadFresh(out _).gold);
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_stamp_and_does_not_throw()
+    {
+        using var kit = new SaveTestKit();
+        string blocked = Path.Combine(kit.Folder, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var service = new SaveService(blocked, () => new DateTime(2026, 1, 1));
+        var state = new SaveState(SaveTestKit.Map()) { savedTime = 42 };
+        Assert.False(service.SaveGame(state));
+        Assert.Equal(42, state.savedTime);
+    }
+}
