@@ -4,7 +4,7 @@ using Pelmora.Core;
 
 namespace Pelmora.Board;
 
-// Stand-ins for the parts of play that come next (queue, drop input, merges, stars, boss, tower fire, the loss):
+// Stand-ins for the parts of play that come next (queue, drop input, merges, boss):
 // just enough for the board to build and show its start blocks. Each goes when its own file lands.
 public sealed partial class Level
 {
@@ -14,17 +14,29 @@ public sealed partial class Level
     /// <summary>Stand-in: the boss path comes with the boss.</summary>
     public void PrepareBoss() { }
 
-    /// <summary>Stand-in: a bowling ball's explosion comes with tower fire.</summary>
-    public void DoBallExplosion(string color, GameObject mc) { }
-
-    /// <summary>Stand-in: star points come with stars and the win.</summary>
-    public void CollectStars(int points, int j, int i) { }
-
     /// <summary>Stand-in: merges come with the merge check.</summary>
     public void checkCombos() { }
 
-    /// <summary>Stand-in: the breach loss sequence comes with win and loss.</summary>
-    void OnBreachLoss() { }
+    /// <summary>Stand-in: the queue and the shop opener take touches again (comes with the queue).</summary>
+    public void dotouchBlocksInQueue() => newBlocksTouchable = true;
+
+    /// <summary>Stand-in: the drop preview's highlights come with the drag input.</summary>
+    public void removeAllHightLights() { }
+
+    /// <summary>Stand-in: the boss countdown and arrival come with the boss; until then the boss entry counts as spawned.</summary>
+    void spawnBossTick()
+    {
+        enemiesCount = Math.Max(0, enemiesCount - 1);
+    }
+
+    /// <summary>Stand-in: the boss's death (its death mobs) comes with the boss; until then it just leaves the board.</summary>
+    public void OnBossDied()
+    {
+        isBoss = false;
+        enemiesCount = 0;
+        if (_boss.Alive()) World.Destroy(_boss);
+        if (bossHpBarInst.Alive()) World.Destroy(bossHpBarInst);
+    }
 
     /// <summary>
     /// Puts a block of a kind into column <paramref name="j"/>: a drop (row -1) flies up from below the board,
