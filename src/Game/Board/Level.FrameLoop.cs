@@ -101,7 +101,7 @@ public sealed partial class Level
     /// </summary>
     public void moveAllUp()
     {
-        if (levelType == "bowling") return;
+        if (levelType == "bowling" || gameField.Length < fieldNoLenY) return;
         int Y = fieldNoLenY;
         var random = World.Platform.Random;
         for (int c = 0; c < fieldNoLenX && c < lines.Length; c++)

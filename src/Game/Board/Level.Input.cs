@@ -166,7 +166,7 @@ public sealed partial class Level
         block.returnToStartPosition();
         // Back to the slot, but seen flying there from where it was let go.
         block.Transform.Position = P;
-        World.Tweens.Move(block.Transform, new Vector3(block.nowPosition, 0f), ReturnFlyTime).SetEase(Ease.OutQuad);
+        block.flyBack = World.Tweens.Move(block.Transform, new Vector3(block.nowPosition, 0f), ReturnFlyTime).SetEase(Ease.OutQuad);
     }
 
     /// <summary>Height of the danger row's centre: a dragged block counts as over the board above it.</summary>
