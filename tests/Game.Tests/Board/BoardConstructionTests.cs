@@ -151,6 +151,29 @@ public class BoardConstructionTests
         Assert.Equal("tower1", board.Level.returnObjById(cell.statID)!.GetComponent<Block>()!.type);
     }
 
+    // The dispenser's slots sit where the queue puts its blocks, whatever the board's size.
+    [Theory]
+    [InlineData(5, 10)]
+    [InlineData(6, 11)]
+    [InlineData(6, 14)]
+    [InlineData(7, 12)]
+    public void The_queue_slots_under_the_board_follow_its_size(int columns, int rows)
+    {
+        var level = BoardFixture.Build(BoardFixture.Record(columns: columns, rows: rows)).Level;
+        float s = level.fieldBlockSize, X = columns;
+        float x0 = level.fieldStartX + level.topLeftPosition.X, y0 = level.fieldStartY + level.topLeftPosition.Y;
+        var dispenser = level.bg!.GetComponentInChildren<IngameShopBtn>(true)!.Transform;
+        for (int p = 1; p <= 4; p++)
+        {
+            float x = x0 + p * s * X / 6f - (s * X / 6f) / 2.1f + p * (s * X / 6f) / 2.55f;
+            float y = y0 - s * (rows - 1) - s / 24f;
+            var slot = dispenser.Find("slot" + p)!.Position;
+            Assert.Equal(x, slot.X, 3);
+            // The decorations' shift is a fit for 6 x 11 boards: within a tenth of a cell elsewhere.
+            Assert.InRange(slot.Y, y - 0.1f * s, y + 0.1f * s);
+        }
+    }
+
     [Fact]
     public void A_built_board_is_drawn_on_its_layers()
     {
