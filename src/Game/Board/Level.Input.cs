@@ -218,14 +218,14 @@ public sealed partial class Level
             {
                 int s = gameField[row][i].stat;
                 if (s != 0 && s != 2) break;
-                var tile = TileAt(i, row);
+                var tile = HighlightTile(i, row);
                 if (tile?.highLight != null && !tile.opened) tile.highLight.SetActive(true);
             }
         }
     }
 
     /// <summary>The first floor tile whose id is "back_" + column + "_" + row, for a cell of the grid.</summary>
-    BgTile? TileAt(int column, int row)
+    BgTile? HighlightTile(int column, int row)
     {
         int X = fieldNoLenX, Y = fieldNoLenY;
         if (column < 0 || column >= X || row < 0 || row >= Y) return null;
