@@ -10,7 +10,7 @@ namespace Bench;
 
 /// <summary>
 /// Frame cost of a running level on the largest board (7 columns, 14 rows): every cell above the three
-/// bottom rows holds a block (laid so that nothing merges), the turn clock runs with its pushes, and a
+/// bottom rows holds a block (two rows of towers, the rest laid so that nothing merges), the turn clock runs with its pushes, and a
 /// queue block is dragged to and fro over the columns, lighting them, on every frame.
 /// </summary>
 public sealed class BoardFrameBench : IBench
@@ -63,7 +63,7 @@ public sealed class BoardFrameBench : IBench
         string[] colours = { "blue", "red", "green" };
         for (int r = 0; r < Rows - 3; r++)
             for (int c = 0; c < Columns; c++)
-                level.addNewBlock(c, r, colours[(r + 2 * c) % 3], 1, false);
+                level.addNewBlock(c, r, (r < 2 ? "tower1_" : "") + colours[(r + 2 * c) % 3], 1, false);
         level.CancelInvoke(nameof(Level.checkCombos));
 
         Block? held = null;
