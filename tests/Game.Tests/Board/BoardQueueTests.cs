@@ -177,4 +177,56 @@ public class BoardQueueTests
         // Spent: with none left, the item slot shows the shop icon again.
         Assert.True(level.bg!.GetComponentInChildren<IngameShopBtn>(true)!.shopIcon!.ActiveSelf);
     }
+
+    [Fact]
+    public void An_item_owned_twice_comes_back_into_its_slot_with_the_new_count()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        var dispenser = level.bg!.GetComponentInChildren<IngameShopBtn>(true)!;
+        p.DealItem("superTower", 2);
+        p.Drop(1, 3);
+        Assert.Equal("superTower", p.KindAt(2, 3));
+        Assert.Null(p.SlotBlock(1));
+        p.Run(Level.QueueRefillDelay + 0.1f);
+        Assert.Equal("superTower", p.SlotBlock(1)!.color);
+        Assert.Equal("1", dispenser.text!.GetComponentInChildren<TextRenderer>(true)!.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KillAll_is_spent_only_above_the_drop_line(bool above)
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        var mob = p.Board.PlaceMob(3, 2);
+        mob.GetComponent<Enemy>()!.maxLife = 50f;
+        p.DealItem("killAll");
+        var to = above ? p.OverColumn(0) : new Microsoft.Xna.Framework.Vector2(p.OverColumn(0).X, level.DropLine - 0.3f * level.fieldBlockSize);
+        p.Drag(1, to);
+        Assert.Equal(above ? 0 : 1, p.Board.Game.LevelManager.GetInAppItemById("killAll")!.num);
+        p.Run(1.5f);
+        Assert.Equal(above, mob.IsDestroyed || mob.GetComponent<Enemy>()!.life <= 0f);
+    }
+
+    [Fact]
+    public void A_ball_rolls_up_its_column_and_leaves_the_grid_alone()
+    {
+        var record = BoardFixture.Record(type: "bowling", palette: new[] { "ball_blue", "ball_red" });
+        for (int c = 0; c < record.lines.Length; c++) record.lines[c].stopAt = -1;
+        var p = BoardPlayer.Start(record);
+        var level = p.Level;
+        var ball = p.Drop(3, 1);
+        Assert.True(ball.IsDestroyed || ball.GameObject.IsDestroying);
+        var all = new List<Block>();
+        level.GameObject.GetComponentsInChildren(all);
+        var rolling = all.Where(b => b.type == "ball" && !level.newBlocksQueue.Contains(b.GameObject)
+            && !level.newSmallBlocksQueue.Contains(b.GameObject)).ToList();
+        Assert.Single(rolling);
+        Assert.True(rolling[0].blockLight!.ActiveSelf);
+        for (int r = 0; r < Y; r++) Assert.NotEqual(1, level.gameField[r][1].stat);
+        p.Run(Y * 0.3f + 0.1f);
+        Assert.True(rolling[0].IsDestroyed);
+    }
 }
