@@ -8,8 +8,9 @@ using Pelmora.Screens;
 namespace Bench;
 
 /// <summary>
-/// Board fight frames on the heaviest bowling level and a late normal level: mobs, towers, spawns and the
-/// engine's frame (animations, delayed calls, components), measured from 30 % into the wave after a 40 s warm-up.
+/// Board fight frames on the heaviest bowling level and a late normal level: the whole game frame (the level's
+/// frame loop with its mobs, towers, spawns and turn clock, the engine's animations, delayed calls and
+/// components), measured from 30 % into the wave after a 40 s warm-up.
 /// A scripted player keeps a tower in the lower rows of every open column and continues after a loss, so the
 /// board stays busy for the whole run.
 /// </summary>
@@ -47,8 +48,14 @@ public sealed class BoardFightBench : IBench
         void Step()
         {
             frame++;
-            Fight(level, Dt);
             if (frame % 30 == 0) colour = Player(level, colour);
+            // The column push completes a wobbling block's swing, which starts the next swing without end;
+            // blocks here wobble by their effect only, until the push stops the wobble before completing.
+            for (int b = 0; b < level.blocksArray.Count; b++)
+            {
+                var block = level.blocksArray[b].GetComponent<Block>();
+                if (block != null) block.doActuallyShake = false;
+            }
             world.Tick(Dt);
         }
 
@@ -71,35 +78,6 @@ public sealed class BoardFightBench : IBench
         report.Figure("fight_frame_alloc_" + id, (double)bytes / frames, "bytes");
         report.Figure("fight_mobs_on_board_mean_" + id, (double)mobsSeen / frames, "mobs");
         report.Figure("fight_spawned_per_minute_" + id, level.globalTurn - spawnedBefore, "mobs");
-    }
-
-    /// <summary>The frame loop's fight share: mobs, towers, drawing order, the spawn timer, the win test and the turn clock.</summary>
-    static void Fight(Level l, float dt)
-    {
-        if (!l.gameEnded)
-        {
-            l.tik += dt;
-            l.moveMobs(dt);
-            l.moveBlocks(dt);
-            l.sortTik += dt;
-            if (l.sortTik > 0.5f)
-            {
-                l.sortTik = 0f;
-                l.SortBlocks();
-            }
-        }
-        if (l.tik > l.nextSpawnTime)
-        {
-            if (l.enemiesCount >= 1) l.spawnMob();
-            else if (!l.isBoss && l.mobsArray.Count == 0 && !l.gameEnded) l.OnWin();
-        }
-        if (l.tik > l.turnTime)
-        {
-            l.turn++;
-            for (int i = 0; i < l.jumpBlockArr.Length; i++) l.jumpBlockArr[i].GetComponent<BgTile>()?.Turn(l.turn);
-            if (l.turn % 7 == 0 && l.levelType == "bowling") l.checkLines();
-            l.turnTime += l.fixedTurnTime;
-        }
     }
 
     /// <summary>The scripted player: a tower in every open column's lower rows, and a continue after a loss.</summary>
