@@ -8,9 +8,10 @@ using Pelmora.Screens;
 namespace Bench;
 
 /// <summary>
-/// Board fight frames on the heaviest bowling level and a late normal level: the whole game frame (the level's
-/// frame loop with its mobs, towers, spawns and turn clock, the engine's animations, delayed calls and
-/// components), measured from 30 % into the wave after a 40 s warm-up.
+/// Board fight frames on the heaviest bowling level and a late normal level, from 30 % into the wave after a
+/// 40 s warm-up: the board's logic (the level's frame loop: mobs, towers, spawns, turns) and the whole game
+/// frame around it (the shots' delayed hits, animations, animators, particles, trigger contacts, destruction).
+/// Allocations are those of the whole frame; spawned mobs and their death effects are new objects.
 /// A scripted player keeps a tower in the lower rows of every open column and continues after a loss, so the
 /// board stays busy for the whole run.
 /// </summary>
@@ -44,11 +45,17 @@ public sealed class BoardFightBench : IBench
         level.globalTurn += skip;
         level.enemiesCount -= skip;
 
+        // The level's own update is replaced by the same steps run here, so that the board's share can be timed.
+        level.Enabled = false;
         int frame = 0, colour = 0;
+        long boardTicks = 0;
         void Step()
         {
             frame++;
             if (frame % 30 == 0) colour = Player(level, colour);
+            long t0 = Stopwatch.GetTimestamp();
+            Fight(level, Dt);
+            boardTicks += Stopwatch.GetTimestamp() - t0;
             // The column push completes a wobbling block's swing, which starts the next swing without end;
             // blocks here wobble by their effect only, until the push stops the wobble before completing.
             for (int b = 0; b < level.blocksArray.Count; b++)
@@ -65,6 +72,7 @@ public sealed class BoardFightBench : IBench
         const int frames = 60 * 60;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         int mobsSeen = 0, spawnedBefore = level.globalTurn;
+        boardTicks = 0;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -74,10 +82,41 @@ public sealed class BoardFightBench : IBench
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
-        report.Figure("fight_frame_mean_" + id, sw.Elapsed.TotalMilliseconds / frames, "ms");
+        report.Figure("fight_frame_mean_" + id, boardTicks * 1000.0 / Stopwatch.Frequency / frames, "ms");
+        report.Figure("fight_game_frame_mean_" + id, sw.Elapsed.TotalMilliseconds / frames, "ms");
         report.Figure("fight_frame_alloc_" + id, (double)bytes / frames, "bytes");
         report.Figure("fight_mobs_on_board_mean_" + id, (double)mobsSeen / frames, "mobs");
         report.Figure("fight_spawned_per_minute_" + id, level.globalTurn - spawnedBefore, "mobs");
+    }
+
+    /// <summary>The level's frame loop without its touch handling: mobs, towers, drawing order, spawns, the win test, turns.</summary>
+    static void Fight(Level l, float dt)
+    {
+        if (l.gamePaused) return;
+        if (!l.gameEnded)
+        {
+            l.tik += dt;
+            l.moveMobs(dt);
+            l.moveBlocks(dt);
+            l.sortTik += dt;
+            if (l.sortTik > 0.5f)
+            {
+                l.sortTik = 0f;
+                l.SortBlocks();
+            }
+        }
+        if (l.tik > l.nextSpawnTime)
+        {
+            if (l.enemiesCount >= 1) l.spawnMob();
+            else if (!l.isBoss && l.mobsArray.Count == 0 && !l.gameEnded) l.OnWin();
+        }
+        if (l.tik > l.turnTime)
+        {
+            l.turn++;
+            for (int k = 0; k < l.jumpBlockArr.Length; k++) l.jumpBlockArr[k].GetComponent<BgTile>()?.Turn(l.turn);
+            l.animateMoveAllUpDelay();
+            l.turnTime += l.fixedTurnTime;
+        }
     }
 
     /// <summary>The scripted player: a tower in every open column's lower rows, and a continue after a loss.</summary>
