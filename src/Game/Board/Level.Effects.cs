@@ -23,11 +23,9 @@ public sealed partial class Level
         int n = avaliableEnemiesDieEffects.Length;
         if (n >= 1)
         {
-            // The last entry is never drawn; with one entry it is the only one.
-            int index = n == 1 ? 0 : World.Platform.Random.Range(0, n - 1);
-            var eff = World.Instantiate(avaliableEnemiesDieEffects[index], Transform);
-            eff.Transform.Position = go.Transform.Position;
-            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+            // Any of the templates, the last one included.
+            int index = World.Platform.Random.Range(0, n);
+            SpawnEffect(avaliableEnemiesDieEffects[index], go.Transform.Position, savedScale);
         }
         GameManager.inst?.PlaySound("enemy_snd");
     }
@@ -39,9 +37,7 @@ public sealed partial class Level
         {
             var t = avaliableBlocksDieEffects[i];
             if (TemplateFacts.EffectIdOf(t) != type) continue;
-            var eff = World.Instantiate(t, Transform);
-            eff.Transform.Position = new Vector3(position, 0f);
-            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+            var eff = SpawnEffect(t, new Vector3(position, 0f), savedScale);
             eff.GetComponent<ChangeColor>()?.DoChangeColor(color);
             GameManager.inst?.PlaySound("smallDamage_snd");
         }
