@@ -169,7 +169,10 @@ public sealed class Tweener
     {
         ArgumentNullException.ThrowIfNull(target);
         var obj = target as GameObject;
-        for (int i = 0; i < _running.Count; i++)
+        // Only the animations running now: a completion callback that starts the next one (a looping wobble)
+        // must not be completed in turn, or this never ends. Retired tweens stay in the list until the tick.
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = _running[i];
             if (t.Active && (ReferenceEquals(t.Target, target) || (obj != null && t.TargetObject == obj))) Kill(t, complete);
@@ -182,7 +185,8 @@ public sealed class Tweener
     /// <summary>Stops every animation of the game (a change of screen does this).</summary>
     public void KillAll(bool complete = false)
     {
-        for (int i = 0; i < _running.Count; i++)
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
             if (_running[i].Active) Kill(_running[i], complete);
     }
 

@@ -37,7 +37,8 @@ public class BoardConstructionTests
         var level = board.Level;
         float start = intro + 0.2f * 2;
         Assert.Equal(level.enemiesSpawnTime + start, level.nextSpawnTime, 4);
-        Assert.Equal(3, level.nextDeapth - board.Level.bgTilesArr.Length);
+        // Three start blocks and the three blocks the queue deals at build each take a drawing depth.
+        Assert.Equal(6, level.nextDeapth - board.Level.bgTilesArr.Length);
 
         var placedAt = new float[3];
         while (Seconds(board) < intro + 1.5f)

@@ -33,6 +33,7 @@ public class BoardDecorationsTests
     {
         var board = BoardFixture.Build(BoardFixture.Record());
         var shop = board.Level.bg!.GetComponentInChildren<IngameShopBtn>(true)!;
+        board.Level.turnTime = float.MaxValue; // the test sets the dial itself: hold the board's turn clock
         shop.SetArrow(3);
         board.Game.Run(0.34f);
         Assert.Equal(0f, shop.arrow!.Transform.LocalRotation, 1);

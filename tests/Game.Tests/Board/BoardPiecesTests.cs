@@ -188,6 +188,7 @@ public class BoardPiecesTests
         var record = BoardFixture.Record();
         record.jumpBlocks = new[] { new jumpBlocksOptions { x = 2, y = 6, periodicOpen = period, startPeriodicFromTurn = from, openOnTurn = new[] { 3 }, closeOnTurn = new[] { 4, 15 }, startPositionOpened = startOpened } };
         var board = BoardFixture.Build(record);
+        board.Level.turnTime = float.MaxValue; // the test turns the tile itself: hold the board's turn clock
         board.Game.Run(6f);
         return board;
     }
