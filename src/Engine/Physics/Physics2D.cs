@@ -1,12 +1,274 @@
+using Microsoft.Xna.Framework;
+
 namespace Engine;
 
-/// <summary>Ray casts at a point and trigger contacts.</summary>
+/// <summary>
+/// Point and ray queries over the active colliders, and trigger contacts.
+/// <para>
+/// "Top" for a query: the collider whose object carries the frontmost renderer (highest sorting layer,
+/// then highest sorting order, of any renderer on the same object, shown or hidden) comes first;
+/// colliders on objects without a renderer come after every rendered one; among equals the collider
+/// created last is on top. A ray orders its hits by distance first, then by the same rule.
+/// </para>
+/// <para>
+/// Contacts: <see cref="Step"/> (once a frame, after the animations) tests every pair of active colliders
+/// of which at least one is a trigger. A pair that starts to overlap calls
+/// <see cref="ITriggerListener.OnTriggerEnter2D"/> on the listeners of both objects, once; a pair that
+/// stops overlapping calls exit. A collider switched off, made inactive or destroyed leaves its contacts
+/// silently; touching again later is a new contact. Nothing is allocated per step once warm.
+/// </para>
+/// </summary>
 public sealed class Physics2D
 {
     readonly World _world;
+    readonly List<Collider2D> _colliders = new();
+    readonly List<Contact> _contacts = new();
+    readonly Dictionary<long, int> _contactStamp = new();
+    readonly List<RaycastHit2D> _scratch = new();
+    int _stamp;
+    bool _stepping;
+    bool _needsCompaction;
+    static readonly Comparison<RaycastHit2D> NearestThenTop = CompareHits;
+
+    readonly record struct Contact(Collider2D A, Collider2D B, long Key);
 
     internal Physics2D(World world) => _world = world;
 
-    internal void Step() { }
-    internal void Forget(Component component) { }
+    /// <summary>Ray casts and point queries also see trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Number of trigger contacts standing after the last step.</summary>
+    public int ContactCount => _contacts.Count;
+
+    /// <summary>The top collider containing the world point, or null.</summary>
+    public Collider2D? OverlapPoint(Vector2 point)
+    {
+        Collider2D? best = null;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!Eligible(c) || (c.IsTrigger && !QueriesHitTriggers)) continue;
+            if (!c.WorldShape().Contains(point)) continue;
+            if (best == null || CompareTop(c, best) < 0) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>Every collider containing the world point, top first, into <paramref name="results"/> (cleared first).</summary>
+    public int OverlapPointAll(Vector2 point, List<Collider2D> results)
+    {
+        results.Clear();
+        _scratch.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!Eligible(c) || (c.IsTrigger && !QueriesHitTriggers)) continue;
+            if (c.WorldShape().Contains(point)) _scratch.Add(new RaycastHit2D(c, point, 0f));
+        }
+        _scratch.Sort(NearestThenTop);
+        for (int i = 0; i < _scratch.Count; i++) results.Add(_scratch[i].Collider!);
+        _scratch.Clear();
+        return results.Count;
+    }
+
+    /// <summary>
+    /// The first collider along the ray from <paramref name="origin"/>; with a distance of 0 (the default)
+    /// the top collider at the point itself. A collider the ray starts in is hit at distance 0.
+    /// </summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction = default, float distance = 0f)
+    {
+        if (!IsRay(direction, distance))
+        {
+            var top = OverlapPoint(origin);
+            return new RaycastHit2D(top, origin, 0f);
+        }
+        CastInto(origin, direction, distance, _scratch);
+        var hit = _scratch.Count > 0 ? _scratch[0] : default;
+        _scratch.Clear();
+        return hit;
+    }
+
+    /// <summary>Every hit along the ray, nearest first (then top first), into <paramref name="results"/> (cleared first).</summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results)
+    {
+        if (!IsRay(direction, distance))
+        {
+            results.Clear();
+            for (int i = 0; i < _colliders.Count; i++)
+            {
+                var c = _colliders[i];
+                if (!Eligible(c) || (c.IsTrigger && !QueriesHitTriggers)) continue;
+                if (c.WorldShape().Contains(origin)) results.Add(new RaycastHit2D(c, origin, 0f));
+            }
+            results.Sort(NearestThenTop);
+            return results.Count;
+        }
+        CastInto(origin, direction, distance, results);
+        return results.Count;
+    }
+
+    static bool IsRay(Vector2 direction, float distance) =>
+        distance > 0f && direction.LengthSquared() > 1e-12f && !float.IsNaN(distance);
+
+    void CastInto(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results)
+    {
+        results.Clear();
+        var dir = Vector2.Normalize(direction);
+        float length = float.IsPositiveInfinity(distance) ? 1e6f : distance;
+        var end = origin + dir * length;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!Eligible(c) || (c.IsTrigger && !QueriesHitTriggers)) continue;
+            if (c.WorldShape().Intersect(origin, end, out float f))
+                results.Add(new RaycastHit2D(c, origin + dir * (f * length), f * length));
+        }
+        results.Sort(NearestThenTop);
+    }
+
+    static int CompareHits(RaycastHit2D a, RaycastHit2D b)
+    {
+        int c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : CompareTop(a.Collider!, b.Collider!);
+    }
+
+    /// <summary>Negative when <paramref name="a"/> is above <paramref name="b"/>.</summary>
+    static int CompareTop(Collider2D a, Collider2D b)
+    {
+        bool ra = TopRenderer(a.GameObject, out int la, out int oa);
+        bool rb = TopRenderer(b.GameObject, out int lb, out int ob);
+        if (ra != rb) return ra ? -1 : 1;
+        if (ra)
+        {
+            if (la != lb) return lb.CompareTo(la);
+            if (oa != ob) return ob.CompareTo(oa);
+        }
+        return b.Id.CompareTo(a.Id);
+    }
+
+    static bool TopRenderer(GameObject obj, out int layer, out int order)
+    {
+        layer = int.MinValue;
+        order = int.MinValue;
+        bool found = false;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            if (obj.GetComponentAt(i) is not Renderer r || r.IsDestroyed) continue;
+            int l = SortingLayers.IndexOf(r.SortingLayer);
+            if (!found || l > layer || (l == layer && r.SortingOrder > order))
+            {
+                layer = l;
+                order = r.SortingOrder;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    static bool Eligible(Collider2D c) => c.InPhysics && c.IsActiveAndEnabled;
+
+    internal void Add(Collider2D c)
+    {
+        if (c.InPhysics) return;
+        c.InPhysics = true;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+    }
+
+    internal void Remove(Collider2D c)
+    {
+        if (!c.InPhysics) return;
+        c.InPhysics = false;
+        _needsCompaction = true;
+        if (!_stepping) Compact();
+    }
+
+    void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        _colliders.RemoveAll(static c => !c.InPhysics);
+    }
+
+    internal void Step()
+    {
+        _stepping = true;
+        try
+        {
+            _stamp++;
+            int count = _colliders.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var a = _colliders[i];
+                if (!Eligible(a)) continue;
+                var shapeA = a.WorldShape();
+                for (int j = i + 1; j < count; j++)
+                {
+                    var b = _colliders[j];
+                    if (!(a.IsTrigger || b.IsTrigger) || !Eligible(b) || a.GameObject == b.GameObject) continue;
+                    if (!ColliderShape.Overlap(shapeA, b.WorldShape())) continue;
+                    long key = Key(a, b);
+                    bool known = _contactStamp.ContainsKey(key);
+                    _contactStamp[key] = _stamp;
+                    if (known) continue;
+                    _contacts.Add(new Contact(a, b, key));
+                    Notify(a, b, enter: true);
+                    // A listener may have switched this collider off.
+                    if (!Eligible(a)) break;
+                }
+            }
+            EndContacts();
+        }
+        finally
+        {
+            _stepping = false;
+        }
+        Compact();
+    }
+
+    void EndContacts()
+    {
+        int write = 0;
+        for (int read = 0; read < _contacts.Count; read++)
+        {
+            var contact = _contacts[read];
+            if (_contactStamp.TryGetValue(contact.Key, out int seen) && seen == _stamp)
+            {
+                _contacts[write++] = contact;
+                continue;
+            }
+            _contactStamp.Remove(contact.Key);
+            if (Eligible(contact.A) && Eligible(contact.B)) Notify(contact.A, contact.B, enter: false);
+        }
+        // Exits may not add contacts (contacts start only in the pair pass), so the tail is free to drop.
+        _contacts.RemoveRange(write, _contacts.Count - write);
+    }
+
+    static long Key(Collider2D a, Collider2D b)
+    {
+        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    static void Notify(Collider2D a, Collider2D b, bool enter)
+    {
+        Send(a.GameObject, b, enter);
+        if (Eligible(b)) Send(b.GameObject, a, enter);
+    }
+
+    static void Send(GameObject obj, Collider2D other, bool enter)
+    {
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            if (obj.GetComponentAt(i) is not ITriggerListener listener) continue;
+            if (!obj.GetComponentAt(i).IsActiveAndEnabled) continue;
+            if (enter) listener.OnTriggerEnter2D(other);
+            else listener.OnTriggerExit2D(other);
+        }
+    }
+
+    /// <summary>A destroyed component: a collider leaves the queries and its contacts, silently.</summary>
+    internal void Forget(Component component)
+    {
+        if (component is Collider2D c) Remove(c);
+    }
 }

@@ -17,6 +17,35 @@ public sealed class Camera
     /// <summary>Size of the picture in pixels; set by the host each frame.</summary>
     public Point PixelSize { get; set; } = new(540, 960);
 
+    /// <summary>Where the picture sits in the window (window pixels), set by the host with its letterbox.</summary>
+    public Rectangle ScreenRect { get; set; } = new(0, 0, 540, 960);
+
+    /// <summary>
+    /// The largest rectangle of <paramref name="aspect"/> (width / height) that fits the window, centred:
+    /// the letterbox the host draws the picture in. Never stretched; at least one pixel each way.
+    /// </summary>
+    public static Rectangle Letterbox(Point window, float aspect)
+    {
+        int ww = Math.Max(1, window.X), wh = Math.Max(1, window.Y);
+        if (!(aspect > 0f) || float.IsInfinity(aspect)) return new Rectangle(0, 0, ww, wh);
+        int w = ww, h = (int)MathF.Round(ww / aspect);
+        if (h > wh)
+        {
+            h = wh;
+            w = Math.Max(1, (int)MathF.Round(wh * aspect));
+        }
+        h = Math.Max(1, h);
+        return new Rectangle((ww - w) / 2, (wh - h) / 2, w, h);
+    }
+
+    /// <summary>A window point (mouse, touch) as a point of the picture (pixels, y down), through <see cref="ScreenRect"/>.</summary>
+    public Vector2 WindowToPicture(Vector2 window)
+    {
+        var r = ScreenRect;
+        if (r.Width <= 0 || r.Height <= 0) return window;
+        return new Vector2((window.X - r.X) * PixelSize.X / (float)r.Width, (window.Y - r.Y) * PixelSize.Y / (float)r.Height);
+    }
+
     public float HalfHeight => OrthographicSize;
     public float HalfWidth => OrthographicSize * Aspect;
 

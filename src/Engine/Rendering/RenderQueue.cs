@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Collects what the host draws this frame, in draw order: active, enabled, visible renderers of the
-/// world, sorted by sorting layer, then order, then creation. Reuses its list: no allocation once warm.
+/// world, sorted by sorting layer, then order, then creation. Renderers under a <see cref="Canvas"/> are the
+/// UI's (they come in <see cref="UiSystem.DrawItems"/>), not the world's. Reuses its list: no allocation once warm.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -22,6 +23,7 @@ public sealed class RenderQueue
     void Walk(GameObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (obj.GetComponent<Canvas>() != null) return;
         for (int i = 0; i < obj.ComponentCount; i++)
             if (obj.GetComponentAt(i) is Renderer r && r.Enabled && r.Visible && !r.IsDestroyed) _items.Add(r);
         var t = obj.Transform;

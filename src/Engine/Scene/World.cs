@@ -9,6 +9,7 @@ namespace Engine;
 /// <item>a scene reload asked for during the last frame is applied;</item>
 /// <item>the clocks advance (game time by the time scale, real time clamped);</item>
 /// <item>input: the pointer events the host queued become this frame's touches;</item>
+/// <item>UI pointer events: the canvases are laid out and the first finger's press, release, click, drag and the wheel reach the UI element under it;</item>
 /// <item>component updates: Start for components not yet started, then Update, then LateUpdate;</item>
 /// <item>routines and methods invoked by name, on game time;</item>
 /// <item>timed animations, on game time;</item>
@@ -43,6 +44,7 @@ public sealed class World
         Physics = new Physics2D(this);
         Audio = new AudioSystem(audioOutput ?? new SilentAudioOutput());
         Camera = new Camera();
+        Ui = new UiSystem(this);
     }
 
     public IPlatform Platform { get; }
@@ -53,6 +55,7 @@ public sealed class World
     public Physics2D Physics { get; }
     public AudioSystem Audio { get; }
     public Camera Camera { get; }
+    public UiSystem Ui { get; }
 
     /// <summary>Raised after a scene (re)load has built the new scene.</summary>
     public event Action? SceneLoaded;
@@ -180,6 +183,7 @@ public sealed class World
 
         Time.Advance(realSeconds);
         Input.BeginFrame(Time.RealTime);
+        Ui.ProcessPointer();
         RunUpdates();
         Scheduler.TickGameTime();
         Tweens.Tick();
