@@ -61,7 +61,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Matrix.Invert(Parent.WorldMatrix));
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float Rotation
@@ -74,7 +74,19 @@ public sealed class Transform
     public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, Matrix.Invert(WorldMatrix));
+    /// <summary>
+    /// World point to local. Inverts the plane part only, so a zero depth scale (flat UI objects) works;
+    /// depth is kept relative. A parent squashed to a line in the plane gives its origin.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var m = WorldMatrix;
+        if (!Affine2D.From(m).TryInvert(out var inverse)) return Vector3.Zero;
+        var p = inverse.TransformPoint(new Vector2(world.X, world.Y));
+        float zScale = m.M33;
+        float z = zScale == 0f ? world.Z - m.M43 : (world.Z - m.M43) / zScale;
+        return new Vector3(p.X, p.Y, z);
+    }
 
     /// <summary>Re-parents, keeping the world position when <paramref name="keepWorld"/> is set.</summary>
     public void SetParent(Transform? parent, bool keepWorld = false)

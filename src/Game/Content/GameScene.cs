@@ -21,7 +21,7 @@ public static class GameScene
         levelManager.levelsArray = LevelTemplates.All;
 
         var soundManager = managers.AddComponent<SoundManager>();
-        soundManager.allSounds = SoundTable.Entries;
+        soundManager.allSounds = SoundTable.Create();
         soundManager.effectsSource = world.Create("Effects", managers.Transform).AddComponent<AudioSource>();
         soundManager.musicSources = new[]
         {

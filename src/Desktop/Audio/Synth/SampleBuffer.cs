@@ -1,0 +1,100 @@
+namespace Pelmora.Desktop.Audio;
+
+/// <summary>
+/// A float mix bus. A looping bus wraps writes past its end onto its start, so a note that rings over
+/// the loop point continues seamlessly when the loop starts again.
+/// </summary>
+internal sealed class SampleBuffer
+{
+    public SampleBuffer(float seconds, bool loops)
+    {
+        Data = new float[Math.Max(1, (int)MathF.Round(seconds * SoundBank.SampleRate))];
+        Loops = loops;
+    }
+
+    /// <summary>A one-shot bus with room for ringing tails beyond the sound's nominal length; trimmed when finished.</summary>
+    public static SampleBuffer OneShot(float seconds) => new(seconds + 0.6f, false);
+
+    public float[] Data { get; }
+    public bool Loops { get; }
+    public int Length => Data.Length;
+    public static int Rate => SoundBank.SampleRate;
+
+    public static int ToSamples(float seconds) => (int)MathF.Round(seconds * SoundBank.SampleRate);
+
+    /// <summary>Adds a sample; outside the bus it is dropped, or wrapped when the bus loops.</summary>
+    public void Add(int index, float value)
+    {
+        if ((uint)index < (uint)Data.Length)
+        {
+            Data[index] += value;
+        }
+        else if (Loops)
+        {
+            int wrapped = index % Data.Length;
+            if (wrapped < 0) wrapped += Data.Length;
+            Data[wrapped] += value;
+        }
+    }
+
+    public void Mix(SampleBuffer other, float gain, int offset = 0)
+    {
+        for (int i = 0; i < other.Length; i++) Add(offset + i, other.Data[i] * gain);
+    }
+
+    public float Peak()
+    {
+        float peak = 0f;
+        for (int i = 0; i < Data.Length; i++)
+        {
+            float a = MathF.Abs(Data[i]);
+            if (a > peak) peak = a;
+        }
+        return peak;
+    }
+
+    /// <summary>Gentle saturation: rounds off the rare loud transient so the mix can sit higher.</summary>
+    public void SoftClip(float drive)
+    {
+        for (int i = 0; i < Data.Length; i++) Data[i] = Shape.SoftClip(Data[i] * drive);
+    }
+
+    public void ScaleToPeak(float decibels)
+    {
+        float peak = Peak();
+        if (peak <= 0f) return;
+        float gain = MathF.Pow(10f, decibels / 20f) / peak;
+        for (int i = 0; i < Data.Length; i++) Data[i] *= gain;
+    }
+
+    /// <summary>Short fades at both ends of a one-shot so it never starts or stops with a click.</summary>
+    public void FadeEdges(float inSeconds, float outSeconds)
+    {
+        int fadeIn = Math.Min(ToSamples(inSeconds), Data.Length);
+        for (int i = 0; i < fadeIn; i++) Data[i] *= (float)i / fadeIn;
+        int fadeOut = Math.Min(ToSamples(outSeconds), Data.Length);
+        for (int i = 0; i < fadeOut; i++) Data[Data.Length - 1 - i] *= (float)i / fadeOut;
+    }
+
+    /// <summary>Drops trailing near-silence so one-shots are no longer than they sound.</summary>
+    public SampleBuffer Trimmed(float floor)
+    {
+        int end = Data.Length;
+        while (end > 1 && MathF.Abs(Data[end - 1]) < floor) end--;
+        if (end == Data.Length) return this;
+        var trimmed = new SampleBuffer((float)end / Rate, false);
+        Array.Copy(Data, trimmed.Data, Math.Min(end, trimmed.Length));
+        return trimmed;
+    }
+
+    public short[] ToPcm16()
+    {
+        var pcm = new short[Data.Length];
+        for (int i = 0; i < Data.Length; i++)
+        {
+            float v = Math.Clamp(Data[i], -1f, 1f);
+            pcm[i] = (short)MathF.Round(v * 32767f);
+        }
+        return pcm;
+    }
+}

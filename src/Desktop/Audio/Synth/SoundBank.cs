@@ -1,0 +1,89 @@
+using Engine;
+
+namespace Pelmora.Desktop.Audio;
+
+/// <summary>
+/// Every clip of the game, synthesised from code. 22.05 kHz mono 16-bit: our sounds have little above
+/// 10 kHz, and half the samples of 44.1 kHz halve the start-up synthesis time and the memory.
+/// Each clip draws its randomness from a seed of its own name, so output is the same on every run and
+/// thread. Everything here is pure and thread-safe: the host may render music in the background.
+/// </summary>
+public static class SoundBank
+{
+    public const int SampleRate = 22050;
+
+    /// <summary>Effects peak here; music sits lower so effects stay clear over it.</summary>
+    public const float EffectPeakDecibels = -6f;
+    public const float MusicPeakDecibels = -14f;
+
+    private static readonly Dictionary<string, EffectRecipe> Effects = BuildEffects();
+
+    private static readonly Dictionary<string, Func<SampleBuffer>> Music = new()
+    {
+        ["menu_music"] = MenuTune.Render,
+        ["ingame_music"] = IngameTune.Render,
+    };
+
+    private static readonly string[] EffectNameList = [.. Effects.Keys];
+    private static readonly string[] MusicNameList = [.. Music.Keys];
+
+    public static IReadOnlyList<string> EffectClipNames => EffectNameList;
+    public static IReadOnlyList<string> MusicClipNames => MusicNameList;
+
+    public static bool IsKnown(string clip) => Effects.ContainsKey(clip) || Music.ContainsKey(clip);
+    public static bool IsMusic(string clip) => Music.ContainsKey(clip);
+
+    /// <summary>Renders one clip by name; an unknown name is logged and gives null.</summary>
+    public static ClipData? Synthesize(string clip)
+    {
+        if (Effects.TryGetValue(clip, out var recipe)) return FinishEffect(clip, recipe);
+        if (Music.TryGetValue(clip, out var tune)) return FinishMusic(clip, tune());
+        Log.Warn($"SoundBank: no sound named \"{clip}\"");
+        return null;
+    }
+
+    /// <summary>Every effect, rendered in parallel (they are independent); in the order of <see cref="EffectClipNames"/>.</summary>
+    public static ClipData[] SynthesizeEffects()
+    {
+        var clips = new ClipData[EffectNameList.Length];
+        Parallel.For(0, clips.Length, i => clips[i] = FinishEffect(EffectNameList[i], Effects[EffectNameList[i]]));
+        return clips;
+    }
+
+    /// <summary>Every effect and every music loop.</summary>
+    public static ClipData[] SynthesizeAll()
+    {
+        var effects = SynthesizeEffects();
+        var music = new ClipData[MusicNameList.Length];
+        Parallel.For(0, music.Length, i => music[i] = FinishMusic(MusicNameList[i], Music[MusicNameList[i]]()));
+        return [.. effects, .. music];
+    }
+
+    private static ClipData FinishEffect(string name, EffectRecipe recipe)
+    {
+        var rng = new Rng(Rng.SeedFrom(name));
+        var bus = recipe(ref rng);
+        bus = bus.Trimmed(bus.Peak() * 0.0003f);
+        bus.FadeEdges(0.0005f, 0.004f);
+        bus.ScaleToPeak(EffectPeakDecibels);
+        return new ClipData(name, bus.ToPcm16(), SampleRate, false);
+    }
+
+    private static ClipData FinishMusic(string name, SampleBuffer loop)
+    {
+        loop.ScaleToPeak(MusicPeakDecibels);
+        return new ClipData(name, loop.ToPcm16(), SampleRate, true);
+    }
+
+    private static Dictionary<string, EffectRecipe> BuildEffects()
+    {
+        var recipes = new Dictionary<string, EffectRecipe>(StringComparer.Ordinal);
+        UiSounds.AddTo(recipes);
+        BoardSounds.AddTo(recipes);
+        TowerSounds.AddTo(recipes);
+        SlotSounds.AddTo(recipes);
+        ResultSounds.AddTo(recipes);
+        ItemSounds.AddTo(recipes);
+        return recipes;
+    }
+}
