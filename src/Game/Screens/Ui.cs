@@ -130,4 +130,6 @@ public sealed class Ui : Component
     public void ShowTutorialIngame(int no, Vector3 coords) { }
     public void SetTutorialIngame(int no, Vector3 coords) { }
     public void HideTutorialIngame() { }
+    /// <summary>Stand-in until the heads-up display lands: its prize icon animation after the bonus panel.</summary>
+    public void AnimateIngameBonus() { }
 }

@@ -1,0 +1,187 @@
+using Engine;
+using Microsoft.Xna.Framework;
+
+namespace Pelmora.Board;
+
+/// <summary>
+/// A walking mob: its timers and attack values (the template's values), its life with an HP bar, its
+/// animation states ("Stay", "Walk", "Attack", "Death") and the flash of a hit.
+/// </summary>
+public sealed class Enemy : Component
+{
+    public const float DeathFlashTime = 0.25f;
+
+    /// <summary>The tint a hit flashes to; the renderers multiply their colour by it, so a hit shows warm and pale.</summary>
+    static readonly Vector4 FlashTint = new(1f, 0.55f, 0.5f, 1f);
+
+    public int id;
+    public float tik;
+    public bool moveHalf;
+    public bool canMoveHalf = true;
+    public float moveRate = 0.5f;
+    public float moveRateRandom = 0.5f;
+    public float moveTime = 0.25f;
+    public float moveTimeRandom = 0.25f;
+    public bool moveLinearEase;
+    public float attackRate = 0.4f;
+    public float attackRateRandom = 0.4f;
+    public float attack = 1f;
+    float _maxLife = 10f;
+    float _life = 10f;
+    public bool showWhiteLife = true;
+    public string attackType = "basic";
+    public bool isAnimatiable;
+    public string currentAnimation = "";
+    public string wasAnimation = "";
+    DelayedCallHandle _returnHandle;
+    DelayedCallHandle _flashHandle;
+    public bool isDead;
+    public bool nowMoving;
+    public Vector4 damageColor = new(1f, 0f, 0f, 0f);
+    public float damageFadeSpeed = 3f;
+    public GameObject? hpBar;
+
+    Animator? _anim;
+    readonly List<Renderer> _renderers = new();
+    readonly List<Color> _baseTints = new();
+
+    public Animator? Animator => _anim;
+
+    public float maxLife
+    {
+        get => _maxLife;
+        set
+        {
+            _maxLife = value;
+            life = value;
+        }
+    }
+
+    public float life
+    {
+        get => _life;
+        set
+        {
+            _life = value;
+            if (hpBar == null) return;
+            hpBar.SetActive(_life != _maxLife);
+            bool animate = showWhiteLife;
+            showWhiteLife = true;
+            hpBar.GetComponent<HpBarControll>()?.DoHp(_life, _maxLife, animate);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _anim = GetComponent<Animator>() ?? GameObject.GetComponentInChildren<Animator>(true);
+        isAnimatiable = _anim != null;
+        CollectRenderers(GameObject);
+    }
+
+    void CollectRenderers(GameObject go)
+    {
+        // The bar keeps its own colours.
+        if (go == hpBar) return;
+        for (int i = 0; i < go.ComponentCount; i++)
+            if (go.GetComponentAt(i) is Renderer r)
+            {
+                _renderers.Add(r);
+                _baseTints.Add(r.Tint);
+            }
+        for (int i = 0; i < go.Transform.ChildCount; i++) CollectRenderers(go.Transform.GetChild(i).GameObject);
+    }
+
+    protected override void Update()
+    {
+        if (damageColor.W <= 0f) return;
+        damageColor.W = Math.Clamp(damageColor.W - damageFadeSpeed * World.Time.DeltaTime, 0f, 1f);
+        ApplyTint();
+    }
+
+    /// <summary>Keeps the bar one size whatever the mob's own scale.</summary>
+    public void ScaleHp()
+    {
+        if (hpBar == null) return;
+        var s = Transform.LocalScale;
+        hpBar.Transform.LocalScale = new Vector3(s.X != 0f ? 0.8f / s.X : 0.8f, s.Y != 0f ? 0.8f / s.Y : 0.8f, 1f);
+    }
+
+    public void ChangeAnimation(string toWhat) => ChangeAnimation(toWhat, -1f);
+
+    public void ChangeAnimation(string toWhat, float timeToStay)
+    {
+        if (!isAnimatiable) return;
+        World.Scheduler.Cancel(_returnHandle);
+        if (currentAnimation == "Death")
+        {
+            // During a death flash the new state is where the flash returns to, so the mob never stays in "Death".
+            wasAnimation = toWhat;
+            nowMoving = toWhat == "Walk";
+        }
+        else
+        {
+            World.Scheduler.Cancel(_flashHandle);
+            if (toWhat != wasAnimation)
+            {
+                _anim!.SetTrigger(toWhat);
+                currentAnimation = wasAnimation = toWhat;
+                nowMoving = toWhat == "Walk";
+            }
+        }
+        if (timeToStay > 0f)
+            _returnHandle = World.Scheduler.DelayedCall(timeToStay + 0.01f, this, static e =>
+            {
+                var enemy = (Enemy)e!;
+                if (enemy.Alive()) enemy.ChangeAnimation("Stay", -1f);
+            });
+        ApplyTint();
+    }
+
+    /// <summary>A short "Death" flash of a stunning hit; it returns to the state before it.</summary>
+    public void ChangeAnimationDeath()
+    {
+        if (!isAnimatiable) return;
+        World.Scheduler.Cancel(_flashHandle);
+        _flashHandle = World.Scheduler.DelayedCall(DeathFlashTime, this, static e =>
+        {
+            var enemy = (Enemy)e!;
+            if (enemy.Alive()) enemy.ChangeAnimationDeathBack();
+        });
+        if (currentAnimation == "Death") return;
+        wasAnimation = currentAnimation;
+        currentAnimation = "Death";
+        _anim!.SetTrigger("Death");
+    }
+
+    public void ChangeAnimationDeathBack()
+    {
+        currentAnimation = wasAnimation;
+        if (wasAnimation.Length > 0) _anim?.SetTrigger(wasAnimation);
+        else _anim?.SetTrigger("Stay");
+        if (currentAnimation.Length == 0) currentAnimation = wasAnimation = "Stay";
+        nowMoving = currentAnimation == "Walk";
+    }
+
+    public void ChangeAnimationStay() => ChangeAnimation("Stay", -1f);
+
+    public void PlayDamageAnim()
+    {
+        damageColor = new Vector4(1f, 1f, 1f, 1f);
+        ApplyTint();
+    }
+
+    public void PlayDamageAnim(string col) => PlayDamageAnim();
+
+    void ApplyTint()
+    {
+        float a = damageColor.W;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.IsDestroyed) continue;
+            var b = _baseTints[i].ToVector4();
+            var flash = new Vector4(b.X * FlashTint.X, b.Y * FlashTint.Y, b.Z * FlashTint.Z, b.W);
+            r.Tint = new Color(Vector4.Lerp(b, flash, a));
+        }
+    }
+}

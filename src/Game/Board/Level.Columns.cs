@@ -1,0 +1,200 @@
+using System.Collections;
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Core;
+
+namespace Pelmora.Board;
+
+// Opening and closing columns with their floor animation, and the cells under jump tiles.
+public sealed partial class Level
+{
+    readonly List<BgTile> _columnTiles = new(16);
+    readonly List<BgTile> _borderTiles = new(16);
+
+    /// <summary>Waits <paramref name="delayTime"/> seconds of game time, then <see cref="activateLine"/>; start it on the level.</summary>
+    public IEnumerator activateLineWithDelay(int lineNo, int lineStop, bool openLine, float delayTime, bool doRedLine, bool doFast)
+    {
+        yield return Wait.Seconds(delayTime);
+        activateLine(lineNo, lineStop, openLine, doRedLine, doFast);
+    }
+
+    /// <summary>Opens or closes a column with its stop row and plays its animation up the column's tiles.</summary>
+    public void activateLine(int lineNo, int lineStop, bool openLine, bool doRedLine, bool doFast)
+    {
+        if (lineNo < 0 || lineNo >= lines.Length) return;
+        lines[lineNo].opened = openLine;
+        lines[lineNo].stopAt = lineStop;
+        if (openLine && lineNo < stopLinesArr.Length && stopLinesArr[lineNo].Alive())
+        {
+            var sl = stopLinesArr[lineNo];
+            var p = returnPosition(lineStop, lineNo) + new Vector2(0f, fieldBlockSize / 2f);
+            sl.Transform.Position = new Vector3(p, 0f);
+            var sr = sl.GetComponentInChildren<SpriteRenderer>(true);
+            if (sr != null) World.Tweens.ColorTo(sr, Color.White, 0.3f).SetDelay(0.5f);
+        }
+
+        CollectColumnTiles(lineNo, doRedLine);
+        float b = openLine ? 1f : 0.45f;
+        float d = doFast ? 0.35f : 0.5f;
+        int n = _columnTiles.Count;
+        float t0 = 0.07f * n * (doFast ? 0.5f : 1f);
+        int stop = lines[lineNo].stopAt;
+
+        float t = t0;
+        for (int k = 0; k < _borderTiles.Count; k++)
+        {
+            var tile = _borderTiles[k];
+            nextDeapth++;
+            DrawOrder.Set(tile.GameObject, nextDeapth);
+            float g = tile.y < stop ? 0.75f * b : b;
+            if (tile.sr != null) World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(Math.Max(0f, t));
+            t -= 0.07f;
+        }
+
+        t = t0;
+        float step = doRedLine ? 0.035f : 0.07f;
+        for (int k = 0; k < n; k++)
+        {
+            var tile = _columnTiles[k];
+            nextDeapth++;
+            DrawOrder.Set(tile.GameObject, nextDeapth);
+            if (tile.jumping) continue;
+            float g = tile.y < stop ? 0.75f * b : b;
+            float delay = Math.Max(0f, t);
+            World.Tweens.CompleteTarget(tile.Transform);
+            if (tile.sr != null)
+            {
+                World.Tweens.CompleteTarget(tile.sr);
+                if (!doRedLine)
+                {
+                    World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay);
+                }
+                else
+                {
+                    World.Tweens.ColorTo(tile.sr, new Color(g, 0f, 0f, 1f), d).SetDelay(delay);
+                    World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay + d);
+                    RealDelay(delay, tile.GameObject, static (level, go) => level.addRedEffect(go));
+                }
+            }
+            World.Tweens.PunchScale(tile.Transform, new Vector3(0.3f * savedScale, 0.3f * savedScale, 0f), 0.5f, 1, 1f).SetDelay(delay);
+            if (tile.y >= 0 && tile.y < fieldNoLenY && tile.x >= 0 && tile.x < fieldNoLenX && tile.y < gameField.Length
+                && gameField[tile.y][tile.x].stat == 1)
+            {
+                var block = returnObjById(gameField[tile.y][tile.x].statID);
+                if (block != null)
+                    World.Tweens.PunchScale(block.Transform, new Vector3(0.17f * savedScale, 0.17f * savedScale, 0f), 0.5f, 1, 1f).SetDelay(delay);
+            }
+            t -= step;
+        }
+        _columnTiles.Clear();
+        _borderTiles.Clear();
+
+        if (doRedLine)
+        {
+            World.Tweens.ShakePosition(World.Camera, 1.2f, 0.3f, 10, 90f, true);
+            if (stars < 0 && !gameEnded) OnBreachLoss();
+        }
+    }
+
+    void CollectColumnTiles(int lineNo, bool doRedLine)
+    {
+        _columnTiles.Clear();
+        _borderTiles.Clear();
+        int borderX = lineNo == 0 ? -1 : lineNo == fieldNoLenX - 1 ? fieldNoLenX : int.MinValue;
+        for (int i = 0; i < bgTilesArr.Length; i++)
+        {
+            var tile = bgTilesArr[i].Alive() ? bgTilesArr[i].GetComponent<BgTile>() : null;
+            if (tile == null) continue;
+            if (tile.x == lineNo) _columnTiles.Add(tile);
+            else if (!doRedLine && tile.x == borderX) _borderTiles.Add(tile);
+        }
+        SortByRow(_columnTiles);
+        SortByRow(_borderTiles);
+    }
+
+    static void SortByRow(List<BgTile> tiles)
+    {
+        for (int i = 1; i < tiles.Count; i++)
+        {
+            var e = tiles[i];
+            int k = i - 1;
+            while (k >= 0 && tiles[k].y > e.y)
+            {
+                tiles[k + 1] = tiles[k];
+                k--;
+            }
+            tiles[k + 1] = e;
+        }
+    }
+
+    /// <summary>Turns the cell under a jump tile into a hole, or back into an empty cell.</summary>
+    public void OpenTile(jumpBlocksOptions jumpOptions, bool how)
+    {
+        int r = jumpOptions.y, c = jumpOptions.x;
+        if (r < 0 || r >= gameField.Length || c < 0 || c >= gameField[r].Length)
+        {
+            Log.Warn("OpenTile: jump tile at (" + c + ", " + r + ") is off the board");
+            return;
+        }
+        var cell = gameField[r][c];
+        if (how)
+        {
+            if (cell.stat == 1)
+            {
+                var go = returnObjById(cell.statID);
+                var block = go?.GetComponent<Block>();
+                if (block != null)
+                {
+                    var at = go!.Transform.Position;
+                    playRemoveAnimation(block.type, block.color, new Vector2(at.X, at.Y));
+                }
+                removeBlock(go);
+            }
+            else if (cell.stat == 2)
+            {
+                removeMob(returnObjById(cell.statID), 0f);
+            }
+            cell.stat = 4;
+            GameManager.inst?.PlaySound("jump");
+        }
+        else
+        {
+            cell.stat = 0;
+        }
+        cell.statID = -1;
+        SortBlocks();
+        CheckShaking();
+        if (how && bgJumpTileOpenEffect != null)
+        {
+            var eff = World.Instantiate(bgJumpTileOpenEffect, Transform);
+            eff.Transform.Position = new Vector3(returnPosition(r, c), 0f);
+            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
+        }
+    }
+
+    /// <summary>The flame effect on a tile.</summary>
+    public void addRedEffect(GameObject go)
+    {
+        if (efffire == null || !go.Alive()) return;
+        var eff = World.Instantiate(efffire, Transform);
+        eff.Transform.Position = go.Transform.Position;
+    }
+
+    /// <summary>A delayed call on real time that is dropped when the level or the object is gone.</summary>
+    void RealDelay(float seconds, GameObject? target, Action<Level, GameObject> call)
+    {
+        World.Scheduler.DelayedCall(seconds, () =>
+        {
+            if (this.Alive() && target.Alive()) call(this, target!);
+        });
+    }
+
+    /// <summary>A delayed call on real time that is dropped when the level is gone.</summary>
+    void RealDelay(float seconds, Action<Level> call)
+    {
+        World.Scheduler.DelayedCall(seconds, () =>
+        {
+            if (this.Alive()) call(this);
+        });
+    }
+}

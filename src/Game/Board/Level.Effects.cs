@@ -1,0 +1,61 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Core;
+using Pelmora.Screens;
+
+namespace Pelmora.Board;
+
+// Death and removal effects, and mob animations started by the board.
+public sealed partial class Level
+{
+    /// <summary>Counts a mob's kill once, shows a death effect and plays its sound.</summary>
+    public void addMobDieEffect(GameObject go)
+    {
+        if (!go.Alive()) return;
+        World.Tweens.KillTarget(go);
+        var enemy = go.GetComponent<Enemy>();
+        if (enemy != null && !enemy.isDead)
+        {
+            enemy.isDead = true;
+            enemiesKilled++;
+            Ui.inst?.UpdateEnemiesUi(enemiesKilled, enemiesTotal);
+        }
+        int n = avaliableEnemiesDieEffects.Length;
+        if (n >= 1)
+        {
+            // The last entry is never drawn; with one entry it is the only one.
+            int index = n == 1 ? 0 : World.Platform.Random.Range(0, n - 1);
+            var eff = World.Instantiate(avaliableEnemiesDieEffects[index], Transform);
+            eff.Transform.Position = go.Transform.Position;
+            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+        }
+        GameManager.inst?.PlaySound("enemy_snd");
+    }
+
+    /// <summary>Die effects of a destroyed block: every effect whose id is the block's type, recoloured.</summary>
+    public void playRemoveAnimation(string type, string color, Vector2 position)
+    {
+        for (int i = 0; i < avaliableBlocksDieEffects.Length; i++)
+        {
+            var t = avaliableBlocksDieEffects[i];
+            if (TemplateFacts.EffectIdOf(t) != type) continue;
+            var eff = World.Instantiate(t, Transform);
+            eff.Transform.Position = new Vector3(position, 0f);
+            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+            eff.GetComponent<ChangeColor>()?.DoChangeColor(color);
+            GameManager.inst?.PlaySound("smallDamage_snd");
+        }
+    }
+
+    /// <summary>Plays an animation on a mob; an attacking mob is drawn over everything sorted before.</summary>
+    public void ChangeEnemyAnimation(Enemy ene, string anim)
+    {
+        if (!ene.Alive()) return;
+        if (anim == "Attack")
+        {
+            nextDeapth++;
+            DrawOrder.Set(ene.GameObject, nextDeapth);
+        }
+        ene.ChangeAnimation(anim, -1f);
+    }
+}

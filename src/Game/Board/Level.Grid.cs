@@ -1,0 +1,177 @@
+using Engine;
+using Microsoft.Xna.Framework;
+
+namespace Pelmora.Board;
+
+// The grid's vocabulary: ids, cell positions, lookups, taking pieces off the grid, drawing order, wobble.
+public sealed partial class Level
+{
+    readonly List<SortingOptions> _sortScratch = new(64);
+
+    /// <summary>
+    /// The next object id: 1, 2, … 2147483646, then 1 again. Ids 0 and -1 are never handed out, because a cell
+    /// without an occupant holds -1 and lookups treat both as "none".
+    /// </summary>
+    public int idCounter
+    {
+        get
+        {
+            _idCounter = _idCounter >= int.MaxValue - 1 || _idCounter < 0 ? 1 : _idCounter + 1;
+            return _idCounter;
+        }
+    }
+
+    /// <summary>World centre of the cell in row <paramref name="i"/>, column <paramref name="j"/>.</summary>
+    public Vector2 returnPosition(int i, int j) => returnPosition((float)i, (float)j);
+
+    public Vector2 returnPosition(float i, float j)
+    {
+        float s = fieldBlockSize, d = fieldBlockDist;
+        return new Vector2(
+            topLeftPosition.X + fieldStartX + (s + d) * j + s / 2f,
+            topLeftPosition.Y + fieldStartY - (s + d) * i + s / 2f);
+    }
+
+    /// <summary>The same point raised by one cell.</summary>
+    public Vector2 returnPositionWithYOffcet(int i, int j)
+    {
+        float s = fieldBlockSize, d = fieldBlockDist;
+        return new Vector2(
+            topLeftPosition.X + fieldStartX + (s + d) * j + s / 2f,
+            topLeftPosition.Y + fieldStartY - (s + d) * i + 1.5f * s);
+    }
+
+    /// <summary>A copy (state 0) of the first cell holding the id, rows top down, columns left to right; none for no match or an id below 1.</summary>
+    public gameFieldItem? returnFieldById(int id)
+    {
+        if (id <= 0) return null;
+        for (int i = 0; i < gameField.Length; i++)
+        {
+            var row = gameField[i];
+            for (int j = 0; j < row.Length; j++)
+                if (row[j].statID == id) return new gameFieldItem(row[j].x, row[j].y, 0, id);
+        }
+        return null;
+    }
+
+    /// <summary>The block, else the mob, with the id; none for no match or an id below 1.</summary>
+    public GameObject? returnObjById(int id)
+    {
+        if (id <= 0) return null;
+        for (int i = 0; i < blocksArray.Count; i++)
+        {
+            var b = blocksArray[i].Alive() ? blocksArray[i].GetComponent<Block>() : null;
+            if (b != null && b.id == id) return blocksArray[i];
+        }
+        for (int i = 0; i < mobsArray.Count; i++)
+        {
+            var e = mobsArray[i].Alive() ? mobsArray[i].GetComponent<Enemy>() : null;
+            if (e != null && e.id == id) return mobsArray[i];
+        }
+        return null;
+    }
+
+    /// <summary>Takes a block off the grid, stops its animations and destroys it.</summary>
+    public void removeBlock(GameObject? go)
+    {
+        if (go == null) return;
+        var block = go.GetComponent<Block>();
+        if (block != null) ClearCellOf(block.id);
+        blocksArray.Remove(go);
+        if (go.Alive())
+        {
+            World.Tweens.KillTarget(go);
+            World.Destroy(go);
+        }
+        CheckShaking();
+    }
+
+    /// <summary>
+    /// Takes a mob off the grid at once; its death effect and destruction follow now (<paramref name="delay"/> 0)
+    /// or later: the effect on real time 0.1 s before the end, the destruction after <paramref name="delay"/> of game time.
+    /// </summary>
+    public void removeMob(GameObject? go, float delay)
+    {
+        if (go == null) return;
+        var enemy = go.GetComponent<Enemy>();
+        if (enemy != null) ClearCellOf(enemy.id);
+        mobsArray.Remove(go);
+        if (!go.Alive()) return;
+        if (delay == 0f)
+        {
+            addMobDieEffect(go);
+            World.Destroy(go);
+            return;
+        }
+        World.Scheduler.DelayedCall(Math.Max(0f, delay - 0.1f), go, static state =>
+        {
+            var mob = (GameObject)state!;
+            var level = mob.Alive() ? mob.GetComponentInParent<Level>() : null;
+            level?.addMobDieEffect(mob);
+        });
+        World.Destroy(go, delay);
+    }
+
+    void ClearCellOf(int id)
+    {
+        var cell = returnFieldById(id);
+        if (cell == null) return;
+        var real = gameField[cell.y][cell.x];
+        real.stat = 0;
+        real.statID = -1;
+    }
+
+    /// <summary>Drawing order of blocks, jump tiles and mobs: lower on the screen draws over higher; ties keep list order.</summary>
+    public void SortBlocks()
+    {
+        var list = _sortScratch;
+        list.Clear();
+        for (int i = 0; i < blocksArray.Count; i++) AddSortEntry(blocksArray[i]);
+        for (int i = 0; i < jumpBlockArr.Length; i++) AddSortEntry(jumpBlockArr[i]);
+        for (int i = 0; i < mobsArray.Count; i++) AddSortEntry(mobsArray[i]);
+        // Insertion sort: stable, and the lists are a few dozen long.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var e = list[i];
+            int k = i - 1;
+            while (k >= 0 && list[k].s > e.s)
+            {
+                list[k + 1] = list[k];
+                k--;
+            }
+            list[k + 1] = e;
+        }
+        nextDeapth = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            nextDeapth++;
+            DrawOrder.Set(list[i].go, nextDeapth);
+        }
+        list.Clear();
+    }
+
+    void AddSortEntry(GameObject? go)
+    {
+        if (!go.Alive()) return;
+        _sortScratch.Add(new SortingOptions { go = go!, s = -go!.Transform.Position.Y });
+    }
+
+    /// <summary>Blocks below their column's stop row with nothing solid above and below wobble; the others stop.</summary>
+    public void CheckShaking()
+    {
+        for (int i = 1; i <= fieldNoLenY - 2 && i + 1 < gameField.Length; i++)
+        {
+            var row = gameField[i];
+            for (int j = 0; j < row.Length; j++)
+            {
+                if (row[j].stat != 1) continue;
+                var block = returnObjById(row[j].statID)?.GetComponent<Block>();
+                if (block == null) continue;
+                int above = gameField[i - 1][j].stat, below = gameField[i + 1][j].stat;
+                bool free = j < lines.Length && i > lines[j].stopAt
+                    && (above == 0 || above == 2) && (below == 0 || below == 2);
+                block.DoShake(free);
+            }
+        }
+    }
+}
