@@ -1,5 +1,6 @@
 using Engine;
 using Pelmora.Board;
+using Pelmora.Content.Windows;
 using Pelmora.Core;
 using Pelmora.Screens;
 using Pelmora.Store;
@@ -34,6 +35,9 @@ public static class GameScene
 
         var ui = world.Create("Ui");
         ui.AddComponent<Ui>();
-        world.Create("BonusWindow", ui.Transform).AddComponent<BonusWindow>();
+        var screens = ui.GetRequiredComponent<Ui>();
+        MapWindow.Build(world, screens);
+        DailyRewardWindow.Build(world, screens);
+        BossChestWindow.Build(world, screens);
     }
 }
