@@ -28,17 +28,19 @@ sealed class GameHarness
     public Ui Ui => Ui.inst!;
     public string SavePath => SaveSystem.savePath!;
 
-    public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null)
+    public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null, bool recordSounds = false)
     {
         GameManager.inst = null;
         Ui.inst = null;
         Log.Enabled = true;
         platform ??= new FakePlatform();
         SaveSystem.doSaves = true;
+        // Recording writes a line per sound: it is for tests that listen, not for allocation checks.
         var audio = new RecordingAudioOutput();
-        foreach (var entry in SoundTable.Create())
-            foreach (var clip in entry.audioClips) audio.AddClip(clip, entry.isMusic ? 60f : 0.5f);
-        var world = new World(platform, audio);
+        if (recordSounds)
+            foreach (var entry in SoundTable.Create())
+                foreach (var clip in entry.audioClips) audio.AddClip(clip, entry.isMusic ? 60f : 0.5f);
+        var world = recordSounds ? new World(platform, audio) : new World(platform);
         audio.Clock = () => world.Time.RealTime;
         world.LoadSceneNow(GameScene.Build);
         var game = new GameHarness(platform, world, audio);

@@ -17,7 +17,7 @@ public class InfoBubbleTests
     [InlineData(1081, 540f, 580f, 1f)]
     public void Placement(int screenWidth, float targetX, float x, float mirror)
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(recordSounds: true);
         game.World.Camera.PixelSize = new Point(screenWidth, 1920);
         game.Tick();
         var ui = game.Ui;

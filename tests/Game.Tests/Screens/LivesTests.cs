@@ -31,7 +31,7 @@ public class LivesTests
     [InlineData(1, 1, 2, 1, 1, "00:01", "2", false)]
     public void One_tick(int life, int held, int timer, int lifeAfter, int timerAfter, string text, string counter, bool saved)
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(recordSounds: true);
         var lm = game.LevelManager;
         (lm.life, lm.savedLife, lm.lifeTimer) = (life, held, timer);
         File.Delete(game.SavePath);
@@ -45,7 +45,7 @@ public class LivesTests
     [Fact]
     public void Full_shows_in_the_language_font_and_the_timer_in_the_basic_font()
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(recordSounds: true);
         var lm = game.LevelManager;
         var label = game.Ui.life!.GetComponentInChildren<Engine.UiText>(true)!;
         game.Ui.LivesTick();
@@ -103,7 +103,7 @@ public class LivesTests
     [Fact]
     public void Gold_redraws_without_saving_when_asked()
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(recordSounds: true);
         game.LevelManager.gold = 1234;
         File.Delete(game.SavePath);
         game.Ui.UpdateGold(false);

@@ -68,7 +68,7 @@ public class ScreenMachineTests
     [Fact]
     public void The_title_at_start_and_again_later()
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(recordSounds: true);
         var ui = game.Ui;
         Assert.Equal("mainMenu", ui.stat);
         Assert.False(ui.pauseBt!.ActiveSelf);
@@ -110,7 +110,7 @@ public class ScreenMachineTests
     [Fact]
     public void A_second_screen_machine_destroys_itself()
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(recordSounds: true);
         var first = game.Ui;
         var second = game.World.Create("dup").AddComponent<Ui>();
         game.Tick();

@@ -12,7 +12,7 @@ static class ScreenSteps
     /// </summary>
     public static GameHarness Arrive(string place)
     {
-        var game = GameHarness.Start();
+        var game = GameHarness.Start(recordSounds: true);
         int at = place.IndexOf('@');
         int? lives = at >= 0 ? int.Parse(place[(at + 1)..]) : null;
         if (at >= 0) place = place[..at];
