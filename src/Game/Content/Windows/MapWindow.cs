@@ -111,7 +111,7 @@ public static class MapWindow
     static void Stone(World world, Transform parent, int index, string type, Vector2 at, Template lockBreak)
     {
         var size = new Vector2(MapPath.StoneSize, MapPath.StoneSize);
-        var obj = WindowParts.Image(world, parent, "Level" + index, Sprites.StoneLocked, Top, at, size, raycast: true);
+        var obj = WindowParts.Image(world, parent, "level" + index, Sprites.StoneLocked, Top, at, size, raycast: true);
         obj.AddComponent<Button>();
         var button = obj.AddComponent<LevelSelectLevelButton>();
         button.idNo = index;
@@ -155,7 +155,7 @@ public static class MapWindow
     static void BossStone(World world, Transform parent, int index, Vector2 at, Template lockBreak)
     {
         var size = new Vector2(MapPath.BossStoneSize, MapPath.BossStoneSize);
-        var obj = WindowParts.Node(world, parent, "Boss" + index, Top, at, size);
+        var obj = WindowParts.Node(world, parent, "level" + index, Top, at, size);
         obj.AddComponent<Button>();
         obj.AddComponent<ShowPopup>();
         var button = obj.AddComponent<LevelSelectLevelButton>();
