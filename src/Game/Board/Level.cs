@@ -149,4 +149,20 @@ public sealed partial class Level : Component
         public GameObject go;
         public float s;
     }
+
+    // ---------------- stand-ins for the screens, until the queue and the loss land ----------------
+
+    /// <summary>Stand-in: marks the queue untouchable; the queue's blocks follow when the queue lands.</summary>
+    public void untouchBlocksInQueue() => newBlocksTouchable = false;
+
+    /// <summary>Stand-in: marks the queue touchable again.</summary>
+    public void dotouchBlocksInQueue() => newBlocksTouchable = true;
+
+    /// <summary>Stand-in: continuing a lost level comes with win and loss.</summary>
+    public void ContinuePlay() { gameEnded = false; gamePaused = false; }
+
+#if DEBUG
+    /// <summary>Stand-in: the debug win comes with win and loss.</summary>
+    public void debug_Win() { }
+#endif
 }
