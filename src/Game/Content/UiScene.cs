@@ -1,0 +1,117 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Core;
+using Pelmora.Screens;
+using static Pelmora.Content.PanelWindowLayout;
+using static Pelmora.Content.WindowKit;
+
+namespace Pelmora.Content;
+
+/// <summary>
+/// The screen machine's object with every window, in five layers drawn in order: screens (title, map,
+/// heads-up display), bars (menu bar, pause button), overlays (results, shop, refills, slot machine),
+/// dialogs (pause, questions, about and the small windows) and the info bubble. The machine is added
+/// last, when its windows exist: its first screen change switches them.
+/// </summary>
+public static class UiScene
+{
+    public static Ui Build(World world)
+    {
+        var root = world.Create("Ui");
+        var t = root.Transform;
+        var screens = Layer(world, t, "Screens", 0).Transform;
+        var bars = Layer(world, t, "Bars", 5).Transform;
+        var overlays = Layer(world, t, "Overlays", 10).Transform;
+        var dialogs = Layer(world, t, "Dialogs", 20).Transform;
+        var popupLayer = Layer(world, t, "Popups", 30);
+
+        var ui = new Ui();
+        ui.mainMenuWindow = TitleLayout.Build(world, screens);
+        ui.mainMenu_mc = TitleLayout.BuildArtwork(world, screens);
+        ui.levelSelectWindow = MapLayout.Build(world, screens);
+        ui.ingameUiWindow = HudLayout.Build(world, screens);
+
+        var menuBar = BarsLayout.BuildMenuBar(world, bars);
+        ui.menuUiWindow = menuBar.window;
+        ui.life = menuBar.life;
+        ui.life_num = menuBar.lifeNum;
+        ui.money = menuBar.money;
+        ui.pauseBt = BarsLayout.BuildPauseButton(world, bars);
+
+        BuildOverlays(world, overlays, ui);
+
+        ui.pauseWindow = PauseLayout.Build(world, dialogs);
+        ui.yesnoWindow = QuestionLayout.Build(world, dialogs, "yesnoWindow", "");
+        ui.rateWindow = QuestionLayout.Build(world, dialogs, "rateWindow", "rateUs");
+        ui.aboutWindow = AboutLayout.Build(world, dialogs);
+        ui.spinHelpWindow = PanelWindowLayout.Build(world, dialogs, "spinHelpWindow", "luckySpin", "spinHelp",
+            static () => Ui.inst?.ShowSpinHelp(false)).root;
+        ui.pack1Window = PanelWindowLayout.Build(world, dialogs, "pack1Window", "starterPack", "starterPackText",
+            static () => Ui.inst?.ShowPack1(false),
+            new PanelButton("buyBtn", Sprites.ButtonOrange, "pack1_cost", static () => Ui.inst?.BuyPack1())).root;
+        var (dayReward, _) = PanelWindowLayout.Build(world, dialogs, "dayRewardWindow", "dailyReward", "dailyRewardText",
+            static () => Ui.inst?.ShowDayReward(false),
+            new PanelButton("collectBtn", Sprites.ButtonGreen, "collect", static () => Ui.inst?.ShowDayReward(false)));
+        dayReward.AddComponent<DailyReward>();
+        ui.dayRewardWindow = dayReward;
+
+        ui.popup = PopupLayout.Build(world, popupLayer.Transform);
+        ui.canvas = popupLayer.GetComponent<Canvas>();
+        return root.AddComponent(ui);
+    }
+
+    static void BuildOverlays(World world, Transform layer, Ui ui)
+    {
+        var toMap = new PanelButton("mapBtn", Sprites.ButtonGreen, "map", static () => Ui.inst?.ChangeStatLevelSelectAndShowAds());
+        var again = new PanelButton("againBtn", Sprites.ButtonBlue, "spin", static () => Ui.inst?.BackToSpin());
+
+        var (spin, spinPanel) = PanelWindowLayout.Build(world, layer, "spinWindow", "luckySpin", "no_bonus", Back,
+            new PanelButton("playBtn", Sprites.ButtonGreen, "play", static () => Ui.inst?.ChangeStat("level")));
+        Round(world, spinPanel.Transform, "helpBtn", Sprites.RoundBlue, Sprites.IconInfo, new Vector2(20f, -20f), 110f,
+            static () => Ui.inst?.ShowSpinHelp(true), new Vector2(0f, 1f));
+        var machine = Node(world, spinPanel.Transform, "slotMachine");
+        machine.AddComponent<SlotMachine>();
+        ui.spinWindow = spin;
+        ui.spinWindowSlotMachine = machine;
+
+        ui.winWindow = PanelWindowLayout.Build(world, layer, "winWindow", "levelComplete", "", null, toMap, again).root;
+        var (boss, _) = PanelWindowLayout.Build(world, layer, "bonusWindow", "bossDefeated", "youGot", null, toMap);
+        ui.bonusWindow = boss.AddComponent<BonusWindow>();
+        ui.winWindowBowling = PanelWindowLayout.Build(world, layer, "winWindowBowling", "bowlingComplete", "", null, toMap, again).root;
+
+        var (losebg, _) = Window(world, layer, "losebg", Backdrop.Shade);
+        ui.losebg = losebg;
+        var (lose, losePanel) = PanelWindowLayout.Build(world, layer, "loseWindow", "levelFailed", "enemyBrokeThrough", null,
+            new PanelButton("continueBtn", Sprites.ButtonOrange, "continueVideo", static () => Ui.inst?.ContinueLevel()), toMap, again);
+        ui.loseWindow = lose;
+        ui.loseWindow_btn_replay = losePanel.Transform.FindQuiet("continueBtn")?.GameObject;
+
+        var (shop, _) = PanelWindowLayout.Build(world, layer, "shopWindow", "shop", "powerUps", Back);
+        shop.AddComponent<Shop>();
+        ui.shopWindow = shop;
+
+        ui.restoreLifeWindow = RefillWindow(world, layer, "restoreLifeWindow", withVideo: true);
+        ui.restoreLifeWindow_noads = RefillWindow(world, layer, "restoreLifeWindow_noads", withVideo: false);
+
+        var (noMoney, _) = PanelWindowLayout.Build(world, layer, "nomoneyWindow", "notEnoughCoins", "notEnoughCoinsText", Back,
+            new PanelButton("shopBtn", Sprites.ButtonOrange, "shop", static () =>
+            {
+                Ui.inst?.ChangeStatBack();
+                Ui.inst?.ChangeStatButDontCloseCurrent("shop");
+            }));
+        ui.nomoneyWindow = noMoney;
+    }
+
+    static GameObject RefillWindow(World world, Transform layer, string name, bool withVideo)
+    {
+        RestoreLifeScreen? screen = null;
+        var refill = new PanelButton("refillBtn", Sprites.ButtonOrange, "refill", () => screen?.DoRestoreCoins());
+        var video = new PanelButton("videoBtn", Sprites.ButtonGreen, "watchVideo", static () =>
+            GameManager.inst?.adsManager?.ShowRewarded("restoreLifesAndPlay"));
+        var (root, _) = withVideo
+            ? PanelWindowLayout.Build(world, layer, name, "outOfLives", "outOfLivesText", Back, refill, video)
+            : PanelWindowLayout.Build(world, layer, name, "outOfLives", "outOfLivesText", Back, refill);
+        screen = root.AddComponent<RestoreLifeScreen>();
+        return root;
+    }
+}
