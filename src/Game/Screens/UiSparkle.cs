@@ -11,9 +11,15 @@ public sealed class UiSparkle : Component
 {
     public float from = 0.4f;
     public float duration = 0.45f;
+    public bool playOnStart;
 
     /// <summary>How many times the burst has been started (for the look only).</summary>
     public int Plays { get; private set; }
+
+    protected override void Start()
+    {
+        if (playOnStart) Play();
+    }
 
     public void Play()
     {
