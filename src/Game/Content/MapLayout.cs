@@ -21,7 +21,7 @@ public static class MapLayout
                 new Vector2(0f, 520f - i * 160f), new Vector2(640f, 140f), static () => { }).GameObject;
         }
         list.slots = slots;
-        Round(world, center.Transform, "backBtn", Sprites.RoundOrange, Sprites.IconBack, new Vector2(-400f, -820f), 130f,
+        Round(world, center.Transform, "backBtn", Sprites.RoundOrange, Sprites.IconBack, new Vector2(-410f, -640f), 130f,
             static () => Ui.inst?.ChangeStatBack());
         return root;
     }

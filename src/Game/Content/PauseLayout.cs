@@ -17,11 +17,9 @@ public static class PauseLayout
         window.soundBtn_sprites = Sprites.SoundToggle;
         window.musicBtn_sprites = Sprites.MusicToggle;
 
-        window.soundBtn = Round(world, panel.Transform, "soundBtn", Sprites.RoundBlue, Sprites.IconSoundOn, new Vector2(-170f, 190f), 200f,
-            () => window.PauseMuteSound()).GameObject;
+        window.soundBtn = Toggle(world, panel.Transform, "soundBtn", Sprites.IconSoundOn, new Vector2(-170f, 190f), () => window.PauseMuteSound());
         Label(world, panel.Transform, "soundLabel", "sound", new Vector2(-170f, 50f), new Vector2(300f, 70f), 46f, Brown);
-        window.musicBtn = Round(world, panel.Transform, "musicBtn", Sprites.RoundBlue, Sprites.IconMusicOn, new Vector2(170f, 190f), 200f,
-            () => window.PauseMuteMusic()).GameObject;
+        window.musicBtn = Toggle(world, panel.Transform, "musicBtn", Sprites.IconMusicOn, new Vector2(170f, 190f), () => window.PauseMuteMusic());
         Label(world, panel.Transform, "musicLabel", "music", new Vector2(170f, 50f), new Vector2(300f, 70f), 46f, Brown);
 
         window.mapBtn = Pill(world, panel.Transform, "mapBtn", Sprites.ButtonOrange, "map", new Vector2(0f, -120f), new Vector2(500f, 150f),
@@ -32,5 +30,16 @@ public static class PauseLayout
             () => window.OnCloseClick());
         window.closeBtn = Close(world, panel, () => window.OnCloseClick()).GameObject;
         return root;
+    }
+
+    /// <summary>A toggle whose own image is its icon (the window swaps it), on a round backing drawn before it.</summary>
+    static GameObject Toggle(World world, Transform parent, string name, string icon, Vector2 position, System.Action onClick)
+    {
+        Icon(world, parent, name + "Back", Sprites.RoundBlue, position, 200f);
+        var toggle = Icon(world, parent, name, icon, position, 130f);
+        toggle.GetComponent<UiImage>()!.RaycastTarget = true;
+        RectTransform.Of(toggle).SizeDelta = new Vector2(200f, 200f);
+        toggle.AddComponent<Button>().Click += onClick;
+        return toggle;
     }
 }

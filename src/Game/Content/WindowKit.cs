@@ -47,6 +47,19 @@ public static class WindowKit
     }
 
     /// <summary>
+    /// A reference-sized frame (1080 x 1920) at the layer's centre. Scaled by the picture's aspect over the
+    /// reference aspect, its width becomes the picture's: what is anchored to its corners lands in the
+    /// picture's corners. Content in a window's centre frame stays within 720 units of the middle vertically
+    /// so that it also fits a 3:4 picture.
+    /// </summary>
+    public static GameObject Frame(World world, Transform parent, string name)
+    {
+        var obj = Node(world, parent, name);
+        RectTransform.Of(obj).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Reference);
+        return obj;
+    }
+
+    /// <summary>
     /// A window over a whole layer, switched off: a backdrop (a shade that takes the touches under it,
     /// a picture, or nothing) and its "center" group fitted by ScaleOnStart.
     /// </summary>
@@ -72,16 +85,16 @@ public static class WindowKit
                 break;
             }
         }
-        var center = Stretched(world, root.Transform, "center");
+        var center = Frame(world, root.Transform, "center");
         var fit = root.AddComponent<ScaleOnStart>();
         fit.center = center;
         return (root, center);
     }
 
-    /// <summary>A group stretched over the layer whose children hang from its top edge, fitted to the safe area.</summary>
+    /// <summary>A frame whose children hang from its top edge, hung from the top of the safe area.</summary>
     public static GameObject TopBar(World world, GameObject window)
     {
-        var top = Stretched(world, window.Transform, "top");
+        var top = Frame(world, window.Transform, "top");
         var fit = window.GetComponent<ScaleOnStart>() ?? window.AddComponent<ScaleOnStart>();
         fit.top = top;
         return top;
