@@ -1,5 +1,6 @@
 using Engine;
 using Pelmora.Board;
+using Pelmora.Content.Windows;
 using Pelmora.Core;
 using Pelmora.Screens;
 using Pelmora.Store;
@@ -32,6 +33,9 @@ public static class GameScene
         gameManager.adsManager = managers.AddComponent<AdsManager>();
         gameManager.inAppManager = managers.AddComponent<InAppManager>();
 
-        UiScene.Build(world);
+        var screens = UiScene.Build(world);
+        MapWindow.Build(world, screens);
+        DailyRewardWindow.Build(world, screens);
+        BossChestWindow.Build(world, screens);
     }
 }

@@ -310,10 +310,7 @@ public sealed partial class Ui : Component
     /// </summary>
     void SetupLevelSelect()
     {
-        var lm = Lm;
-        if (lm != null) lm.savedLife = 0;
-        levelSelectWindow?.GetComponent<LevelListStandIn>()?.Refresh();
-        debugSelect = false;
+        SetupMap();
     }
 
     /// <summary>A result screen opens only over a running level, and only once per result.</summary>
