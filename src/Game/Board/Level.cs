@@ -150,13 +150,7 @@ public sealed partial class Level : Component
         public float s;
     }
 
-    // ---------------- stand-ins for the screens, until the queue and the loss land ----------------
-
-    /// <summary>Stand-in: marks the queue untouchable; the queue's blocks follow when the queue lands.</summary>
-    public void untouchBlocksInQueue() => newBlocksTouchable = false;
-
-    /// <summary>Stand-in: marks the queue touchable again.</summary>
-    public void dotouchBlocksInQueue() => newBlocksTouchable = true;
+    // ---------------- stand-ins for the screens, until the loss lands ----------------
 
     /// <summary>Stand-in: continuing a lost level comes with win and loss.</summary>
     public void ContinuePlay() { gameEnded = false; gamePaused = false; }

@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Core;
+using Pelmora.Content.Windows;
 using Pelmora.Screens;
 using static Pelmora.Content.PanelWindowLayout;
 using static Pelmora.Content.WindowKit;
@@ -61,14 +62,7 @@ public static class UiScene
         var toMap = new PanelButton("mapBtn", Sprites.ButtonGreen, "map", static () => Ui.inst?.ChangeStatLevelSelectAndShowAds());
         var again = new PanelButton("againBtn", Sprites.ButtonBlue, "spin", static () => Ui.inst?.BackToSpin());
 
-        var (spin, spinPanel) = PanelWindowLayout.Build(world, layer, "spinWindow", "luckySpin", "no_bonus", Back,
-            new PanelButton("playBtn", Sprites.ButtonGreen, "play", static () => Ui.inst?.ChangeStat("level")));
-        Round(world, spinPanel.Transform, "helpBtn", Sprites.RoundBlue, Sprites.IconInfo, new Vector2(20f, -20f), 110f,
-            static () => Ui.inst?.ShowSpinHelp(true), new Vector2(0f, 1f));
-        var machine = Node(world, spinPanel.Transform, "slotMachine");
-        machine.AddComponent<SlotMachine>();
-        ui.spinWindow = spin;
-        ui.spinWindowSlotMachine = machine;
+        SlotMachineLayout.Build(world, layer, ui);
 
         ui.winWindow = PanelWindowLayout.Build(world, layer, "winWindow", "levelComplete", "", null, toMap, again).root;
         Windows.BossChestWindow.Build(world, layer, ui);
@@ -81,32 +75,9 @@ public static class UiScene
         ui.loseWindow = lose;
         ui.loseWindow_btn_replay = losePanel.Transform.FindQuiet("continueBtn")?.GameObject;
 
-        var (shop, _) = PanelWindowLayout.Build(world, layer, "shopWindow", "shop", "powerUps", Back);
-        shop.AddComponent<Shop>();
-        ui.shopWindow = shop;
-
-        ui.restoreLifeWindow = RefillWindow(world, layer, "restoreLifeWindow", withVideo: true);
-        ui.restoreLifeWindow_noads = RefillWindow(world, layer, "restoreLifeWindow_noads", withVideo: false);
-
-        var (noMoney, _) = PanelWindowLayout.Build(world, layer, "nomoneyWindow", "notEnoughCoins", "notEnoughCoinsText", Back,
-            new PanelButton("shopBtn", Sprites.ButtonOrange, "shop", static () =>
-            {
-                Ui.inst?.ChangeStatBack();
-                Ui.inst?.ChangeStatButDontCloseCurrent("shop");
-            }));
-        ui.nomoneyWindow = noMoney;
-    }
-
-    static GameObject RefillWindow(World world, Transform layer, string name, bool withVideo)
-    {
-        RestoreLifeScreen? screen = null;
-        var refill = new PanelButton("refillBtn", Sprites.ButtonOrange, "refill", () => screen?.DoRestoreCoins());
-        var video = new PanelButton("videoBtn", Sprites.ButtonGreen, "watchVideo", static () =>
-            GameManager.inst?.adsManager?.ShowRewarded("restoreLifesAndPlay"));
-        var (root, _) = withVideo
-            ? PanelWindowLayout.Build(world, layer, name, "outOfLives", "outOfLivesText", Back, refill, video)
-            : PanelWindowLayout.Build(world, layer, name, "outOfLives", "outOfLivesText", Back, refill);
-        screen = root.AddComponent<RestoreLifeScreen>();
-        return root;
+        ui.shopWindow = ShopLayout.Build(world, layer);
+        ui.restoreLifeWindow = CoinsAndLivesLayout.BuildRefill(world, layer, "restoreLifeWindow", withVideo: true);
+        ui.restoreLifeWindow_noads = CoinsAndLivesLayout.BuildRefill(world, layer, "restoreLifeWindow_noads", withVideo: false);
+        ui.nomoneyWindow = CoinsAndLivesLayout.BuildNoMoney(world, layer);
     }
 }
