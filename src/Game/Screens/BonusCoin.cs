@@ -6,8 +6,8 @@ namespace Pelmora.Screens;
 
 /// <summary>
 /// A bag of coins dropped on a map stone after a win. Taps take one coin at a time once the bag has
-/// landed; whatever is left is taken by itself a few seconds later. Each coin flies to the top of the
-/// screen and adds its gold at once, shown and saved. If a closing change of screen drops the bag's
+/// landed; whatever is left is taken by itself a few seconds later. Each coin flies to the gold display
+/// and adds its gold at once, shown and saved. If a closing change of screen drops the bag's
 /// timers, the coins still in it are paid out when the map goes away, so none is stranded.
 /// </summary>
 public sealed class BonusCoin : Component, IPointerDownHandler
@@ -80,15 +80,28 @@ public sealed class BonusCoin : Component, IPointerDownHandler
         if (animator != null) animator.Enabled = false;
         coinsNumber--;
         var coin = coins[coinsNumber];
-        var picture = World.Camera.PixelSize;
         var tweens = World.Tweens;
-        tweens.Move(coin.Transform, new Vector3(picture.X / 2, picture.Y, 0f), 0.5f);
+        tweens.Move(coin.Transform, FlightTarget(), 0.5f);
         var image = coin.GetComponentInChildren<UiImage>();
         if (image != null)
             tweens.Fade(image, static o => ((UiGraphic)o).Color, static (o, c) => ((UiGraphic)o).Color = c, 0f, 0.15f).SetDelay(0.35f);
         AddGold(1);
         GameManager.inst?.PlaySound("coinClick");
         if (coinsNumber == 0) World.Destroy(GameObject, 0.5f);
+    }
+
+    /// <summary>The coin of the gold display when it is shown, else the top centre of the screen.</summary>
+    Vector3 FlightTarget()
+    {
+        var money = Ui.inst?.money;
+        if (money != null && money.ActiveInHierarchy)
+        {
+            var icon = money.Transform.FindQuiet("coin") ?? money.Transform;
+            var p = icon.Position;
+            return new Vector3(p.X, p.Y, 0f);
+        }
+        var picture = World.Camera.PixelSize;
+        return new Vector3(picture.X / 2, picture.Y, 0f);
     }
 
     void AddGold(int coinCount)
