@@ -61,6 +61,10 @@ public sealed class BonusCoin : Component, IPointerDownHandler
         for (int i = n; i < coins.Length; i++) Ui.Switch(coins[i], false);
         canPickUp = false;
         _started = true;
+        // The bag pops onto the stone.
+        var size = Transform.LocalScale;
+        Transform.LocalScale = size * 0.2f;
+        World.Tweens.Scale(Transform, size, 0.35f).SetEase(Ease.OutBack);
         var calls = World.Scheduler;
         calls.DelayedCall(0.25f * n, _allow);
         for (int k = 0; k < n; k++) calls.DelayedCall(4f + 0.25f * n + 0.5f * k, _pick);
