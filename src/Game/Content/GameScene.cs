@@ -1,6 +1,5 @@
 using Engine;
 using Pelmora.Board;
-using Pelmora.Content.Windows;
 using Pelmora.Core;
 using Pelmora.Screens;
 using Pelmora.Store;
@@ -33,9 +32,6 @@ public static class GameScene
         gameManager.adsManager = managers.AddComponent<AdsManager>();
         gameManager.inAppManager = managers.AddComponent<InAppManager>();
 
-        var screens = UiScene.Build(world);
-        MapWindow.Build(world, screens);
-        DailyRewardWindow.Build(world, screens);
-        BossChestWindow.Build(world, screens);
+        UiScene.Build(world);
     }
 }

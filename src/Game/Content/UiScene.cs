@@ -29,7 +29,7 @@ public static class UiScene
         var ui = new Ui();
         ui.mainMenuWindow = TitleLayout.Build(world, screens);
         ui.mainMenu_mc = TitleLayout.BuildArtwork(world, screens);
-        ui.levelSelectWindow = MapLayout.Build(world, screens);
+        Windows.MapWindow.Build(world, screens, ui);
         ui.ingameUiWindow = HudLayout.Build(world, screens);
 
         var menuBar = BarsLayout.BuildMenuBar(world, bars);
@@ -50,11 +50,7 @@ public static class UiScene
         ui.pack1Window = PanelWindowLayout.Build(world, dialogs, "pack1Window", "starterPack", "starterPackText",
             static () => Ui.inst?.ShowPack1(false),
             new PanelButton("buyBtn", Sprites.ButtonOrange, "pack1_cost", static () => Ui.inst?.BuyPack1())).root;
-        var (dayReward, _) = PanelWindowLayout.Build(world, dialogs, "dayRewardWindow", "dailyReward", "dailyRewardText",
-            static () => Ui.inst?.ShowDayReward(false),
-            new PanelButton("collectBtn", Sprites.ButtonGreen, "collect", static () => Ui.inst?.ShowDayReward(false)));
-        dayReward.AddComponent<DailyReward>();
-        ui.dayRewardWindow = dayReward;
+        Windows.DailyRewardWindow.Build(world, dialogs, ui);
 
         ui.popup = PopupLayout.Build(world, popupLayer.Transform);
         ui.canvas = popupLayer.GetComponent<Canvas>();
@@ -69,8 +65,7 @@ public static class UiScene
         SlotMachineLayout.Build(world, layer, ui);
 
         ui.winWindow = PanelWindowLayout.Build(world, layer, "winWindow", "levelComplete", "", null, toMap, again).root;
-        var (boss, _) = PanelWindowLayout.Build(world, layer, "bonusWindow", "bossDefeated", "youGot", null, toMap);
-        ui.bonusWindow = boss.AddComponent<BonusWindow>();
+        Windows.BossChestWindow.Build(world, layer, ui);
         ui.winWindowBowling = PanelWindowLayout.Build(world, layer, "winWindowBowling", "bowlingComplete", "", null, toMap, again).root;
 
         var (losebg, _) = Window(world, layer, "losebg", Backdrop.Shade);

@@ -6,8 +6,8 @@ namespace Pelmora.Screens;
 
 /// <summary>
 /// A bag of coins dropped on a map stone after a win. Taps take one coin at a time once the bag has
-/// landed; whatever is left is taken by itself a few seconds later. Each coin flies to the top of the
-/// screen and adds its gold at once, shown and saved. If a closing change of screen drops the bag's
+/// landed; whatever is left is taken by itself a few seconds later. Each coin flies to the gold display
+/// and adds its gold at once, shown and saved. If a closing change of screen drops the bag's
 /// timers, the coins still in it are paid out when the map goes away, so none is stranded.
 /// </summary>
 public sealed class BonusCoin : Component, IPointerDownHandler
@@ -61,6 +61,10 @@ public sealed class BonusCoin : Component, IPointerDownHandler
         for (int i = n; i < coins.Length; i++) Ui.Switch(coins[i], false);
         canPickUp = false;
         _started = true;
+        // The bag pops onto the stone.
+        var size = Transform.LocalScale;
+        Transform.LocalScale = size * 0.2f;
+        World.Tweens.Scale(Transform, size, 0.35f).SetEase(Ease.OutBack);
         var calls = World.Scheduler;
         calls.DelayedCall(0.25f * n, _allow);
         for (int k = 0; k < n; k++) calls.DelayedCall(4f + 0.25f * n + 0.5f * k, _pick);
@@ -80,15 +84,28 @@ public sealed class BonusCoin : Component, IPointerDownHandler
         if (animator != null) animator.Enabled = false;
         coinsNumber--;
         var coin = coins[coinsNumber];
-        var picture = World.Camera.PixelSize;
         var tweens = World.Tweens;
-        tweens.Move(coin.Transform, new Vector3(picture.X / 2, picture.Y, 0f), 0.5f);
+        tweens.Move(coin.Transform, FlightTarget(), 0.5f);
         var image = coin.GetComponentInChildren<UiImage>();
         if (image != null)
             tweens.Fade(image, static o => ((UiGraphic)o).Color, static (o, c) => ((UiGraphic)o).Color = c, 0f, 0.15f).SetDelay(0.35f);
         AddGold(1);
         GameManager.inst?.PlaySound("coinClick");
         if (coinsNumber == 0) World.Destroy(GameObject, 0.5f);
+    }
+
+    /// <summary>The coin of the gold display when it is shown, else the top centre of the screen.</summary>
+    Vector3 FlightTarget()
+    {
+        var money = Ui.inst?.money;
+        if (money != null && money.ActiveInHierarchy)
+        {
+            var icon = money.Transform.FindQuiet("coin") ?? money.Transform;
+            var p = icon.Position;
+            return new Vector3(p.X, p.Y, 0f);
+        }
+        var picture = World.Camera.PixelSize;
+        return new Vector3(picture.X / 2, picture.Y, 0f);
     }
 
     void AddGold(int coinCount)

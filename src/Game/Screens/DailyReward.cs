@@ -76,7 +76,7 @@ public sealed class DailyReward : Component
         {
             bool earlier = i <= day - 2;
             SetTile(i, earlier ? 2 : 0, earlier ? 3 * i + 1 : 3 * i);
-            SetLabel(daysGO[i], dayText + " " + (i + 1), font, Color.White);
+            SetLabel(daysGO[i], dayText, font, Color.White);
         }
         World.Scheduler.Cancel(_grant);
         _grant = World.Scheduler.DelayedCall(1.66f, this, static r => ((DailyReward)r!).ShowDayIfAlive());

@@ -39,7 +39,17 @@ public sealed class LevelSelectScroll : Component
     protected override void OnEnable()
     {
         if (scrollRect != null) scrollRect.ValueChanged += _onScroll;
+        FitContentToView();
         multiplyVar = ContentHeightPixels();
+    }
+
+    /// <summary>The map picture spans the view's width on every screen shape, so its path and stones stay in view.</summary>
+    public void FitContentToView()
+    {
+        var content = scrollRect?.Content;
+        if (content == null || content.Width <= 0f) return;
+        float s = scrollRect!.Viewport.Width / content.Width;
+        if (s > 0f && content.Transform.LocalScale.X != s) content.Transform.LocalScale = new Vector3(s, s, 1f);
     }
 
     protected override void OnDisable()

@@ -36,6 +36,7 @@ public sealed partial class Ui
             return;
         }
         var scroll = window.GetComponent<LevelSelectScroll>();
+        scroll?.FitContentToView();
         scroll?.AddClouds();
         var view = window.GetComponentInChildren<ScrollView>();
         var content = view?.Content;
@@ -114,7 +115,9 @@ public sealed partial class Ui
         float position = 0f;
         if (view != null && content != null)
         {
-            position = MapScrollPosition(content.Height, view.Viewport.Height, target);
+            // In the view's units: the map picture is scaled to the view's width.
+            float scale = content.Transform.LocalScale.Y;
+            position = MapScrollPosition(content.Height * scale, view.Viewport.Height, target * scale);
             view.VerticalNormalizedPosition = position;
             view.StopMovement();
         }

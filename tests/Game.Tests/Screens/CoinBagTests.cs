@@ -71,11 +71,18 @@ public class CoinBagTests
     }
 
     [Fact]
-    public void A_picked_coin_flies_to_the_top_of_the_screen()
+    public void A_picked_coin_flies_to_the_gold_display_or_without_it_to_the_top_of_the_screen()
     {
         var (game, bag) = WonFirstLevel();
         game.Run(0.8f);
         var coin = bag.coins[2];
+        bag.OnPointerDown();
+        game.Run(0.6f);
+        var target = game.Ui.money!.Transform.FindQuiet("coin")!.Position;
+        Assert.Equal(new Vector3(target.X, target.Y, 0f), coin.Transform.Position);
+
+        game.Ui.money.SetActive(false);
+        coin = bag.coins[1];
         bag.OnPointerDown();
         game.Run(0.6f);
         var picture = game.World.Camera.PixelSize;

@@ -59,6 +59,26 @@ public class MapSetupTests
         if (aimed > 20) Assert.InRange(view.VerticalNormalizedPosition, 0.01f, 1f);
     }
 
+    // The view's bottom edge three stone heights under the stone last played, whatever the screen's shape.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1950)]
+    [InlineData(1500, 2000)]
+    public void The_stone_played_last_stands_three_stone_heights_over_the_bottom_of_the_view(int width, int height)
+    {
+        var game = GameHarness.Start();
+        game.World.Camera.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
+        game.Tick();
+        MapKit.Progress(game.LevelManager, 80);
+        game.LevelManager.lastSelectedLevelNo = "50";
+        MapKit.OpenMap(game);
+        var stone = MapKit.Stone(game, 50);
+        float pixelsPerUnit = stone.Transform.LossyScale.Y;
+        float above = stone.Transform.Position.Y - 3f * RectTransform.Of(stone.GameObject).Height * pixelsPerUnit;
+        Assert.Equal(0f, above, 0);
+        Assert.InRange(stone.Transform.Position.X, 0f, width);
+    }
+
     [Fact]
     public void A_win_that_unlocks_drops_a_bag_on_the_won_stone_fills_its_stars_and_breaks_the_next_lock()
     {

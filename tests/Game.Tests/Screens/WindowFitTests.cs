@@ -39,6 +39,8 @@ public class WindowFitTests
             foreach (var g in graphics)
             {
                 if (g.GameObject == window) continue;
+                // Scrolled content (the map) lies outside the picture by design; its view clips it.
+                if (UnderMask(g.GameObject, window)) continue;
                 g.Rect.GetWorldCorners(corners);
                 foreach (var c in corners)
                 {
@@ -48,6 +50,13 @@ public class WindowFitTests
             }
             window.SetActive(false);
         }
+    }
+
+    static bool UnderMask(GameObject obj, GameObject window)
+    {
+        for (var t = obj.Transform.Parent; t != null && t != window.Transform; t = t.Parent)
+            if (t.GameObject.GetComponent<RectMask>() != null) return true;
+        return false;
     }
 
     [Fact]

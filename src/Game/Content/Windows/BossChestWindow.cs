@@ -11,24 +11,22 @@ namespace Pelmora.Content.Windows;
 public static class BossChestWindow
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public const int SortOrder = 20;
     public const int Slots = 3;
     public const float SlotStep = 290f;
 
-    public static BonusWindow Build(World world, Ui ui)
+    public static BonusWindow Build(World world, Transform layer, Ui ui)
     {
-        var root = WindowKit.Root(world, ui, "BonusWindow", SortOrder);
-        WindowKit.Shade(world, root.Transform);
-        var panel = WindowKit.Image(world, root.Transform, "Panel", Sprites.Panel, Centre, Vector2.Zero, new Vector2(960f, 1000f), raycast: true);
+        var (root, center) = WindowKit.Window(world, layer, "bonusWindow", Backdrop.Shade);
+        var panel = WindowParts.Image(world, center.Transform, "Panel", Sprites.Panel, Centre, Vector2.Zero, new Vector2(960f, 1000f), raycast: true);
         panel.GetComponent<UiImage>()!.Sliced = true;
         var t = panel.Transform;
-        var ribbon = WindowKit.Image(world, t, "Ribbon", Sprites.Ribbon, Centre, new Vector2(0f, 480f), new Vector2(760f, 150f));
+        var ribbon = WindowParts.Image(world, t, "Ribbon", Sprites.Ribbon, Centre, new Vector2(0f, 480f), new Vector2(760f, 150f));
         ribbon.GetComponent<UiImage>()!.Sliced = true;
-        var title = WindowKit.KeyText(world, ribbon.Transform, "Title", "bossDefeated", Centre, new Vector2(0f, 10f), new Vector2(640f, 100f), 60f, Color.White);
-        title.OutlineColor = WindowKit.Outline;
+        var title = WindowParts.KeyText(world, ribbon.Transform, "Title", "bossDefeated", Centre, new Vector2(0f, 10f), new Vector2(640f, 100f), 60f, Color.White);
+        title.OutlineColor = WindowParts.Outline;
         title.OutlineWidth = 4f;
-        WindowKit.Image(world, t, "Chest", Sprites.ChestOpen, Centre, new Vector2(0f, 250f), new Vector2(240f, 240f));
-        WindowKit.KeyText(world, t, "YouGot", "youGot", Centre, new Vector2(0f, 90f), new Vector2(700f, 70f), 44f, WindowKit.BodyText);
+        WindowParts.Image(world, t, "Chest", Sprites.ChestOpen, Centre, new Vector2(0f, 250f), new Vector2(240f, 240f));
+        WindowParts.KeyText(world, t, "YouGot", "youGot", Centre, new Vector2(0f, 90f), new Vector2(700f, 70f), 44f, WindowParts.BodyText);
 
         var window = root.AddComponent<BonusWindow>();
         window.prizes = new string[Sprites.Items.Length];
@@ -39,18 +37,18 @@ public static class BossChestWindow
         for (int k = 0; k < Slots; k++)
         {
             float x = (k - (Slots - 1) / 2f) * SlotStep;
-            WindowKit.Image(world, t, "SlotBack" + k, Sprites.PanelInset, Centre, new Vector2(x, -90f), new Vector2(250f, 290f)).GetComponent<UiImage>()!.Sliced = true;
-            var icon = WindowKit.Image(world, t, "Icon" + k, Sprites.ItemIcon(Sprites.Items[k]), Centre, new Vector2(x, -50f), new Vector2(150f, 150f), raycast: true);
+            WindowParts.Image(world, t, "SlotBack" + k, Sprites.PanelInset, Centre, new Vector2(x, -90f), new Vector2(250f, 290f)).GetComponent<UiImage>()!.Sliced = true;
+            var icon = WindowParts.Image(world, t, "Icon" + k, Sprites.ItemIcon(Sprites.Items[k]), Centre, new Vector2(x, -50f), new Vector2(150f, 150f), raycast: true);
             icon.AddComponent<ShowPopup>();
             window.images[k] = icon;
-            window.txts[k] = WindowKit.Text(world, t, "Name" + k, "", Centre, new Vector2(x, -170f), new Vector2(230f, 60f), 32f, WindowKit.BodyText).GameObject;
-            var amount = WindowKit.Text(world, t, "Amount" + k, "", Centre, new Vector2(x + 60f, -110f), new Vector2(110f, 60f), 44f, Color.White, FontNames.Basic);
-            amount.OutlineColor = WindowKit.Outline;
+            window.txts[k] = WindowParts.Text(world, t, "Name" + k, "", Centre, new Vector2(x, -170f), new Vector2(230f, 60f), 32f, WindowParts.BodyText).GameObject;
+            var amount = WindowParts.Text(world, t, "Amount" + k, "", Centre, new Vector2(x + 60f, -110f), new Vector2(110f, 60f), 44f, Color.White, FontNames.Basic);
+            amount.OutlineColor = WindowParts.Outline;
             amount.OutlineWidth = 3f;
             window.txts_num[k] = amount.GameObject;
         }
 
-        var toMap = WindowKit.PillButton(world, t, "ToMap", Sprites.ButtonGreen, "continue", Centre, new Vector2(0f, -390f), new Vector2(420f, 130f));
+        var toMap = WindowParts.PillButton(world, t, "ToMap", Sprites.ButtonGreen, "continue", Centre, new Vector2(0f, -390f), new Vector2(420f, 130f));
         toMap.Click += static () => Ui.inst?.ChangeStatLevelSelectAndShowAds();
 
         ui.bonusWindow = window;

@@ -18,13 +18,12 @@ public static class MapWindow
     static readonly Vector2 BottomLeft = new(0f, 0f);
     static readonly Vector2 BottomRight = new(1f, 0f);
 
-    public const int SortOrder = -10;
     public const float BagSize = 120f;
     public const int BagCoins = 9;
 
-    public static GameObject Build(World world, Ui ui)
+    public static GameObject Build(World world, Transform layer, Ui ui)
     {
-        var root = WindowKit.Root(world, ui, "LevelSelect", SortOrder);
+        var root = WindowKit.Stretched(world, layer, "levelSelectWindow");
         var scroll = root.AddComponent<LevelSelectScroll>();
         scroll.canvas = root.GetComponentInParent<Canvas>();
 
@@ -38,19 +37,19 @@ public static class MapWindow
         view.Horizontal = false;
         view.WheelSensitivity = 160f;
 
-        var types = MapLayout.EntryTypes();
-        var positions = MapLayout.StonePositions(types);
-        int tiles = MapLayout.TileCount(positions);
-        float height = tiles * MapLayout.TileHeight;
+        var types = MapPath.EntryTypes();
+        var positions = MapPath.StonePositions(types);
+        int tiles = MapPath.TileCount(positions);
+        float height = tiles * MapPath.TileHeight;
 
         var contentObj = world.Create("Content", viewportObj.Transform);
-        var content = RectTransform.Of(contentObj).Set(Top, Top, Top, Vector2.Zero, new Vector2(MapLayout.Width, height));
+        var content = RectTransform.Of(contentObj).Set(Top, Top, Top, Vector2.Zero, new Vector2(MapPath.Width, height));
         view.Content = content;
         scroll.scrollRect = view;
 
         for (int t = 0; t < tiles; t++)
-            WindowKit.Image(world, contentObj.Transform, "Tile" + t, Sprites.MapTile(t), Top,
-                new Vector2(0f, -height + (t + 0.5f) * MapLayout.TileHeight), new Vector2(MapLayout.Width, MapLayout.TileHeight), raycast: true);
+            WindowParts.Image(world, contentObj.Transform, "Tile" + t, Sprites.MapTile(t), Top,
+                new Vector2(0f, -height + (t + 0.5f) * MapPath.TileHeight), new Vector2(MapPath.Width, MapPath.TileHeight), raycast: true);
 
         scroll.bossBack = BossMarker(world, contentObj.Transform, "BossBack", new Color(170, 170, 190, 255));
         scroll.bossFront = BossMarker(world, contentObj.Transform, "BossFront", Color.White);
@@ -76,14 +75,14 @@ public static class MapWindow
         scroll.clouds = new Template[Sprites.Clouds];
         for (int c = 0; c < Sprites.Clouds; c++) scroll.clouds[c] = CloudTemplate(c);
 
-        var shop = WindowKit.PillButton(world, root.Transform, "ShopButton", Sprites.ButtonOrange, "shop", BottomRight, new Vector2(-190f, 110f), new Vector2(300f, 120f));
+        var shop = WindowParts.PillButton(world, root.Transform, "ShopButton", Sprites.ButtonOrange, "shop", BottomRight, new Vector2(-190f, 110f), new Vector2(300f, 120f));
         shop.Click += static () => Ui.inst?.ChangeStatButDontCloseCurrent("shop");
         scroll.shopBtn = shop.GameObject;
-        var noAds = WindowKit.PillButton(world, root.Transform, "RemoveAdsButton", Sprites.ButtonBlue, "removeAds", BottomRight, new Vector2(-190f, 250f), new Vector2(300f, 110f));
+        var noAds = WindowParts.PillButton(world, root.Transform, "RemoveAdsButton", Sprites.ButtonBlue, "removeAds", BottomRight, new Vector2(-190f, 250f), new Vector2(300f, 110f));
         noAds.Click += static () => Ui.inst?.shopWindow?.GetComponent<Shop>()?.TryBuy("iapRemoveAds");
         scroll.iapAds_btn = noAds.GameObject;
-        var home = WindowKit.Image(world, root.Transform, "HomeButton", Sprites.RoundBlue, BottomLeft, new Vector2(110f, 110f), new Vector2(130f, 130f), raycast: true);
-        WindowKit.Image(world, home.Transform, "Icon", Sprites.IconHome, Centre, Vector2.Zero, new Vector2(70f, 70f));
+        var home = WindowParts.Image(world, root.Transform, "HomeButton", Sprites.RoundBlue, BottomLeft, new Vector2(110f, 110f), new Vector2(130f, 130f), raycast: true);
+        WindowParts.Image(world, home.Transform, "Icon", Sprites.IconHome, Centre, Vector2.Zero, new Vector2(70f, 70f));
         home.AddComponent<Button>().Click += static () => Ui.inst?.ChangeStatBack();
 
         ui.levelSelectWindow = root;
@@ -94,8 +93,8 @@ public static class MapWindow
 
     static GameObject BossMarker(World world, Transform parent, string name, Color tint)
     {
-        var holder = WindowKit.Node(world, parent, name, Top, Vector2.Zero, Vector2.Zero);
-        var flag = WindowKit.Image(world, holder.Transform, "Flag", Sprites.BossMarker, Centre, new Vector2(0f, 170f), new Vector2(110f, 110f));
+        var holder = WindowParts.Node(world, parent, name, Top, Vector2.Zero, Vector2.Zero);
+        var flag = WindowParts.Image(world, holder.Transform, "Flag", Sprites.BossMarker, Centre, new Vector2(0f, 170f), new Vector2(110f, 110f));
         flag.GetComponent<UiImage>()!.Color = tint;
         holder.SetActive(false);
         return holder;
@@ -103,7 +102,7 @@ public static class MapWindow
 
     static GameObject Hint(World world, Transform parent, string name, Vector2 stone, float height)
     {
-        var hand = WindowKit.Image(world, parent, name, Sprites.Hand, Top, new Vector2(stone.X + 120f, stone.Y - height - 90f), new Vector2(120f, 120f));
+        var hand = WindowParts.Image(world, parent, name, Sprites.Hand, Top, new Vector2(stone.X + 120f, stone.Y - height - 90f), new Vector2(120f, 120f));
         hand.Transform.LocalRotation = 20f;
         hand.SetActive(false);
         return hand;
@@ -111,8 +110,8 @@ public static class MapWindow
 
     static void Stone(World world, Transform parent, int index, string type, Vector2 at, Template lockBreak)
     {
-        var size = new Vector2(MapLayout.StoneSize, MapLayout.StoneSize);
-        var obj = WindowKit.Image(world, parent, "Level" + index, Sprites.StoneLocked, Top, at, size, raycast: true);
+        var size = new Vector2(MapPath.StoneSize, MapPath.StoneSize);
+        var obj = WindowParts.Image(world, parent, "level" + index, Sprites.StoneLocked, Top, at, size, raycast: true);
         obj.AddComponent<Button>();
         var button = obj.AddComponent<LevelSelectLevelButton>();
         button.idNo = index;
@@ -122,27 +121,27 @@ public static class MapWindow
 
         if (type == "bowling")
         {
-            var closed = WindowKit.Image(world, obj.Transform, "ChestSmall", Sprites.ChestClosed, Centre, new Vector2(62f, -52f), new Vector2(70f, 70f));
-            var open = WindowKit.Image(world, obj.Transform, "ChestSmallOpen", Sprites.ChestOpen, Centre, new Vector2(62f, -52f), new Vector2(70f, 70f));
+            var closed = WindowParts.Image(world, obj.Transform, "ChestSmall", Sprites.ChestClosed, Centre, new Vector2(62f, -52f), new Vector2(70f, 70f));
+            var open = WindowParts.Image(world, obj.Transform, "ChestSmallOpen", Sprites.ChestOpen, Centre, new Vector2(62f, -52f), new Vector2(70f, 70f));
             button.chestPts = new[] { closed, open };
         }
 
-        var number = WindowKit.Text(world, obj.Transform, "Number", "", Centre, new Vector2(0f, 4f), new Vector2(120f, 80f), 60f, Color.White, FontNames.Basic);
-        number.OutlineColor = WindowKit.Outline;
+        var number = WindowParts.Text(world, obj.Transform, "Number", "", Centre, new Vector2(0f, 4f), new Vector2(120f, 80f), 60f, Color.White, FontNames.Basic);
+        number.OutlineColor = WindowParts.Outline;
         number.OutlineWidth = 4f;
         button.levelTxt = number.GameObject;
 
         var starPlaces = new[] { new Vector2(-58f, 76f), new Vector2(0f, 96f), new Vector2(58f, 76f) };
         for (int s = 0; s < 3; s++)
         {
-            var star = WindowKit.Image(world, obj.Transform, "Star" + (s + 1), Sprites.StarOff, Centre, starPlaces[s], new Vector2(60f, 60f));
+            var star = WindowParts.Image(world, obj.Transform, "Star" + (s + 1), Sprites.StarOff, Centre, starPlaces[s], new Vector2(60f, 60f));
             star.SetActive(false);
-            var glow = WindowKit.Image(world, star.Transform, "Effect", Sprites.ParticleGlow, Centre, Vector2.Zero, new Vector2(90f, 90f));
+            var glow = WindowParts.Image(world, star.Transform, "Effect", Sprites.ParticleGlow, Centre, Vector2.Zero, new Vector2(90f, 90f));
             glow.GetComponent<UiImage>()!.Color = new Color(255, 230, 120);
             var burst = glow.AddComponent<PopBurst>();
             burst.growTo = 1.8f;
             for (int p = 0; p < 5; p++)
-                WindowKit.Image(world, glow.Transform, "Spark" + p, Sprites.ParticleStar, Centre, Vector2.Zero, new Vector2(26f, 26f));
+                WindowParts.Image(world, glow.Transform, "Spark" + p, Sprites.ParticleStar, Centre, Vector2.Zero, new Vector2(26f, 26f));
             glow.SetActive(false);
             button.starEffects[s] = glow;
             if (s == 0) button.star1 = star;
@@ -150,13 +149,13 @@ public static class MapWindow
             else button.star3 = star;
         }
 
-        button.lockObj = WindowKit.Image(world, obj.Transform, "Lock", Sprites.Lock, Centre, new Vector2(0f, 0f), new Vector2(80f, 80f));
+        button.lockObj = WindowParts.Image(world, obj.Transform, "Lock", Sprites.Lock, Centre, new Vector2(0f, 0f), new Vector2(80f, 80f));
     }
 
     static void BossStone(World world, Transform parent, int index, Vector2 at, Template lockBreak)
     {
-        var size = new Vector2(MapLayout.BossStoneSize, MapLayout.BossStoneSize);
-        var obj = WindowKit.Node(world, parent, "Boss" + index, Top, at, size);
+        var size = new Vector2(MapPath.BossStoneSize, MapPath.BossStoneSize);
+        var obj = WindowParts.Node(world, parent, "level" + index, Top, at, size);
         obj.AddComponent<Button>();
         obj.AddComponent<ShowPopup>();
         var button = obj.AddComponent<LevelSelectLevelButton>();
@@ -164,19 +163,19 @@ public static class MapWindow
         button.buttonSprites = Sprites.BossStoneLooks;
         button.lockUnlock = lockBreak;
 
-        var closed = WindowKit.Image(world, obj.Transform, "ChestClosed", Sprites.BossStoneLocked, Centre, Vector2.Zero, size, raycast: true);
+        var closed = WindowParts.Image(world, obj.Transform, "ChestClosed", Sprites.BossStoneLocked, Centre, Vector2.Zero, size, raycast: true);
         button.chestClosed = closed;
-        var opened = WindowKit.Image(world, obj.Transform, "ChestOpened", Sprites.BossStoneOpen, Centre, Vector2.Zero, size, raycast: true);
+        var opened = WindowParts.Image(world, obj.Transform, "ChestOpened", Sprites.BossStoneOpen, Centre, Vector2.Zero, size, raycast: true);
         opened.SetActive(false);
         button.chestOpened = opened;
 
-        var none = WindowKit.Node(world, obj.Transform, "ChestPart0", Centre, Vector2.Zero, Vector2.Zero);
-        var won = WindowKit.Image(world, obj.Transform, "ChestWon", Sprites.ChestOpen, Centre, new Vector2(0f, 6f), new Vector2(120f, 120f));
+        var none = WindowParts.Node(world, obj.Transform, "ChestPart0", Centre, Vector2.Zero, Vector2.Zero);
+        var won = WindowParts.Image(world, obj.Transform, "ChestWon", Sprites.ChestOpen, Centre, new Vector2(0f, 6f), new Vector2(120f, 120f));
         button.chestPts = new[] { none, won };
 
-        var chest = WindowKit.Node(world, obj.Transform, "Lock", Centre, Vector2.Zero, size);
-        WindowKit.Image(world, chest.Transform, "Chest", Sprites.ChestClosed, Centre, new Vector2(0f, 6f), new Vector2(120f, 120f));
-        WindowKit.Image(world, chest.Transform, "Padlock", Sprites.Lock, Centre, new Vector2(0f, -28f), new Vector2(64f, 64f));
+        var chest = WindowParts.Node(world, obj.Transform, "Lock", Centre, Vector2.Zero, size);
+        WindowParts.Image(world, chest.Transform, "Chest", Sprites.ChestClosed, Centre, new Vector2(0f, 6f), new Vector2(120f, 120f));
+        WindowParts.Image(world, chest.Transform, "Padlock", Sprites.Lock, Centre, new Vector2(0f, -28f), new Vector2(64f, 64f));
         button.lockObj = chest;
     }
 

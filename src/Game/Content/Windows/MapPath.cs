@@ -8,7 +8,7 @@ namespace Pelmora.Content.Windows;
 /// picture, each boss stone to one side, halfway between the entries around it. Canvas units, x from
 /// the map's centre line, y from the bottom of the map.
 /// </summary>
-public static class MapLayout
+public static class MapPath
 {
     public const float Width = 1080f;
     /// <summary>One painted tile, drawn at twice its pixel size.</summary>

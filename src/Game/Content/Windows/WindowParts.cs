@@ -5,31 +5,10 @@ using Pelmora.Screens;
 namespace Pelmora.Content.Windows;
 
 /// <summary>Small builders for laying windows out in code, as an editor would place them.</summary>
-static class WindowKit
+static class WindowParts
 {
     public static readonly Color BodyText = new(0x5A, 0x34, 0x1C);
     public static readonly Color Outline = new(0x2B, 0x23, 0x40);
-
-    /// <summary>
-    /// A window's root over the whole picture: under the screen machine's canvas when it has one, else
-    /// on a canvas of its own drawn in <paramref name="sortOrder"/>. Built switched off.
-    /// </summary>
-    public static GameObject Root(World world, Ui ui, string name, int sortOrder)
-    {
-        GameObject root;
-        if (ui.canvas != null)
-        {
-            root = world.Create(name, ui.canvas.Transform);
-            RectTransform.Of(root).Stretch();
-        }
-        else
-        {
-            root = world.Create(name, ui.Transform);
-            var canvas = root.AddComponent<Canvas>();
-            canvas.SortOrder = sortOrder;
-        }
-        return root;
-    }
 
     public static GameObject Node(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -81,14 +60,5 @@ static class WindowKit
         label.OutlineColor = Outline;
         label.OutlineWidth = 3f;
         return button;
-    }
-
-    /// <summary>A shade over the picture that takes every press, so nothing under a dialog is touched.</summary>
-    public static void Shade(World world, Transform parent)
-    {
-        var obj = world.Create("Shade", parent);
-        RectTransform.Of(obj).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
-        var image = obj.AddComponent<UiImage>();
-        image.Color = new Color(0, 0, 0, 150);
     }
 }
