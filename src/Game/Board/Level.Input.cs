@@ -166,7 +166,7 @@ public sealed partial class Level
         block.returnToStartPosition();
         // Back to the slot, but seen flying there from where it was let go.
         block.Transform.Position = P;
-        World.Tweens.Move(block.Transform, new Vector3(block.nowPosition, 0f), ReturnFlyTime).SetEase(Ease.OutQuad);
+        block.flyBack = World.Tweens.Move(block.Transform, new Vector3(block.nowPosition, 0f), ReturnFlyTime).SetEase(Ease.OutQuad);
     }
 
     /// <summary>Height of the danger row's centre: a dragged block counts as over the board above it.</summary>
@@ -218,14 +218,14 @@ public sealed partial class Level
             {
                 int s = gameField[row][i].stat;
                 if (s != 0 && s != 2) break;
-                var tile = TileAt(i, row);
+                var tile = HighlightTile(i, row);
                 if (tile?.highLight != null && !tile.opened) tile.highLight.SetActive(true);
             }
         }
     }
 
     /// <summary>The first floor tile whose id is "back_" + column + "_" + row, for a cell of the grid.</summary>
-    BgTile? TileAt(int column, int row)
+    BgTile? HighlightTile(int column, int row)
     {
         int X = fieldNoLenX, Y = fieldNoLenY;
         if (column < 0 || column >= X || row < 0 || row >= Y) return null;
@@ -457,7 +457,8 @@ public sealed partial class Level
         life = 10f;
         points = 0;
         tower = false;
-        if (kind == "tower1" || (kind.StartsWith("tower1_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7))))
+        // A family kind names its colour after the underscore; one without a template of its family is a plain kind.
+        if (kind == "tower1" || (kind.StartsWith("tower1_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7), avaliableBlocks_tower)))
         {
             string c = kind.Length > 7 ? kind.Substring(7) : RandomColour();
             tower = true;
@@ -468,7 +469,7 @@ public sealed partial class Level
         if (kind == "superTower") { life = 18f; return FirstWithColour(avaliableBlocks_tower, "superTower"); }
         if (kind == "star") { life = 50f; return FirstWithColour(avaliableBlocks_tower, "star"); }
         if (kind == "strongLine") { life = 20f; return FirstWithColour(avaliableBlocks_strong, "strongLine"); }
-        if (kind == "strong" || (kind.StartsWith("strong_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7))))
+        if (kind == "strong" || (kind.StartsWith("strong_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7), avaliableBlocks_strong)))
         {
             string c = kind.Length > 7 ? kind.Substring(7) : RandomColour();
             life = tutorialPhase == 4 ? 9999f : 30f;

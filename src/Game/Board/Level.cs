@@ -149,14 +149,4 @@ public sealed partial class Level : Component
         public GameObject go;
         public float s;
     }
-
-    // ---------------- stand-ins for the screens, until the loss lands ----------------
-
-    /// <summary>Stand-in: continuing a lost level comes with win and loss.</summary>
-    public void ContinuePlay() { gameEnded = false; gamePaused = false; }
-
-#if DEBUG
-    /// <summary>Stand-in: the debug win comes with win and loss.</summary>
-    public void debug_Win() { }
-#endif
 }

@@ -268,24 +268,8 @@ public sealed class SlotMachine : Component
     {
         var random = World.Platform.Random;
         Log.Info("Reported result: " + result + " " + random.Value);
-        string bonus;
-        switch (result)
-        {
-            case 1:
-                bonus = BonusTable.Tier3[random.Range(0, 6)];
-                if (showTutorialOnPlayBtn) bonus = "t3_supercolor";
-                break;
-            case 2:
-                bonus = BonusTable.Tier2[random.Range(0, 4)];
-                break;
-            case 3:
-                freeSpins = 0;
-                bonus = BonusTable.Tier1[random.Range(0, 2)];
-                break;
-            default:
-                bonus = "no_bonus";
-                break;
-        }
+        string bonus = DrawBonus(result, random, showTutorialOnPlayBtn);
+        if (result == 3) freeSpins = 0;
         Ui.Switch(glowPart, true);
         World.Scheduler.DelayedCall(0.4f, new Shown(this, bonus), static s =>
         {
@@ -303,6 +287,28 @@ public sealed class SlotMachine : Component
         entry.slotPositions = cells;
         entry.freeSpins = freeSpins;
         SaveSystem.SaveGame();
+    }
+
+    /// <summary>
+    /// The bonus for a hit count: one hit a t3 bonus, two a t2, three a t1, anything else "no_bonus";
+    /// the tutorial's spin always gives "t3_supercolor" for its one hit.
+    /// </summary>
+    public static string DrawBonus(int hits, IRandom random, bool tutorialSpin)
+    {
+        switch (hits)
+        {
+            case 1:
+            {
+                string bonus = BonusTable.Tier3[random.Range(0, 6)];
+                return tutorialSpin ? "t3_supercolor" : bonus;
+            }
+            case 2:
+                return BonusTable.Tier2[random.Range(0, 4)];
+            case 3:
+                return BonusTable.Tier1[random.Range(0, 2)];
+            default:
+                return "no_bonus";
+        }
     }
 
     /// <summary>A reel's speed fell to 15: its spin effect goes off.</summary>

@@ -56,6 +56,9 @@ public sealed partial class Ui : Component
 
     public string stat = "";
     public string tmpStat = "";
+
+    /// <summary>The latest screen requests, oldest first (for tests and the log); the last 64 are kept.</summary>
+    public readonly List<string> requests = new();
     public Vector3 starPosition;
     public Camera? _cam;
     public Color coverBgColor;
@@ -114,6 +117,8 @@ public sealed partial class Ui : Component
     {
         if (_closeCurrent && _stat != "blank" && _stat != "level") ChangeStatBlank();
         Log.Info("ChangeStat(" + _stat + ")");
+        if (requests.Count >= 64) requests.RemoveAt(0);
+        requests.Add(_stat);
         HidePopup();
         var gm = GameManager.inst;
         var lm = Lm;
