@@ -28,7 +28,7 @@ sealed class GameHarness
     public Ui Ui => Ui.inst!;
     public string SavePath => SaveSystem.savePath!;
 
-    public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null, bool recordSounds = false)
+    public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null, bool recordSounds = false, bool desktopAdverts = false)
     {
         GameManager.inst = null;
         Ui.inst = null;
@@ -43,6 +43,14 @@ sealed class GameHarness
         var world = recordSounds ? new World(platform, audio) : new World(platform);
         audio.Clock = () => world.Time.RealTime;
         world.LoadSceneNow(GameScene.Build);
+        // The desktop advert stand-in answers from a worker thread whenever it likes; tests get a scripted
+        // service that never answers, so adverts are off and every run sees the same game.
+        if (!desktopAdverts)
+        {
+            var gm = GameManager.inst!;
+            gm.adsManager!.Enabled = false;
+            gm.adsManager = gm.GameObject.AddComponent(new Pelmora.Store.AdsManager(new Store.ScriptedPublisher()));
+        }
         var game = new GameHarness(platform, world, audio);
         if (tickFirstFrame) game.Tick();
         return game;

@@ -21,6 +21,8 @@ sealed class BoardFixture
     public static BoardFixture Build(LevelSetupObject? record, string bonus = "no_bonus", int mapIndex = 0, float aspect = 9f / 16f, int seed = 12345)
     {
         var game = GameHarness.Start(platform: new FakePlatform(seed: seed));
+        // As a level starts: the title screen's windows go, so they do not take the board's touches.
+        game.Ui.ChangeStatBlank();
         game.World.Camera.Aspect = aspect;
         game.GameManager.currentLevelNo = mapIndex;
         var go = game.World.Instantiate(LevelTemplates.GreenBoard);

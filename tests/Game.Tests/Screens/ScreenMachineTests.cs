@@ -87,6 +87,7 @@ public class ScreenMachineTests
     public void Win_sounds_follow_the_stars_on_real_time_and_stop_when_the_screen_closes()
     {
         var game = ScreenSteps.Arrive("level");
+        game.Run(1.2f); // past the level's own start sound
         game.LevelManager.currentLevel!.stars = 2;
         game.World.Time.TimeScale = 0f;
         game.MarkSounds();

@@ -10,7 +10,7 @@ public class DesktopAdvertTests
 {
     static (GameHarness Game, AdsManager Ads, DesktopPublisherService Service) StartWithAdverts(FakePlatform? platform = null)
     {
-        var game = GameHarness.Start(platform: platform);
+        var game = GameHarness.Start(platform: platform, desktopAdverts: true);
         var ads = game.GameManager.adsManager!;
         // The stand-in answers from a worker thread; the answer lands on a later frame.
         Assert.True(StoreGame.TickUntil(game, () => ads.initialized), "the desktop service never answered");
