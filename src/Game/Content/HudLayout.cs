@@ -100,7 +100,7 @@ public static class HudLayout
         {
             // The pointer: its fingertip sits on the overlay's point, which the board places on the block to drag.
             var pointer = Node(world, parent, "tutorial_0");
-            RectTransform.Of(pointer).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -600f), new Vector2(150f, 150f));
+            RectTransform.Of(pointer).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(150f, 150f));
             var hand = Icon(world, pointer.Transform, "hand", Sprites.Hand, new Vector2(40f, -60f), 150f);
             var ring = Icon(world, pointer.Transform, "ring", Sprites.ParticleRing, Vector2.Zero, 90f);
             pointer.SetActive(false);
@@ -131,12 +131,12 @@ public static class HudLayout
         RectTransform.Of(note).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ItemNoteRect);
 
         var shade = Node(world, note.Transform, "shade");
-        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 6000f));
+        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 410f));
         var shadeImage = shade.AddComponent<UiImage>();
         shadeImage.Sprite = Sprites.Shade;
         shadeImage.Color = Shade;
         shadeImage.RaycastTarget = false;
-        shade.AddComponent<ShadowAlpha>().fade = 0.45f;
+        shade.AddComponent<ShadowAlpha>().fade = 0.35f;
 
         var back = Panel(world, note.Transform, "tutBg", Vector2.Zero, new Vector2(860f, 330f));
         back.GetComponent<UiImage>()!.RaycastTarget = false;
