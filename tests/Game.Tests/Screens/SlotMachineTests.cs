@@ -99,9 +99,35 @@ public class SlotMachineTests
         Assert.Equal("t3_supercolor", level.bonus);
         Assert.Equal("no_bonus", entry.bonus);
         var hud = game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!;
-        hud.AnimateBonus();
-        Assert.True(hud.prizeImage!.ActiveSelf);
+        Assert.False(hud.prizeImage!.ActiveSelf);
+        // The board's prize panel closes after the intro and hands the prize to the display.
+        game.Run(8f);
+        Assert.True(hud.prizeImage.ActiveSelf);
         Assert.Equal(Sprites.Bonus("t3_supercolor"), hud.prizeImage.GetComponent<UiImage>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_free_spin_holds_the_reels_that_hit_and_spins_the_rest()
+    {
+        var (game, machine, entry) = Open(5, static (e, g) =>
+        {
+            e.bonus = "t2_color";
+            e.slotPositions = new[] { 2, 1, 0 };
+            e.freeSpins = 1;
+        });
+        var reels = machine.slotMachines.Select(r => r.GetComponent<Spin>()!).ToArray();
+        Assert.Equal(new[] { "win", "win", "lose" }, reels.Select(r => r.result));
+        Assert.Equal(new[] { true, true, false }, machine.slotMachines_locks.Select(l => l.ActiveSelf));
+        Assert.Equal(Sprites.BonusPicture(5), machine.prizeImage!.GetComponent<UiImage>()!.Sprite);
+
+        machine.DoSpin();
+        Assert.Equal(new[] { false, false, true }, reels.Select(r => r.Spinning));
+        Assert.True(machine.slotMachinesEffects[2].ActiveSelf && !machine.slotMachinesEffects[0].ActiveSelf);
+        game.Run(2f);
+        Assert.False(machine.ReelsRunning);
+        Assert.Equal(reels[2].result == "lose" ? 2 : 3, machine.Hits);
+        Assert.Equal(new[] { 2, 1, reels[2].spinPosition }, entry.slotPositions);
+        Assert.StartsWith(machine.Hits == 2 ? "t2_" : "t1_", entry.bonus);
     }
 
     [Theory]
