@@ -133,6 +133,7 @@ public sealed partial class Ui
         Switch(loseWindow, false);
         _resultShown = false;
         _tutorialFreeze = false;
+        requests.Add("continueLevel");
         level.ContinuePlay();
     }
 

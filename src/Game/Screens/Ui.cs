@@ -73,6 +73,9 @@ public sealed partial class Ui : Component
 
     bool _playEnabled;
 
+    /// <summary>Every screen request, in order (and "continueLevel" when a lost level goes on), for tests and the log.</summary>
+    public readonly List<string> requests = new();
+
     /// <summary>The title's play button can be used (the save has been loaded).</summary>
     public bool PlayButtonEnabled => _playEnabled;
 
@@ -112,6 +115,7 @@ public sealed partial class Ui : Component
 
     public void ChangeStat(string _stat, bool _closeCurrent)
     {
+        requests.Add(_stat);
         if (_closeCurrent && _stat != "blank" && _stat != "level") ChangeStatBlank();
         Log.Info("ChangeStat(" + _stat + ")");
         HidePopup();
