@@ -11,7 +11,8 @@ public class AdvertPanelAllocationTests
         var (game, ads, publisher) = StoreGame.WithReadyPublisher();
         var panel = AdvertPanel.Create(game.World);
         panel.Show(publisher.RewardedProbe);
-        game.Tick(3);
+        // Past the start of the menu music (0.5 s), whose first fade starts its routines.
+        game.Tick(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Tick(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
