@@ -200,6 +200,27 @@ public class SlotMachineTests
         Assert.True(machine.spinButton!.GetComponent<Button>()!.Interactable);
     }
 
+    [Fact]
+    public void Spinning_reels_add_no_allocation_to_a_frame_once_warm()
+    {
+        var (game, machine, _) = Open(5);
+        game.Tick(30);
+        long idle = Allocated(game, 20);
+        machine.DoSpin();
+        // Past the start sounds; every reel still moves and brakes.
+        game.Tick(15);
+        long spinning = Allocated(game, 20);
+        Assert.True(machine.ReelsRunning);
+        Assert.True(spinning <= idle, "spinning frames allocated " + spinning + " bytes against " + idle + " at rest");
+    }
+
+    static long Allocated(GameHarness game, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Tick(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     static EnemyToSpawn Enemy(string id) => new() { id = id };
 
     /// <summary>The index of the one preview group shown; -1 when none is.</summary>
