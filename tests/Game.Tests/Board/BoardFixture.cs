@@ -24,6 +24,8 @@ sealed class BoardFixture
         // As a level starts: the title screen's windows go, so they do not take the board's touches.
         game.Ui.ChangeStatBlank();
         game.World.Camera.Aspect = aspect;
+        // The board alone, as under a running level: no title window over it.
+        game.Ui.ChangeStatBlank();
         game.GameManager.currentLevelNo = mapIndex;
         var go = game.World.Instantiate(LevelTemplates.GreenBoard);
         var level = go.GetRequiredComponent<Level>();

@@ -8,11 +8,17 @@ static class ScreenSteps
 {
     /// <summary>
     /// "mainMenu", "levelSelect", "level", "levelSelect_spin", "win" (over a level), "shopOverMap",
-    /// "shopOverLevel", "refillOverSpin", "noMoneyOverMap"; "@n" sets the lives in hand first ("levelSelect@0").
+    /// "shopOverLevel", "refillOverSpin", "noMoneyOverMap"; "@n" sets the lives in hand first ("levelSelect@0"),
+    /// a closing "!" switches the adverts off ("level!"); adverts are on otherwise.
     /// </summary>
     public static GameHarness Arrive(string place)
     {
         var game = GameHarness.Start(recordSounds: true);
+        // The harness's scripted advert service never answers: settle the adverts here, at once.
+        var ads = game.GameManager.adsManager!;
+        ads.initialized = true;
+        ads.adsEnabled = !place.EndsWith('!');
+        if (place.EndsWith('!')) place = place[..^1];
         int at = place.IndexOf('@');
         int? lives = at >= 0 ? int.Parse(place[(at + 1)..]) : null;
         if (at >= 0) place = place[..at];

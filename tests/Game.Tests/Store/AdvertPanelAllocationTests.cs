@@ -11,7 +11,8 @@ public class AdvertPanelAllocationTests
         var (game, ads, publisher) = StoreGame.WithReadyPublisher();
         var panel = AdvertPanel.Create(game.World);
         panel.Show(publisher.RewardedProbe);
-        game.Tick(130);  // past the first lives tick, whose routine wait is made once
+        // Past the first lives tick and the start of the menu music, whose routine waits are made once.
+        game.Tick(130);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Tick(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
