@@ -1,0 +1,199 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Core;
+
+namespace Pelmora.Board;
+
+// The per-frame update of a running level and its turn clock: every 2 s of level time a turn passes, the
+// jump tiles and the dial step, and every 7th turn the open columns are pushed up one row.
+public sealed partial class Level
+{
+    IngameShopBtn? _dispenser;
+    bool _dispenserLooked;
+
+    /// <summary>The item dispenser among the children of the background; looked up once.</summary>
+    IngameShopBtn? Dispenser
+    {
+        get
+        {
+            if (!_dispenserLooked || (_dispenser != null && !_dispenser.Alive()))
+            {
+                _dispenser = bg?.GetComponentInChildren<IngameShopBtn>(true);
+                _dispenserLooked = true;
+            }
+            return _dispenser;
+        }
+    }
+
+    /// <summary>
+    /// One frame of the level, in a fixed order: touches (always), then nothing more in the frozen tutorial
+    /// phases or while the screens hold the board; then the moves on game time (only until the level ends),
+    /// the spawn timer with the win test, and the turn clock.
+    /// </summary>
+    protected override void Update()
+    {
+        HandleTouches();
+
+        if (tutorialPhase is 1 or 2 or 20 or 21 or 22) return;
+        if (gamePaused) return;
+
+        float dt = World.Time.DeltaTime;
+        if (!gameEnded)
+        {
+            tik += dt;
+            moveMobs(dt);
+            moveBlocks(dt);
+            if (isBoss && _boss.Alive()) moveBoss(dt);
+            else
+            {
+                sortTik += dt;
+                if (sortTik > 0.5f)
+                {
+                    sortTik = 0f;
+                    SortBlocks();
+                }
+            }
+        }
+
+        if (tik > nextSpawnTime)
+        {
+            if (enemiesCount >= 1)
+            {
+                spawnMob();
+                if (isBoss && globalTurn % 8 == 0) ShowBossPath();
+            }
+            else if (isBoss)
+            {
+                ShowBossPath();
+                nextSpawnTime += 3f * fixedNextSpawnTime;
+            }
+            else if (mobsArray.Count == 0 && !gameEnded)
+            {
+                OnWin();
+            }
+        }
+
+        if (tik > turnTime)
+        {
+            turn++;
+            for (int k = 0; k < jumpBlockArr.Length; k++)
+                if (jumpBlockArr[k].Alive()) jumpBlockArr[k].GetComponent<BgTile>()?.Turn(turn);
+            animateMoveAllUpDelay();
+            if (turn == int.MaxValue) turn = 0;
+            turnTime += fixedTurnTime;
+        }
+    }
+
+    /// <summary>Every turn: the dial steps; every 7th turn the columns are pushed (in bowling, the danger check runs instead).</summary>
+    public void animateMoveAllUpDelay()
+    {
+        if (turn % 7 == 0)
+        {
+            if (levelType == "bowling") checkLines();
+            else moveAllUp();
+        }
+        Dispenser?.SetArrow(turn % 7);
+    }
+
+    /// <summary>
+    /// The column push: in every open column the part below its lowest hole or boss cell moves up one row
+    /// into its first gap, crushing a mob that stands in that gap's place; the next enemy comes one interval sooner.
+    /// </summary>
+    public void moveAllUp()
+    {
+        if (levelType == "bowling") return;
+        int Y = fieldNoLenY;
+        var random = World.Platform.Random;
+        for (int c = 0; c < fieldNoLenX && c < lines.Length; c++)
+        {
+            if (!lines[c].opened) continue;
+            StartRoutine(activateLineWithDelay(c, lines[c].stopAt, true, random.Range(0f, 0.5f), false, true));
+            if (PushColumn(c, Y)) Invoke(nameof(checkCombos), 0.3f);
+        }
+        if (!isBoss) nextSpawnTime -= fixedNextSpawnTime;
+        GameManager.inst?.PlaySound("moveup_snd");
+    }
+
+    /// <summary>Pushes one column up by one row; true when anything moved.</summary>
+    bool PushColumn(int c, int Y)
+    {
+        int stop = lines[c].stopAt;
+        int top = stop;
+        // The scan starts at Y-2: the danger row is emptied after the shift, and a hole or a boss cell there
+        // would otherwise be shifted up as if it were an occupant.
+        for (int r = Y - 2; r >= stop && r >= 0; r--)
+        {
+            int s = gameField[r][c].stat;
+            if (s == 3 || s == 4)
+            {
+                top = r + 1;
+                break;
+            }
+        }
+        int a = top;
+        bool found = false;
+        for (int r = top; r <= Y - 2; r++)
+        {
+            if (gameField[r][c].stat == 0)
+            {
+                a = r;
+                found = true;
+                break;
+            }
+        }
+        if (!found) a = top;
+        if (a < 0 || a >= Y - 1) return false;
+        int sa = gameField[a][c].stat;
+        if (sa == 1 || sa == 3 || sa == 4) return false;
+
+        // The occupant of cell a (a mob, when the column was full) leaves the grid. In row 1 the mob is
+        // spared: it settles in its own cell and the shift starts one row lower, so the occupant of row 2
+        // is the one that leaves; that one is removed with its object, never left on the board without a cell.
+        int from = a;
+        if (a == 1 && sa == 2)
+        {
+            var spared = returnObjById(gameField[1][c].statID);
+            if (spared != null)
+            {
+                World.Tweens.CompleteTarget(spared.Transform);
+                World.Tweens.Move(spared.Transform, new Vector3(returnPosition(1, c), 0f), 0.3f).SetEase(Ease.InBack);
+            }
+            from = 2;
+            if (from >= Y - 1) return spared != null;
+            RemoveLeavingOccupant(gameField[from][c]);
+        }
+
+        bool moved = false;
+        for (int r = from; r < Y - 1; r++)
+        {
+            var cell = gameField[r][c];
+            var below = gameField[r + 1][c];
+            cell.stat = below.stat;
+            cell.statID = below.statID;
+            if (cell.stat == 0) continue;
+            var go = returnObjById(cell.statID);
+            if (go == null) continue;
+            World.Tweens.CompleteTarget(go.Transform);
+            World.Tweens.Move(go.Transform, new Vector3(returnPosition(r, c), 0f), 0.3f);
+            var enemy = go.GetComponent<Enemy>();
+            if (enemy != null) enemy.tik = 0f;
+            go.GetComponent<Block>()?.DoShake(false);
+            moved = true;
+        }
+        if (moved)
+        {
+            var last = gameField[Y - 1][c];
+            last.stat = 0;
+            last.statID = -1;
+        }
+        return moved;
+    }
+
+    /// <summary>A block or mob that the row-1 shift pushes off the grid goes with its object.</summary>
+    void RemoveLeavingOccupant(gameFieldItem cell)
+    {
+        var go = returnObjById(cell.statID);
+        if (cell.stat == 2) removeMob(go, 0f);
+        else if (cell.stat == 1) removeBlock(go);
+    }
+}

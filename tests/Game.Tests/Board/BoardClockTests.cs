@@ -1,0 +1,146 @@
+using Pelmora.Board;
+
+namespace Game.Tests.Board;
+
+[Collection(GameCollection.Name)]
+public class BoardClockTests
+{
+    [Fact]
+    public void Turns_pass_every_two_seconds_and_every_seventh_pushes_the_columns()
+    {
+        var board = BoardFixture.Build(BoardFixture.Record());
+        var level = board.Level;
+        var block = board.PlaceBlock(6, 1, "red");
+        level.CancelInvoke(nameof(Level.checkCombos));
+        board.Game.Tick();
+        Assert.Equal(1, level.turn); // the first running frame
+        while (level.tik <= 2f) board.Game.Tick();
+        Assert.Equal(2, level.turn);
+        while (level.tik <= 12f) board.Game.Tick();
+        Assert.Equal(7, level.turn);
+        Assert.Equal(block.GetComponent<Block>()!.id, level.gameField[5][1].statID);
+        Assert.Equal(0, level.gameField[6][1].stat);
+    }
+
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("tutorial")]
+    [InlineData("timeScale0")]
+    public void A_held_board_keeps_its_clocks_still_but_still_takes_touches(string hold)
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        switch (hold)
+        {
+            case "paused": level.gamePaused = true; break;
+            case "tutorial": level.tutorialPhase = 1; break;
+            default: p.World.Time.TimeScale = 0f; break;
+        }
+        float tik = level.tik;
+        int turn = level.turn;
+        p.Run(3f);
+        Assert.Equal(tik, level.tik);
+        Assert.Equal(turn, level.turn);
+        p.Drop(3, 2);
+        Assert.Equal(1, level.gameField[2][2].stat);
+    }
+
+    [Fact]
+    public void At_time_scale_zero_a_refill_waits_while_real_time_calls_run()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        p.World.Time.TimeScale = 0f;
+        p.Drop(3, 2);
+        // The preview shows at once; the block itself needs game time.
+        Assert.Contains(level.newSmallBlocksQueue, g => g.GetComponent<Block>()!.pos == 3);
+        p.Run(6f);
+        Assert.Null(p.SlotBlock(3));
+        var mob = p.Board.PlaceMob(6, 4);
+        level.removeMob(mob, 0.4f);
+        p.Run(0.5f);
+        Assert.True(mob.GetComponent<Enemy>()!.isDead); // its death effect ran on real time
+        p.World.Time.TimeScale = 1f;
+        p.Run(Level.QueueRefillDelay + 0.1f);
+        Assert.NotNull(p.SlotBlock(3));
+    }
+
+    [Fact]
+    public void After_the_end_the_clock_stands_and_acts_only_on_passed_thresholds()
+    {
+        var board = BoardFixture.Build(BoardFixture.Record());
+        var level = board.Level;
+        board.Game.Tick();
+        level.gameEnded = true;
+        float tik = level.tik;
+        board.Game.Run(5f);
+        Assert.Equal(tik, level.tik);
+        Assert.Equal(1, level.turn);
+    }
+
+    // A column from its stop row down to the danger row: b block, m mob, h hole, o boss cell, - empty.
+    public static TheoryData<int, string, string> Pushes => new()
+    {
+        { 2, "--b------", "-b-------" }, // everything below the first gap moves up, gaps and all
+        { 2, "bb-bb----", "bbbb-----" }, // cells above the gap stay
+        { 2, "bbbbbbbbb", "bbbbbbbbb" }, // full, a block on top: not pushed
+        { 2, "mbbbbbbbb", "bbbbbbbb-" }, // full, a mob on top: pushed, the mob crushed
+        { 2, "b-h-b----", "b-hb-----" }, // only the part below the hole is pushed
+        { 2, "--b----h-", "--b----h-" }, // a hole just above the danger row: nothing below it to push
+        { 2, "--b----o-", "--b----o-" },
+        { 1, "mbbbbbbbbb", "mbbbbbbbb-" }, // full from row 1 with a mob on top: the mob stays, row 2 leaves
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void The_push_moves_a_column_up_one_row(int stop, string before, string after)
+    {
+        var board = BoardFixture.Build(BoardFixture.Record());
+        var level = board.Level;
+        const int c = 1;
+        level.lines[c].stopAt = stop;
+        var colours = new[] { "red", "blue" };
+        for (int k = 0; k < before.Length; k++)
+        {
+            int row = stop + k;
+            switch (before[k])
+            {
+                case 'b': board.PlaceBlock(row, c, colours[k % 2]); break;
+                case 'm': board.PlaceMob(row, c); break;
+                case 'h': level.gameField[row][c].stat = 4; break;
+                case 'o': level.gameField[row][c].stat = 3; break;
+            }
+        }
+        level.CancelInvoke(nameof(Level.checkCombos));
+        int blocks = level.blocksArray.Count;
+        float spawn = level.nextSpawnTime;
+
+        level.moveAllUp();
+
+        var found = new char[before.Length];
+        for (int k = 0; k < before.Length; k++)
+            found[k] = level.gameField[stop + k][c].stat switch { 1 => 'b', 2 => 'm', 3 => 'o', 4 => 'h', _ => '-' };
+        Assert.Equal(after, new string(found));
+        for (int k = 0; k < before.Length; k++)
+        {
+            var cell = level.gameField[stop + k][c];
+            if (cell.stat is 1 or 2) Assert.NotNull(level.returnObjById(cell.statID));
+            else Assert.Equal(-1, cell.statID);
+        }
+        Assert.Equal(spawn - level.fixedNextSpawnTime, level.nextSpawnTime);
+        Assert.Equal(before != after, level.IsInvoking(nameof(Level.checkCombos)));
+        // The row-1 case removes the block it pushes off the grid instead of leaving it behind.
+        Assert.Equal(blocks - (stop == 1 ? 1 : 0), level.blocksArray.Count);
+    }
+
+    [Fact]
+    public void In_a_bowling_level_the_push_does_nothing()
+    {
+        var board = BoardFixture.Build(BoardFixture.Record(type: "bowling", palette: new[] { "ball_blue", "ball_red" }));
+        var level = board.Level;
+        level.gameField[5][1].stat = 2;
+        level.moveAllUp();
+        Assert.Equal(2, level.gameField[5][1].stat);
+        Assert.Equal(0, level.gameField[4][1].stat);
+    }
+}

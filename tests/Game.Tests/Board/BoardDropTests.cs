@@ -1,0 +1,153 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Board;
+
+namespace Game.Tests.Board;
+
+[Collection(GameCollection.Name)]
+public class BoardDropTests
+{
+    const int Y = 11;
+
+    [Fact]
+    public void A_dragged_block_follows_the_finger_lights_its_column_and_lands_at_the_stop_row()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        var block = p.SlotBlock(3)!;
+        string colour = block.color;
+        var from = new Vector2(block.Transform.Position.X, block.Transform.Position.Y);
+        // Grab it off-centre: the block keeps that offset under the finger.
+        var grab = from + new Vector2(0.1f, -0.1f);
+        p.Press(grab);
+        Assert.True(level.dragging);
+        Assert.Equal(Block.DragOrder, block.GetComponent<SpriteRenderer>()!.SortingOrder);
+        var over = p.OverColumn(2) + new Vector2(0.1f, -0.1f);
+        p.MoveTo(over);
+        Assert.Equal(p.OverColumn(2).X, block.Transform.Position.X, 2);
+        Assert.Equal(p.OverColumn(2).Y, block.Transform.Position.Y, 2);
+        for (int row = 0; row < Y; row++)
+        {
+            bool lit = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!)
+                .Single(t => t.x == 2 && t.y == row).highLight!.ActiveSelf;
+            Assert.True(lit);
+        }
+        Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.x != 2 && t.GetComponent<BgTile>()!.highLight!.ActiveSelf);
+
+        p.Release(over);
+        Assert.False(level.dragging);
+        Assert.True(block.IsDestroyed || block.GameObject.IsDestroying);
+        Assert.Equal(colour, p.KindAt(2, 2));
+        Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.highLight!.ActiveSelf);
+
+        // Fly time (11 - 2) x 0.15 s: arrived only then.
+        var landed = level.returnObjById(level.gameField[2][2].statID)!.GetComponent<Block>()!;
+        Assert.False(landed.finishedStartAnim);
+        p.Run(9 * 0.15f);
+        Assert.True(landed.finishedStartAnim);
+        Assert.Equal(level.returnPosition(2, 2).Y, landed.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_drop_under_a_lone_block_lifts_it_and_takes_its_place()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        var lone = p.Board.PlaceBlock(Y - 2, 1, "red");
+        int loneId = lone.GetComponent<Block>()!.id;
+        p.Deal(2, "blue");
+        p.Drop(2, 1);
+        Assert.Equal(loneId, level.gameField[Y - 3][1].statID);
+        Assert.Equal("blue", p.KindAt(Y - 2, 1));
+        Assert.Equal(0, level.gameField[Y - 1][1].stat);
+        p.Run(1f);
+        Assert.Equal(level.returnPosition(Y - 3, 1).Y, lone.Transform.Position.Y, 3);
+    }
+
+    public static TheoryData<string, int, int> Refusals => new()
+    {
+        // what stands in rows Y-2 and Y-3 (b block, m mob, h hole, o boss, - empty), column, row of the stop
+        { "bb", 1, 2 },
+        { "mb", 1, 2 },
+        { "bh", 1, 2 },
+        { "h-", 1, 2 },
+        { "o-", 1, 2 },
+        { "--", 0, 2 }, // column 0 is closed in this case
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_drop_flies_back_to_its_slot_and_stays_in_the_queue(string cells, int column, int stop)
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        level.lines[column].stopAt = stop;
+        if (cells == "--") level.lines[column].opened = false;
+        for (int k = 0; k < 2; k++)
+        {
+            int row = Y - 2 - k;
+            switch (cells[k])
+            {
+                case 'b': p.Board.PlaceBlock(row, column); break;
+                case 'm': p.Board.PlaceMob(row, column); break;
+                case 'h': level.gameField[row][column].stat = 4; break;
+                case 'o': level.gameField[row][column].stat = 3; break;
+            }
+        }
+        int blocks = level.blocksArray.Count;
+        var block = p.Drop(3, column);
+        Assert.False(block.IsDestroyed || block.GameObject.IsDestroying);
+        Assert.Contains(block.GameObject, level.newBlocksQueue);
+        Assert.Equal(blocks, level.blocksArray.Count);
+        Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.highLight!.ActiveSelf);
+        p.Run(Level.ReturnFlyTime + 0.05f);
+        Assert.Equal(block.nowPosition.X, block.Transform.Position.X, 3);
+        Assert.Equal(block.nowPosition.Y, block.Transform.Position.Y, 3);
+        Assert.Equal(0, block.GetComponent<SpriteRenderer>()!.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData("onLine")] // exactly on the drop line: lit, but not dropped
+    [InlineData("below")]
+    public void A_block_let_go_off_any_column_returns(string where)
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        float s = level.fieldBlockSize, x = level.returnPosition(0, 2).X;
+        var to = where switch
+        {
+            "onLine" => new Vector2(x, level.DropLine),
+            _ => new Vector2(x, level.DropLine - 0.2f * s),
+        };
+        var block = p.Drag(3, to);
+        Assert.Contains(block.GameObject, level.newBlocksQueue);
+        Assert.Equal(0, level.gameField[2][2].stat);
+        Assert.Equal(0, level.gameField[2][3].stat);
+    }
+
+    [Fact]
+    public void A_drop_over_a_hole_beneath_a_block_is_refused_instead_of_leaving_the_grid()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        p.Board.PlaceBlock(Y - 2, 4);
+        level.gameField[Y - 1][4].stat = 4;
+        int blocks = level.blocksArray.Count;
+        Assert.False(level.addNewBlock(4, -1, "blue", -1, true));
+        Assert.Equal(blocks, level.blocksArray.Count);
+        Assert.Equal(4, level.gameField[Y - 1][4].stat);
+    }
+
+    [Fact]
+    public void A_mob_standing_above_the_danger_row_is_crushed_by_a_drop()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        level.lines[5].stopAt = Y - 1; // nothing but the danger row is free
+        var mob = p.Board.PlaceMob(Y - 2, 5);
+        p.Board.PlaceMob(Y - 1, 5);
+        Assert.True(level.addNewBlock(5, -1, "red", -1, true));
+        Assert.DoesNotContain(mob, level.mobsArray);
+        Assert.Equal("red", p.KindAt(Y - 2, 5));
+    }
+}
