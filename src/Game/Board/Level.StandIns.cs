@@ -7,9 +7,6 @@ namespace Pelmora.Board;
 // the tutorial script): just enough for the board to build and run. Each goes when its own file lands.
 public sealed partial class Level
 {
-    /// <summary>Stand-in: the boss path comes with the boss.</summary>
-    public void PrepareBoss() { }
-
     /// <summary>Stand-in: a bowling ball's explosion comes with tower fire.</summary>
     public void DoBallExplosion(string color, GameObject mc) { }
 
@@ -21,6 +18,9 @@ public sealed partial class Level
 
     /// <summary>Stand-in: the breach loss sequence comes with win and loss.</summary>
     void OnBreachLoss() { }
+
+    /// <summary>Stand-in: the boss loss sequence comes with win and loss.</summary>
+    void OnBossLoss() { }
 
     /// <summary>Stand-in: the win sequence comes with win and loss.</summary>
     void OnWin() { }
@@ -39,12 +39,6 @@ public sealed partial class Level
 
     /// <summary>Stand-in: the "killAll" flames come with tower fire.</summary>
     public void FireUltimateBullet() { }
-
-    /// <summary>Stand-in: the boss walk comes with the boss.</summary>
-    public void moveBoss(float dt) { }
-
-    /// <summary>Stand-in: the boss path flash comes with the boss.</summary>
-    public void ShowBossPath() { }
 
     /// <summary>Stand-in: the tutorial script's step on a drop comes with the tutorial.</summary>
     void TutorialDropStep() { }
