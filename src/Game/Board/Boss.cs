@@ -27,8 +27,8 @@ public sealed partial class Boss : Component
     public int currentStep;
     /// <summary>Seconds since the last move.</summary>
     public float tik;
-    /// <summary>Number of path cells the body covers: bone count / 2 + 1.</summary>
-    public int bossLength { get; private set; } = 1;
+    /// <summary>Number of path cells the body covers: bone count / 2 + 1, set when the boss is created.</summary>
+    public int bossLength = 1;
     /// <summary>The next move is a half step out of the current cell.</summary>
     public bool moveHalf = true;
     /// <summary>The boss has made its half step toward the block it is attacking.</summary>
@@ -57,6 +57,9 @@ public sealed partial class Boss : Component
         get => _life;
         set => _life = value;
     }
+
+    /// <summary>The segment the last hit flashed (after clamping), -1 before any hit.</summary>
+    public int lastHitSegment = -1;
 
     readonly List<SpriteRenderer> _scratch = new(8);
 
@@ -241,6 +244,7 @@ public sealed partial class Boss : Component
         int last = bossLength - 1;
         int s = Math.Clamp(bossSegment, 0, Math.Max(0, last));
         int n = bodyParts.Length;
+        lastHitSegment = s;
         if (s == 0)
         {
             Flash(head, 0.66f);

@@ -23,8 +23,8 @@ public sealed partial class Level
         int n = avaliableEnemiesDieEffects.Length;
         if (n >= 1)
         {
-            // The last entry is never drawn; with one entry it is the only one.
-            int index = n == 1 ? 0 : World.Platform.Random.Range(0, n - 1);
+            // Any of the templates, the last one included.
+            int index = World.Platform.Random.Range(0, n);
             var eff = World.Instantiate(avaliableEnemiesDieEffects[index], Transform);
             eff.Transform.Position = go.Transform.Position;
             eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);

@@ -1,0 +1,709 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Core;
+
+namespace Pelmora.Board;
+
+// Tower fire: every tower's volley timer, the per-colour shots with their flights, explosions and hits,
+// the hits on the boss, the bowling balls' explosions and the strike that clears the board.
+public sealed partial class Level
+{
+    /// <summary>One candidate boss segment of a volley.</summary>
+    public struct PossibleSegmentsToFire
+    {
+        public Vector2 _bossElementPosition;
+        public int _i;
+        public float _dist;
+    }
+
+    /// <summary>
+    /// One shot in flight and what its delayed steps need. Colour and damage are taken from the tower when it
+    /// fires, so a shot lands as fired even if its tower has been destroyed or changed meanwhile. Pooled.
+    /// </summary>
+    sealed class Shot
+    {
+        public Level level = null!;
+        public Block? tower;
+        public GameObject? towerGo;
+        public GameObject? target;
+        public Vector3 targetPos;
+        public Vector3 explodeAt;
+        public int segment = -1;
+        public GameObject? bullet;
+        public int bulletGen;
+        public string color = "";
+        public float damage;
+        public float dist;
+        public float removeDelay;
+        public int pending;
+    }
+
+    /// <summary>A pooled object due to go back to its pool unless it was taken again meanwhile.</summary>
+    sealed class PoolReturn
+    {
+        public Level level = null!;
+        public GameObject? go;
+        public int gen;
+    }
+
+    readonly Stack<Shot> _shotPool = new();
+    readonly Stack<PoolReturn> _returnPool = new();
+    readonly Dictionary<Template, Stack<GameObject>> _piecePool = new();
+    readonly List<PossibleSegmentsToFire> _segments = new(16);
+    readonly List<GameObject> _mobScratch = new(32);
+    readonly List<GameObject> _splashDead = new(16);
+
+    static readonly Action<object?> s_shotExplode = static o =>
+    {
+        var shot = (Shot)o!;
+        if (shot.level.Alive()) shot.level.playExp(shot.towerGo, shot.explodeAt);
+        shot.level.EndStep(shot);
+    };
+
+    static readonly Action<object?> s_shotHit = static o =>
+    {
+        var shot = (Shot)o!;
+        if (shot.level.Alive()) shot.level.ShotHit(shot);
+        shot.level.EndStep(shot);
+    };
+
+    static readonly Action<object?> s_shotRelease = static o =>
+    {
+        var shot = (Shot)o!;
+        if (shot.level.Alive()) shot.level.ReleasePiece(shot.bullet, shot.bulletGen);
+        shot.level.EndStep(shot);
+    };
+
+    static readonly Action<object?> s_greyRepeat = static o =>
+    {
+        var shot = (Shot)o!;
+        var level = shot.level;
+        if (level.Alive() && shot.tower != null && shot.towerGo != null && shot.target != null)
+            level.fireBullet(shot.tower, shot.towerGo, shot.target, shot.dist, true);
+        level.EndStep(shot);
+    };
+
+    static readonly Action<object?> s_poolReturn = static o =>
+    {
+        var r = (PoolReturn)o!;
+        var level = r.level;
+        if (level.Alive()) level.ReleasePiece(r.go, r.gen);
+        r.go = null;
+        level._returnPool.Push(r);
+    };
+
+    /// <summary>The tower-fire step: every tower's timer, and a volley from each tower whose timer is due.</summary>
+    public void moveBlocks(float deltaTime)
+    {
+        float s = fieldBlockSize;
+        for (int b = 0; b < blocksArray.Count; b++)
+        {
+            var towerGo = blocksArray[b];
+            var tower = towerGo.Alive() ? towerGo.GetComponent<Block>() : null;
+            if (tower == null || tower.type != "tower1") continue;
+            tower.tik += deltaTime;
+            if (tower.tik < tower.fireRate) continue;
+            tower.tik = 0f;
+
+            string color = tower.color;
+            bool grey = color == "grey";
+            bool many = color == "purple" || color == "superTower";
+            bool green = color == "green";
+            bool weHadEffect = false;
+            GameObject? shootMob = null;
+            float shootMobDist = 0f;
+            int greyShots = 0;
+            var tp = towerGo.Transform.Position;
+            float reach = s * tower.fireRadius;
+
+            for (int m = 0; m < mobsArray.Count; m++)
+            {
+                var mob = mobsArray[m];
+                if (!mob.Alive()) continue;
+                var mp = mob.Transform.Position;
+                float d = (float)distanceTwoPoints(mp.X, mp.Y, tp.X, tp.Y);
+                if (reach < d) continue;
+                if (grey)
+                {
+                    if (greyShots > 2) continue;
+                    greyShots++;
+                    fireBullet(tower, towerGo, mob, d, !weHadEffect);
+                    shootMob = mob;
+                    shootMobDist = d;
+                    continue;
+                }
+                fireBullet(tower, towerGo, mob, d, !weHadEffect);
+                weHadEffect = true;
+                if (many) { weHadEffect = false; continue; }
+                if (green) continue;
+                break;
+            }
+
+            if (grey && shootMobDist != 0f && shootMob != null)
+            {
+                for (int k = greyShots; k <= 2; k++)
+                {
+                    var repeat = TakeShot();
+                    repeat.tower = tower;
+                    repeat.towerGo = towerGo;
+                    repeat.target = shootMob;
+                    repeat.dist = shootMobDist;
+                    repeat.pending = 1;
+                    World.Scheduler.DelayedCall(k * 0.3f, repeat, s_greyRepeat);
+                }
+            }
+
+            if (!isBoss || !_boss.Alive()) continue;
+            var boss = _boss!.GetComponent<Boss>();
+            if (boss == null) continue;
+            _segments.Clear();
+            for (int j = 0; j < boss.bossLength; j++)
+            {
+                int p = boss.currentStep - j;
+                if (p < 0 || p >= bossPathArray.Length) continue;
+                var cell = bossPathArray[p];
+                var c = returnPosition(cell.y, cell.x);
+                float d = (float)distanceTwoPoints(c.X, c.Y, tp.X, tp.Y);
+                if (reach >= d) _segments.Add(new PossibleSegmentsToFire { _bossElementPosition = c, _i = j, _dist = d });
+            }
+            if (_segments.Count == 0) continue;
+            // A single-target shot at the boss needs its own bullet to fly; only a green volley shares one.
+            if (!green) weHadEffect = false;
+            if (many || green)
+            {
+                for (int k = 0; k < _segments.Count; k++)
+                {
+                    var seg = _segments[k];
+                    fireBulletCommon(true, tower, towerGo, _boss, seg._bossElementPosition, seg._dist, !weHadEffect, seg._i);
+                    weHadEffect = !many;
+                }
+            }
+            else
+            {
+                int k = grey ? _segments.Count - 1 : color == "red" ? 0 : World.Platform.Random.Range(0, _segments.Count);
+                var seg = _segments[k];
+                fireBulletCommon(true, tower, towerGo, _boss, seg._bossElementPosition, seg._dist, !weHadEffect, seg._i);
+            }
+            _segments.Clear();
+        }
+    }
+
+    /// <summary>Euclidean distance: the squares in single precision, the root in double.</summary>
+    public double distanceTwoPoints(float x1, float y1, float x2, float y2)
+    {
+        float dx = x2 - x1, dy = y2 - y1;
+        float sum = dx * dx + dy * dy;
+        return Math.Sqrt(sum);
+    }
+
+    /// <summary>A shot of a tower at a mob, aimed where the mob stands now.</summary>
+    public void fireBullet(Block Blockmc, GameObject mc, GameObject fireTarget, float dist, bool doInstance)
+    {
+        if (!fireTarget.Alive()) return;
+        var p = fireTarget.Transform.Position;
+        fireBulletCommon(true, Blockmc, mc, fireTarget, new Vector2(p.X, p.Y), dist, doInstance, -1);
+    }
+
+    /// <summary>One shot: its bullet, its flight, its explosions and its hit, as the tower's colour has them.</summary>
+    public void fireBulletCommon(bool checkFiretarget, Block Blockmc, GameObject mc, GameObject? fireTarget,
+        Vector2 fireTargetPosition, float dist, bool doInstance, int isBossSegment)
+    {
+        if (checkFiretarget && !TargetOnBoard(fireTarget, isBossSegment)) return;
+        if (!mc.Alive() || Blockmc.bullets.Length == 0) return;
+        float s = fieldBlockSize;
+        var random = World.Platform.Random;
+        var towerPos = mc.Transform.Position;
+        string color = Blockmc.color;
+
+        var shot = TakeShot();
+        shot.tower = Blockmc;
+        shot.towerGo = mc;
+        shot.target = fireTarget;
+        shot.segment = isBossSegment;
+        shot.color = color;
+        shot.damage = Blockmc.fireDamage;
+        shot.dist = dist;
+        shot.targetPos = new Vector3(fireTargetPosition, 0f);
+
+        var muzzle = towerPos + new Vector3(0f, 0.65f * s, 0f);
+        GameObject? bullet = null;
+        if (doInstance)
+        {
+            var template = Blockmc.bullets[random.Range(0, Blockmc.bullets.Length)];
+            bullet = TakePiece(template, muzzle, out shot.bulletGen);
+            if (color == "green" || color == "grey") bullet.Transform.Position = towerPos + new Vector3(0f, 0.35f * s, 0f);
+            else if (color == "superTower") bullet.Transform.Position = towerPos + new Vector3(0f, 1.15f * s, 0f);
+            if (color != "superTower") bullet.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+        }
+        shot.bullet = bullet;
+        Blockmc.playAnimationAttack();
+        var target = shot.targetPos;
+        var landing = target - new Vector3(0f, 0.5f * s, 0f);
+
+        switch (color)
+        {
+            case "red":
+                if (bullet != null)
+                {
+                    var dir = target - bullet.Transform.Position;
+                    bullet.Transform.Rotation = MathHelper.ToDegrees(MathF.Atan2(-dir.X, dir.Y));
+                }
+                Later(shot, 0.2f, target, Blockmc.fireRate, 0f);
+                break;
+            case "grey":
+                Later(shot, 0.25f, target - new Vector3(0f, 0.4f * s, 0f), 0.2f, 2.5f);
+                break;
+            case "yellow":
+                if (bullet != null) bullet.Transform.Position = target;
+                Later(shot, 0.25f, target, 0.2f, 0.8f);
+                break;
+            case "green":
+                Later(shot, 0.2f, target, 0.3f, 0.5f);
+                break;
+            case "purple":
+                playExp(mc, muzzle);
+                shot.removeDelay = 0.2f;
+                shot.explodeAt = landing;
+                shot.pending++;
+                World.Scheduler.DelayedCall(0.15f, shot, s_shotExplode);
+                shot.pending++;
+                if (bullet != null) World.Tweens.Move(bullet.Transform, target, 0.15f).SetEase(Ease.Linear).OnComplete(shot, s_shotHit);
+                else World.Scheduler.DelayedCall(0.15f, shot, s_shotHit);
+                break;
+            case "superTower":
+                if (bullet != null)
+                {
+                    var line = bullet.GetComponent<LineRenderer>();
+                    if (line != null)
+                    {
+                        var D = target - bullet.Transform.Position;
+                        line.PositionCount = 3;
+                        line.SetPosition(0, Vector3.Zero);
+                        line.SetPosition(1, D / 2f);
+                        line.SetPosition(2, D);
+                        line.RandomValue = random.Range(0f, 10f);
+                    }
+                }
+                playExp(mc, target);
+                shot.removeDelay = 0.9f;
+                shot.pending++;
+                World.Scheduler.DelayedCall(0.1f, shot, s_shotHit);
+                break;
+            default:
+            {
+                // Lobbed shots: one arc to half a cell under the target; a mob that moved away meanwhile is missed.
+                float t = dist / 6f;
+                shot.removeDelay = 0f;
+                shot.explodeAt = landing;
+                shot.pending++;
+                World.Scheduler.DelayedCall(t, shot, s_shotExplode);
+                shot.pending++;
+                if (bullet != null && t > 0f)
+                    World.Tweens.Jump(bullet.Transform, landing, dist * 0.5f, 1, t).SetEase(Ease.Linear).OnComplete(shot, s_shotHit);
+                else
+                {
+                    if (bullet != null) bullet.Transform.Position = landing;
+                    World.Scheduler.DelayedCall(t, shot, s_shotHit);
+                }
+                break;
+            }
+        }
+        if (shot.pending == 0) RecycleShot(shot);
+        if (doInstance) GameManager.inst?.PlaySound(FireSound(color));
+    }
+
+    /// <summary>Arms a shot's delayed explosion and hit, both on real time.</summary>
+    void Later(Shot shot, float explodeAfter, Vector3 explodeAt, float hitAfter, float removeDelay)
+    {
+        shot.explodeAt = explodeAt;
+        shot.removeDelay = removeDelay;
+        shot.pending += 2;
+        World.Scheduler.DelayedCall(explodeAfter, shot, s_shotExplode);
+        World.Scheduler.DelayedCall(hitAfter, shot, s_shotHit);
+    }
+
+    void ShotHit(Shot shot)
+    {
+        if (shot.segment < 0) HitMob(shot.color, shot.bullet, shot.bulletGen, shot.target, shot.damage, shot.removeDelay, shot);
+        else HitBoss(shot.color, shot.bullet, shot.bulletGen, shot.damage, shot.removeDelay, shot.segment, shot);
+    }
+
+    bool TargetOnBoard(GameObject? target, int segment)
+    {
+        if (!target.Alive()) return false;
+        return segment >= 0 ? target == _boss : mobsArray.Contains(target!);
+    }
+
+    /// <summary>An explosion of a tower (or ball) at a point, with the tower's hit sound; nothing once the tower is gone.</summary>
+    public void playExp(GameObject? mc, Vector3 pos)
+    {
+        if (!mc.Alive()) return;
+        var tower = mc!.GetComponent<Block>();
+        if (tower == null) return;
+        SpawnExplosion(tower, pos);
+        GameManager.inst?.PlaySound(HitSound(tower.color));
+    }
+
+    /// <summary>An explosion from one of the piece's templates, shown for one second.</summary>
+    void SpawnExplosion(Block piece, Vector3 pos)
+    {
+        if (piece.bulletsExplosion.Length == 0) return;
+        var template = piece.bulletsExplosion[World.Platform.Random.Range(0, piece.bulletsExplosion.Length)];
+        var go = TakePiece(template, pos, out int gen);
+        go.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+        ReleaseLater(go, gen, 1f);
+    }
+
+    /// <summary>A hit on a mob; <paramref name="bullet"/> may be none.</summary>
+    public void hitBullet(string bulletColor, GameObject? bullet, GameObject? target, float damage, float delayToDestroyBullet)
+    {
+        int gen = bullet?.GetComponent<PooledPiece>()?.generation ?? 0;
+        HitMob(bulletColor, bullet, gen, target, damage, delayToDestroyBullet, null);
+    }
+
+    void HitMob(string color, GameObject? bullet, int bulletGen, GameObject? target, float damage, float removeDelay, Shot? shot)
+    {
+        float s = fieldBlockSize;
+        bool hasBullet = PieceLive(bullet, bulletGen);
+        if (color == "star")
+        {
+            if (!hasBullet) return;
+            var bp = bullet!.Transform.Position;
+            _splashDead.Clear();
+            for (int m = 0; m < mobsArray.Count; m++)
+            {
+                var mob = mobsArray[m];
+                var e = mob.Alive() ? mob.GetComponent<Enemy>() : null;
+                if (e == null) continue;
+                var mp = mob.Transform.Position;
+                if ((float)distanceTwoPoints(bp.X, bp.Y, mp.X, mp.Y) > 1.5f * s) continue;
+                e.life -= damage;
+                if (e.life <= 0f) _splashDead.Add(mob);
+            }
+            for (int i = 0; i < _splashDead.Count; i++) RemoveMobOnce(_splashDead[i], 0f);
+            _splashDead.Clear();
+            ReleaseBulletAfter(bullet, bulletGen, removeDelay, shot);
+            return;
+        }
+
+        var enemy = TargetOnBoard(target, -1) ? target!.GetComponent<Enemy>() : null;
+        if (enemy == null)
+        {
+            if (hasBullet) ReleasePiece(bullet, bulletGen);
+            return;
+        }
+        float miss = 0f;
+        if (hasBullet)
+        {
+            if (color == "yellow") enemy.ChangeAnimationDeath();
+            else if (IsLob(color))
+            {
+                var bp = bullet!.Transform.Position;
+                var tp = target!.Transform.Position;
+                miss = (float)distanceTwoPoints(bp.X, bp.Y, tp.X, tp.Y);
+            }
+        }
+        if (color != "yellow") enemy.PlayDamageAnim();
+        if (miss <= s)
+        {
+            enemy.life -= damage;
+            if (enemy.life <= 0f) RemoveMobOnce(target, 0f);
+        }
+        if (hasBullet) ReleaseBulletAfter(bullet, bulletGen, removeDelay, shot);
+    }
+
+    static bool IsLob(string color) =>
+        color != "purple" && color != "grey" && color != "superTower" && color != "red" && color != "green" && color != "yellow";
+
+    /// <summary>A hit on a boss segment; <paramref name="bullet"/> may be none.</summary>
+    public void hitBossWithBullet(string bulletColor, GameObject? bullet, float damage, float delayToDestroyBullet, int bossSegment)
+    {
+        int gen = bullet?.GetComponent<PooledPiece>()?.generation ?? 0;
+        HitBoss(bulletColor, bullet, gen, damage, delayToDestroyBullet, bossSegment, null);
+    }
+
+    void HitBoss(string color, GameObject? bullet, int bulletGen, float damage, float removeDelay, int segment, Shot? shot)
+    {
+        bool hasBullet = PieceLive(bullet, bulletGen);
+        var boss = _boss.Alive() ? _boss!.GetComponent<Boss>() : null;
+        var bar = bossHpBarInst.Alive() ? bossHpBarInst!.GetComponent<HpBarControll>() : null;
+        if (boss == null || bar == null)
+        {
+            if (hasBullet) ReleasePiece(bullet, bulletGen);
+            return;
+        }
+        float miss = 0f;
+        if (hasBullet)
+        {
+            if (color == "yellow") boss.ChangeAnimationDeath(segment);
+            else if (IsLob(color))
+            {
+                int p = boss.currentStep - segment;
+                if (p >= 0 && p < bossPathArray.Length)
+                {
+                    var c = returnPosition(bossPathArray[p].y, bossPathArray[p].x);
+                    var bp = bullet!.Transform.Position;
+                    miss = (float)distanceTwoPoints(bp.X, bp.Y, c.X, c.Y);
+                }
+            }
+        }
+        boss.PlayDamageAnim(color, segment);
+        if (miss <= fieldBlockSize)
+        {
+            boss.life -= damage;
+            bar.DoHp(boss.life, boss.maxLife);
+            if (boss.life <= 0f && isBoss)
+            {
+                Log.Info("BOSS DEAD");
+                OnBossDied();
+            }
+        }
+        if (hasBullet) ReleaseBulletAfter(bullet, bulletGen, removeDelay, shot);
+    }
+
+    void ReleaseBulletAfter(GameObject? bullet, int gen, float delay, Shot? shot)
+    {
+        if (delay <= 0f) ReleasePiece(bullet, gen);
+        else if (shot != null)
+        {
+            shot.pending++;
+            World.Scheduler.After(delay, shot, s_shotRelease);
+        }
+        else if (bullet != null) ReleaseLater(bullet, gen, delay);
+    }
+
+    /// <summary>The explosion of a red or yellow bowling ball after its contact with a mob.</summary>
+    public void DoBallExplosion(string color, GameObject mc)
+    {
+        if (!mc.Alive()) return;
+        var ball = mc.GetComponent<Block>();
+        if (ball == null) return;
+        float s = fieldBlockSize;
+        var random = World.Platform.Random;
+        var P = mc.Transform.Position;
+        if (color == "ball_red")
+        {
+            CopyMobs();
+            for (int i = 0; i < _mobScratch.Count; i++)
+            {
+                var mob = _mobScratch[i];
+                if (!mob.Alive()) continue;
+                var mp = mob.Transform.Position;
+                if ((float)distanceTwoPoints(P.X, P.Y, mp.X, mp.Y) <= 1.75f * s) hitBullet("red", null, mob, 18f, 0.8f);
+            }
+            _mobScratch.Clear();
+            SpawnExplosion(ball, P);
+            GameManager.inst?.PlaySound("exp");
+            return;
+        }
+        if (color != "ball_yellow") return;
+        for (int k = 0; k < 3; k++)
+        {
+            GameObject? nearest = null;
+            float best = float.MaxValue;
+            for (int m = 0; m < mobsArray.Count; m++)
+            {
+                var mob = mobsArray[m];
+                if (!mob.Alive()) continue;
+                var mp = mob.Transform.Position;
+                float d = (float)distanceTwoPoints(P.X, P.Y, mp.X, mp.Y);
+                if (d < best) { best = d; nearest = mob; }
+            }
+            if (nearest == null) break;
+            var at = nearest.Transform.Position;
+            if (ball.bullets.Length > 0)
+            {
+                var bolt = TakePiece(ball.bullets[random.Range(0, ball.bullets.Length)], P, out int gen);
+                // The bolt draws a line in its own space from the ball to the mob.
+                var line = bolt.GetComponent<LineRenderer>() ?? AddBoltLine(bolt);
+                var D = at - bolt.Transform.Position;
+                line.PositionCount = 3;
+                line.SetPosition(0, Vector3.Zero);
+                line.SetPosition(1, D / 2f);
+                line.SetPosition(2, D);
+                line.RandomValue = random.Range(0f, 10f);
+                ReleaseLater(bolt, gen, 0.3f + 0.05f * k);
+            }
+            playExp(mc, at);
+            GameManager.inst?.PlaySound("tower_super");
+            hitBullet("yellow", null, nearest, 28f - 8f * k, 0f);
+            P = at;
+        }
+    }
+
+    static LineRenderer AddBoltLine(GameObject bolt)
+    {
+        var line = bolt.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Width = 0.16f;
+        line.StartColor = new Color(0xFF, 0xF3, 0x8A);
+        line.EndColor = new Color(0xFF, 0xD2, 0x3F);
+        line.SortingLayer = "Effects";
+        return line;
+    }
+
+    /// <summary>The strike of the "killAll" item and of a continue: 100 damage to every mob, a quarter of the boss, flames up the open columns.</summary>
+    public void FireUltimateBullet()
+    {
+        CopyMobs();
+        for (int i = 0; i < _mobScratch.Count; i++) hitBullet("yellow", null, _mobScratch[i], 100f, 0.8f);
+        _mobScratch.Clear();
+        if (isBoss && _boss.Alive())
+        {
+            var boss = _boss!.GetComponent<Boss>();
+            if (boss != null) hitBossWithBullet("yellow", null, boss.maxLife * 0.25f, 0.8f, 0);
+        }
+        for (int c = 0; c < lines.Length; c++)
+        {
+            if (!lines[c].opened) continue;
+            CollectColumnTiles(c, true);
+            int n = _columnTiles.Count;
+            float t = n * 0.07f * 0.5f;
+            for (int k = 0; k < n; k++)
+            {
+                World.Scheduler.DelayedCall(t, _columnTiles[k].GameObject, static o =>
+                {
+                    var tile = (GameObject)o!;
+                    if (!tile.Alive()) return;
+                    tile.GetComponentInParent<Level>()?.addRedEffect(tile);
+                });
+                t -= 0.035f;
+            }
+            _columnTiles.Clear();
+            _borderTiles.Clear();
+        }
+    }
+
+    void CopyMobs()
+    {
+        _mobScratch.Clear();
+        for (int i = 0; i < mobsArray.Count; i++) _mobScratch.Add(mobsArray[i]);
+    }
+
+    static string FireSound(string color) => color switch
+    {
+        "red" => "tower_red",
+        "grey" => "tower_grey",
+        "yellow" => "tower_yellow",
+        "green" => "tower_green",
+        "purple" => "tower_purple",
+        "superTower" => "tower_super",
+        "star" => "tower_super",
+        _ => "tower_blue",
+    };
+
+    static string HitSound(string color) => color switch
+    {
+        "red" => "towerHit_red",
+        "grey" => "towerHit_grey",
+        "yellow" => "towerHit_yellow",
+        "green" => "towerHit_green",
+        "purple" => "towerHit_purple",
+        "blue" => "towerHit_blue",
+        "black" => "towerHit_black",
+        "star" => "towerHit_star",
+        "superTower" => "towerHit_superTower",
+        "ball_red" => "towerHit_ball_red",
+        "ball_yellow" => "towerHit_ball_yellow",
+        "ball_blue" => "towerHit_ball_blue",
+        "ball_green" => "towerHit_ball_green",
+        _ => "towerHit_" + color,
+    };
+
+    // ---------------- pools ----------------
+
+    Shot TakeShot()
+    {
+        var shot = _shotPool.Count > 0 ? _shotPool.Pop() : new Shot();
+        shot.level = this;
+        shot.pending = 0;
+        shot.segment = -1;
+        shot.bullet = null;
+        shot.removeDelay = 0f;
+        return shot;
+    }
+
+    void EndStep(Shot shot)
+    {
+        if (--shot.pending <= 0) RecycleShot(shot);
+    }
+
+    void RecycleShot(Shot shot)
+    {
+        shot.tower = null;
+        shot.towerGo = null;
+        shot.target = null;
+        shot.bullet = null;
+        shot.pending = 0;
+        _shotPool.Push(shot);
+    }
+
+    /// <summary>An object of a template from the pool (or new), shown at <paramref name="pos"/>, unrotated.</summary>
+    GameObject TakePiece(Template template, Vector3 pos, out int gen)
+    {
+        GameObject? go = null;
+        if (_piecePool.TryGetValue(template, out var stack))
+            while (stack.Count > 0 && go == null)
+            {
+                var g = stack.Pop();
+                if (g.Alive()) go = g;
+            }
+        PooledPiece piece;
+        if (go == null)
+        {
+            go = World.Instantiate(template, Transform);
+            piece = go.AddComponent<PooledPiece>();
+            piece.source = template;
+        }
+        else
+        {
+            piece = go.GetComponent<PooledPiece>()!;
+        }
+        piece.inPool = false;
+        piece.generation++;
+        gen = piece.generation;
+        go.Transform.Position = pos;
+        go.Transform.LocalRotation = 0f;
+        if (!go.ActiveSelf) go.SetActive(true);
+        return go;
+    }
+
+    bool PieceLive(GameObject? go, int gen)
+    {
+        if (!go.Alive()) return false;
+        var piece = go!.GetComponent<PooledPiece>();
+        return piece == null ? go.ActiveSelf : !piece.inPool && piece.generation == gen;
+    }
+
+    /// <summary>Puts a pooled object away (its animations stopped); a stale call for an object taken again does nothing.</summary>
+    void ReleasePiece(GameObject? go, int gen)
+    {
+        if (!go.Alive()) return;
+        var piece = go!.GetComponent<PooledPiece>();
+        if (piece == null)
+        {
+            World.Tweens.KillTarget(go);
+            World.Destroy(go);
+            return;
+        }
+        if (piece.inPool || piece.generation != gen || piece.source == null) return;
+        World.Tweens.KillTarget(go);
+        piece.inPool = true;
+        go.SetActive(false);
+        if (!_piecePool.TryGetValue(piece.source, out var stack))
+        {
+            stack = new Stack<GameObject>(8);
+            _piecePool[piece.source] = stack;
+        }
+        stack.Push(go);
+    }
+
+    void ReleaseLater(GameObject go, int gen, float seconds)
+    {
+        var r = _returnPool.Count > 0 ? _returnPool.Pop() : new PoolReturn();
+        r.level = this;
+        r.go = go;
+        r.gen = gen;
+        World.Scheduler.After(seconds, r, s_poolReturn);
+    }
+}

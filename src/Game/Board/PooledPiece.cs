@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Pelmora.Board;
+
+/// <summary>
+/// Marks a short-lived board object (a bullet, a beam, a bolt, an explosion) that the level keeps for reuse
+/// instead of destroying it. The generation changes on every reuse, so a late removal meant for an earlier
+/// use leaves the object alone.
+/// </summary>
+public sealed class PooledPiece : Component
+{
+    public Template? source;
+    public int generation;
+    public bool inPool;
+}

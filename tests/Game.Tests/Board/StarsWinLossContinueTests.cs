@@ -1,0 +1,166 @@
+using Microsoft.Xna.Framework;
+using Pelmora.Board;
+using Pelmora.Core;
+
+namespace Game.Tests.Board;
+
+[Collection(GameCollection.Name)]
+public class StarsWinLossContinueTests
+{
+    [Theory]
+    [InlineData(4, new[] { 9 }, 1, 5)] // one step per award, however many points
+    [InlineData(4, new[] { 9, 1 }, 2, 2)] // the points left over meet the task on the next award
+    [InlineData(1, new[] { 5, 5, 5, 5 }, 3, 16)] // never above 3; a met task still takes its points
+    [InlineData(0, new[] { 1, 1, 1, 1 }, 3, 4)]
+    [InlineData(-1, new[] { 3, 2 }, 0, 5)] // no task: points only
+    public void Star_awards_fill_the_task(int task, int[] awards, int stars, int collected)
+    {
+        var fight = FightBoard.Build(FightBoard.Record());
+        var level = fight.Level;
+        level.starsCollectTask = task;
+        float turnTime = level.turnTime;
+        int trails = fight.Created("starTrail");
+        foreach (var a in awards) level.CollectStars(a, 3, 5);
+        Assert.Equal((stars, collected), (level.stars, level.collectedStars));
+        Assert.Equal(awards.Length * level.fixedTurnTime / 2f, level.turnTime - turnTime, 4);
+        Assert.Equal(task == -1 ? 0 : awards.Sum(), fight.Created("starTrail") - trails);
+    }
+
+    [Theory]
+    [InlineData(-1, 1, "normal", 3, "win")] // without a task a win is worth 3 stars
+    [InlineData(5, 1, "normal", 1, "win")]
+    [InlineData(-1, 0, "bowling", 3, "winBowling")]
+    public void A_win_is_reported_at_once_and_its_screen_follows(int task, int stars, string type, int reported, string key)
+    {
+        var fight = FightBoard.Build(FightBoard.Record(type: type));
+        var level = fight.Level;
+        level.starsCollectTask = task;
+        level.stars = stars;
+        level.enemiesCount = 0;
+        level.tik = level.nextSpawnTime + 0.1f;
+        fight.Step();
+        var entry = fight.LevelManager.levelsArraySave[0];
+        Assert.True(level.gameEnded);
+        Assert.Equal((true, reported), (entry.completed, entry.stars));
+        Assert.DoesNotContain(key, fight.Ui.requests);
+        fight.Wait(2.05f);
+        Assert.Equal(key, fight.Ui.requests[^1]);
+    }
+
+    [Fact]
+    public void Leaving_during_the_win_wait_keeps_the_won_level()
+    {
+        var fight = FightBoard.Build(FightBoard.Record());
+        var level = fight.Level;
+        level.stars = 2;
+        level.enemiesCount = 0;
+        level.tik = level.nextSpawnTime + 0.1f;
+        fight.Step();
+        fight.Ui.ChangeStat("levelSelect", true);
+        fight.Wait(3f);
+        Assert.Equal((true, 2), (fight.LevelManager.levelsArraySave[0].completed, fight.LevelManager.levelsArraySave[0].stars));
+        Assert.DoesNotContain("win", fight.Ui.requests);
+    }
+
+    [Fact]
+    public void A_boss_at_the_end_of_its_path_loses_the_level_and_leaves_no_body()
+    {
+        var fight = FightBoard.Build(FightBoard.Record(type: "boss"));
+        var level = fight.Level;
+        var boss = SetBoss(level, fight);
+        level.OnBossLoss();
+        Assert.Equal((-1, true), (level.stars, level.gameEnded));
+        Assert.Equal("loseBg", fight.Ui.requests[^1]);
+        Assert.DoesNotContain(level.gameField.SelectMany(r => r), c => c.stat == 3);
+        fight.Wait(1.55f);
+        Assert.Equal("lose", fight.Ui.requests[^1]);
+        Assert.True(boss.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_debug_win_reports_three_stars_at_once()
+    {
+        var fight = FightBoard.Build(FightBoard.Record());
+        fight.Level.debug_Win();
+        Assert.Equal(3, fight.LevelManager.levelsArraySave[0].stars);
+        Assert.Equal("win", fight.Ui.requests[^1]);
+    }
+
+    [Fact]
+    public void A_continue_in_a_normal_level_restarts_the_wave_and_compacts_the_columns()
+    {
+        var fight = FightBoard.Build(FightBoard.Record(rows: 11, enemies: 30));
+        var level = fight.Level;
+        fight.PlaceBlock(8, 4);
+        fight.PlaceBlock(10, 4);
+        var strong = fight.PlaceMob(5, 1, 150f);
+        var dying = fight.PlaceMob(5, 5);
+        fight.PlaceMob(10, 0);
+        level.globalTurn = 12;
+        level.enemiesCount = 18;
+        level.tik = 40f;
+        level.fixedNextSpawnTime = 1.5f;
+        fight.Step();
+        Assert.True(level.gameEnded);
+        level.removeMob(dying.GameObject, 0.5f);
+
+        level.ContinuePlay();
+        Assert.Equal((false, 0, 0, 30, 0), (level.gameEnded, level.stars, level.globalTurn, level.enemiesCount, level.enemiesKilled));
+        Assert.Equal((0f, level.enemiesSpawnTime, level.enemiesSpawnTime), (level.tik, level.nextSpawnTime, level.fixedNextSpawnTime));
+        Assert.Equal(50f, strong.life);
+        var column = Enumerable.Range(0, 11).Select(r => level.gameField[r][4].stat).ToArray();
+        Assert.Equal(new[] { 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0 }, column);
+        // The old wave's late death does not count into the new wave.
+        fight.Wait(1f);
+        Assert.Equal(0, level.enemiesKilled);
+        Assert.Equal(1, fight.Plays("playAgain"));
+    }
+
+    [Fact]
+    public void A_continue_in_a_bowling_level_keeps_its_counts_and_clocks()
+    {
+        var fight = FightBoard.Build(FightBoard.Record(type: "bowling", enemies: 50));
+        var level = fight.Level;
+        fight.PlaceMob(4, 2, 50f);
+        level.globalTurn = 20;
+        level.enemiesCount = 30;
+        level.enemiesKilled = 17;
+        level.tik = 33f;
+        level.stars = -1;
+        level.gameEnded = true;
+        level.ContinuePlay();
+        Assert.Equal((20, 30, 17, 33f), (level.globalTurn, level.enemiesCount, level.enemiesKilled, level.tik));
+        Assert.Empty(level.mobsArray);
+        Assert.False(level.gameEnded);
+    }
+
+    [Fact]
+    public void A_continue_in_a_boss_level_clears_the_body_and_rearms_the_boss()
+    {
+        var fight = FightBoard.Build(FightBoard.Record(type: "boss"));
+        var level = fight.Level;
+        level.bossETS = new EnemyToSpawn { id = "boss", startingFromTurn = 15 };
+        SetBoss(level, fight);
+        level.stars = -1;
+        level.gameEnded = true;
+        level.ContinuePlay();
+        Assert.DoesNotContain(level.gameField.SelectMany(r => r), c => c.stat == 3);
+        Assert.Equal((true, 1, 14), (level.isBoss, level.enemiesCount, level.globalTurn));
+        Assert.Null(level._boss);
+    }
+
+    static Boss SetBoss(Level level, FightBoard fight)
+    {
+        var go = fight.World.Create("boss", level.Transform);
+        var boss = go.AddComponent<Boss>();
+        boss.bossLength = 3;
+        boss.maxLife = 400f;
+        level.bossPathArray = new[] { new gameFieldItem(2, -1), new gameFieldItem(2, 0), new gameFieldItem(2, 1), new gameFieldItem(2, 2) };
+        boss.currentStep = 3;
+        for (int r = 0; r <= 2; r++) level.gameField[r][2].stat = 3;
+        level._boss = go;
+        level.bossHpBarInst = fight.World.Instantiate(Pelmora.Content.HpBars.Boss, level.Transform);
+        level.isBoss = true;
+        return boss;
+    }
+}
