@@ -9,6 +9,9 @@ public sealed partial class Block
     /// <summary>Drawing order of a block while it is dragged: over everything on its layer.</summary>
     public const int DragOrder = 200;
 
+    /// <summary>The flight back to the slot after a drop that found no column; a new grab stops it.</summary>
+    internal TweenHandle flyBack;
+
     Level? OwnLevel => currentLevel ?? GameObject.GetComponentInParent<Level>();
 
     /// <summary>One step of a drag: "down", "move" or "up", at a touch point in picture pixels.</summary>
@@ -21,6 +24,7 @@ public sealed partial class Block
         switch (whatInput)
         {
             case "down":
+                flyBack.Kill();
                 effectTrail?.SetActive(true);
                 clickedPos = world;
                 offSet = Transform.Position - clickedPos;

@@ -18,6 +18,7 @@ public sealed partial class Level
     bool[] _columnHasMob = Array.Empty<bool>();
     /// <summary>Game time until which a column's warning wave still runs; a new wave waits for it.</summary>
     double[] _waveUntil = Array.Empty<double>();
+    BgTile?[] _tileAt = Array.Empty<BgTile?>();
 
     /// <summary>One spawn attempt: a mob of a table entry whose window holds the spawn count, at the top of a free open column.</summary>
     public void spawnMob()
@@ -413,5 +414,23 @@ public sealed partial class Level
             _columnHasMob = new bool[X];
             _waveUntil = new double[X];
         }
+    }
+
+    /// <summary>The floor tile of a cell ("back_" + column + "_" + row), found once and kept.</summary>
+    BgTile? TileAt(int c, int r)
+    {
+        int X = fieldNoLenX, Y = fieldNoLenY;
+        if (c < 0 || c >= X || r < 0 || r >= Y) return null;
+        if (_tileAt.Length != X * Y)
+        {
+            _tileAt = new BgTile?[X * Y];
+            for (int i = 0; i < bgTilesArr.Length; i++)
+            {
+                var t = bgTilesArr[i].Alive() ? bgTilesArr[i].GetComponent<BgTile>() : null;
+                if (t != null && t.x >= 0 && t.x < X && t.y >= 0 && t.y < Y) _tileAt[t.y * X + t.x] = t;
+            }
+        }
+        var tile = _tileAt[r * X + c];
+        return tile.Alive() ? tile : null;
     }
 }

@@ -101,17 +101,72 @@ public sealed partial class Level
     /// </summary>
     public void moveAllUp()
     {
-        if (levelType == "bowling") return;
+        if (levelType == "bowling" || gameField.Length < fieldNoLenY) return;
         int Y = fieldNoLenY;
         var random = World.Platform.Random;
         for (int c = 0; c < fieldNoLenX && c < lines.Length; c++)
         {
             if (!lines[c].opened) continue;
-            StartRoutine(activateLineWithDelay(c, lines[c].stopAt, true, random.Range(0f, 0.5f), false, true));
+            StartPushOpening(c, random.Range(0f, 0.5f));
             if (PushColumn(c, Y)) Invoke(nameof(checkCombos), 0.3f);
         }
         if (!isBoss) nextSpawnTime -= fixedNextSpawnTime;
         GameManager.inst?.PlaySound("moveup_snd");
+    }
+
+    PushOpening[] _pushOpenings = Array.Empty<PushOpening>();
+
+    /// <summary>
+    /// The push's fast replay of a column's opening after <paramref name="delay"/> of game time: a routine of the
+    /// level, like <see cref="activateLineWithDelay"/>, from a pool per column so that a push allocates nothing.
+    /// </summary>
+    void StartPushOpening(int c, float delay)
+    {
+        if (_pushOpenings.Length < lines.Length) Array.Resize(ref _pushOpenings, lines.Length);
+        var opening = _pushOpenings[c];
+        if (opening == null || opening.Handle.IsRunning) opening = _pushOpenings[c] = new PushOpening(this);
+        opening.Arm(c, lines[c].stopAt, delay);
+        opening.Handle = StartRoutine(opening);
+    }
+
+    /// <summary>Waits, then opens its column again with the fast animation.</summary>
+    sealed class PushOpening : System.Collections.IEnumerator
+    {
+        readonly Level _level;
+        int _column, _stop, _step;
+        float _delay;
+        public RoutineHandle Handle;
+
+        public PushOpening(Level level) => _level = level;
+
+        public void Arm(int column, int stop, float delay)
+        {
+            _column = column;
+            _stop = stop;
+            _delay = delay;
+            _step = 0;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                Current = Wait.Seconds(_delay);
+                return true;
+            }
+            Current = null;
+            if (_step == 1)
+            {
+                _step = 2;
+                _level.activateLine(_column, _stop, true, false, true);
+            }
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     /// <summary>Pushes one column up by one row; true when anything moved.</summary>

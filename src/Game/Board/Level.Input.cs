@@ -166,7 +166,7 @@ public sealed partial class Level
         block.returnToStartPosition();
         // Back to the slot, but seen flying there from where it was let go.
         block.Transform.Position = P;
-        World.Tweens.Move(block.Transform, new Vector3(block.nowPosition, 0f), ReturnFlyTime).SetEase(Ease.OutQuad);
+        block.flyBack = World.Tweens.Move(block.Transform, new Vector3(block.nowPosition, 0f), ReturnFlyTime).SetEase(Ease.OutQuad);
     }
 
     /// <summary>Height of the danger row's centre: a dragged block counts as over the board above it.</summary>
@@ -218,14 +218,14 @@ public sealed partial class Level
             {
                 int s = gameField[row][i].stat;
                 if (s != 0 && s != 2) break;
-                var tile = TileAt(i, row);
+                var tile = HighlightTile(i, row);
                 if (tile?.highLight != null && !tile.opened) tile.highLight.SetActive(true);
             }
         }
     }
 
     /// <summary>The first floor tile whose id is "back_" + column + "_" + row, for a cell of the grid.</summary>
-    BgTile? TileAt(int column, int row)
+    BgTile? HighlightTile(int column, int row)
     {
         int X = fieldNoLenX, Y = fieldNoLenY;
         if (column < 0 || column >= X || row < 0 || row >= Y) return null;

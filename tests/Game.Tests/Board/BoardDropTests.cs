@@ -150,4 +150,36 @@ public class BoardDropTests
         Assert.DoesNotContain(mob, level.mobsArray);
         Assert.Equal("red", p.KindAt(Y - 2, 5));
     }
+
+    [Fact]
+    public void A_press_on_the_interface_is_not_the_boards()
+    {
+        var p = BoardPlayer.Start();
+        var canvas = p.World.Create("Canvas").AddComponent<Canvas>();
+        var cover = p.World.Create("cover", canvas.Transform).AddComponent<RectTransform>().Stretch();
+        cover.GameObject.AddComponent<UiImage>();
+        var block = p.SlotBlock(3)!;
+        p.Press(new Vector2(block.Transform.Position.X, block.Transform.Position.Y));
+        Assert.False(p.Level.dragging);
+        p.Release(p.OverColumn(2));
+        Assert.Equal(0, p.Level.gameField[2][2].stat);
+    }
+
+    [Fact]
+    public void A_block_flying_back_can_be_grabbed_again()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        level.lines[2].opened = false;
+        var block = p.Drop(3, 2);
+        level.lines[2].opened = true;
+        var at = new Vector2(block.Transform.Position.X, block.Transform.Position.Y);
+        p.Press(at);
+        Assert.True(level.dragging);
+        p.MoveTo(p.OverColumn(2));
+        p.Run(Level.ReturnFlyTime);
+        Assert.Equal(p.OverColumn(2).Y, block.Transform.Position.Y, 1);
+        p.Release(p.OverColumn(2));
+        Assert.Equal(1, level.gameField[2][2].stat);
+    }
 }

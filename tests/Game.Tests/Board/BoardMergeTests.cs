@@ -144,4 +144,21 @@ public class BoardMergeTests
         level.checkCombos();
         Assert.Equal(5, level.blocksArray.Count);
     }
+
+    [Fact]
+    public void Three_drops_of_one_colour_side_by_side_become_a_tower_when_the_last_one_lands()
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        for (int slot = 2; slot <= 4; slot++) p.Deal(slot, "red");
+        p.Drop(2, 1);
+        p.Drop(3, 2);
+        p.Drop(4, 3);
+        Assert.Equal("red", p.KindAt(2, 2));
+        // The check runs 0.4 of the last fly time, (11 - 2) x 0.15 s, after that drop.
+        p.Run(0.4f * 9 * 0.15f);
+        Assert.Equal("tower1_red", p.KindAt(2, 2));
+        Assert.Equal("", p.KindAt(2, 1));
+        Assert.Equal("", p.KindAt(2, 3));
+    }
 }
