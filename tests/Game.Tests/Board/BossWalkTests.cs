@@ -263,6 +263,44 @@ public class BossWalkTests
         Assert.Equal(level.blocksArray.Count + boss.bonesPositions.bones.Length, level.nextDeapth);
     }
 
+    [Fact]
+    public void After_a_continue_the_boss_comes_back_after_one_tick()
+    {
+        var board = BossBoard.Build(arrival: 15);
+        var level = board.Level;
+        board.Arrive();
+        level.OnBossDied();
+        level.ContinuePlay();
+        level.gamePaused = true;
+        int clocks = board.Sounds("clock").Length;
+        level.spawnMob();
+        Assert.Equal("1", board.BarText());
+        Assert.Equal("clock1", board.Sounds("clock").Substring(clocks).Trim());
+        Assert.Null(level._boss);
+        level.spawnMob();
+        Assert.NotNull(level._boss);
+    }
+
+    [Fact]
+    public void In_play_the_boss_counts_down_arrives_and_walks_its_path_to_the_loss()
+    {
+        var board = BossBoard.Build(arrival: 3);
+        var level = board.Level;
+        level.gamePaused = false;
+        board.StraightPath(2);
+        int n = level.bossPathArray.Length;
+        float arrival = level.nextSpawnTime + 3 * 0.5f * level.fixedNextSpawnTime;
+        board.Fight.Wait(arrival + 0.1f);
+        Assert.NotNull(level._boss);
+        var boss = level._boss!.GetRequiredComponent<Boss>();
+        board.Fight.Wait((2 * n - 1) * boss.moveRate - 0.5f);
+        Assert.False(level.gameEnded);
+        Assert.Equal(n - 1, boss.currentStep);
+        board.Fight.Wait(1f);
+        Assert.True(level.gameEnded);
+        Assert.Equal(-1, level.stars);
+    }
+
     static Boss.BossSegmentAnimationOptions Segment(GameObject? part) => part!.GetRequiredComponent<Boss.BossSegmentAnimationOptions>();
 
     static float Mid(Level level, int rowA, int rowB, int column) =>
