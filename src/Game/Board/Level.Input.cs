@@ -457,7 +457,8 @@ public sealed partial class Level
         life = 10f;
         points = 0;
         tower = false;
-        if (kind == "tower1" || (kind.StartsWith("tower1_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7))))
+        // A family kind names its colour after the underscore; one without a template of its family is a plain kind.
+        if (kind == "tower1" || (kind.StartsWith("tower1_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7), avaliableBlocks_tower)))
         {
             string c = kind.Length > 7 ? kind.Substring(7) : RandomColour();
             tower = true;
@@ -468,7 +469,7 @@ public sealed partial class Level
         if (kind == "superTower") { life = 18f; return FirstWithColour(avaliableBlocks_tower, "superTower"); }
         if (kind == "star") { life = 50f; return FirstWithColour(avaliableBlocks_tower, "star"); }
         if (kind == "strongLine") { life = 20f; return FirstWithColour(avaliableBlocks_strong, "strongLine"); }
-        if (kind == "strong" || (kind.StartsWith("strong_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7))))
+        if (kind == "strong" || (kind.StartsWith("strong_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7), avaliableBlocks_strong)))
         {
             string c = kind.Length > 7 ? kind.Substring(7) : RandomColour();
             life = tutorialPhase == 4 ? 9999f : 30f;

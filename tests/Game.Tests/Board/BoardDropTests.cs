@@ -182,4 +182,30 @@ public class BoardDropTests
         p.Release(p.OverColumn(2));
         Assert.Equal(1, level.gameField[2][2].stat);
     }
+
+    [Theory]
+    [InlineData("red", "normal", "red", 10f)]
+    [InlineData("tower1_red", "tower1", "red", 18f)]
+    [InlineData("tower1_grey", "tower1", "grey", 18f)] // a tower template names the colour, palette or not
+    [InlineData("tower1", "tower1", "*", 18f)]
+    [InlineData("strong_blue", "strong", "blue", 30f)]
+    [InlineData("strong", "strong", "*", 30f)]
+    [InlineData("star", "tower1", "star", 50f)]
+    [InlineData("superTower", "tower1", "superTower", 18f)]
+    [InlineData("strongLine", "strong", "strongLine", 20f)]
+    [InlineData("black", "normal", "black", 10f)]
+    [InlineData("anyColor", "normal", "?", 10f)]
+    [InlineData("tower1_nothing", "normal", "?", 10f)]
+    public void A_kind_makes_its_block_with_its_life(string kind, string type, string colour, float life)
+    {
+        var board = BoardFixture.Build(BoardFixture.Record());
+        var level = board.Level;
+        var block = board.PlaceBlock(5, 2, kind).GetComponent<Block>()!;
+        Assert.Equal(type, block.type);
+        if (colour == "*") Assert.Contains(block.color, level._colors);
+        else if (colour == "?") Assert.Contains(block.color, new[] { "all", "blue", "red" });
+        else Assert.Equal(colour, block.color);
+        Assert.Equal(life, block.life);
+        if (kind == "superTower") Assert.Equal((1f, 0.7f, 5), (block.fireRate, block.fireDamage, block.fireRadius));
+    }
 }
