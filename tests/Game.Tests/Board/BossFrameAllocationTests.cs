@@ -20,15 +20,14 @@ public class BossFrameAllocationTests
             block = board.Fight.PlaceBlock(level.lines[2].stopAt, 2, "strong_blue").GetComponent<Block>()!;
             block.maxLife = 1e6f;
         }
-        level.gamePaused = false;
         // Warm past the arrival, the first moves and flashes and the column push of turn 14; the window then
         // ends before the push of turn 21 (the push starts a routine per column, which is the frame loop's own cost).
-        while (level.tik < 26.5f) board.Fight.Wait(0.1f);
+        while (level.tik < 26.5f) board.Fight.Fight(0.1f);
         var boss = level._boss!.GetRequiredComponent<Boss>();
         Assert.Equal(wall, boss.movedOnMoveHalf);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        board.Fight.Wait(12f);
+        board.Fight.Fight(12f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(level.gameEnded);
         if (block != null) Assert.Contains(block.GameObject, level.blocksArray);
