@@ -61,8 +61,8 @@ public sealed class UiFrameBench : IBench
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
-        report.Figure("ui frame (200 buttons, 10 emitters, 60 colliders)", sw.Elapsed.TotalMilliseconds * 1000.0 / frames, "us");
-        report.Figure("ui frame allocations", (double)bytes / frames, "bytes/frame");
-        report.Figure("ui draw items", world.Ui.DrawCount, "items");
+        report.Figure("ui_frame_mean", sw.Elapsed.TotalMilliseconds / frames, "ms");
+        report.Figure("ui_frame_alloc", (double)bytes / frames, "bytes");
+        report.Figure("ui_draw_items", world.Ui.DrawCount, "items");
     }
 }

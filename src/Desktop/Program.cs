@@ -1,6 +1,12 @@
+using Pelmora.Desktop.Hosting;
+
 namespace Pelmora.Desktop;
 
 static class Program
 {
-    static void Main() => Console.WriteLine("Pelmora: the desktop host is being built.");
+    static void Main()
+    {
+        using var host = new PelmoraHost(new HostOptions());
+        host.Run();
+    }
 }

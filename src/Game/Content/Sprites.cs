@@ -92,7 +92,10 @@ public static class Sprites
 
     public static string Enemy(int kind, string state, int frame) => Enemy("basicEnemy" + kind, state, frame);
 
-    /// <summary>Frames per state: Stay breathes, Walk squashes and stretches, Attack lunges, Death pops.</summary>
+    /// <summary>
+    /// Frames per state: Stay breathes (loop), Walk squashes and stretches (loop), Attack winds up and lunges down
+    /// (once), Death is dizzy in frames 0 and 1 (loop those for a stunning hit) and pops in its last frame (play once).
+    /// </summary>
     public static int EnemyFrames(string state) => state switch
     {
         "Walk" => 4,
@@ -113,7 +116,7 @@ public static class Sprites
     /// <summary>The still picture of a kind (slot machine preview, counters).</summary>
     public static string EnemyIcon(string kind) => Enemy(kind, "Stay", 0);
 
-    public const int EnemySize = 128;
+    public const int EnemySize = 112;
 
     /// <summary>Boss parts face left at no rotation, as the boss walk expects.</summary>
     public static string BossHead(int frame) => "boss_head_" + (frame & 1);
@@ -347,7 +350,7 @@ public static class Sprites
         foreach (var t in new[] { TileA, TileB, TileDangerA, TileDangerB, JumpTile, JumpTileUp, TileHighlight, TileArrow, TileBossPath })
             Sq(t, BlockSize);
         Add(StopLine, BlockSize, 16);
-        foreach (var s in SkyNames) Add(s, 270, 480);
+        foreach (var s in SkyNames) Add(s, 180, 320);
         Add(HpFrame, 128, 24);
         Add(HpLost, 128 - 2 * HpInset, 24 - 2 * HpInset);
         Add(HpFront, 128 - 2 * HpInset, 24 - 2 * HpInset);
@@ -380,11 +383,11 @@ public static class Sprites
 
         Add(Panel, 192, 192, 56);
         Add(PanelInset, 96, 96, 28);
-        Add(Ribbon, 320, 112, 56);
+        Add(Ribbon, 320, 128, 56);
         Add(Bubble, 128, 128, 40);
         Add(Shade, 16, 16);
-        Add(ProgressBack, 96, 40, 20);
-        Add(ProgressFill, 96, 40, 20);
+        Add(ProgressBack, 96, 48, 22);
+        Add(ProgressFill, 96, 48, 22);
         foreach (var b in new[] { ButtonGreen, ButtonOrange, ButtonBlue, ButtonRed, ButtonGrey }) Add(b, 192, 104, 48);
         Sq(ButtonClose, 96);
         foreach (var b in new[] { RoundGreen, RoundBlue, RoundOrange }) Sq(b, 120);

@@ -123,9 +123,12 @@ public sealed class Lang
             var key = entry.Attribute("name")?.Value;
             if (string.IsNullOrEmpty(key))
             {
-                Log.Warn("Text table " + source + ", " + language + ": entry " + number
-                    + " has no name and was skipped.");
-                continue;
+                // A damaged table is not trusted piecemeal: every text shows its key until it is fixed.
+                Log.Error("Text table " + source + ", " + language + ": entry " + number
+                    + " has no name; texts show their keys.");
+                strings.Clear();
+                KeysOnly = true;
+                return;
             }
             // The first text of a key stays; a repeat is an authoring slip, reported and dropped.
             if (!strings.TryAdd(key, entry.Value))

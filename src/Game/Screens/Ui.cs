@@ -19,6 +19,15 @@ public sealed class Ui : Component
     public Vector3 starPosition;
     public BonusWindow? bonusWindow;
 
+    /// <summary>The shop window, carrying <see cref="Shop"/>; the purchase front end grants through it.</summary>
+    public GameObject? shopWindow;
+
+    /// <summary>The title screen was opened before in this run: later openings show an interstitial.</summary>
+    public bool menuOpenedBefore;
+
+    /// <summary>Stand-in for the yes/no window: the question key last shown.</summary>
+    public string yesNoQuestion = "";
+
     /// <summary>Every screen request, in order, for tests and the log.</summary>
     public readonly List<string> requests = new();
 
@@ -35,6 +44,8 @@ public sealed class Ui : Component
         }
         World.KeepAcrossLoads(GameObject);
         bonusWindow ??= GameObject.GetComponentInChildren<BonusWindow>(includeInactive: true);
+        // Stand-in until the screens lay the shop window out: a hidden window with the shop's grants.
+        shopWindow ??= GameObject.GetComponentInChildren<Shop>(includeInactive: true)?.GameObject ?? CreateShopWindow();
         ChangeStat("mainMenu", true);
     }
 
@@ -64,6 +75,8 @@ public sealed class Ui : Component
         {
             case "mainMenu":
                 gm?.PlaySound("menu_music");
+                if (menuOpenedBefore) gm?.adsManager?.ShowInterstitial("nothing");
+                menuOpenedBefore = true;
                 break;
             case "levelSelect":
                 if (lm != null) lm.savedLife = 0;
@@ -121,6 +134,80 @@ public sealed class Ui : Component
     }
 
     public void EnablePlayButton() => _playEnabled = true;
+
+    GameObject CreateShopWindow()
+    {
+        var window = World.Create("ShopWindow", Transform);
+        window.AddComponent<Shop>();
+        window.SetActive(false);
+        return window;
+    }
+
+    /// <summary>Adds lives (capped at the maximum, the held life not counted), saves, ticks, and plays if asked.</summary>
+    public void RestoreLifes(int num, bool playAfter)
+    {
+        var lm = GameManager.inst?.levelManager;
+        if (lm == null) return;
+        lm.life = Math.Min(lm.life + num, lm.maxLife);
+        SaveSystem.SaveGame();
+        ProcessTime();
+        if (playAfter) ChangeStat("level", true);
+    }
+
+    /// <summary>Stand-in for the gold display: the shop's buttons follow the gold, then it saves.</summary>
+    public void UpdateGold(bool doSave = true)
+    {
+        shopWindow?.GetComponent<Shop>()?.RefreshBuyButtons();
+        if (doSave) SaveSystem.SaveGame();
+    }
+
+    /// <summary>The after-advert coins.</summary>
+    public void GetCoins()
+    {
+        var lm = GameManager.inst?.levelManager;
+        if (lm == null) return;
+        lm.gold += 75;
+        UpdateGold(true);
+    }
+
+    /// <summary>The loss screen's continue button: a rewarded advert, then the level goes on.</summary>
+    public void ContinueLevel() => GameManager.inst?.adsManager?.ShowRewarded("continueLevel");
+
+    /// <summary>
+    /// Stand-in: the loss windows close, the heads-up display and pause button return and the lost level goes
+    /// on (the board's ContinuePlay, when the board has it). Recorded in <see cref="requests"/>.
+    /// </summary>
+    public void DoContinueLevel()
+    {
+        Log.Info("DoContinueLevel");
+        var level = GameManager.inst?.ReturnCurrentLevel();
+        if (!level.Alive())
+        {
+            Log.Warn("DoContinueLevel: no level is running.");
+            return;
+        }
+        level!.gamePaused = false;
+        requests.Add("continueLevel");
+    }
+
+    /// <summary>To the map, through an interstitial once map entry 2 is completed and another entry was played.</summary>
+    public void ChangeStatLevelSelectAndShowAds()
+    {
+        var gm = GameManager.inst;
+        var lm = gm?.levelManager;
+        if (gm != null && lm != null && lm.levelsArraySave.Length > 2 && lm.levelsArraySave[2].completed && gm.currentLevelNo != 2 && gm.adsManager != null)
+            gm.adsManager.ShowInterstitial("ChangeStatLevelSelect");
+        else
+            ChangeStat("levelSelect");
+    }
+
+    /// <summary>Stand-in for the yes/no window: records the question key and clicks.</summary>
+    public void ShowYesNo(string question)
+    {
+        Log.Info("ShowYesNo(" + question + ")");
+        yesNoQuestion = question;
+        GameManager.inst?.PlaySound("click");
+    }
 
     public void SetupIngameInterface(string levelType, int enemiesCount, int ememiesTotal, int stars, int currentStars, int starsNeeded) { }
     public void UpdateEnemiesUi(int enemiesCount, int ememiesTotal) { }

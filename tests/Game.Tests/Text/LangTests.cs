@@ -122,7 +122,7 @@ public sealed class LangTests
     }
 
     [Fact]
-    public void String_without_a_name_is_skipped_and_the_rest_loads()
+    public void String_without_a_name_makes_the_table_answer_with_keys()
     {
         using var log = new LogLines();
         var lang = Lang.FromXml("English", """
@@ -133,11 +133,11 @@ public sealed class LangTests
               <string name="b">B</string>
             </English></t>
             """);
-        Assert.False(lang.KeysOnly);
-        Assert.Equal(new[] { "a", "b" }, lang.Strings.Keys.Order());
-        Assert.Equal(2, log.Lines.Count);
+        Assert.True(lang.KeysOnly);
+        Assert.Empty(lang.Strings);
+        Assert.Equal("a", lang.GetString("a"));
+        Assert.Single(log.Lines);
         Assert.Contains("entry 2", log.Lines[0]);
-        Assert.Contains("entry 3", log.Lines[1]);
     }
 
     [Theory]

@@ -1,0 +1,76 @@
+using Engine;
+using FontStashSharp;
+
+namespace Pelmora.Desktop.Rendering;
+
+/// <summary>
+/// The bundled fonts, read from assets/fonts next to the program. Glyphs are rasterised on demand at the
+/// size they are drawn at, into the font system's own atlas; sizes are rounded to whole pixels so a
+/// tweened size does not fill the atlas with near-copies.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    public const string RegularFile = "pelmora-font.otf";
+    public const string BoldFile = "pelmora-font-bold.otf";
+
+    readonly FontSystem? _regular;
+    readonly FontSystem? _bold;
+
+    public FontLibrary(string? folder = null)
+    {
+        folder ??= Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        _regular = Load(Path.Combine(folder, RegularFile), required: true);
+        _bold = Load(Path.Combine(folder, BoldFile), required: false);
+        if (_regular != null)
+        {
+            // Line height over em size, to turn a wanted line height into a font size.
+            var probe = _regular.GetFont(100);
+            LineHeightPerEm = probe.LineHeight / 100f;
+            if (LineHeightPerEm <= 0f) LineHeightPerEm = 1.4f;
+        }
+    }
+
+    public bool HasFont => _regular != null;
+
+    public float LineHeightPerEm { get; } = 1.4f;
+
+    /// <summary>The font at a size in pixels (rounded), or null when no font could be read.</summary>
+    public DynamicSpriteFont? Get(float pixelSize, bool bold = false)
+    {
+        var system = bold && _bold != null ? _bold : _regular;
+        return system?.GetFont(Quantize(pixelSize));
+    }
+
+    /// <summary>The size actually rasterised for a requested size.</summary>
+    public static int Quantize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
+
+    public void Dispose()
+    {
+        _regular?.Dispose();
+        _bold?.Dispose();
+    }
+
+    static FontSystem? Load(string path, bool required)
+    {
+        if (!File.Exists(path))
+        {
+            if (required) Log.Error($"Font '{path}' not found: text will not be drawn.");
+            return null;
+        }
+        try
+        {
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+            system.AddFont(File.ReadAllBytes(path));
+            // A character the font lacks shows the font's replacement character, or '?' when it has none.
+            system.DefaultCharacter = null;
+            bool hasReplacement = system.GetFont(16).MeasureString("\uFFFD").X > 0f;
+            system.DefaultCharacter = hasReplacement ? 0xFFFD : '?';
+            return system;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Font '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Pelmora.Store;
+
+/// <summary>How an advert of the engine's advert network ended.</summary>
+public enum AdvertResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}

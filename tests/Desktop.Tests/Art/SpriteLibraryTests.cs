@@ -1,0 +1,87 @@
+using Engine;
+using Pelmora.Content;
+using Pelmora.Desktop.Art;
+
+namespace Pelmora.Desktop.Tests.Art;
+
+public class SpriteLibraryTests
+{
+    [Fact]
+    public void Every_catalogue_sprite_has_a_painter_and_paints_something_of_its_size()
+    {
+        var faults = new List<string>();
+        foreach (var info in Sprites.All)
+        {
+            if (!SpriteLibrary.TryPaint(info.Name, out var img)) { faults.Add(info.Name + ": no painter"); continue; }
+            if (img.Name != info.Name) faults.Add(info.Name + ": named " + img.Name);
+            if (img.Width != info.Width || img.Height != info.Height || img.Rgba.Length != info.Width * info.Height)
+                faults.Add($"{info.Name}: {img.Width}x{img.Height}, declared {info.Width}x{info.Height}");
+            if (img.Border != info.Border) faults.Add(info.Name + ": lost its nine-slice border");
+            if (info.Border > 0 && (2 * info.Border >= info.Width || 2 * info.Border >= info.Height))
+                faults.Add(info.Name + ": border leaves no middle to stretch");
+            bool visible = false;
+            foreach (var p in img.Rgba)
+                if ((p >> 24) > 24) { visible = true; break; }
+            if (!visible) faults.Add(info.Name + ": nothing visible painted");
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void Paint_all_returns_the_catalogue_in_order()
+    {
+        var all = SpriteLibrary.PaintAll();
+        Assert.Equal(Sprites.All.Select(i => i.Name), all.Select(i => i.Name));
+    }
+
+    [Theory]
+    [InlineData("no_such_sprite")]
+    [InlineData("")]
+    [InlineData("basicEnemy99_Walk_0")]
+    public void An_unknown_name_gives_the_magenta_placeholder_and_one_warning(string name)
+    {
+        var lines = new List<string>();
+        var old = Log.Sink;
+        Log.Sink = (level, line) => { lock (lines) if (level == LogLevel.Warning) lines.Add(line); };
+        try
+        {
+            var img = SpriteLibrary.Paint(name);
+            SpriteLibrary.Paint(name);
+            Assert.Equal(name, img.Name);
+            Assert.Equal(SpriteLibrary.PlaceholderSize, img.Width);
+            Assert.Contains(0xFFFF00FFu, img.Rgba);
+        }
+        finally
+        {
+            Log.Sink = old;
+        }
+        lock (lines) Assert.Single(lines, l => l.Contains($"\"{name}\""));
+    }
+
+    [Fact]
+    public void The_whole_set_packs_into_two_atlas_pages_without_overlaps()
+    {
+        var all = SpriteLibrary.PaintAll();
+        var layout = AtlasPacker.Pack(all, 2048, 2);
+        Assert.InRange(layout.Pages, 1, 2);
+        for (int i = 0; i < all.Length; i++)
+        {
+            var a = layout.Placements[i];
+            Assert.True(a.X >= 0 && a.Y >= 0 && a.X + all[i].Width <= 2048 && a.Y + all[i].Height <= 2048, all[i].Name);
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                var b = layout.Placements[j];
+                bool apart = a.Page != b.Page || a.X + all[i].Width <= b.X || b.X + all[j].Width <= a.X
+                    || a.Y + all[i].Height <= b.Y || b.Y + all[j].Height <= a.Y;
+                Assert.True(apart, $"{all[i].Name} overlaps {all[j].Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_sprite_larger_than_a_page_is_refused()
+    {
+        var big = new SpriteImage("big", 300, 10, new uint[3000]);
+        Assert.Throws<ArgumentException>(() => AtlasPacker.Pack([big], 256));
+    }
+}

@@ -1,0 +1,128 @@
+using Microsoft.Xna.Framework;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests
+{
+    readonly WindowRun _run;
+    readonly ITestOutputHelper _output;
+
+    public WindowSmokeTests(WindowRun run, ITestOutputHelper output)
+    {
+        _run = run;
+        _output = output;
+        Assert.Null(run.Failure);
+    }
+
+    WindowRun.Capture Shot(bool wide) => wide ? _run.Wide : _run.Tall;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_picture_shows_the_background_and_a_known_sprite_where_it_was_placed(bool wide)
+    {
+        var shot = Shot(wide);
+        Assert.NotNull(shot);
+        var sprite = shot.ToWindow(WindowRun.KnownSpriteWorld);
+        Assert.True(Near(shot.At(sprite.X, sprite.Y), WindowRun.KnownSprite), $"sprite pixel is {shot.At(sprite.X, sprite.Y)}");
+        // A little beyond the sprite's edge (half a unit) the background shows again.
+        var beside = shot.ToWindow(WindowRun.KnownSpriteWorld + new Vector2(-0.8f, 0f));
+        Assert.True(Near(shot.At(beside.X, beside.Y), WindowRun.Background), $"background pixel is {shot.At(beside.X, beside.Y)}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_picture_keeps_a_portrait_aspect_and_bars_fill_the_rest(bool wide)
+    {
+        var shot = Shot(wide);
+        if (wide) _output.WriteLine($"resized through the window: {_run.ResizedThroughWindow}");
+        var size = wide ? WindowRun.WideSize : WindowRun.TallSize;
+        Assert.Equal(size, new Point(shot.Width, shot.Height));
+        var picture = shot.Box.Picture;
+        float aspect = (float)picture.Width / picture.Height;
+        Assert.InRange(aspect, 9f / 19.5f - 0.01f, 3f / 4f + 0.01f);
+        Assert.Equal(shot.Camera.PixelSize, new Point(picture.Width, picture.Height));
+        if (!wide)
+        {
+            Assert.Equal(new Rectangle(0, 0, size.X, size.Y), picture);
+            return;
+        }
+        Assert.True(picture.X > 0, "a wide window has bars at the sides");
+        var bar = shot.At(picture.X / 2, size.Y / 2);
+        var inside = shot.At(picture.X + 5, 5);
+        Assert.True(Near(inside, WindowRun.Background), $"picture edge is {inside}");
+        Assert.True(bar.R < WindowRun.Background.R && bar.G < WindowRun.Background.G && bar.B < WindowRun.Background.B,
+            $"bar {bar} is a darker tone of the background");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Pivot_flip_and_fill_place_the_visible_part_of_a_sprite(int bar)
+    {
+        var shot = _run.Tall;
+        var (pivot, flip) = WindowRun.Bars[bar];
+        // Both bars cover [-1, 1] in x; half filled, the left half as drawn shows.
+        float left = flip ? pivot.X - 2f : pivot.X;
+        var shown = shot.ToWindow(new Vector2(left + 0.5f, pivot.Y));
+        var cut = shot.ToWindow(new Vector2(left + 1.5f, pivot.Y));
+        var outside = shot.ToWindow(new Vector2(left - 0.3f, pivot.Y));
+        Assert.True(Near(shot.At(shown.X, shown.Y), WindowRun.BarColour), $"filled part is {shot.At(shown.X, shown.Y)}");
+        Assert.True(Near(shot.At(cut.X, cut.Y), WindowRun.Background), $"cut part is {shot.At(cut.X, cut.Y)}");
+        Assert.True(Near(shot.At(outside.X, outside.Y), WindowRun.Background), $"left of the bar is {shot.At(outside.X, outside.Y)}");
+    }
+
+    [Fact]
+    public void A_missing_sprite_draws_a_loud_placeholder_and_is_reported_once()
+    {
+        var shot = _run.Tall;
+        var centre = shot.ToWindow(WindowRun.MissingSpriteWorld);
+        bool placeholder = false;
+        for (int dy = -30; dy <= 30 && !placeholder; dy += 3)
+            for (int dx = -30; dx <= 30 && !placeholder; dx += 3)
+            {
+                var c = shot.At(centre.X + dx, centre.Y + dy);
+                placeholder = c.R > 200 && c.G < 60 && c.B > 180;
+            }
+        Assert.True(placeholder, "the placeholder's magenta shows where the missing sprite is");
+        Assert.Single(_run.Warnings, w => w.Contains(WindowRun.MissingSprite));
+    }
+
+    [Fact]
+    public void A_chinese_string_leaves_glyph_pixels()
+    {
+        if (!_run.FontPresent)
+        {
+            _output.WriteLine("Skipped: assets/fonts/pelmora-font.otf is not in the build output.");
+            return;
+        }
+        var shot = _run.Tall;
+        var centre = shot.ToWindow(WindowRun.ChineseWorld);
+        int glyphPixels = 0, backgroundPixels = 0;
+        for (int y = centre.Y - 50; y <= centre.Y + 50; y++)
+            for (int x = centre.X - 150; x <= centre.X + 150; x++)
+            {
+                var c = shot.At(x, y);
+                if (c.R > 200 && c.G > 200 && c.B > 200) glyphPixels++;
+                else if (Near(c, WindowRun.Background)) backgroundPixels++;
+            }
+        Assert.True(glyphPixels > 300, $"white glyph pixels: {glyphPixels}");
+        Assert.True(backgroundPixels > glyphPixels, "glyphs have background between their strokes");
+    }
+
+    [Fact]
+    public void Sounds_play_through_the_device_or_fall_silent_and_a_missing_one_plays_nothing()
+    {
+        _output.WriteLine($"audio device open: {_run.AudioDevice}");
+        Assert.Equal(0, _run.MissingSoundVoice);
+        Assert.Contains(_run.Warnings, w => w.Contains("no_such_sound"));
+        if (_run.AudioDevice) Assert.NotEqual(0, _run.KnownSoundVoice);
+        else Assert.Contains(_run.Warnings, w => w.Contains("No audio device"));
+    }
+
+    static bool Near(Color a, Color b, int tolerance = 12) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+}
