@@ -147,14 +147,13 @@ public sealed partial class Level
         {
             var go = mobsArray[m];
             var enemy = go.Alive() ? go.GetComponent<Enemy>() : null;
-            var cell = enemy != null ? returnFieldById(enemy.id) : null;
-            if (enemy == null || cell == null)
+            int row = -1, col = -1;
+            if (enemy == null || !FindCell(enemy.id, out row, out col))
             {
                 Log.Info("mob no field");
                 AddOnce(_removeNow, go);
                 continue;
             }
-            int row = cell.y, col = cell.x;
 
             if (enemy.moveHalf)
             {
@@ -351,6 +350,25 @@ public sealed partial class Level
             var mob = returnObjById(c.statID);
             if (mob != null) AddOnce(_removeNow, mob);
         }
+    }
+
+    /// <summary>The cell holding an id, rows top down and columns left to right, like returnFieldById but without a copy.</summary>
+    bool FindCell(int id, out int row, out int col)
+    {
+        row = col = -1;
+        if (id <= 0) return false;
+        for (int i = 0; i < gameField.Length; i++)
+        {
+            var r = gameField[i];
+            for (int j = 0; j < r.Length; j++)
+                if (r[j].statID == id)
+                {
+                    row = i;
+                    col = j;
+                    return true;
+                }
+        }
+        return false;
     }
 
     static void AddOnce(List<GameObject> list, GameObject go)

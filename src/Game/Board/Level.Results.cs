@@ -272,11 +272,12 @@ public sealed partial class Level
             if (cell.stat == 0) continue;
             var go = returnObjById(cell.statID);
             if (go == null) continue;
+            // The wobble stops first: completing its swing would start the next one, without end.
+            go.GetComponent<Block>()?.DoShake(false);
             World.Tweens.CompleteTarget(go);
             World.Tweens.Move(go.Transform, new Vector3(returnPosition(r, c), 0f), 0.3f);
             var enemy = go.GetComponent<Enemy>();
             if (enemy != null) enemy.tik = 0f;
-            go.GetComponent<Block>()?.DoShake(false);
             moved = true;
         }
         return moved;

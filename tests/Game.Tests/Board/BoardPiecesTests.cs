@@ -152,7 +152,7 @@ public class BoardPiecesTests
     [InlineData("ball_blue", 10f, true, false)]
     [InlineData("ball_blue", 34f, false, true)]
     [InlineData("ball_red", 10f, true, true)]
-    [InlineData("ball_yellow", 34f, false, true)]
+    [InlineData("ball_yellow", 100f, false, true)]
     public void A_ball_hits_the_first_living_mob_it_touches(string ball, float mobLife, bool killed, bool ballGone)
     {
         var board = BoardFixture.Build(BoardFixture.Record(type: "bowling", palette: new[] { "ball_blue", "ball_red", "ball_yellow" }));
@@ -164,7 +164,8 @@ public class BoardPiecesTests
         block.Setup(board.Level);
         var mobCollider = mob.AddComponent<BoxCollider2D>();
         block.OnTriggerEnter2D(mobCollider);
-        Assert.Equal(mobLife - 18f, enemy.life);
+        // A surviving mob also takes the yellow ball's chain of bolts: 28, 20 and 12.
+        Assert.Equal(mobLife - 18f - (ball == "ball_yellow" ? 60f : 0f), enemy.life);
         Assert.Equal(killed, !board.Level.mobsArray.Contains(mob));
         board.Game.Run(0.5f);
         Assert.Equal(ballGone, ballGo.IsDestroyed);

@@ -117,6 +117,19 @@ public class StarsWinLossContinueTests
     }
 
     [Fact]
+    public void The_compaction_lifts_a_wobbling_block_and_ends()
+    {
+        var fight = FightBoard.Build(FightBoard.Record(rows: 11));
+        var level = fight.Level;
+        var block = fight.PlaceBlock(6, 3).GetComponent<Block>()!;
+        level.CheckShaking();
+        Assert.NotEqual(0, block.isShaking);
+        level.moveUpToRemoveHoles();
+        Assert.Equal((1, block.id), (level.gameField[2][3].stat, level.gameField[2][3].statID));
+        Assert.Equal(0, block.isShaking);
+    }
+
+    [Fact]
     public void A_continue_in_a_bowling_level_keeps_its_counts_and_clocks()
     {
         var fight = FightBoard.Build(FightBoard.Record(type: "bowling", enemies: 50));
