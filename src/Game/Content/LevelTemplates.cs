@@ -49,6 +49,7 @@ public static class LevelTemplates
         level.efffire = EffectTemplates.Fire;
         level.pregame = BoardPanels.Intro(root);
         level.pregameBonus = BoardPanels.Bonus(root);
+        level.bossInst = BossTemplates.Boss;
         level.bossHpBar = HpBars.Boss;
         level.enemiesToSpawn = SpawnTable();
     });
