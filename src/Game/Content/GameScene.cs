@@ -32,8 +32,6 @@ public static class GameScene
         gameManager.adsManager = managers.AddComponent<AdsManager>();
         gameManager.inAppManager = managers.AddComponent<InAppManager>();
 
-        var ui = world.Create("Ui");
-        ui.AddComponent<Ui>();
-        world.Create("BonusWindow", ui.Transform).AddComponent<BonusWindow>();
+        UiScene.Build(world);
     }
 }

@@ -1,52 +1,106 @@
-using System.Collections;
 using Engine;
 using Microsoft.Xna.Framework;
+using Pelmora.Board;
 using Pelmora.Core;
+using Pelmora.Store;
 
 namespace Pelmora.Screens;
 
 /// <summary>
-/// The screen state machine. Every change between screens goes through <see cref="ChangeStat"/>.
-/// This first cut keeps the flow the core and the board rely on (taking and holding a life, starting
-/// a level, the lives tick, result screens over the level); the windows themselves come with the screens.
+/// The screen state machine: holds every window of the screens around the board and switches them by
+/// screen key. Every change between screens goes through <see cref="ChangeStat(string, bool)"/>; a closing
+/// change first stops every animation and drops every pending delayed call of the game. The "level" key
+/// takes and holds a life and starts the selected map entry; the board asks for its result screens over
+/// the running level. The partial files hold the lives and gold displays, the back action and window
+/// commands, the in-level forwarders and the info bubble.
 /// </summary>
-public sealed class Ui : Component
+public sealed partial class Ui : Component
 {
     public static Ui? inst;
 
+    // ---------------- windows (laid out by the content) ----------------
+
+    public GameObject? mainMenuWindow;
+    public GameObject? mainMenu_mc;
+    public GameObject? levelSelectWindow;
+    public GameObject? pauseWindow;
+    public GameObject? spinWindow;
+    public GameObject? spinWindowSlotMachine;
+    public GameObject? winWindow;
+    public BonusWindow? bonusWindow;
+    public GameObject? winWindowBowling;
+    public GameObject? losebg;
+    public GameObject? loseWindow;
+    public GameObject? loseWindow_btn_replay;
+    public GameObject? ingameUiWindow;
+    public GameObject? menuUiWindow;
+    public GameObject? spinHelpWindow;
+    public GameObject? aboutWindow;
+    public GameObject? shopWindow;
+    public GameObject? restoreLifeWindow;
+    public GameObject? restoreLifeWindow_noads;
+    public GameObject? nomoneyWindow;
+    public GameObject? yesnoWindow;
+    public GameObject? rateWindow;
+    public GameObject? pack1Window;
+    public GameObject? dayRewardWindow;
+    public GameObject[] levelLights = Array.Empty<GameObject>();
+    public Template? bonusCoin;
+    public GameObject? pauseBt;
+    public GameObject? life;
+    public GameObject? life_num;
+    public GameObject? money;
+    public GameObject? popup;
+
+    // ---------------- state ----------------
+
     public string stat = "";
     public string tmpStat = "";
-    public Vector3 starPosition;
-    public BonusWindow? bonusWindow;
 
-    /// <summary>The shop window, carrying <see cref="Shop"/>; the purchase front end grants through it.</summary>
-    public GameObject? shopWindow;
-
-    /// <summary>The title screen was opened before in this run: later openings show an interstitial.</summary>
-    public bool menuOpenedBefore;
-
-    /// <summary>Stand-in for the yes/no window: the question key last shown.</summary>
-    public string yesNoQuestion = "";
-
-    /// <summary>Every screen request, in order, for tests and the log.</summary>
+    /// <summary>The latest screen requests, oldest first (for tests and the log); the last 64 are kept.</summary>
     public readonly List<string> requests = new();
+    public Vector3 starPosition;
+    public Camera? _cam;
+    public Color coverBgColor;
+    public Canvas? canvas;
+    public bool debugSelect;
+    public bool packAdsShowed;
+    public bool menuOpenedBefore;
+    public float lastPosCloud = float.MinValue;
+
+    /// <summary>The running level's queue is frozen by a tutorial overlay (shown above 0, not yet hidden).</summary>
+    bool _tutorialFreeze;
+
+    /// <summary>A result screen stands over the running level: its queue stays untouchable.</summary>
+    bool _resultShown;
 
     bool _playEnabled;
+
+    /// <summary>The title's play button can be used (the save has been loaded).</summary>
     public bool PlayButtonEnabled => _playEnabled;
 
     protected override void Awake()
     {
-        if (inst == null) inst = this;
+        if (inst == null)
+        {
+            inst = this;
+            _cam = World.Camera;
+            coverBgColor = _cam.BackgroundColor;
+            ChangeStat("mainMenu", true);
+            SetText(life, "");
+            Switch(life_num, false);
+        }
         else if (inst != this)
         {
             World.Destroy(GameObject);
-            return;
         }
         World.KeepAcrossLoads(GameObject);
-        bonusWindow ??= GameObject.GetComponentInChildren<BonusWindow>(includeInactive: true);
-        // Stand-in until the screens lay the shop window out: a hidden window with the shop's grants.
-        shopWindow ??= GameObject.GetComponentInChildren<Shop>(includeInactive: true)?.GameObject ?? CreateShopWindow();
-        ChangeStat("mainMenu", true);
+    }
+
+    protected override void Update()
+    {
+        // The phone's back button (Escape on the desktop).
+        if (inst == this && World.Input.BackPressed) ChangeStatBack();
     }
 
     protected override void OnDestroy()
@@ -54,46 +108,165 @@ public sealed class Ui : Component
         if (inst == this) inst = null;
     }
 
-    public void ChangeStat(string _stat, bool _closeCurrent = true)
+    static LevelManager? Lm => GameManager.inst?.levelManager;
+    static Level? RunningLevel => GameManager.inst?.ReturnCurrentLevel();
+
+    public void ChangeStat(string _stat) => ChangeStat(_stat, true);
+
+    public void ChangeStat(string _stat, bool _closeCurrent)
     {
+        if (_closeCurrent && _stat != "blank" && _stat != "level") ChangeStatBlank();
         Log.Info("ChangeStat(" + _stat + ")");
+        if (requests.Count >= 64) requests.RemoveAt(0);
         requests.Add(_stat);
+        HidePopup();
         var gm = GameManager.inst;
-        var lm = gm?.levelManager;
-        if (_stat == "level" && lm != null && lm.life < 1)
-        {
-            ChangeStat("restoreLifeToPlay", false);
-            return;
-        }
-        if (_closeCurrent)
-        {
-            World.Tweens.KillAll();
-            World.Scheduler.KillAllDelayedCalls();
-            if (stat == "level") lm?.RemoveCurrentLevel();
-        }
+        var lm = Lm;
+        bool startedLevel = false;
         switch (_stat)
         {
             case "mainMenu":
+                for (int i = 0; i < levelLights.Length; i++) Switch(levelLights[i], false);
+                Switch(mainMenuWindow, true);
+                Switch(mainMenu_mc, true);
+                Switch(pauseBt, false);
+                if (_cam != null) _cam.BackgroundColor = coverBgColor;
                 gm?.PlaySound("menu_music");
                 if (menuOpenedBefore) gm?.adsManager?.ShowInterstitial("nothing");
                 menuOpenedBefore = true;
                 break;
             case "levelSelect":
-                if (lm != null) lm.savedLife = 0;
+                Switch(levelSelectWindow, true);
+                Switch(menuUiWindow, true);
+                if (stat != "levelSelect_spin") SetupLevelSelect();
+                UpdateGold(false);
                 gm?.PlaySound("menu_music");
                 break;
             case "level":
-                if (lm == null || gm == null) break;
-                lm.life--;
+                if (lm == null || gm == null) return;
+                if (lm.life < 1)
+                {
+                    ChangeStatButDontCloseCurrent("restoreLifeToPlay");
+                    return;
+                }
+                lm.life -= 1;
                 lm.savedLife = 1;
-                World.Time.TimeScale = 1f;
+                ChangeStatBlank();
+                _tutorialFreeze = false;
+                _resultShown = false;
+                pause(false);
                 gm.StartLevel();
                 SaveSystem.SaveGame();
                 ProcessTime();
+                Switch(ingameUiWindow, true);
+                var hud = Hud;
+                if (hud != null) Switch(hud.prizeImage, false);
+                for (int i = 0; i < levelLights.Length; i++) Switch(levelLights[i], true);
                 gm.PlaySound("ingame_music");
+                startedLevel = true;
                 break;
+            case "win":
+            {
+                if (!ResultAllowed(_stat)) return;
+                var level = OpenResult(winWindow);
+                var animator = winWindow?.GetComponent<Animator>();
+                if (animator != null)
+                {
+                    animator.Rebind();
+                    animator.SetInteger("win", level?.stars ?? 0);
+                    animator.SetTrigger("startAnim");
+                }
+                gm?.StopMusic();
+                gm?.PlaySound("win_snd");
+                int stars = level?.stars ?? 0;
+                DelayedSound(1.0f, "winApplause");
+                if (stars >= 1) DelayedSound(1.7f, "win1_snd");
+                if (stars >= 2) DelayedSound(2.5f, "win2_snd");
+                if (stars >= 3) DelayedSound(3.3f, "win3_snd");
+                break;
+            }
+            case "winBoss":
+                if (!ResultAllowed(_stat)) return;
+                OpenResult(bonusWindow?.GameObject);
+                gm?.StopMusic();
+                DelayedSound(1.0f, "winApplause");
+                gm?.PlaySound("winBonus");
+                break;
+            case "winBowling":
+                if (!ResultAllowed(_stat)) return;
+                OpenResult(winWindowBowling);
+                gm?.StopMusic();
+                gm?.PlaySound("win_snd");
+                DelayedSound(1.0f, "winApplause");
+                break;
+            case "lose":
+                if (!ResultAllowed(_stat)) return;
+                OpenResult(loseWindow);
+                gm?.StopMusic();
+                gm?.PlaySound("lose_snd");
+                DelayedSound(2.5f, "loosing");
+                Switch(loseWindow_btn_replay, gm?.adsManager?.adsEnabled == true);
+                break;
+            case "loseBg":
+                Switch(losebg, true);
+                // A chained tutorial overlay must not come up over a lost level.
+                Hud?.CancelTutorialChain();
+                break;
+            case "restoreLife":
+            case "restoreLifeToPlay":
+            {
+                Switch(shopWindow, false);
+                bool ads = gm?.adsManager?.adsEnabled == true;
+                var window = ads ? restoreLifeWindow : restoreLifeWindow_noads;
+                Switch(window, true);
+                window?.GetComponent<RestoreLifeScreen>()?.Init(_stat == "restoreLifeToPlay");
+                gm?.PlaySound("question");
+                gm?.PlaySound("click");
+                break;
+            }
+            case "noMoney":
+                Switch(shopWindow, false);
+                Switch(nomoneyWindow, true);
+                gm?.PlaySound("question");
+                gm?.PlaySound("click");
+                break;
+            case "shop":
+                Switch(restoreLifeWindow, false);
+                Switch(restoreLifeWindow_noads, false);
+                Switch(nomoneyWindow, false);
+                Switch(menuUiWindow, true);
+                Switch(shopWindow, true);
+                if (stat == "level")
+                {
+                    var level = RunningLevel;
+                    if (level != null)
+                    {
+                        level.untouchBlocksInQueue();
+                        level.gamePaused = true;
+                    }
+                }
+                shopWindow?.GetComponent<Shop>()?.Init();
+                gm?.PlaySound("click");
+                break;
+            case "spin":
+                stat = "levelSelect_spin";
+                Switch(spinWindow, true);
+                spinWindowSlotMachine?.GetComponent<SlotMachine>()?.Init();
+                break;
+            case "blank":
+                ChangeStatBlank();
+                return;
         }
-        if (_closeCurrent) stat = _stat;
+        if (_closeCurrent)
+        {
+            // StartLevel has already replaced a level that was running; the one it started stays.
+            if (stat == "level" && !startedLevel)
+            {
+                Log.Info("_closeCurrent and stat == 'level'");
+                lm?.RemoveCurrentLevel();
+            }
+            stat = _stat;
+        }
         tmpStat = _stat;
     }
 
@@ -104,119 +277,76 @@ public sealed class Ui : Component
         Log.Info(">>>>>" + tmpStat);
     }
 
-    /// <summary>The lives tick: counts the held life too, refills one life per timer run.</summary>
-    public void ProcessTime()
+    /// <summary>Closes the current screen: every animation and delayed call stops, every window goes off.</summary>
+    public void ChangeStatBlank()
     {
-        var lm = GameManager.inst?.levelManager;
-        if (lm == null) return;
-        if (lm.life + lm.savedLife < lm.maxLife)
-        {
-            lm.lifeTimer--;
-            lm.savedTime = SaveSystem.LocalTime();
-            if (lm.lifeTimer <= 0)
-            {
-                lm.life++;
-                lm.lifeTimer = lm.maxLifeTimer;
-                SaveSystem.SaveGame();
-            }
-        }
+        World.Tweens.KillAll();
+        World.Scheduler.KillAllDelayedCalls();
+        Switch(mainMenuWindow, false);
+        Switch(mainMenu_mc, false);
+        Switch(levelSelectWindow, false);
+        Switch(pauseWindow, false);
+        Switch(spinWindow, false);
+        Switch(winWindow, false);
+        Switch(bonusWindow?.GameObject, false);
+        Switch(winWindowBowling, false);
+        Switch(losebg, false);
+        Switch(loseWindow, false);
+        Switch(ingameUiWindow, false);
+        Switch(menuUiWindow, false);
+        Switch(spinHelpWindow, false);
+        Switch(aboutWindow, false);
+        Switch(shopWindow, false);
+        Switch(restoreLifeWindow, false);
+        Switch(restoreLifeWindow_noads, false);
+        Switch(nomoneyWindow, false);
+        Switch(yesnoWindow, false);
+        Switch(rateWindow, false);
+        Switch(pack1Window, false);
+        Switch(dayRewardWindow, false);
+        Switch(pauseBt, true);
+        if (_cam != null) _cam.BackgroundColor = new Color(0, 0, 0, 255);
+        World.Time.TimeScale = 1f;
     }
-
-    public void StartDoTime() => StartRoutine(DoTime());
-
-    IEnumerator DoTime()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1f);
-            ProcessTime();
-        }
-    }
-
-    public void EnablePlayButton() => _playEnabled = true;
-
-    GameObject CreateShopWindow()
-    {
-        var window = World.Create("ShopWindow", Transform);
-        window.AddComponent<Shop>();
-        window.SetActive(false);
-        return window;
-    }
-
-    /// <summary>Adds lives (capped at the maximum, the held life not counted), saves, ticks, and plays if asked.</summary>
-    public void RestoreLifes(int num, bool playAfter)
-    {
-        var lm = GameManager.inst?.levelManager;
-        if (lm == null) return;
-        lm.life = Math.Min(lm.life + num, lm.maxLife);
-        SaveSystem.SaveGame();
-        ProcessTime();
-        if (playAfter) ChangeStat("level", true);
-    }
-
-    /// <summary>Stand-in for the gold display: the shop's buttons follow the gold, then it saves.</summary>
-    public void UpdateGold(bool doSave = true)
-    {
-        shopWindow?.GetComponent<Shop>()?.RefreshBuyButtons();
-        if (doSave) SaveSystem.SaveGame();
-    }
-
-    /// <summary>The after-advert coins.</summary>
-    public void GetCoins()
-    {
-        var lm = GameManager.inst?.levelManager;
-        if (lm == null) return;
-        lm.gold += 75;
-        UpdateGold(true);
-    }
-
-    /// <summary>The loss screen's continue button: a rewarded advert, then the level goes on.</summary>
-    public void ContinueLevel() => GameManager.inst?.adsManager?.ShowRewarded("continueLevel");
 
     /// <summary>
-    /// Stand-in: the loss windows close, the heads-up display and pause button return and the lost level goes
-    /// on (the board's ContinuePlay, when the board has it). Recorded in <see cref="requests"/>.
+    /// The map set-up when the map opens: the held life is released, then the map is drawn from the
+    /// progress. The map screen proper replaces the plain level list that stands in for it.
     /// </summary>
-    public void DoContinueLevel()
+    void SetupLevelSelect()
     {
-        Log.Info("DoContinueLevel");
-        var level = GameManager.inst?.ReturnCurrentLevel();
-        if (!level.Alive())
-        {
-            Log.Warn("DoContinueLevel: no level is running.");
-            return;
-        }
-        level!.gamePaused = false;
-        requests.Add("continueLevel");
+        SetupMap();
     }
 
-    /// <summary>To the map, through an interstitial once map entry 2 is completed and another entry was played.</summary>
-    public void ChangeStatLevelSelectAndShowAds()
+    /// <summary>A result screen opens only over a running level, and only once per result.</summary>
+    bool ResultAllowed(string key) => tmpStat != key && stat == "level";
+
+    Level? OpenResult(GameObject? window)
     {
-        var gm = GameManager.inst;
-        var lm = gm?.levelManager;
-        if (gm != null && lm != null && lm.levelsArraySave.Length > 2 && lm.levelsArraySave[2].completed && gm.currentLevelNo != 2 && gm.adsManager != null)
-            gm.adsManager.ShowInterstitial("ChangeStatLevelSelect");
-        else
-            ChangeStat("levelSelect");
+        Switch(ingameUiWindow, false);
+        Switch(pauseBt, false);
+        Switch(window, true);
+        var level = RunningLevel;
+        level?.untouchBlocksInQueue();
+        _resultShown = true;
+        Hud?.CancelTutorialChain();
+        return level;
     }
 
-    /// <summary>Stand-in for the yes/no window: records the question key and clicks.</summary>
-    public void ShowYesNo(string question)
+    void DelayedSound(float seconds, string sound) =>
+        World.Scheduler.DelayedCall(seconds, sound, static name => GameManager.inst?.PlaySound((string)name!));
+
+    internal static void Switch(GameObject? obj, bool on)
     {
-        Log.Info("ShowYesNo(" + question + ")");
-        yesNoQuestion = question;
-        GameManager.inst?.PlaySound("click");
+        if (obj != null && !obj.IsDestroyed) obj.SetActive(on);
     }
 
-    public void SetupIngameInterface(string levelType, int enemiesCount, int ememiesTotal, int stars, int currentStars, int starsNeeded) { }
-    public void UpdateEnemiesUi(int enemiesCount, int ememiesTotal) { }
-    public void UpdateStarsUi(int stars, int currentStars, int starsNeeded) { }
-    public void AnimateStarsUi() { }
-    public void ShowTutorialIngame(int no) => ShowTutorialIngame(no, Vector3.Zero);
-    public void ShowTutorialIngame(int no, Vector3 coords) { }
-    public void SetTutorialIngame(int no, Vector3 coords) { }
-    public void HideTutorialIngame() { }
-    /// <summary>Stand-in until the heads-up display lands: its prize icon animation after the bonus panel.</summary>
-    public void AnimateIngameBonus() { }
+    /// <summary>The first text on the object or its children (inactive ones included).</summary>
+    internal static void SetText(GameObject? holder, string text, string? font = null)
+    {
+        var label = holder?.GetComponentInChildren<UiText>(includeInactive: true);
+        if (label == null) return;
+        if (font != null) label.Font = font;
+        if (label.Text != text) label.Text = text;
+    }
 }

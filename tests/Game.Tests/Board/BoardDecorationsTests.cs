@@ -72,10 +72,10 @@ public class BoardDecorationsTests
         var opener = board.Level.bg!.GetComponentInChildren<EditorShopBtn>(true)!;
         board.Game.LevelManager.GetInAppItemById("killAll")!.num = 1;
         opener.ShowShop();
-        Assert.DoesNotContain("shop", board.Game.Ui.requests);
+        Assert.NotEqual("shop", board.Game.Ui.tmpStat);
         board.Game.LevelManager.GetInAppItemById("killAll")!.num = 0;
         opener.ShowShop();
-        Assert.Equal("shop", board.Game.Ui.requests[^1]);
+        Assert.Equal("shop", board.Game.Ui.tmpStat);
     }
 
     // Bonus id -> prize picture; an unknown id keeps the picture and still shows its text.

@@ -1,4 +1,5 @@
 using Engine;
+using Pelmora.Screens;
 using Pelmora.Store;
 
 namespace Game.Tests.Store;
@@ -41,7 +42,7 @@ public class AdsManagerTests
         ads.ShowInterstitial("ChangeStatLevelSelect");
         Assert.Equal("levelSelect", game.Ui.stat);
         ads.ShowRewarded("getCoins");
-        Assert.Equal("noads", game.Ui.yesNoQuestion);
+        Assert.Equal("noads", AdsManagerTests.Question(game));
         Assert.Equal(new[] { "Initialize" }, publisher.Calls);
     }
 
@@ -72,7 +73,7 @@ public class AdsManagerTests
 
         ads.ShowRewarded("getCoins");
         game.Run(1f);
-        Assert.Equal(("noads", "getCoins", gold), (game.Ui.yesNoQuestion, ads.TodoAfterAds, lm.gold));
+        Assert.Equal(("noads", "getCoins", gold), (AdsManagerTests.Question(game), ads.TodoAfterAds, lm.gold));
         Assert.DoesNotContain(SoundBack, log.Lines);
 
         ads.ShowInterstitial("nothing");
@@ -111,11 +112,11 @@ public class AdsManagerTests
         LoseALevel(game);
 
         ui.ContinueLevel();
-        Assert.DoesNotContain("continueLevel", ui.requests);
+        Assert.True(Lost(game));
         publisher.Rewarded[^1].OnCompleted();
         game.Tick();
 
-        Assert.Equal("continueLevel", ui.requests[^1]);
+        Assert.False(Lost(game));
         Assert.Equal(("level", "lose"), (ui.stat, ui.tmpStat));
         Assert.NotNull(game.GameManager.ReturnCurrentLevel());
     }
@@ -134,7 +135,6 @@ public class AdsManagerTests
         publisher.Rewarded[^1].OnCompleted();
         game.Tick();
 
-        Assert.DoesNotContain("continueLevel", ui.requests);
         Assert.Contains("continueLevel: no lost level is running; nothing to continue.", log.Lines);
         Assert.Contains(SoundBack, log.Lines);
         Assert.Equal(("levelSelect", "nothing"), (ui.stat, ads.TodoAfterAds));
@@ -239,6 +239,12 @@ public class AdsManagerTests
     }
 
     /// <summary>A level is started and lost the way the board reports it: the backdrop, then the loss screen.</summary>
+    /// <summary>The running level stands lost (ended, not continued).</summary>
+    internal static bool Lost(GameHarness game) => game.GameManager.ReturnCurrentLevel()?.gameEnded == true;
+
+    /// <summary>The key the question window holds.</summary>
+    internal static string Question(GameHarness game) => game.Ui.yesnoWindow?.GetComponent<YesNoWindow>()?.yesFunction ?? "";
+
     internal static void LoseALevel(GameHarness game)
     {
         var ui = game.Ui;
@@ -246,6 +252,7 @@ public class AdsManagerTests
         ui.ChangeStat("level");
         game.Tick();
         game.LevelManager.reportLevel(-1);
+        game.GameManager.ReturnCurrentLevel()!.gameEnded = true;
         ui.ChangeStat("loseBg", false);
         ui.ChangeStat("lose", false);
         game.Tick();

@@ -41,11 +41,11 @@ public class DesktopAdvertTests
         game.Tick();
         Assert.True(service.Panel.ShowingRewarded);
         game.Run(AdvertPanel.RewardedSeconds - 0.5f);
-        Assert.DoesNotContain("continueLevel", game.Ui.requests);
+        Assert.True(AdsManagerTests.Lost(game));
 
         game.Run(1f);
         Assert.False(service.Panel.Showing);
-        Assert.Equal("continueLevel", game.Ui.requests[^1]);
+        Assert.False(AdsManagerTests.Lost(game));
         Assert.Equal("nothing", ads.TodoAfterAds);
     }
 
@@ -61,7 +61,7 @@ public class DesktopAdvertTests
         Assert.False(service.Panel.Showing);
         game.Run(AdvertPanel.RewardedSeconds + 1f);
 
-        Assert.DoesNotContain("continueLevel", game.Ui.requests);
+        Assert.True(AdsManagerTests.Lost(game));
         Assert.Equal("continueLevel", ads.TodoAfterAds);
         Assert.Equal(("level", "lose"), (game.Ui.stat, game.Ui.tmpStat));
     }

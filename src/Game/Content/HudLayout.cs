@@ -1,0 +1,155 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Screens;
+using static Pelmora.Content.WindowKit;
+
+namespace Pelmora.Content;
+
+/// <summary>
+/// The in-level heads-up display: a top bar with the level caption, the enemy counter, the star row with
+/// its progress bar and the prize icon; and the twenty tutorial overlays (0 a pointing hand placed by the
+/// board, item notes that dock in an upper corner when dismissed, and plain notes). No backdrop: touches
+/// reach the board.
+/// </summary>
+public static class HudLayout
+{
+    public const int Overlays = 20;
+
+    /// <summary>The layout rectangle of an item note: small, so that its docking corner lies near the edge.</summary>
+    public static readonly Vector2 ItemNoteRect = new(130f, 100f);
+
+    public static GameObject Build(World world, Transform layer)
+    {
+        var (root, center) = Window(world, layer, "ingameUiWindow", Backdrop.None);
+        var top = TopBar(world, root);
+        var hud = root.AddComponent<IngameUi>();
+
+        var caption = Node(world, top.Transform, "levelTxt_mc");
+        RectTransform.Of(caption).Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 60f));
+        Label(world, caption.Transform, "text", "level", Vector2.Zero, new Vector2(300f, 60f), 40f, Color.White)
+            .GetComponent<UiText>()!.OutlineColor = Ink;
+        hud.levelTxt_mc = caption;
+
+        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(300f, 110f));
+        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(190f, -120f), new Vector2(300f, 110f));
+        counter.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        Icon(world, counter.Transform, "icon", Sprites.IconEnemy, new Vector2(-90f, 0f), 80f);
+        hud.eneTxt_mc = counter;
+        hud.eneTxt = Value(world, counter.Transform, "eneTxt", new Vector2(40f, 0f), new Vector2(190f, 80f), 48f, Brown).GameObject;
+
+        var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, 150f));
+        RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 150f));
+        row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        hud.star1 = Star(world, row.Transform, "star1", 1, new Vector2(-130f, 10f));
+        hud.star2 = Star(world, row.Transform, "star2", 2, new Vector2(0f, 10f));
+        hud.star3 = Star(world, row.Transform, "star3", 3, new Vector2(130f, 10f));
+        hud.star31 = Star(world, row.Transform, "star31", 3, new Vector2(130f, 10f));
+
+        hud.prizeSprites = new string[13];
+        hud.prizeSprites[0] = Sprites.Bonus("");
+        for (int i = 1; i < 13; i++) hud.prizeSprites[i] = Sprites.Bonus(BonusTable.Ids[i]);
+        hud.prizeImage = Icon(world, top.Transform, "prizeImage", hud.prizeSprites[0], new Vector2(-110f, -120f), 130f, new Vector2(1f, 1f));
+        hud.prizeImage.SetActive(false);
+
+        hud.tutorials = new Tutorilas[Overlays];
+        for (int no = 0; no < Overlays; no++) hud.tutorials[no] = Overlay(world, center.Transform, no);
+        return root;
+    }
+
+    /// <summary>One star of the row: grey and yellow looks, a bar under it and its three bursts.</summary>
+    static GameObject Star(World world, Transform parent, string name, int starNo, Vector2 position)
+    {
+        var obj = Node(world, parent, name);
+        RectTransform.Of(obj).Place(new Vector2(0.5f, 0.5f), position, new Vector2(110f, 110f));
+        var star = obj.AddComponent<IngameUiStar>();
+        star.starNo = starNo;
+        star.addSomeEffect = Burst(world, obj.Transform, "addSomeEffect", Sprites.ParticleGlow, 170f);
+        star.greyStar = Icon(world, obj.Transform, "greyStar", Sprites.StarOff, Vector2.Zero, 100f);
+        star.yellowStar = Icon(world, obj.Transform, "yellowStar", Sprites.StarOn, Vector2.Zero, 100f);
+        star.barBg = Node(world, obj.Transform, "barBg");
+        RectTransform.Of(star.barBg).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -62f), new Vector2(110f, 22f));
+        var back = star.barBg.AddComponent<UiImage>();
+        back.Sprite = Sprites.ProgressBack;
+        back.Sliced = true;
+        back.RaycastTarget = false;
+        star.bar = Node(world, obj.Transform, "bar");
+        RectTransform.Of(star.bar).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -62f), new Vector2(104f, 16f));
+        var fill = star.bar.AddComponent<UiImage>();
+        fill.Sprite = Sprites.ProgressFill;
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        star.addEffect = Burst(world, obj.Transform, "addEffect", Sprites.ParticleStar, 190f);
+        star.removeEffect = Burst(world, obj.Transform, "removeEffect", Sprites.ParticleSmoke, 160f);
+        star.DisableEffects();
+        return obj;
+    }
+
+    /// <summary>An effect picture that pops when started; off until then.</summary>
+    public static GameObject Burst(World world, Transform parent, string name, string sprite, float size, Vector2? position = null)
+    {
+        var obj = Icon(world, parent, name, sprite, position ?? Vector2.Zero, size);
+        obj.AddComponent<UiSparkle>();
+        obj.SetActive(false);
+        return obj;
+    }
+
+    static Tutorilas Overlay(World world, Transform parent, int no)
+    {
+        if (no == 0)
+        {
+            // The pointer: its fingertip sits on the overlay's point, which the board places on the block to drag.
+            var pointer = Node(world, parent, "tutorial_0");
+            RectTransform.Of(pointer).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -600f), new Vector2(150f, 150f));
+            var hand = Icon(world, pointer.Transform, "hand", Sprites.Hand, new Vector2(40f, -60f), 150f);
+            var ring = Icon(world, pointer.Transform, "ring", Sprites.ParticleRing, Vector2.Zero, 90f);
+            pointer.SetActive(false);
+            return new Tutorilas { go = pointer, animateArr = new[] { ring, hand } };
+        }
+        if (IngameUi.IsItemTutorial(no)) return ItemNote(world, parent, no);
+
+        var note = Panel(world, parent, "tutorial_" + no, new Vector2(0f, 420f), new Vector2(900f, 400f));
+        // Overlay 3 has no text of its own in the table.
+        var text = Label(world, note.Transform, "text", no == 3 ? "" : "tutorial_" + no, new Vector2(0f, 60f), new Vector2(800f, 220f), 48f, Brown);
+        var ok = Pill(world, note.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -120f), new Vector2(300f, 120f),
+            static () => Ui.inst?.HideTutorialIngame());
+        // The notes that ask for a drag point down at the board.
+        GameObject? pointing = null;
+        if (no == 9 || no >= 15)
+            pointing = Icon(world, note.Transform, "hand", Sprites.Hand, new Vector2(330f, -230f), 140f);
+        note.SetActive(false);
+        return new Tutorilas { go = note, animateArr = pointing != null ? new[] { text, ok.GameObject, pointing } : new[] { text, ok.GameObject } };
+    }
+
+    /// <summary>
+    /// An item note: opened at the centre with its cream back and a shade, docked at half size in an
+    /// upper corner with its green back once dismissed. Its own rectangle is small; the content overhangs it.
+    /// </summary>
+    static Tutorilas ItemNote(World world, Transform parent, int no)
+    {
+        var note = Node(world, parent, "tutorial_" + no);
+        RectTransform.Of(note).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ItemNoteRect);
+
+        var shade = Node(world, note.Transform, "shade");
+        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 6000f));
+        var shadeImage = shade.AddComponent<UiImage>();
+        shadeImage.Sprite = Sprites.Shade;
+        shadeImage.Color = Shade;
+        shadeImage.RaycastTarget = false;
+        shade.AddComponent<ShadowAlpha>().fade = 0.45f;
+
+        var back = Panel(world, note.Transform, "tutBg", Vector2.Zero, new Vector2(860f, 330f));
+        back.GetComponent<UiImage>()!.RaycastTarget = false;
+        var green = Panel(world, note.Transform, "tutBg_green", Vector2.Zero, new Vector2(860f, 330f));
+        var greenImage = green.GetComponent<UiImage>()!;
+        greenImage.Color = new Color(0xB8, 0xE8, 0x9A);
+        greenImage.RaycastTarget = false;
+        green.SetActive(false);
+
+        var text = Label(world, note.Transform, "text", no == 3 ? "" : "tutorial_" + no, new Vector2(0f, 50f), new Vector2(780f, 200f), 46f, Brown);
+        var ok = Pill(world, note.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
+            static () => Ui.inst?.HideTutorialIngame());
+        note.SetActive(false);
+        return new Tutorilas { go = note, animateArr = new[] { back, text, ok.GameObject } };
+    }
+}

@@ -1,0 +1,116 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Screens;
+using static Pelmora.Content.WindowKit;
+
+namespace Pelmora.Content.Windows;
+
+/// <summary>
+/// The shop window: four coin-pack cards with amounts, bonus tags and price buttons, the starter pack and
+/// remove-ads rows, and the five power-up rows with icon, name and description, owned count and coin price.
+/// </summary>
+public static class ShopLayout
+{
+    public static GameObject Build(World world, Transform layer)
+    {
+        var (root, center) = Window(world, layer, "shopWindow", Backdrop.Shade);
+        var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -30f), new Vector2(1020f, 1760f));
+        Ribbon(world, panel, "shop");
+        var shop = root.AddComponent<Shop>();
+        shop.backBt = Close(world, panel, static () => Ui.inst?.ChangeStatBack()).GameObject;
+
+        Label(world, panel.Transform, "coinsTitle", "getCoins", new Vector2(0f, 760f), new Vector2(600f, 60f), 48f, Brown);
+        for (int pack = 1; pack <= 4; pack++)
+        {
+            float x = pack % 2 == 1 ? -240f : 240f;
+            float y = pack <= 2 ? 570f : 330f;
+            CoinPackCard(world, panel.Transform, shop, pack, new Vector2(x, y));
+        }
+
+        shop.iapPack1_btn = OfferRow(world, panel.Transform, "starterPackRow", Sprites.StarterPack, "starterPack", "starterPackText",
+            new Vector2(0f, 140f), static () => Buy("iapPack1"));
+        shop.iapAds_btn = OfferRow(world, panel.Transform, "removeAdsRow", Sprites.IconNoAds, "removeAds", "removeAdsText",
+            new Vector2(0f, -10f), static () => Buy("iapRemoveAds"));
+
+        Label(world, panel.Transform, "itemsTitle", "powerUps", new Vector2(0f, -120f), new Vector2(600f, 60f), 48f, Brown);
+        for (int row = 0; row < Shop.ItemIds.Length; row++) ItemRow(world, panel.Transform, shop, row, new Vector2(0f, -220f - row * 140f));
+
+        shop.restoreBt = Pill(world, panel.Transform, "restoreBt", Sprites.ButtonBlue, "restorePurchases", new Vector2(0f, -930f),
+            new Vector2(460f, 100f), static () => Ui.inst?.shopWindow?.GetComponent<Shop>()?.RestorePurchases()).GameObject;
+        return root;
+    }
+
+    static void Buy(string offer) => Ui.inst?.shopWindow?.GetComponent<Shop>()?.TryBuy(offer);
+
+    static void CoinPackCard(World world, Transform parent, Shop shop, int pack, Vector2 position)
+    {
+        var card = Panel(world, parent, "iap" + pack, position, new Vector2(440f, 220f));
+        card.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        Icon(world, card.Transform, "picture", Sprites.CoinPack(pack), new Vector2(-120f, 20f), 150f);
+        var amount = Value(world, card.Transform, "amount", new Vector2(90f, 45f), new Vector2(220f, 70f), 52f, Brown).GameObject;
+        string offer = "iap" + pack;
+        var button = Pill(world, card.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(90f, -50f), new Vector2(220f, 90f),
+            () => Buy(offer)).GameObject;
+        GameObject? bonus = null;
+        if (pack >= 2)
+        {
+            var tag = Node(world, card.Transform, "bonusTag");
+            RectTransform.Of(tag).Place(new Vector2(0f, 1f), new Vector2(70f, -10f), new Vector2(130f, 60f));
+            var image = tag.AddComponent<UiImage>();
+            image.Sprite = Sprites.ButtonRed;
+            image.Sliced = true;
+            image.RaycastTarget = false;
+            bonus = Value(world, tag.Transform, "bonus", Vector2.Zero, new Vector2(120f, 50f), 36f, Color.White).GameObject;
+        }
+        switch (pack)
+        {
+            case 1: shop.iap1_btn = button; shop.iap1_num = amount; break;
+            case 2: shop.iap2_btn = button; shop.iap2_num = amount; shop.iap2_bonus = bonus; break;
+            case 3: shop.iap3_btn = button; shop.iap3_num = amount; shop.iap3_bonus = bonus; break;
+            default: shop.iap4_btn = button; shop.iap4_num = amount; shop.iap4_bonus = bonus; break;
+        }
+    }
+
+    /// <summary>A real-money row: picture, title, one line, and the price button it returns.</summary>
+    static GameObject OfferRow(World world, Transform parent, string name, string picture, string titleKey, string textKey, Vector2 position,
+        Action onBuy)
+    {
+        var row = Panel(world, parent, name, position, new Vector2(920f, 130f));
+        row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        Icon(world, row.Transform, "picture", picture, new Vector2(-380f, 0f), 110f);
+        Label(world, row.Transform, "title", titleKey, new Vector2(-90f, 25f), new Vector2(420f, 55f), 42f, Brown);
+        Label(world, row.Transform, "text", textKey, new Vector2(-90f, -28f), new Vector2(420f, 50f), 32f, Brown);
+        return Pill(world, row.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(320f, 0f), new Vector2(220f, 100f), onBuy).GameObject;
+    }
+
+    static void ItemRow(World world, Transform parent, Shop shop, int row, Vector2 position)
+    {
+        string id = Shop.ItemIds[row];
+        var panel = Panel(world, parent, "item" + (row + 1), position, new Vector2(920f, 128f));
+        panel.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        Icon(world, panel.Transform, "icon", Sprites.ItemIcon(id), new Vector2(-385f, 0f), 105f);
+        var info = Value(world, panel.Transform, "info", new Vector2(-110f, 0f), new Vector2(420f, 115f), 32f, Brown);
+        info.Alignment = TextAlignment.Left;
+        var ownedTitle = Label(world, panel.Transform, "ownedTitle", "owned", new Vector2(165f, 25f), new Vector2(130f, 40f), 28f, Brown);
+        var owned = Value(world, panel.Transform, "num", new Vector2(165f, -18f), new Vector2(130f, 50f), 44f, Brown).GameObject;
+        var buy = Node(world, panel.Transform, "buy");
+        RectTransform.Of(buy).Place(new Vector2(0.5f, 0.5f), new Vector2(350f, 0f), new Vector2(190f, 96f));
+        var image = buy.AddComponent<UiImage>();
+        image.Sprite = Sprites.ButtonGreen;
+        image.Sliced = true;
+        buy.AddComponent<Button>().Click += () => Buy(id);
+        Icon(world, buy.Transform, "coin", Sprites.Coin, new Vector2(-55f, 0f), 56f);
+        var price = Value(world, buy.Transform, "price", new Vector2(25f, 0f), new Vector2(110f, 70f), 44f, Color.White);
+        price.OutlineColor = Ink;
+        price.OutlineWidth = 3f;
+        var texts = new[] { ownedTitle };
+        switch (row)
+        {
+            case 0: shop.item1_btn = buy; shop.item1_num = owned; shop.item1_info = info.GameObject; shop.item1_txts = texts; break;
+            case 1: shop.item2_btn = buy; shop.item2_num = owned; shop.item2_info = info.GameObject; shop.item2_txts = texts; break;
+            case 2: shop.item3_btn = buy; shop.item3_num = owned; shop.item3_info = info.GameObject; shop.item3_txts = texts; break;
+            case 3: shop.item4_btn = buy; shop.item4_num = owned; shop.item4_info = info.GameObject; shop.item4_txts = texts; break;
+            default: shop.item5_btn = buy; shop.item5_num = owned; shop.item5_info = info.GameObject; shop.item5_txts = texts; break;
+        }
+    }
+}

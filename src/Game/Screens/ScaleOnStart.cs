@@ -1,0 +1,69 @@
+using Engine;
+using Microsoft.Xna.Framework;
+
+namespace Pelmora.Screens;
+
+/// <summary>
+/// Fits two groups laid out for the reference aspect to the picture: <see cref="top"/> is scaled and
+/// hung from the top of the safe area, <see cref="center"/> is scaled about its own origin. Positions are
+/// taken about the camera's centre; without a camera, the canvas's own view (picture pixels) is used.
+/// Fits again when the picture or its safe area changes size (a desktop window can be resized).
+/// </summary>
+public sealed class ScaleOnStart : Component
+{
+    public const float ReferenceAspect = 0.5615942f;
+
+    public Camera? cam;
+    public GameObject? top;
+    public GameObject? center;
+
+    bool _captured;
+    float _topX;
+    Point _picture;
+    Rectangle _safe;
+
+    protected override void Start() => Fit();
+
+    protected override void LateUpdate()
+    {
+        if (World.Camera.PixelSize != _picture || World.Ui.SafeArea != _safe) Fit();
+    }
+
+    public void Fit()
+    {
+        _picture = World.Camera.PixelSize;
+        _safe = World.Ui.SafeArea;
+        var c = cam ?? CanvasView(_picture);
+        float s = c.OrthographicSize;
+        var safeTop = c.ScreenToWorld(new Vector2(_safe.Right, _safe.Top));
+        float t = safeTop.Y - c.Position.Y;
+        float m = s - t;
+        Log.Info("moveArea=" + m + " " + t);
+        float k = c.Aspect / ReferenceAspect;
+        if (top != null)
+        {
+            if (!_captured)
+            {
+                _topX = top.Transform.Position.X - c.Position.X;
+                _captured = true;
+            }
+            top.Transform.Position = new Vector3(c.Position.X + k * _topX, c.Position.Y + s - k * s - m, 0f);
+            top.Transform.LocalScale = new Vector3(k, k, 0f);
+            Log.Info("top.transform.position=" + top.Transform.Position);
+        }
+        if (center != null) center.Transform.LocalScale = new Vector3(k, k, 0f);
+    }
+
+    /// <summary>The picture as an orthographic view in pixels, centred on the picture's middle.</summary>
+    public static Camera CanvasView(Point picture)
+    {
+        float w = Math.Max(1, picture.X), h = Math.Max(1, picture.Y);
+        return new Camera
+        {
+            Position = new Vector2(w * 0.5f, h * 0.5f),
+            OrthographicSize = h * 0.5f,
+            Aspect = w / h,
+            PixelSize = new Point((int)w, (int)h),
+        };
+    }
+}

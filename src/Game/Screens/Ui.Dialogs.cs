@@ -1,0 +1,24 @@
+using Engine;
+using Pelmora.Core;
+
+namespace Pelmora.Screens;
+
+// The question and rating windows.
+public sealed partial class Ui
+{
+    public void ShowYesNo(string question) => OpenQuestion(yesnoWindow, question);
+
+    public void ShowRate() => OpenQuestion(rateWindow, "rateQuestion");
+
+    void OpenQuestion(GameObject? window, string key)
+    {
+        var dialog = window?.GetComponent<YesNoWindow>();
+        if (dialog == null) return;
+        bool wasOpen = window!.ActiveInHierarchy;
+        dialog.yesFunction = key;
+        Switch(window, true);
+        // Already open: the buttons and the text follow the new key too.
+        if (wasOpen) dialog.Setup();
+        GameManager.inst?.PlaySound("click");
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using Engine;
+using Pelmora.Core;
+
+namespace Pelmora.Screens;
+
+// The lives tick and the lives and gold displays.
+public sealed partial class Ui
+{
+    public void StartDoTime() => StartRoutine(DoTime());
+
+    IEnumerator DoTime()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            LivesTick();
+        }
+    }
+
+    /// <summary>
+    /// One second of the life timer: while lives and the held life are below the maximum it counts one
+    /// second down and, when the timer runs out, adds one life, restarts the timer and saves. The display
+    /// follows at once.
+    /// </summary>
+    public void LivesTick()
+    {
+        var lm = Lm;
+        if (lm == null) return;
+        if (lm.life + lm.savedLife < lm.maxLife)
+        {
+            lm.lifeTimer -= 1;
+            lm.savedTime = SaveSystem.LocalTime();
+            if (lm.lifeTimer <= 0)
+            {
+                lm.life += 1;
+                lm.lifeTimer = lm.maxLifeTimer;
+                SaveSystem.SaveGame();
+            }
+        }
+        ProcessTime();
+    }
+
+    /// <summary>
+    /// Redraws the lives display: "full" in the language font with the counter off when lives and the
+    /// held life reach the maximum, else the timer in the basic font and the counter. Counts nothing, so
+    /// the callers that redraw (a level start, a won level's report, a refill) never take a second off.
+    /// </summary>
+    public void ProcessTime()
+    {
+        var lm = Lm;
+        if (lm == null) return;
+        int sum = lm.life + lm.savedLife;
+        if (sum >= lm.maxLife)
+        {
+            SetText(life, GameManager.inst!.GetText("full"), lm.fontAsset);
+            Switch(life_num, false);
+            return;
+        }
+        Switch(life_num, true);
+        SetText(life_num, CountText(sum));
+        SetText(life, TimerText(lm.lifeTimer), lm.basicFontAsset);
+    }
+
+    /// <summary>Adds lives paid for or earned, never past the maximum with the held life counted.</summary>
+    public void RestoreLifes(int num, bool playAfter)
+    {
+        var lm = Lm;
+        if (lm == null) return;
+        int cap = Math.Max(0, lm.maxLife - lm.savedLife);
+        lm.life = Math.Max(lm.life, Math.Min(lm.life + num, cap));
+        SaveSystem.SaveGame();
+        ProcessTime();
+        if (playAfter) ChangeStat("level", true);
+    }
+
+    public void UpdateGold() => UpdateGold(true);
+
+    public void UpdateGold(bool doSave)
+    {
+        var lm = Lm;
+        if (lm == null) return;
+        SetText(money, CountText(lm.gold));
+        shopWindow?.GetComponent<Shop>()?.RefreshBuyButtons();
+        if (doSave) SaveSystem.SaveGame();
+    }
+
+    public void EnablePlayButton()
+    {
+        _playEnabled = true;
+        var cover = mainMenuWindow?.GetComponent<Cover>();
+        if (cover == null) return;
+        cover.EnablePlayButton();
+        cover.SetLangButton();
+    }
+
+    /// <summary>Time to the next life: "00:09", "00:59", "1:01", "10:05", "15:00".</summary>
+    public static string TimerText(int t)
+    {
+        if (t < 10) return "00:0" + CountText(Math.Max(t, 0));
+        if (t < 60) return "00:" + CountText(t);
+        int s = t % 60;
+        return CountText(t / 60) + (s <= 9 ? ":0" : ":") + CountText(s);
+    }
+
+    static readonly string[] SmallNumbers = BuildSmallNumbers();
+
+    static string[] BuildSmallNumbers()
+    {
+        var a = new string[100];
+        for (int i = 0; i < a.Length; i++) a[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return a;
+    }
+
+    /// <summary>Plain decimal digits, without grouping; small numbers come from a table.</summary>
+    static string CountText(int n) =>
+        n >= 0 && n < SmallNumbers.Length ? SmallNumbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

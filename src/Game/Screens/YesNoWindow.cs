@@ -1,0 +1,64 @@
+using Engine;
+using Pelmora.Core;
+
+namespace Pelmora.Screens;
+
+/// <summary>
+/// The question window: the two questions ("exitLevelQuestion", "rateQuestion") get yes and no, every
+/// other key is a notice with OK. The key is the text shown and selects what yes does.
+/// </summary>
+public sealed class YesNoWindow : Component
+{
+    public GameObject? yesBtn;
+    public GameObject? noBtn;
+    public GameObject? okBtn;
+    public GameObject? closeBtn;
+    public GameObject? txt;
+    public string yesFunction = "";
+
+    protected override void OnEnable() => Setup();
+
+    /// <summary>Buttons and text for the key held now.</summary>
+    public void Setup()
+    {
+        Ui.Switch(yesBtn, false);
+        Ui.Switch(noBtn, false);
+        Ui.Switch(okBtn, false);
+        if (IsQuestion(yesFunction))
+        {
+            Ui.Switch(yesBtn, true);
+            Ui.Switch(noBtn, true);
+        }
+        else Ui.Switch(okBtn, true);
+        var label = txt?.GetComponent<UiText>();
+        var gm = GameManager.inst;
+        if (label == null || gm == null) return;
+        label.Font = gm.levelManager?.fontAsset ?? label.Font;
+        label.Text = gm.GetText(yesFunction);
+    }
+
+    public static bool IsQuestion(string key) => key == "exitLevelQuestion" || key == "rateQuestion";
+
+    public void OnYesClick()
+    {
+        if (yesFunction == "exitLevelQuestion") Ui.inst?.ChangeStatBack();
+        else if (yesFunction == "rateQuestion")
+        {
+            Close();
+            World.Platform.OpenUrl("market://details?id=" + World.Platform.AppIdentifier);
+        }
+        Close();
+    }
+
+    public void OnCloseClick()
+    {
+        Close();
+        Ui.inst?.pause(false);
+    }
+
+    void Close()
+    {
+        yesFunction = "";
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Content;
+using Pelmora.Screens;
+using Xunit;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameCollection.Name)]
+public class HudTests
+{
+    static (GameHarness game, IngameUi hud) Level()
+    {
+        var game = ScreenSteps.Arrive("level");
+        return (game, game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!);
+    }
+
+    static IngameUiStar S(GameObject? o) => o!.GetComponent<IngameUiStar>()!;
+
+    [Fact]
+    public void A_normal_level_starts_at_zero_with_the_first_star_filling()
+    {
+        var (game, hud) = Level();
+        game.MarkSounds();
+        hud.SetupIngameInterface("normal", 0, 24, 0, 0, 5);
+        game.Tick();
+        Assert.Equal("0/24", hud.eneTxt!.GetComponent<UiText>()!.Text);
+        Assert.True(hud.levelTxt_mc!.ActiveSelf && hud.eneTxt_mc!.ActiveSelf);
+        Assert.True(S(hud.star1).bar!.ActiveSelf);
+        Assert.Equal(0f, S(hud.star1).bar!.GetComponent<UiImage>()!.FillAmount);
+        Assert.False(S(hud.star2).bar!.ActiveSelf);
+        Assert.Equal((false, true), (hud.star3!.ActiveSelf, hud.star31!.ActiveSelf));
+        Assert.Equal(hud.star1!.Transform.Position, game.Ui.starPosition);
+        Assert.False(S(hud.star1).addSomeEffect!.ActiveSelf);
+        Assert.Equal("", game.SoundsSinceMark());
+    }
+
+    [Fact]
+    public void Stars_gained_and_lost_move_the_trail_target_and_play_their_effects()
+    {
+        var (game, hud) = Level();
+        hud.SetupIngameInterface("normal", 0, 24, 0, 0, 5);
+        game.MarkSounds();
+
+        hud.UpdateStarsUi(0, 3, 5);
+        Assert.Equal(0.5f, S(hud.star1).bar!.GetComponent<UiImage>()!.FillAmount);
+        Assert.True(S(hud.star1).addSomeEffect!.ActiveSelf);
+
+        hud.UpdateStarsUi(1, 0, 5);
+        Assert.True(S(hud.star1).yellowStar!.ActiveSelf && S(hud.star1).addEffect!.ActiveSelf);
+        Assert.True(S(hud.star2).bar!.ActiveSelf);
+        Assert.Equal((true, false), (hud.star3!.ActiveSelf, hud.star31!.ActiveSelf));
+        Assert.Equal(hud.star2!.Transform.Position, game.Ui.starPosition);
+        Assert.True(S(hud.star2).addSomeEffect!.ActiveSelf);
+
+        hud.UpdateStarsUi(2, 0, 5);
+        hud.UpdateStarsUi(-1, 1, 5);
+        Assert.True(S(hud.star2).removeEffect!.ActiveSelf);
+        Assert.False(S(hud.star1).yellowStar!.ActiveSelf || S(hud.star2).yellowStar!.ActiveSelf);
+        Assert.Equal((false, true), (hud.star3.ActiveSelf, hud.star31!.ActiveSelf));
+        Assert.Equal(hud.star1!.Transform.Position, game.Ui.starPosition);
+        Assert.Equal(-1, hud.WasStars);
+        game.Tick();
+        Assert.Equal("star starMain star starMain star star", game.SoundsSinceMark());
+    }
+
+    [Fact]
+    public void A_level_without_a_star_task_never_changes_its_row()
+    {
+        var (game, hud) = Level();
+        hud.SetupIngameInterface("normal", 0, 10, 0, 0, -1);
+        game.Ui.starPosition = new Vector3(1f, 2f, 0f);
+        game.MarkSounds();
+        hud.UpdateStarsUi(2, 0, -1);
+        game.Tick();
+        Assert.Equal((true, true, true, false), (hud.star1!.ActiveSelf, hud.star2!.ActiveSelf, hud.star3!.ActiveSelf, hud.star31!.ActiveSelf));
+        Assert.False(S(hud.star1).yellowStar!.ActiveSelf || S(hud.star1).bar!.ActiveSelf);
+        Assert.Equal(new Vector3(1f, 2f, 0f), game.Ui.starPosition);
+        Assert.Equal("", game.SoundsSinceMark());
+    }
+
+    [Theory]
+    [InlineData("boss", false, false)]
+    [InlineData("bowling", true, false)]
+    [InlineData("normal", true, true)]
+    public void The_level_type_decides_what_the_bar_shows(string type, bool counter, bool stars)
+    {
+        var (_, hud) = Level();
+        hud.SetupIngameInterface(type, 3, 30, 0, 0, type == "normal" ? 5 : -1);
+        Assert.Equal((counter, counter), (hud.levelTxt_mc!.ActiveSelf, hud.eneTxt_mc!.ActiveSelf));
+        Assert.Equal((stars, stars), (hud.star1!.ActiveSelf, hud.star2!.ActiveSelf));
+        hud.UpdateEnemiesUi(7, 24);
+        Assert.Equal("7/24", hud.eneTxt!.GetComponent<UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("no_bonus", false, "bonus_none")]
+    [InlineData("t2_color", true, "bonus_t2_color")]
+    [InlineData("t3_supercolor", true, "bonus_t3_supercolor")]
+    [InlineData("nonsense", true, "bonus_t1_towers")]
+    public void The_prize_icon_shows_the_level_bonus(string bonus, bool on, string sprite)
+    {
+        var (game, hud) = Level();
+        var image = hud.prizeImage!.GetComponent<UiImage>()!;
+        image.Sprite = Sprites.Bonus("t1_towers");
+        game.LevelManager.currentLevel!.bonus = bonus;
+        hud.AnimateBonus();
+        Assert.Equal((on, sprite), (hud.prizeImage.ActiveSelf, image.Sprite));
+    }
+
+    [Fact]
+    public void The_prize_pulse_restarts_from_where_it_stands()
+    {
+        var (game, hud) = Level();
+        var t = hud.prizeImage!.Transform;
+        hud.AnimateBonusIcon();
+        game.Run(0.1f);
+        float mid = t.LocalScale.X;
+        hud.AnimateBonusIcon();
+        game.Tick();
+        Assert.InRange(t.LocalScale.X, mid - 0.01f, 1.4f);
+        game.Run(0.5f);
+        Assert.Equal(1f, t.LocalScale.X, 3);
+    }
+}

@@ -1,0 +1,191 @@
+using Engine;
+using Pelmora.Content;
+using Pelmora.Core;
+using Pelmora.Screens;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameCollection.Name)]
+public class MapSetupTests
+{
+    [Fact]
+    public void First_start_shows_the_first_stone_open_and_the_rest_locked_at_the_bottom_of_the_map()
+    {
+        var game = GameHarness.Start();
+        MapKit.OpenMap(game);
+        var scroll = MapKit.Scroll(game);
+
+        var first = MapKit.Stone(game, 0);
+        Assert.Equal(Sprites.StoneOpen, MapKit.Look(first));
+        Assert.True(first.IsClickable);
+        Assert.Equal("1", first.levelTxt!.GetComponent<UiText>()!.Text);
+        var second = MapKit.Stone(game, 1);
+        Assert.Equal(Sprites.StoneLocked, MapKit.Look(second));
+        Assert.False(second.IsClickable);
+        Assert.True(MapKit.On(second.lockObj));
+        Assert.False(MapKit.On(second.levelTxt));
+
+        Assert.Equal((true, false, false), (MapKit.On(scroll.tutorial), MapKit.On(scroll.tutorialBoss), MapKit.On(scroll.shopBtn)));
+        // The next boss (entry 3) is locked: the back marker stands on it.
+        Assert.Equal((true, false), (MapKit.On(scroll.bossBack), MapKit.On(scroll.bossFront)));
+        Assert.Equal(MapKit.Stone(game, 3).Transform.Position, scroll.bossBack!.Transform.Position);
+        Assert.Equal("needToUnlock", MapKit.Stone(game, 3).GetComponent<ShowPopup>()!.textId);
+        Assert.Equal("", MapKit.Stone(game, 8).GetComponent<ShowPopup>()!.textId);
+        Assert.Equal(0f, MapKit.View(game).VerticalNormalizedPosition, 3);
+        Assert.Empty(MapKit.Bags(game));
+        Assert.NotEmpty(scroll.AllClouds);
+    }
+
+    // Entries open up to `last`; `selected` is the map index last set up for play (none: -1);
+    // the view aims at `aimed`, the stone the search ends on.
+    [Theory]
+    [InlineData(0, -1, 0)]
+    [InlineData(40, -1, 40)]
+    [InlineData(40, 12, 12)]
+    [InlineData(121, 60, 60)]
+    public void The_view_opens_three_stone_heights_under_the_stone_the_search_ends_on(int last, int selected, int aimed)
+    {
+        var game = GameHarness.Start();
+        var lm = game.LevelManager;
+        MapKit.Progress(lm, last);
+        lm.lastSelectedLevelNo = selected < 0 ? null : selected.ToString();
+        MapKit.OpenMap(game);
+
+        var view = MapKit.View(game);
+        var stone = MapKit.Stone(game, aimed);
+        float target = stone.Transform.LocalPosition.Y - 3f * RectTransform.Of(stone.GameObject).Height;
+        float expected = Ui.MapScrollPosition(view.Content!.Height, view.Viewport.Height, target);
+        Assert.Equal(expected, view.VerticalNormalizedPosition, 3);
+        if (aimed > 20) Assert.InRange(view.VerticalNormalizedPosition, 0.01f, 1f);
+    }
+
+    // The view's bottom edge three stone heights under the stone last played, whatever the screen's shape.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(900, 1950)]
+    [InlineData(1500, 2000)]
+    public void The_stone_played_last_stands_three_stone_heights_over_the_bottom_of_the_view(int width, int height)
+    {
+        var game = GameHarness.Start();
+        game.World.Camera.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
+        game.Tick();
+        MapKit.Progress(game.LevelManager, 80);
+        game.LevelManager.lastSelectedLevelNo = "50";
+        MapKit.OpenMap(game);
+        var stone = MapKit.Stone(game, 50);
+        float pixelsPerUnit = stone.Transform.LossyScale.Y;
+        float above = stone.Transform.Position.Y - 3f * RectTransform.Of(stone.GameObject).Height * pixelsPerUnit;
+        Assert.Equal(0f, above, 0);
+        Assert.InRange(stone.Transform.Position.X, 0f, width);
+    }
+
+    [Fact]
+    public void A_win_that_unlocks_drops_a_bag_on_the_won_stone_fills_its_stars_and_breaks_the_next_lock()
+    {
+        var game = GameHarness.Start();
+        MapKit.OpenMap(game);
+        MapKit.Play(game, 0, 3);
+        MapKit.OpenMap(game);
+
+        var won = MapKit.Stone(game, 0);
+        var next = MapKit.Stone(game, 1);
+        var bag = Assert.Single(MapKit.Bags(game));
+        Assert.Equal(3, bag.CoinsLeft);
+        Assert.Equal(won.Transform.Position, bag.Transform.Position);
+        Assert.Equal($"{Sprites.StarOff},{Sprites.StarOff},{Sprites.StarOff}", MapKit.StarLooks(won));
+        // The unlocked stone shows its lock again until the lock breaks.
+        Assert.True(MapKit.On(next.lockObj));
+        Assert.Equal(Sprites.StoneLocked, MapKit.Look(next));
+        Assert.Null(game.LevelManager.unlockList);
+
+        game.Run(1.6f);
+        Assert.Equal($"{Sprites.StarOn},{Sprites.StarOn},{Sprites.StarOn}", MapKit.StarLooks(won));
+        Assert.False(MapKit.On(next.lockObj));
+        game.Run(0.8f);
+        Assert.Equal(Sprites.StoneOpen, MapKit.Look(next));
+        Assert.True(next.IsClickable);
+        Assert.True(MapKit.On(next.levelTxt));
+    }
+
+    [Fact]
+    public void A_replay_drops_a_half_bag_and_a_loss_drops_nothing()
+    {
+        var game = GameHarness.Start();
+        MapKit.Progress(game.LevelManager, 5);
+        MapKit.Play(game, 2, 3);
+        MapKit.OpenMap(game);
+        var bag = Assert.Single(MapKit.Bags(game));
+        Assert.Equal(BonusCoin.GoldRange(2, false, true, 3), bag.CoinRange);
+
+        MapKit.Play(game, 5, -1);
+        MapKit.OpenMap(game);
+        Assert.Empty(MapKit.Bags(game));
+    }
+
+    [Fact]
+    public void A_beaten_boss_drops_a_boss_bag_without_an_animation_and_its_chest_window_lists_the_items()
+    {
+        var game = GameHarness.Start();
+        var lm = game.LevelManager;
+        MapKit.Progress(lm, 4);
+        lm.levelsArraySave[4].completed = true;
+        MapKit.Play(game, 3, 3);
+        var shown = game.Ui.bonusWindow!.shownItems;
+        Assert.Equal(3, shown.Length);
+        MapKit.OpenMap(game);
+
+        var boss = MapKit.Stone(game, 3);
+        var bag = Assert.Single(MapKit.Bags(game));
+        Assert.InRange(bag.CoinsLeft, 5, 9);
+        Assert.Equal(boss.Transform.Position, bag.Transform.Position);
+        Assert.Equal(Sprites.BossStoneDone, MapKit.Look(boss));
+        Assert.False(boss.IsClickable);
+        Assert.True(MapKit.On(boss.chestPts[1]));
+        var scroll = MapKit.Scroll(game);
+        Assert.Equal((false, true), (MapKit.On(scroll.tutorialBoss), MapKit.On(scroll.shopBtn)));
+        // Next boss: entry 8, still locked.
+        Assert.Equal(MapKit.Stone(game, 8).Transform.Position, scroll.bossBack!.Transform.Position);
+    }
+
+    [Fact]
+    public void The_map_under_the_slot_machine_is_not_set_up_again()
+    {
+        var game = GameHarness.Start();
+        var lm = game.LevelManager;
+        MapKit.Progress(lm, 6);
+        MapKit.OpenMap(game);
+        lm.savedLife = 1;
+        lm.unlockList = new List<WhatToUnlock> { new() { no = 5, stars = true } };
+        game.Ui.ChangeStat("spin", false);
+        game.Ui.ChangeStat("levelSelect");
+        Assert.Equal(1, lm.savedLife);
+        Assert.NotNull(lm.unlockList);
+    }
+
+    [Fact]
+    public void All_bosses_beaten_hides_both_markers_and_the_debug_unlock_opens_at_the_bottom()
+    {
+        var game = GameHarness.Start();
+        var lm = game.LevelManager;
+        MapKit.Progress(lm, 121);
+        foreach (var e in lm.levelsArraySave) e.completed = true;
+        game.Ui.debugSelect = true;
+        MapKit.OpenMap(game);
+        var scroll = MapKit.Scroll(game);
+        Assert.Equal((false, false), (MapKit.On(scroll.bossBack), MapKit.On(scroll.bossFront)));
+        Assert.Equal(0f, MapKit.View(game).VerticalNormalizedPosition, 3);
+        Assert.False(game.Ui.debugSelect);
+    }
+
+    [Theory]
+    [InlineData(2000f, 2000f, -100f, 0f)]
+    [InlineData(1000f, 2000f, -100f, 0f)]
+    [InlineData(10000f, 2000f, -9500f, 0.0625f)]
+    [InlineData(10000f, 2000f, -10100f, 0f)]
+    [InlineData(10000f, 2000f, -500f, 1f)]
+    [InlineData(10000f, 2000f, float.MinValue, 0f)]
+    public void Scroll_position_from_the_target(float content, float viewport, float target, float expected)
+    {
+        Assert.Equal(expected, Ui.MapScrollPosition(content, viewport, target), 4);
+    }
+}

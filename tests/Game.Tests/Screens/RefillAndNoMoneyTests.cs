@@ -1,0 +1,86 @@
+using Engine;
+using Pelmora.Screens;
+using Xunit;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameCollection.Name)]
+public class RefillAndNoMoneyTests
+{
+    static RestoreLifeScreen OpenRefill(GameHarness game, string key)
+    {
+        game.Ui.ChangeStatButDontCloseCurrent(key);
+        game.Tick();
+        var window = game.Ui.restoreLifeWindow!.ActiveSelf ? game.Ui.restoreLifeWindow : game.Ui.restoreLifeWindow_noads!;
+        Assert.True(window.ActiveSelf);
+        return window.GetComponent<RestoreLifeScreen>()!;
+    }
+
+    [Theory]
+    [InlineData(800, 3, 0, 5, true)]
+    [InlineData(5000, 1, 4200, 5, true)]
+    [InlineData(799, 3, 799, 3, false)]
+    public void Coins_refill_every_life_for_800(int gold, int lives, int goldAfter, int livesAfter, bool paid)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var lm = game.LevelManager;
+        lm.gold = gold;
+        lm.life = lives;
+        var screen = OpenRefill(game, "restoreLife");
+        Assert.Equal("800", screen.coinsBtn!.GetComponentInChildren<UiText>(true)!.Text);
+        screen.DoRestoreCoins();
+        game.Tick();
+        Assert.Equal((goldAfter, livesAfter), (lm.gold, lm.life));
+        Assert.Equal(paid, screen.GameObject.ActiveSelf);
+        Assert.Equal(!paid, game.Ui.nomoneyWindow!.ActiveSelf);
+        Assert.Equal(paid ? "restoreLife" : "noMoney", game.Ui.tmpStat);
+        Assert.Equal("levelSelect", game.Ui.stat);
+    }
+
+    [Fact]
+    public void A_refill_asked_for_a_level_starts_it_with_a_refilled_life()
+    {
+        var game = ScreenSteps.Arrive("levelSelect@0");
+        game.LevelManager.gold = 800;
+        game.Ui.ChangeStat("level");
+        game.Tick();
+        Assert.Equal("restoreLifeToPlay", game.Ui.tmpStat);
+        var window = game.Ui.restoreLifeWindow!.ActiveSelf ? game.Ui.restoreLifeWindow : game.Ui.restoreLifeWindow_noads!;
+        var screen = window.GetComponent<RestoreLifeScreen>()!;
+        Assert.True(screen.PlayAfter);
+        screen.DoRestoreCoins();
+        game.Tick();
+        Assert.Equal(("level", 4, 0), (game.Ui.stat, game.LevelManager.life, game.LevelManager.gold));
+        Assert.False(window.ActiveSelf);
+        Assert.NotNull(game.LevelManager.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_video_parts_follow_whether_adverts_run(bool ads)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var screen = game.Ui.restoreLifeWindow!.GetComponent<RestoreLifeScreen>()!;
+        game.GameManager.adsManager!.adsEnabled = ads;
+        screen.Init(false);
+        Assert.All(screen.adsToHideObjects, o => Assert.Equal(ads, o!.ActiveSelf));
+        Assert.Empty(game.Ui.restoreLifeWindow_noads!.GetComponent<RestoreLifeScreen>()!.adsToHideObjects);
+    }
+
+    [Fact]
+    public void The_not_enough_coins_window_hides_its_pack_button_and_reads_the_pack()
+    {
+        var game = ScreenSteps.Arrive("noMoneyOverMap");
+        var screen = game.Ui.nomoneyWindow!.GetComponent<NoMoneyScreen>()!;
+        Assert.False(screen.iap3_btn!.ActiveSelf);
+        Assert.Equal("5900", screen.iap3_num!.GetComponent<UiText>()!.Text);
+        Assert.Equal("+18%", screen.iap3_bonus!.GetComponent<UiText>()!.Text);
+        Assert.Equal("$", screen.iap3_btn.GetComponentInChildren<UiText>(true)!.Text);
+
+        screen.ShowShop();
+        Assert.False(game.Ui.nomoneyWindow.ActiveSelf);
+        Assert.Equal("shop", game.Ui.tmpStat);
+        Assert.True(game.Ui.shopWindow!.ActiveSelf);
+    }
+}

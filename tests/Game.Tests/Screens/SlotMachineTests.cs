@@ -1,0 +1,203 @@
+using Engine;
+using Pelmora.Content;
+using Pelmora.Core;
+using Pelmora.Screens;
+using Xunit;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameCollection.Name)]
+public class SlotMachineTests
+{
+    static SlotMachine Machine(GameHarness game) => game.Ui.spinWindowSlotMachine!.GetComponent<SlotMachine>()!;
+
+    /// <summary>The map, then the slot machine of map entry <paramref name="entry"/>, after <paramref name="prepare"/> changed the entry.</summary>
+    static (GameHarness game, SlotMachine machine, LevelStat entry) Open(int entry, Action<LevelStat, GameHarness>? prepare = null)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var stat = game.LevelManager.levelsArraySave[entry];
+        prepare?.Invoke(stat, game);
+        game.GameManager.currentLevelNo = entry;
+        game.Ui.ChangeStat("spin", false);
+        game.Tick();
+        return (game, Machine(game), stat);
+    }
+
+    static bool Interactable(GameObject? obj) => obj!.GetComponent<Button>()!.Interactable;
+
+    [Theory]
+    [InlineData(0, false, "no_bonus")]
+    [InlineData(1, false, "t3_")]
+    [InlineData(2, false, "t2_")]
+    [InlineData(3, false, "t1_")]
+    [InlineData(4, false, "no_bonus")]
+    [InlineData(1, true, "t3_supercolor")]
+    [InlineData(2, true, "t2_")]
+    public void The_hit_count_picks_the_bonus_tier(int hits, bool tutorial, string expected)
+    {
+        var seen = new HashSet<string>();
+        for (int seed = 1; seed <= 60; seed++)
+        {
+            string bonus = SlotMachine.DrawBonus(hits, new SeededRandom(seed), tutorial);
+            Assert.StartsWith(expected, bonus);
+            // The same seed draws the same bonus.
+            Assert.Equal(bonus, SlotMachine.DrawBonus(hits, new SeededRandom(seed), tutorial));
+            seen.Add(bonus);
+        }
+        // Every bonus of the tier can come up.
+        string[] tier = hits == 1 && !tutorial ? BonusTable.Tier3 : hits == 2 ? BonusTable.Tier2 : hits == 3 ? BonusTable.Tier1 : new[] { expected };
+        Assert.Equal(tier.OrderBy(s => s), seen.OrderBy(s => s));
+    }
+
+    [Fact]
+    public void A_fresh_entry_opens_with_the_reels_on_cell_zero_and_a_free_spin()
+    {
+        var (game, machine, _) = Open(5);
+        for (int i = 0; i < 3; i++) Assert.Equal(0, machine.slotMachines[i].GetComponent<Spin>()!.spinPosition);
+        Assert.True(machine.spinButton_free!.ActiveSelf);
+        Assert.False(machine.spinButton_cost!.ActiveSelf);
+        Assert.Equal(game.GameManager.GetText("free"), machine.spinButton_free.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("40", machine.spinButton_cost.GetComponentInChildren<UiText>(true)!.Text);
+        Assert.Equal(Sprites.BonusPicture(0), machine.prizeImage!.GetComponent<UiImage>()!.Sprite);
+        Assert.Equal("no_bonus", machine.prizeImage.GetComponentInChildren<ShowPopup>()!.textId);
+        Assert.False(machine.TutorialPending);
+    }
+
+    [Fact]
+    public void The_guided_spin_before_level_four_draws_the_super_colour_that_the_level_then_shows()
+    {
+        var (game, machine, entry) = Open(4);
+        Assert.True(machine.TutorialPending);
+        game.Run(0.5f);
+        Assert.True(machine.tutorialSpin!.ActiveSelf);
+
+        machine.DoSpin();
+        Assert.False(machine.tutorialSpin.ActiveSelf);
+        Assert.False(Interactable(machine.spinButton) || Interactable(machine.playButton) || Interactable(machine.backButton));
+        game.Run(1.2f);
+        Assert.False(machine.ReelsRunning);
+        Assert.Equal(("t3_supercolor", 0), (entry.bonus, entry.freeSpins));
+        Assert.Equal(new[] { 2, 0, 0 }, entry.slotPositions);
+        var reloaded = GameHarness.Start(platform: game.Platform);
+        Assert.Equal("t3_supercolor", reloaded.LevelManager.levelsArraySave[4].bonus);
+    }
+
+    [Fact]
+    public void After_the_guided_spin_the_result_shows_and_the_level_carries_the_bonus()
+    {
+        var (game, machine, entry) = Open(4);
+        machine.DoSpin();
+        game.Run(1.6f);
+        Assert.True(machine.tutorialPlay!.ActiveSelf);
+        Assert.Equal(Sprites.BonusPicture(11), machine.prizeImage!.GetComponent<UiImage>()!.Sprite);
+        Assert.True(Interactable(machine.playButton) && Interactable(machine.spinButton));
+        Assert.Equal("t3_supercolor", machine.prizeImage.GetComponentInChildren<ShowPopup>()!.textId);
+
+        game.Ui.ChangeStat("level");
+        game.Tick();
+        var level = game.LevelManager.currentLevel!;
+        Assert.Equal("t3_supercolor", level.bonus);
+        Assert.Equal("no_bonus", entry.bonus);
+        var hud = game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!;
+        hud.AnimateBonus();
+        Assert.True(hud.prizeImage!.ActiveSelf);
+        Assert.Equal(Sprites.Bonus("t3_supercolor"), hud.prizeImage.GetComponent<UiImage>()!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(40, true, 0)]
+    [InlineData(39, false, 39)]
+    public void A_paid_spin_needs_the_whole_price(int gold, bool spins, int goldAfter)
+    {
+        var (game, machine, _) = Open(5, static (e, g) => { e.freeSpins = 0; g.LevelManager.gold = 0; });
+        game.LevelManager.gold = gold;
+        Assert.True(machine.spinButton_cost!.ActiveSelf);
+        machine.DoSpin();
+        Assert.Equal((spins, goldAfter), (machine.ReelsRunning, game.LevelManager.gold));
+        Assert.Equal(!spins, game.Ui.nomoneyWindow!.ActiveSelf);
+        Assert.Equal(spins ? "spin" : "noMoney", game.Ui.tmpStat);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 100, 0)]
+    [InlineData(1, 100, 100, 1)]
+    public void Leaving_while_the_reels_run_keeps_no_coins_and_no_free_spin_without_a_draw(int free, int gold, int goldAfter, int freeAfter)
+    {
+        var (game, machine, entry) = Open(5, (e, g) => e.freeSpins = free);
+        game.LevelManager.gold = gold;
+        SaveSystem.SaveGame();
+        machine.DoSpin();
+        Assert.True(machine.ReelsRunning);
+        game.Back();
+        Assert.Equal("levelSelect", game.Ui.stat);
+        Assert.False(game.Ui.spinWindow!.ActiveSelf);
+        Assert.Equal((goldAfter, freeAfter, "no_bonus"), (game.LevelManager.gold, entry.freeSpins, entry.bonus));
+        Assert.Equal(goldAfter, GameHarness.Start(platform: game.Platform).LevelManager.gold);
+    }
+
+    [Fact]
+    public void The_preview_shows_each_colour_and_each_enemy_kind_once_in_order()
+    {
+        var (game, machine, _) = Open(5, static (e, g) =>
+        {
+            var record = g.LevelManager.levelsSetup.GetLevelSetupObjectById(e.levelSetupId)!;
+            record._blocks = new[] { "blue", "red", "all", "gray", "green", "yellow", "purple" };
+            record._enemies = new[] { Enemy("basicEnemy3"), Enemy("basicEnemy3"), Enemy("boss"), Enemy("basicEnemy1") };
+        });
+        var keep = machine.blocks[5].GetComponentsInChildrenList();
+        keep[2].Sprite = "marker";
+        machine.enemies[2].GetComponentsInChildrenList()[1].Sprite = "marker";
+        machine.Init();
+
+        Assert.Equal(5, Shown(machine.blocks));
+        Assert.Equal(new[] { Sprites.Block("blue"), Sprites.Block("red"), "marker", Sprites.Block("green"), Sprites.Block("yellow"), Sprites.Block("purple") },
+            Sprites_(machine.blocks[5]));
+        Assert.Equal(2, Shown(machine.enemies));
+        Assert.Equal(new[] { Sprites.EnemyIcon("basicEnemy3"), "marker", Sprites.EnemyIcon("basicEnemy1") }, Sprites_(machine.enemies[2]));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("onlyAll")]
+    [InlineData("noEnemies")]
+    public void A_record_without_colours_or_enemies_hides_its_preview(string fault)
+    {
+        var (_, machine, _) = Open(5, (e, g) =>
+        {
+            var record = g.LevelManager.levelsSetup.GetLevelSetupObjectById(e.levelSetupId)!;
+            if (fault == "missing") e.levelSetupId = "no such record";
+            else if (fault == "onlyAll") record._blocks = new[] { "all" };
+            else record._enemies = Array.Empty<EnemyToSpawn>();
+        });
+        Assert.Equal(fault == "noEnemies", Shown(machine.blocks) >= 0);
+        Assert.Equal(fault == "onlyAll", Shown(machine.enemies) >= 0);
+        Assert.True(machine.spinButton!.GetComponent<Button>()!.Interactable);
+    }
+
+    static EnemyToSpawn Enemy(string id) => new() { id = id };
+
+    /// <summary>The index of the one preview group shown; -1 when none is.</summary>
+    static int Shown(List<GameObject> groups)
+    {
+        int shown = -1;
+        for (int i = 0; i < groups.Count; i++)
+            if (groups[i].ActiveSelf)
+            {
+                Assert.Equal(-1, shown);
+                shown = i;
+            }
+        return shown;
+    }
+
+    static string[] Sprites_(GameObject group) => group.GetComponentsInChildrenList().Select(i => i.Sprite).ToArray();
+}
+
+static class PreviewImages
+{
+    public static List<UiImage> GetComponentsInChildrenList(this GameObject group)
+    {
+        var list = new List<UiImage>();
+        group.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
+}

@@ -1,0 +1,121 @@
+using Engine;
+using Pelmora.Screens;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameCollection.Name)]
+public class TitleTests
+{
+    static (World world, Cover cover, Button play, GameObject loading) BareTitle()
+    {
+        var world = new World(new FakePlatform());
+        var title = world.Create("title");
+        var play = world.Create("play", title.Transform).AddComponent<Button>();
+        play.Interactable = false;
+        var loading = world.Create("loading", title.Transform);
+        loading.SetActive(false);
+        var cover = title.AddComponent(new Cover { playBtn = play.GameObject, loading = loading });
+        return (world, cover, play, loading);
+    }
+
+    static void Run(World world, float seconds)
+    {
+        for (int i = 0; i < (int)Math.Round(seconds * 60f); i++) world.Tick(1f / 60f);
+    }
+
+    [Fact]
+    public void A_slow_load_shows_the_spinner_from_1_4_s_until_play_is_enabled()
+    {
+        var (world, cover, play, loading) = BareTitle();
+        Run(world, 1.3f);
+        Assert.False(loading.ActiveSelf);
+        Run(world, 0.2f);
+        Assert.True(loading.ActiveSelf);
+        Assert.False(play.Interactable);
+        Run(world, 1.5f);
+        cover.EnablePlayButton();
+        Assert.False(loading.ActiveSelf);
+        Assert.True(play.Interactable);
+        cover.ShowLoading();
+        Assert.False(loading.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_quick_load_never_shows_the_spinner()
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        var cover = game.Ui.mainMenuWindow!.GetComponent<Cover>()!;
+        Assert.True(cover.playBtn!.GetComponent<Button>()!.Interactable);
+        game.Run(2f);
+        Assert.False(cover.loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_spinner_turns_clockwise_on_game_time()
+    {
+        var world = new World(new FakePlatform());
+        var spinner = world.Create("spinner").AddComponent<LoadingCircle>();
+        Run(world, 1f);
+        Assert.InRange(spinner.Transform.LocalRotation, -200f - 4f, -200f + 4f);
+        world.Time.TimeScale = 0f;
+        float before = spinner.Transform.LocalRotation;
+        Run(world, 1f);
+        Assert.Equal(before, spinner.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void Chinese_texts_in_the_language_font_from_the_first_frame()
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        var label = game.Find("mainMenuWindow", "playBtn", "label").GetComponent<UiText>()!;
+        Assert.Equal(game.GameManager.GetText("play"), label.Text);
+        Assert.Equal("开始游戏", label.Text);
+        Assert.Equal(game.LevelManager.fontAsset, label.Font);
+    }
+
+    [Fact]
+    public void The_language_buttons_switch_the_labels()
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        game.Click("mainMenuWindow", "lanEn");
+        Assert.Equal("Play", game.Find("mainMenuWindow", "playBtn", "label").GetComponent<UiText>()!.Text);
+        game.Click("mainMenuWindow", "lanCn");
+        Assert.Equal("开始游戏", game.Find("mainMenuWindow", "playBtn", "label").GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void The_whole_road_through_the_windows()
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        game.Click("mainMenuWindow", "playBtn");
+        Assert.Equal("levelSelect", game.Ui.stat);
+        game.Click("levelSelectWindow", "level0");
+        Assert.Equal("level", game.Ui.stat);
+        Assert.NotNull(game.LevelManager.currentLevel);
+        game.Click("pauseBt", "pauseButton");
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        game.Click("pauseWindow", "mapBtn");
+        game.Click("yesnoWindow", "yesBtn");
+        Assert.Equal("levelSelect", game.Ui.stat);
+        Assert.Equal(4, game.LevelManager.life);
+        game.Back();
+        Assert.Equal("mainMenu", game.Ui.stat);
+        game.Back();
+        Assert.Equal(1, game.Platform.QuitRequests);
+    }
+
+    [Fact]
+    public void About_opens_the_three_pages()
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        game.Click("mainMenuWindow", "aboutBtn");
+        game.Click("aboutWindow", "fbBtn");
+        game.Click("aboutWindow", "siteBtn");
+        game.Click("aboutWindow", "policyBtn");
+        game.Ui.OpenURL("FB");
+        Assert.Equal(3, game.Platform.OpenedUrls.Distinct().Count());
+        Assert.All(game.Platform.OpenedUrls, u => Assert.StartsWith("https://", u));
+        game.Click("aboutWindow", "closeBtn");
+        Assert.False(game.Ui.aboutWindow!.ActiveSelf);
+    }
+}

@@ -1,0 +1,123 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Content;
+using Pelmora.Screens;
+using Xunit;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameCollection.Name)]
+public class TutorialOverlayTests
+{
+    static (GameHarness game, IngameUi hud) Level()
+    {
+        var game = ScreenSteps.Arrive("level");
+        return (game, game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!);
+    }
+
+    static GameObject Go(IngameUi hud, int no) => hud.tutorials[no].go!;
+
+    // Corner targets from the canvas size W x H and the note's rectangle w x h.
+    [Theory]
+    [InlineData(1, 2f, -0.5f, 0.5f, -3.85f)]
+    [InlineData(8, 2f, -0.5f, 0.5f, -3.85f)]
+    [InlineData(2, -2.5f, 0.5f, 0.5f, -4.4f)]
+    [InlineData(4, -2.5f, 0.5f, 0.5f, -4.4f)]
+    [InlineData(3, 2.5f, -0.5f, 0.5f, -4.4f)]
+    [InlineData(6, -2.5f, 0.5f, 0.5f, -3.4f)]
+    [InlineData(7, -2.5f, 0.5f, 0.5f, -3.4f)]
+    public void A_dismissed_item_note_docks_at_half_size_below_its_corner(int no, float ofW, float ofCanvasW, float ofCanvasH, float ofH)
+    {
+        var (game, hud) = Level();
+        var size = HudLayout.ItemNoteRect;
+        var canvas = hud.CanvasWidthHeight;
+        Assert.True(canvas.X > 0f && canvas.Y > 0f);
+        var expected = new Vector3(ofW * size.X + ofCanvasW * canvas.X, ofCanvasH * canvas.Y + ofH * size.Y, 0f);
+        Assert.Equal(expected, hud.CornerTarget(no, size));
+
+        game.Ui.ShowTutorialIngame(no);
+        var note = Go(hud, no);
+        Assert.True(note.Transform.FindDeep("tutBg")!.GameObject.ActiveSelf);
+        game.MarkSounds();
+        game.Ui.HideTutorialIngame();
+        game.Run(0.6f);
+
+        Assert.True(note.ActiveSelf);
+        Assert.Equal(-1, hud.CurrentTutorial);
+        Assert.Equal(0.5f, note.Transform.LocalScale.X, 3);
+        Assert.Equal(expected.X, note.Transform.LocalPosition.X, 1);
+        Assert.Equal(expected.Y, note.Transform.LocalPosition.Y, 1);
+        Assert.False(note.Transform.FindDeep("tutBg")!.GameObject.ActiveSelf);
+        Assert.True(note.Transform.FindDeep("tutBg_green")!.GameObject.ActiveSelf);
+        Assert.Equal(no is 6 or 7 or 8, Go(hud, 0).ActiveSelf);
+        Assert.Equal("click", game.SoundsSinceMark());
+    }
+
+    [Fact]
+    public void Opening_an_item_note_keeps_the_pointer_only_for_six_to_eight()
+    {
+        var (game, hud) = Level();
+        game.Ui.ShowTutorialIngame(0, new Vector3(300f, 200f, 0f));
+        game.Ui.ShowTutorialIngame(7);
+        Assert.True(Go(hud, 0).ActiveSelf);
+        game.Ui.ShowTutorialIngame(2);
+        Assert.False(Go(hud, 0).ActiveSelf || Go(hud, 7).ActiveSelf);
+        Assert.Equal(Vector3.Zero, Go(hud, 2).Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_pointer_opens_where_it_was_last_placed()
+    {
+        var (game, hud) = Level();
+        game.Ui.SetTutorialIngame(0, new Vector3(320f, 480f, 0f));
+        Assert.False(Go(hud, 0).ActiveSelf);
+        game.Ui.ShowTutorialIngame(0);
+        var at = Go(hud, 0).Transform.Position;
+        Assert.Equal((320f, 480f), (MathF.Round(at.X, 2), MathF.Round(at.Y, 2)));
+        Assert.False(game.LevelManager.currentLevel!.gamePaused);
+    }
+
+    [Fact]
+    public void Ten_leads_to_eleven_half_a_second_later_on_real_time()
+    {
+        var (game, hud) = Level();
+        game.Ui.ShowTutorialIngame(10);
+        game.Ui.HideTutorialIngame();
+        Assert.False(Go(hud, 10).ActiveSelf);
+        game.World.Time.TimeScale = 0f;
+        game.Run(0.6f);
+        Assert.Equal(11, hud.CurrentTutorial);
+        Assert.True(game.LevelManager.currentLevel!.gamePaused);
+        game.Ui.HideTutorialIngame();
+        game.Run(0.6f);
+        Assert.Equal(-1, hud.CurrentTutorial);
+    }
+
+    [Fact]
+    public void Dismissing_with_nothing_open_clears_the_docked_notes_silently()
+    {
+        var (game, hud) = Level();
+        game.Ui.ShowTutorialIngame(4);
+        game.Ui.HideTutorialIngame();
+        game.MarkSounds();
+        game.Ui.HideTutorialIngame();
+        game.Tick();
+        Assert.False(Go(hud, 4).ActiveSelf);
+        Assert.Equal("", game.SoundsSinceMark());
+    }
+
+    [Fact]
+    public void An_opening_pulses_each_active_part_a_tenth_of_a_second_after_the_last()
+    {
+        var (game, hud) = Level();
+        game.Ui.ShowTutorialIngame(5);
+        var parts = hud.tutorials[5].animateArr;
+        game.Run(0.05f);
+        Assert.NotEqual(1f, parts[0].Transform.LocalScale.X);
+        Assert.Equal(1f, parts[1].Transform.LocalScale.X);
+        game.Run(0.1f);
+        Assert.NotEqual(1f, parts[1].Transform.LocalScale.X);
+        game.Run(1f);
+        Assert.Equal(1f, parts[0].Transform.LocalScale.X, 3);
+    }
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Microsoft.Xna.Framework;
+
+namespace Game.Tests.Screens;
+
+[Collection(GameCollection.Name)]
+public class WindowFitTests
+{
+    static readonly string[] Windows =
+    {
+        "mainMenuWindow", "mainMenu_mc", "levelSelectWindow", "ingameUiWindow", "menuUiWindow", "pauseBt", "pauseWindow",
+        "yesnoWindow", "rateWindow", "aboutWindow", "spinWindow", "winWindow", "bonusWindow", "winWindowBowling",
+        "loseWindow", "shopWindow", "restoreLifeWindow", "restoreLifeWindow_noads", "nomoneyWindow",
+    };
+
+    // Portrait pictures from the narrowest phone to a tablet, and the reference.
+    [Theory]
+    [InlineData(900, 1950)]
+    [InlineData(1080, 1920)]
+    [InlineData(1500, 2000)]
+    [InlineData(540, 720)]
+    public void Every_window_stays_inside_the_picture(int width, int height)
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        game.World.Camera.PixelSize = new Point(width, height);
+        game.World.Camera.Aspect = width / (float)height;
+        var ui = game.Ui;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var graphics = new List<UiGraphic>();
+        foreach (var name in Windows)
+        {
+            var window = ScreenSteps.Window(ui, name);
+            window.SetActive(true);
+            if (name == "ingameUiWindow")
+                foreach (var overlay in window.GetComponent<Pelmora.Screens.IngameUi>()!.tutorials) overlay.go!.SetActive(true);
+            game.Tick(2);
+            graphics.Clear();
+            window.GetComponentsInChildren(graphics);
+            foreach (var g in graphics)
+            {
+                if (g.GameObject == window) continue;
+                // Scrolled content (the map) lies outside the picture by design; its view clips it.
+                if (UnderMask(g.GameObject, window)) continue;
+                g.Rect.GetWorldCorners(corners);
+                foreach (var c in corners)
+                {
+                    Assert.True(c.X >= -1f && c.X <= width + 1f, $"{name}/{g.GameObject.Name} x {c.X} outside 0..{width}");
+                    Assert.True(c.Y >= -1f && c.Y <= height + 1f, $"{name}/{g.GameObject.Name} y {c.Y} outside 0..{height}");
+                }
+            }
+            window.SetActive(false);
+        }
+    }
+
+    static bool UnderMask(GameObject obj, GameObject window)
+    {
+        for (var t = obj.Transform.Parent; t != null && t != window.Transform; t = t.Parent)
+            if (t.GameObject.GetComponent<RectMask>() != null) return true;
+        return false;
+    }
+
+    [Fact]
+    public void A_resized_picture_fits_the_windows_again()
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        var pause = game.Ui.pauseWindow!;
+        game.Ui.pause(true);
+        game.Tick();
+        var center = pause.Transform.FindDeep("center")!;
+        float before = center.LocalScale.X;
+        game.World.Camera.PixelSize = new Point(1500, 2000);
+        game.Tick(2);
+        Assert.Equal(before * (0.75f / 0.5625f), center.LocalScale.X, 3);
+    }
+}
