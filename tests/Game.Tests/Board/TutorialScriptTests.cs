@@ -1,0 +1,68 @@
+using Pelmora.Board;
+
+namespace Game.Tests.Board;
+
+[Collection(GameCollection.Name)]
+public class TutorialScriptTests
+{
+    static Block? StrongIn(Level level, int column)
+    {
+        for (int r = 0; r < level.fieldNoLenY; r++)
+        {
+            var cell = level.gameField[r][column];
+            var b = cell.stat == 1 ? level.returnObjById(cell.statID)?.GetComponent<Block>() : null;
+            if (b is { type: "strong" }) return b;
+        }
+        return null;
+    }
+
+    [Fact]
+    public void Tutorial1_followed_by_its_instructions_is_won()
+    {
+        var road = TutorialRoad.Start(0);
+        var level = road.Level;
+        road.RunUntil(() => road.Hud.CurrentTutorial == 0, 10f, "the pointer at slot 3");
+        road.Drop(3, 2);
+        road.Dismiss(1);
+        // Frozen until the second drop: no clock, no mob.
+        Assert.Equal(0f, level.tik);
+        Assert.Empty(level.mobsArray);
+        road.Drop(2, 2);
+        road.Drop(4, 2);
+        // The third drop empties the queue; its three blocks merge into a strong block that holds.
+        Assert.Empty(level.newBlocksQueue);
+        road.Run(1f);
+        Assert.Equal(9999f, StrongIn(level, 2)?.life);
+        Assert.Equal(3, level.stars);
+        road.Dismiss(12);
+        Assert.Empty(level.newBlocksQueue);
+        road.RunUntil(() => level.tutorialPhase == 5, 60f, "the first attack");
+        road.Run(1f);
+        Assert.True(road.SlotBlock(2) != null && road.SlotBlock(3) != null && road.SlotBlock(4) != null, "slots 2 to 4 refilled");
+        road.Dismiss(10);
+        road.Dismiss(11);
+        road.Drop(2, 2);
+        Assert.True(level.lines[1].opened && level.lines[3].opened && !level.lines[0].opened && !level.lines[4].opened);
+        road.Dismiss(4);
+        road.Drop(3, 1);
+        road.Drop(4, 1);
+        road.Drop(2, 3);
+        Assert.True(level.lines[0].opened && level.lines[4].opened);
+        Assert.Equal("p1 o0 p2 o1 p3 p4 o12 p5 o10 o11 p6 o4 p7 p8 p9", road.Trace);
+
+        // The script is over: the level plays on until the last mob falls.
+        int[] columns = { 3, 0, 4, 0, 4, 1, 3 };
+        for (int k = 0; k < 40 && !level.gameEnded; k++)
+        {
+            int slot = 2 + k % 3;
+            road.RunUntil(() => level.gameEnded || road.SlotBlock(slot) is { touchable: true }, 10f, "a block in slot " + slot);
+            if (!level.gameEnded) road.Drop(slot, columns[k % columns.Length]);
+        }
+        road.Run(3f);
+        Assert.Contains("win", road.Game.Ui.requests);
+        var entry = road.Game.LevelManager.levelsArraySave[0];
+        Assert.True(entry.completed);
+        Assert.Equal(3, entry.stars);
+        Assert.Equal("p1 o0 p2 o1 p3 p4 o12 p5 o10 o11 p6 o4 p7 p8 p9", road.Trace);
+    }
+}
