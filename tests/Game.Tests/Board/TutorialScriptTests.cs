@@ -65,4 +65,40 @@ public class TutorialScriptTests
         Assert.Equal(3, entry.stars);
         Assert.Equal("p1 o0 p2 o1 p3 p4 o12 p5 o10 o11 p6 o4 p7 p8 p9", road.Trace);
     }
+
+    // A player's script, step by step: "3>2" drags slot 3 onto column 2, "ok6" waits for overlay 6 and presses
+    // its button, "only3" checks that of slots 2 to 4 only slot 3 takes a touch ("only0": none), "deal:a,b,c" the colours of
+    // slots 2 to 4, "wait2" runs 2 s; then the phases and overlays the script went through.
+    [Theory]
+    [InlineData(1, "only0 deal:yellow,blue,red ok6 only3 3>2 ok7 only2 2>1 ok8 only4 4>3 wait1", "p20 o6 p21 o7 p22 o8 p23")]
+    [InlineData(2, "ok2 2>1 wait2", "p50 p51 o2")]
+    [InlineData(4, "deal:all,all,all ok13 ok14 3>2 wait1", "p130 p131 o13 o14 p132")]
+    [InlineData(6, "deal:ball_blue,ball_blue,ball_blue ok9 2>2 3>2 4>2 2>2 3>2 wait1", "p60 p61 o9 p62 p63 p64 p65 p66")]
+    [InlineData(17, "ok5 2>1 wait2", "p100 p101 o5")]
+    public void Each_tutorial_level_goes_through_its_phases_and_overlays(int mapIndex, string script, string trace)
+    {
+        var road = TutorialRoad.Start(mapIndex);
+        road.RunUntil(() => road.SlotBlock(2) != null && road.SlotBlock(3) != null && road.SlotBlock(4) != null, 10f, "the first queue");
+        foreach (var step in script.Split(' '))
+        {
+            if (step.StartsWith("ok")) road.Dismiss(int.Parse(step[2..]));
+            else if (step.StartsWith("wait")) road.Run(float.Parse(step[4..]));
+            else if (step.StartsWith("only"))
+            {
+                int only = int.Parse(step[4..]);
+                road.Tick(30);
+                for (int slot = 2; slot <= 4; slot++)
+                    Assert.True((slot == only) == (road.SlotBlock(slot)?.touchable == true), "slot " + slot + " at " + step + "; trace: " + road.Trace);
+            }
+            else if (step.StartsWith("deal:"))
+            {
+                var colours = step[5..].Split(',');
+                for (int slot = 2; slot <= 4; slot++) Assert.Equal(colours[slot - 2], ColourOf(road.SlotBlock(slot)));
+            }
+            else road.Drop(step[0] - '0', step[2] - '0');
+        }
+        Assert.Equal(trace, road.Trace);
+    }
+
+    static string ColourOf(Block? b) => b == null ? "" : b.color;
 }
