@@ -1,4 +1,6 @@
+using Microsoft.Xna.Framework;
 using Pelmora.Board;
+using Pelmora.Content;
 
 namespace Game.Tests.Board;
 
@@ -68,9 +70,10 @@ public class TutorialScriptTests
 
     // A player's script, step by step: "3>2" drags slot 3 onto column 2, "ok6" waits for overlay 6 and presses
     // its button, "only3" checks that of slots 2 to 4 only slot 3 takes a touch ("only0": none), "deal:a,b,c" the colours of
-    // slots 2 to 4, "wait2" runs 2 s; then the phases and overlays the script went through.
+    // slots 2 to 4, "held:23" that of slots 2 to 4 just 2 and 3 hold a block, "at0:2" that the pointer overlay 0
+    // stands on slot 2, "wait2" runs 2 s; then the phases and overlays the script went through.
     [Theory]
-    [InlineData(1, "only0 deal:yellow,blue,red ok6 only3 3>2 ok7 only2 2>1 ok8 only4 4>3 wait1", "p20 o6 p21 o7 p22 o8 p23")]
+    [InlineData(1, "only0 deal:yellow,blue,red at0:3 ok6 only3 3>2 at0:2 ok7 only2 2>1 at0:4 ok8 only4 4>3 wait1 held:23", "p20 o6 p21 o7 p22 o8 p23")]
     [InlineData(2, "ok2 2>1 wait2", "p50 p51 o2")]
     [InlineData(4, "deal:all,all,all ok13 ok14 3>2 wait1", "p130 p131 o13 o14 p132")]
     [InlineData(6, "deal:ball_blue,ball_blue,ball_blue ok9 2>2 3>2 4>2 2>2 3>2 wait1", "p60 p61 o9 p62 p63 p64 p65 p66")]
@@ -95,10 +98,75 @@ public class TutorialScriptTests
                 var colours = step[5..].Split(',');
                 for (int slot = 2; slot <= 4; slot++) Assert.Equal(colours[slot - 2], ColourOf(road.SlotBlock(slot)));
             }
+            else if (step.StartsWith("held:"))
+            {
+                for (int slot = 2; slot <= 4; slot++)
+                    Assert.True((step.IndexOf((char)('0' + slot), 5) >= 0) == (road.SlotBlock(slot) != null), "slot " + slot + " at " + step);
+            }
+            else if (step.StartsWith("at0:"))
+            {
+                var level = road.Level;
+                var point = (level._cam ?? road.World.Camera).WorldToScreen(level.SlotPosition(step[4] - '0'));
+                var overlay = road.Hud.tutorials[0].go!.Transform.Position;
+                Assert.Equal(point.X, overlay.X, 0.01f);
+                Assert.Equal(point.Y, overlay.Y, 0.01f);
+            }
             else road.Drop(step[0] - '0', step[2] - '0');
         }
         Assert.Equal(trace, road.Trace);
     }
 
     static string ColourOf(Block? b) => b == null ? "" : b.color;
+
+    /// <summary>A mob put into the danger row of <paramref name="column"/>, due to act on the next frame.</summary>
+    static void BreachAt(TutorialRoad road, int column)
+    {
+        var level = road.Level;
+        int row = level.fieldNoLenY - 1;
+        var go = road.World.Instantiate(EnemyTemplates.All[0], level.Transform);
+        go.Transform.Position = new Vector3(level.returnPosition(row, column), 0f);
+        var enemy = go.GetRequiredComponent<Enemy>();
+        enemy.id = level.idCounter;
+        enemy.tik = 1000f;
+        level.gameField[row][column].stat = 2;
+        level.gameField[row][column].statID = enemy.id;
+        level.mobsArray.Add(go);
+    }
+
+    // Overlay 12 is due 1 s after the third drop of tutorial1; the level ends before that.
+    [Theory]
+    [InlineData("win")]
+    [InlineData("loss")]
+    public void An_overlay_due_after_the_level_ended_stays_away_and_a_continue_ends_the_script(string end)
+    {
+        var road = TutorialRoad.Start(0);
+        var level = road.Level;
+        road.RunUntil(() => road.Hud.CurrentTutorial == 0, 10f, "the pointer at slot 3");
+        road.Drop(3, 2);
+        road.Dismiss(1);
+        road.Drop(2, 2);
+        road.Drop(4, 2);
+        if (end == "win") level.debug_Win();
+        else
+        {
+            BreachAt(road, 2);
+            road.RunUntil(() => level.gameEnded, 0.5f, "the breach");
+        }
+        road.Run(4f);
+        Assert.Equal(-1, road.Hud.CurrentTutorial);
+        Assert.False(level.gamePaused);
+        Assert.Equal("p1 o0 p2 o1 p3 p4", road.Trace);
+        if (end == "win") return;
+
+        road.Game.Ui.DoContinueLevel();
+        float tik = level.tik;
+        road.Run(3f);
+        // No frozen phase, no held refills, no overlay any more.
+        Assert.True(level.tik > tik);
+        Assert.True(road.SlotBlock(2) != null && road.SlotBlock(3) != null && road.SlotBlock(4) != null, "the queue is dealt again");
+        road.Drop(3, 2);
+        road.Run(2f);
+        Assert.Equal("p1 o0 p2 o1 p3 p4 p-1", road.Trace);
+        Assert.False(level.gamePaused);
+    }
 }
