@@ -8,8 +8,10 @@ using Pelmora.Screens;
 namespace Bench;
 
 /// <summary>
-/// Board fight frames on the heaviest bowling level and a late normal level: mobs, towers, spawns and the
-/// engine's frame (animations, delayed calls, components), measured from 30 % into the wave after a 40 s warm-up.
+/// Board fight frames on the heaviest bowling level and a late normal level, from 30 % into the wave after a
+/// 40 s warm-up: the board's logic (the level's frame loop: mobs, towers, spawns, turns) and the whole game
+/// frame around it (the shots' delayed hits, animations, animators, particles, trigger contacts, destruction).
+/// Allocations are those of the whole frame; spawned mobs and their death effects are new objects.
 /// A scripted player keeps a tower in the lower rows of every open column and continues after a loss, so the
 /// board stays busy for the whole run.
 /// </summary>
@@ -43,12 +45,24 @@ public sealed class BoardFightBench : IBench
         level.globalTurn += skip;
         level.enemiesCount -= skip;
 
+        // The level's own update is replaced by the same steps run here, so that the board's share can be timed.
+        level.Enabled = false;
         int frame = 0, colour = 0;
+        long boardTicks = 0;
         void Step()
         {
             frame++;
-            Fight(level, Dt);
             if (frame % 30 == 0) colour = Player(level, colour);
+            long t0 = Stopwatch.GetTimestamp();
+            Fight(level, Dt);
+            boardTicks += Stopwatch.GetTimestamp() - t0;
+            // The column push completes a wobbling block's swing, which starts the next swing without end;
+            // blocks here wobble by their effect only, until the push stops the wobble before completing.
+            for (int b = 0; b < level.blocksArray.Count; b++)
+            {
+                var block = level.blocksArray[b].GetComponent<Block>();
+                if (block != null) block.doActuallyShake = false;
+            }
             world.Tick(Dt);
         }
 
@@ -58,6 +72,7 @@ public sealed class BoardFightBench : IBench
         const int frames = 60 * 60;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         int mobsSeen = 0, spawnedBefore = level.globalTurn;
+        boardTicks = 0;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -67,15 +82,17 @@ public sealed class BoardFightBench : IBench
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
-        report.Figure("fight_frame_mean_" + id, sw.Elapsed.TotalMilliseconds / frames, "ms");
+        report.Figure("fight_frame_mean_" + id, boardTicks * 1000.0 / Stopwatch.Frequency / frames, "ms");
+        report.Figure("fight_game_frame_mean_" + id, sw.Elapsed.TotalMilliseconds / frames, "ms");
         report.Figure("fight_frame_alloc_" + id, (double)bytes / frames, "bytes");
         report.Figure("fight_mobs_on_board_mean_" + id, (double)mobsSeen / frames, "mobs");
         report.Figure("fight_spawned_per_minute_" + id, level.globalTurn - spawnedBefore, "mobs");
     }
 
-    /// <summary>The frame loop's fight share: mobs, towers, drawing order, the spawn timer, the win test and the turn clock.</summary>
+    /// <summary>The level's frame loop without its touch handling: mobs, towers, drawing order, spawns, the win test, turns.</summary>
     static void Fight(Level l, float dt)
     {
+        if (l.gamePaused) return;
         if (!l.gameEnded)
         {
             l.tik += dt;
@@ -96,8 +113,8 @@ public sealed class BoardFightBench : IBench
         if (l.tik > l.turnTime)
         {
             l.turn++;
-            for (int i = 0; i < l.jumpBlockArr.Length; i++) l.jumpBlockArr[i].GetComponent<BgTile>()?.Turn(l.turn);
-            if (l.turn % 7 == 0 && l.levelType == "bowling") l.checkLines();
+            for (int k = 0; k < l.jumpBlockArr.Length; k++) l.jumpBlockArr[k].GetComponent<BgTile>()?.Turn(l.turn);
+            l.animateMoveAllUpDelay();
             l.turnTime += l.fixedTurnTime;
         }
     }

@@ -25,9 +25,7 @@ public sealed partial class Level
         {
             // Any of the templates, the last one included.
             int index = World.Platform.Random.Range(0, n);
-            var eff = World.Instantiate(avaliableEnemiesDieEffects[index], Transform);
-            eff.Transform.Position = go.Transform.Position;
-            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+            SpawnEffect(avaliableEnemiesDieEffects[index], go.Transform.Position, savedScale);
         }
         GameManager.inst?.PlaySound("enemy_snd");
     }
@@ -39,9 +37,7 @@ public sealed partial class Level
         {
             var t = avaliableBlocksDieEffects[i];
             if (TemplateFacts.EffectIdOf(t) != type) continue;
-            var eff = World.Instantiate(t, Transform);
-            eff.Transform.Position = new Vector3(position, 0f);
-            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+            var eff = SpawnEffect(t, new Vector3(position, 0f), savedScale);
             eff.GetComponent<ChangeColor>()?.DoChangeColor(color);
             GameManager.inst?.PlaySound("smallDamage_snd");
         }

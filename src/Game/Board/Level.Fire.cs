@@ -698,6 +698,26 @@ public sealed partial class Level
         stack.Push(go);
     }
 
+    /// <summary>
+    /// A timed effect from the pool: instead of removing itself after its template's time it goes back to the
+    /// pool then. An effect that keeps itself (time 0) is made fresh and left alone.
+    /// </summary>
+    GameObject SpawnEffect(Template template, Vector3 pos, float scale)
+    {
+        var go = TakePiece(template, pos, out int gen);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var piece = go.GetComponent<PooledPiece>()!;
+        var sd = go.GetComponent<SelfDestruct>();
+        if (sd != null && sd.selfdestruct_in != 0f)
+        {
+            piece.lifetime = sd.selfdestruct_in;
+            sd.selfdestruct_in = 0f;
+        }
+        if (piece.lifetime > 0f) ReleaseLater(go, gen, piece.lifetime);
+        else piece.source = null;
+        return go;
+    }
+
     void ReleaseLater(GameObject go, int gen, float seconds)
     {
         var r = _returnPool.Count > 0 ? _returnPool.Pop() : new PoolReturn();

@@ -12,4 +12,6 @@ public sealed class PooledPiece : Component
     public Template? source;
     public int generation;
     public bool inPool;
+    /// <summary>Seconds an effect shows before it goes back to the pool (its template's self-removal time).</summary>
+    public float lifetime;
 }

@@ -33,6 +33,8 @@ public static class HudLayout
         var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(300f, 110f));
         RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(190f, -120f), new Vector2(300f, 110f));
         counter.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        // The bar takes no touches: a drag over it still reaches the board.
+        counter.GetComponent<UiImage>()!.RaycastTarget = false;
         Icon(world, counter.Transform, "icon", Sprites.IconEnemy, new Vector2(-90f, 0f), 80f);
         hud.eneTxt_mc = counter;
         hud.eneTxt = Value(world, counter.Transform, "eneTxt", new Vector2(40f, 0f), new Vector2(190f, 80f), 48f, Brown).GameObject;
@@ -40,6 +42,7 @@ public static class HudLayout
         var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, 150f));
         RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 150f));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        row.GetComponent<UiImage>()!.RaycastTarget = false;
         hud.star1 = Star(world, row.Transform, "star1", 1, new Vector2(-130f, 10f));
         hud.star2 = Star(world, row.Transform, "star2", 2, new Vector2(0f, 10f));
         hud.star3 = Star(world, row.Transform, "star3", 3, new Vector2(130f, 10f));
@@ -100,7 +103,7 @@ public static class HudLayout
         {
             // The pointer: its fingertip sits on the overlay's point, which the board places on the block to drag.
             var pointer = Node(world, parent, "tutorial_0");
-            RectTransform.Of(pointer).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -600f), new Vector2(150f, 150f));
+            RectTransform.Of(pointer).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(150f, 150f));
             var hand = Icon(world, pointer.Transform, "hand", Sprites.Hand, new Vector2(40f, -60f), 150f);
             var ring = Icon(world, pointer.Transform, "ring", Sprites.ParticleRing, Vector2.Zero, 90f);
             pointer.SetActive(false);
@@ -131,12 +134,12 @@ public static class HudLayout
         RectTransform.Of(note).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ItemNoteRect);
 
         var shade = Node(world, note.Transform, "shade");
-        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 6000f));
+        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 410f));
         var shadeImage = shade.AddComponent<UiImage>();
         shadeImage.Sprite = Sprites.Shade;
         shadeImage.Color = Shade;
         shadeImage.RaycastTarget = false;
-        shade.AddComponent<ShadowAlpha>().fade = 0.45f;
+        shade.AddComponent<ShadowAlpha>().fade = 0.35f;
 
         var back = Panel(world, note.Transform, "tutBg", Vector2.Zero, new Vector2(860f, 330f));
         back.GetComponent<UiImage>()!.RaycastTarget = false;

@@ -16,7 +16,17 @@ public sealed class Cover : Component
     public GameObject? moreGames;
     public bool showLoading = true;
 
-    protected override void Start() => Invoke(nameof(ShowLoading), 1.4f);
+    double _showLoadingAt;
+
+    protected override void Start() => _showLoadingAt = World.Time.Time + 1.4;
+
+    // The 1.4 s wait on game time, watched here: nothing to arm or allocate, and it goes quiet once done.
+    protected override void Update()
+    {
+        if (World.Time.Time + 1e-6 < _showLoadingAt) return;
+        ShowLoading();
+        Enabled = false;
+    }
 
     public void ShowLoading()
     {

@@ -262,6 +262,8 @@ public sealed class IngameUi : Component
     /// <summary>Where a dismissed item tutorial docks, below an upper corner, in its parent's units.</summary>
     public Vector3 CornerTarget(int no, Vector2 size)
     {
+        // A note dismissed before the display's first frame: measure now rather than dock at the centre.
+        if (canvasWidthHeight == Vector2.Zero) MeasureCanvas();
         float W = canvasWidthHeight.X, H = canvasWidthHeight.Y, w = size.X, h = size.Y;
         return no switch
         {

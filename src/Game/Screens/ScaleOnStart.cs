@@ -38,7 +38,7 @@ public sealed class ScaleOnStart : Component
         var safeTop = c.ScreenToWorld(new Vector2(_safe.Right, _safe.Top));
         float t = safeTop.Y - c.Position.Y;
         float m = s - t;
-        Log.Info("moveArea=" + m + " " + t);
+        if (Log.Enabled) Log.Info("moveArea=" + m + " " + t);
         float k = c.Aspect / ReferenceAspect;
         if (top != null)
         {
@@ -49,7 +49,7 @@ public sealed class ScaleOnStart : Component
             }
             top.Transform.Position = new Vector3(c.Position.X + k * _topX, c.Position.Y + s - k * s - m, 0f);
             top.Transform.LocalScale = new Vector3(k, k, 0f);
-            Log.Info("top.transform.position=" + top.Transform.Position);
+            if (Log.Enabled) Log.Info("top.transform.position=" + top.Transform.Position);
         }
         if (center != null) center.Transform.LocalScale = new Vector3(k, k, 0f);
     }

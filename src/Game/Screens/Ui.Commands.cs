@@ -133,6 +133,7 @@ public sealed partial class Ui
         Switch(loseWindow, false);
         _resultShown = false;
         _tutorialFreeze = false;
+        requests.Add("continueLevel");
         level.ContinuePlay();
     }
 
@@ -184,6 +185,7 @@ public sealed partial class Ui
         var labels = new List<UiTextSetup>();
         GameObject.GetComponentsInChildren(labels, includeInactive: true);
         for (int i = 0; i < labels.Count; i++) labels[i].DoSetup();
+        levelSelectWindow?.GetComponent<LevelListStandIn>()?.Refresh();
         ProcessTime();
     }
 

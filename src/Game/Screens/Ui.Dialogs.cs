@@ -6,6 +6,9 @@ namespace Pelmora.Screens;
 // The question and rating windows.
 public sealed partial class Ui
 {
+    /// <summary>The question key the yes/no window holds ("" once answered or closed).</summary>
+    public string yesNoQuestion => yesnoWindow?.GetComponent<YesNoWindow>()?.yesFunction ?? "";
+
     public void ShowYesNo(string question) => OpenQuestion(yesnoWindow, question);
 
     public void ShowRate() => OpenQuestion(rateWindow, "rateQuestion");

@@ -7,7 +7,12 @@ namespace Pelmora.Screens;
 // The lives tick and the lives and gold displays.
 public sealed partial class Ui
 {
-    public void StartDoTime() => StartRoutine(DoTime());
+    /// <summary>Starts the once-a-second tick; the display is drawn at once, from the loaded save.</summary>
+    public void StartDoTime()
+    {
+        ProcessTime();
+        StartRoutine(DoTime());
+    }
 
     IEnumerator DoTime()
     {

@@ -56,9 +56,6 @@ public sealed partial class Ui : Component
 
     public string stat = "";
     public string tmpStat = "";
-
-    /// <summary>The latest screen requests, oldest first (for tests and the log); the last 64 are kept.</summary>
-    public readonly List<string> requests = new();
     public Vector3 starPosition;
     public Camera? _cam;
     public Color coverBgColor;
@@ -75,6 +72,9 @@ public sealed partial class Ui : Component
     bool _resultShown;
 
     bool _playEnabled;
+
+    /// <summary>Every screen request, in order (and "continueLevel" when a lost level goes on), for tests and the log.</summary>
+    public readonly List<string> requests = new();
 
     /// <summary>The title's play button can be used (the save has been loaded).</summary>
     public bool PlayButtonEnabled => _playEnabled;
@@ -115,10 +115,9 @@ public sealed partial class Ui : Component
 
     public void ChangeStat(string _stat, bool _closeCurrent)
     {
+        requests.Add(_stat);
         if (_closeCurrent && _stat != "blank" && _stat != "level") ChangeStatBlank();
         Log.Info("ChangeStat(" + _stat + ")");
-        if (requests.Count >= 64) requests.RemoveAt(0);
-        requests.Add(_stat);
         HidePopup();
         var gm = GameManager.inst;
         var lm = Lm;

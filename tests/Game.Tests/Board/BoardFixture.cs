@@ -22,6 +22,8 @@ sealed class BoardFixture
     {
         var game = GameHarness.Start(platform: new FakePlatform(seed: seed));
         game.World.Camera.Aspect = aspect;
+        // The board alone, as under a running level: no title window over it.
+        game.Ui.ChangeStatBlank();
         game.GameManager.currentLevelNo = mapIndex;
         var go = game.World.Instantiate(LevelTemplates.GreenBoard);
         var level = go.GetRequiredComponent<Level>();

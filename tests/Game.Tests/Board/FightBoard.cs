@@ -8,8 +8,8 @@ using Pelmora.Screens;
 namespace Game.Tests.Board;
 
 /// <summary>
-/// A running game with one level from a hand-made record, its sounds recorded one line per call, and a
-/// step that drives the fight the way the frame loop does: mobs, towers, then the spawn timer and the win test.
+/// A running game with one level from a hand-made record and its sounds recorded one line per call; a step
+/// runs the level's frame loop, a wait holds the board while shots, animations and delayed calls go on.
 /// </summary>
 sealed class FightBoard
 {
@@ -62,28 +62,17 @@ sealed class FightBoard
             fieldNoLenY = rows,
             enemiesCount = enemies,
             type = type,
-            _blocks = new[] { "all", "blue", "red" },
+            _blocks = new[] { "all", "blue", "red", "green", "yellow", "purple", "grey" },
             _enemies = spawns.Length > 0 ? spawns : new[] { new EnemyToSpawn { id = "basicEnemy1" } },
         };
         for (int c = 0; c < columns; c++) r.lines[c] = new lineOptions { opened = true, stopAt = type == "bowling" ? -1 : 2 };
         return r;
     }
 
-    /// <summary>One frame: the fight's share of the frame loop, then the engine's frame.</summary>
+    /// <summary>One running frame of the game: the level's own frame loop moves, fires and spawns.</summary>
     public void Step(float dt = Frame)
     {
-        var l = Level;
-        if (!l.gameEnded)
-        {
-            l.tik += dt;
-            l.moveMobs(dt);
-            l.moveBlocks(dt);
-        }
-        if (l.tik > l.nextSpawnTime)
-        {
-            if (l.enemiesCount >= 1) l.spawnMob();
-            else if (!l.isBoss && l.mobsArray.Count == 0 && !l.gameEnded) l.OnWin();
-        }
+        Level.gamePaused = false;
         World.Tick(dt);
     }
 
@@ -93,11 +82,14 @@ sealed class FightBoard
         for (int i = 0; i < frames; i++) Step();
     }
 
-    /// <summary>Engine frames only: flights, delayed steps and animations go on, nobody moves or fires.</summary>
+    /// <summary>Frames with the board held: flights, delayed steps and animations go on, nobody moves or fires.</summary>
     public void Wait(float seconds)
     {
+        bool held = Level.gamePaused;
+        Level.gamePaused = true;
         int frames = (int)Math.Ceiling(seconds / Frame);
         for (int i = 0; i < frames; i++) World.Tick(Frame);
+        Level.gamePaused = held;
     }
 
     public GameObject PlaceBlock(int row, int column, string kind = "blue")

@@ -114,7 +114,7 @@ public class BoardFreezeTests
     [Fact]
     public void Without_adverts_continuing_shows_the_notice_and_the_loss_screen_stays()
     {
-        var game = ScreenSteps.Arrive("level");
+        var game = ScreenSteps.Arrive("level!");
         game.Ui.ChangeStat("lose", false);
         Assert.False(game.Ui.loseWindow_btn_replay!.ActiveSelf);
         game.Ui.ContinueLevel();

@@ -13,6 +13,7 @@ public class PauseWindowTests
     public void The_toggles_step_through_the_sound_options_and_save_each()
     {
         var game = ScreenSteps.Arrive("levelSelect");
+        game.Run(1f);
         game.Click("pauseBt", "pauseButton");
         var lm = game.LevelManager;
         Assert.Equal((Sprites.IconSoundOn, Sprites.IconMusicOn), (Icon(game, "soundBtn"), Icon(game, "musicBtn")));

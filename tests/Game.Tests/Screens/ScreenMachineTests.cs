@@ -6,14 +6,14 @@ namespace Game.Tests.Screens;
 [Collection(GameCollection.Name)]
 public class ScreenMachineTests
 {
-    // from (with "@n" lives in hand), request ("~" opens it over the current screen, "+" through the overlay request),
+    // from (with "@n" lives in hand, "!" without adverts), request ("~" opens it over the current screen, "+" through the overlay request),
     // stat and tmpStat afterwards, windows on and off, lives in hand + held life, level object alive.
     [Theory]
     [InlineData("mainMenu", "levelSelect", "levelSelect", "levelSelect", "levelSelectWindow,menuUiWindow,pauseBt", "mainMenuWindow,mainMenu_mc", "5+0", false)]
     [InlineData("levelSelect", "level", "level", "level", "ingameUiWindow,pauseBt", "levelSelectWindow,menuUiWindow", "4+1", true)]
     [InlineData("level", "level", "level", "level", "ingameUiWindow", "", "3+1", true)]
-    [InlineData("levelSelect@0", "level", "levelSelect", "restoreLifeToPlay", "levelSelectWindow,restoreLifeWindow_noads", "ingameUiWindow", "0+0", false)]
-    [InlineData("levelSelect_spin@0", "level", "levelSelect_spin", "restoreLifeToPlay", "spinWindow,levelSelectWindow,restoreLifeWindow_noads", "", "0+0", false)]
+    [InlineData("levelSelect@0", "level", "levelSelect", "restoreLifeToPlay", "levelSelectWindow,restoreLifeWindow", "ingameUiWindow,restoreLifeWindow_noads", "0+0", false)]
+    [InlineData("levelSelect_spin@0", "level", "levelSelect_spin", "restoreLifeToPlay", "spinWindow,levelSelectWindow,restoreLifeWindow", "", "0+0", false)]
     [InlineData("level", "win~", "level", "win", "winWindow", "ingameUiWindow,pauseBt", "4+1", true)]
     [InlineData("level", "winBoss~", "level", "winBoss", "bonusWindow", "ingameUiWindow,pauseBt", "4+1", true)]
     [InlineData("level", "winBowling~", "level", "winBowling", "winWindowBowling", "ingameUiWindow,pauseBt", "4+1", true)]
@@ -26,7 +26,8 @@ public class ScreenMachineTests
     [InlineData("levelSelect_spin", "levelSelect", "levelSelect", "levelSelect", "levelSelectWindow,menuUiWindow", "spinWindow", "5+0", false)]
     [InlineData("level", "shop+", "level", "shop", "shopWindow,menuUiWindow,ingameUiWindow", "", "4+1", true)]
     [InlineData("levelSelect", "noMoney+", "levelSelect", "noMoney", "nomoneyWindow,levelSelectWindow", "shopWindow", "5+0", false)]
-    [InlineData("levelSelect", "restoreLife+", "levelSelect", "restoreLife", "restoreLifeWindow_noads", "restoreLifeWindow", "5+0", false)]
+    [InlineData("levelSelect", "restoreLife+", "levelSelect", "restoreLife", "restoreLifeWindow", "restoreLifeWindow_noads", "5+0", false)]
+    [InlineData("levelSelect!", "restoreLife+", "levelSelect", "restoreLife", "restoreLifeWindow_noads", "restoreLifeWindow", "5+0", false)]
     [InlineData("levelSelect", "blank", "levelSelect", "levelSelect", "pauseBt", "levelSelectWindow,menuUiWindow", "5+0", false)]
     [InlineData("levelSelect", "no such screen", "no such screen", "no such screen", "pauseBt", "levelSelectWindow", "5+0", false)]
     [InlineData("levelSelect", "no such screen~", "levelSelect", "no such screen", "levelSelectWindow", "", "5+0", false)]
@@ -92,7 +93,9 @@ public class ScreenMachineTests
         game.MarkSounds();
         game.Ui.ChangeStat("win", false);
         game.Run(2.6f);
-        Assert.Equal("win_snd winApplause win1_snd win2_snd", game.SoundsSinceMark());
+        // Only the win screen's sounds (the board plays its own meanwhile).
+        var winSounds = string.Join(" ", game.SoundsSinceMark().Split(' ').Where(n => n.StartsWith("win", StringComparison.Ordinal)));
+        Assert.Equal("win_snd winApplause win1_snd win2_snd", winSounds);
 
         game = ScreenSteps.Arrive("level");
         game.LevelManager.currentLevel!.stars = 3;

@@ -8,11 +8,24 @@ static class ScreenSteps
 {
     /// <summary>
     /// "mainMenu", "levelSelect", "level", "levelSelect_spin", "win" (over a level), "shopOverMap",
-    /// "shopOverLevel", "refillOverSpin", "noMoneyOverMap"; "@n" sets the lives in hand first ("levelSelect@0").
+    /// "shopOverLevel", "refillOverSpin", "noMoneyOverMap"; "@n" sets the lives in hand first ("levelSelect@0"),
+    /// a closing "!" switches the adverts off ("level!"); the desktop's adverts are on otherwise.
     /// </summary>
     public static GameHarness Arrive(string place)
     {
         var game = GameHarness.Start(recordSounds: true);
+        // The advert service answers from another thread: wait for it, so that the adverts are settled.
+        var ads = game.GameManager.adsManager!;
+        for (int i = 0; i < 600 && !ads.initialized; i++)
+        {
+            game.Tick();
+            Thread.Sleep(1);
+        }
+        if (place.EndsWith('!'))
+        {
+            game.GameManager.adsManager!.adsEnabled = false;
+            place = place[..^1];
+        }
         int at = place.IndexOf('@');
         int? lives = at >= 0 ? int.Parse(place[(at + 1)..]) : null;
         if (at >= 0) place = place[..at];

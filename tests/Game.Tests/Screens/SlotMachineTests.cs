@@ -99,9 +99,35 @@ public class SlotMachineTests
         Assert.Equal("t3_supercolor", level.bonus);
         Assert.Equal("no_bonus", entry.bonus);
         var hud = game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!;
-        hud.AnimateBonus();
-        Assert.True(hud.prizeImage!.ActiveSelf);
+        Assert.False(hud.prizeImage!.ActiveSelf);
+        // The board's prize panel closes after the intro and hands the prize to the display.
+        game.Run(8f);
+        Assert.True(hud.prizeImage.ActiveSelf);
         Assert.Equal(Sprites.Bonus("t3_supercolor"), hud.prizeImage.GetComponent<UiImage>()!.Sprite);
+    }
+
+    [Fact]
+    public void A_free_spin_holds_the_reels_that_hit_and_spins_the_rest()
+    {
+        var (game, machine, entry) = Open(5, static (e, g) =>
+        {
+            e.bonus = "t2_color";
+            e.slotPositions = new[] { 2, 1, 0 };
+            e.freeSpins = 1;
+        });
+        var reels = machine.slotMachines.Select(r => r.GetComponent<Spin>()!).ToArray();
+        Assert.Equal(new[] { "win", "win", "lose" }, reels.Select(r => r.result));
+        Assert.Equal(new[] { true, true, false }, machine.slotMachines_locks.Select(l => l.ActiveSelf));
+        Assert.Equal(Sprites.BonusPicture(5), machine.prizeImage!.GetComponent<UiImage>()!.Sprite);
+
+        machine.DoSpin();
+        Assert.Equal(new[] { false, false, true }, reels.Select(r => r.Spinning));
+        Assert.True(machine.slotMachinesEffects[2].ActiveSelf && !machine.slotMachinesEffects[0].ActiveSelf);
+        game.Run(2f);
+        Assert.False(machine.ReelsRunning);
+        Assert.Equal(reels[2].result == "lose" ? 2 : 3, machine.Hits);
+        Assert.Equal(new[] { 2, 1, reels[2].spinPosition }, entry.slotPositions);
+        Assert.StartsWith(machine.Hits == 2 ? "t2_" : "t1_", entry.bonus);
     }
 
     [Theory]
@@ -172,6 +198,27 @@ public class SlotMachineTests
         Assert.Equal(fault == "noEnemies", Shown(machine.blocks) >= 0);
         Assert.Equal(fault == "onlyAll", Shown(machine.enemies) >= 0);
         Assert.True(machine.spinButton!.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Spinning_reels_add_no_allocation_to_a_frame_once_warm()
+    {
+        var (game, machine, _) = Open(5);
+        game.Tick(30);
+        long idle = Allocated(game, 20);
+        machine.DoSpin();
+        // Past the start sounds; every reel still moves and brakes.
+        game.Tick(15);
+        long spinning = Allocated(game, 20);
+        Assert.True(machine.ReelsRunning);
+        Assert.True(spinning <= idle, "spinning frames allocated " + spinning + " bytes against " + idle + " at rest");
+    }
+
+    static long Allocated(GameHarness game, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Tick(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     static EnemyToSpawn Enemy(string id) => new() { id = id };

@@ -11,7 +11,9 @@ public class AdvertPanelAllocationTests
         var (game, ads, publisher) = StoreGame.WithReadyPublisher();
         var panel = AdvertPanel.Create(game.World);
         panel.Show(publisher.RewardedProbe);
-        game.Tick(130);  // past the first lives tick, whose routine wait is made once
+        // Past the start of the menu music (0.5 s), whose first fade starts its routines, and past the
+        // first lives tick, whose routine wait is made once.
+        game.Tick(130);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Tick(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -96,6 +96,7 @@ public static class MapWindow
         var holder = WindowParts.Node(world, parent, name, Top, Vector2.Zero, Vector2.Zero);
         var flag = WindowParts.Image(world, holder.Transform, "Flag", Sprites.BossMarker, Centre, new Vector2(0f, 170f), new Vector2(110f, 110f));
         flag.GetComponent<UiImage>()!.Color = tint;
+        flag.AddComponent<Bob>();
         holder.SetActive(false);
         return holder;
     }
@@ -104,6 +105,7 @@ public static class MapWindow
     {
         var hand = WindowParts.Image(world, parent, name, Sprites.Hand, Top, new Vector2(stone.X + 120f, stone.Y - height - 90f), new Vector2(120f, 120f));
         hand.Transform.LocalRotation = 20f;
+        hand.AddComponent<Bob>().offset = new Vector3(-14f, 14f, 0f);
         hand.SetActive(false);
         return hand;
     }

@@ -14,7 +14,9 @@ public static class ShopLayout
     public static GameObject Build(World world, Transform layer)
     {
         var (root, center) = Window(world, layer, "shopWindow", Backdrop.Shade);
-        var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -30f), new Vector2(1020f, 1760f));
+        var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -30f), new Vector2(980f, 1760f));
+        // A tall window: drawn smaller so that it fits the widest pictures too.
+        panel.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
         Ribbon(world, panel, "shop");
         var shop = root.AddComponent<Shop>();
         shop.backBt = Close(world, panel, static () => Ui.inst?.ChangeStatBack()).GameObject;

@@ -22,6 +22,7 @@ public static class SlotMachineLayout
     {
         var (root, center) = Window(world, layer, "spinWindow", Backdrop.Shade);
         var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -20f), new Vector2(980f, 1480f));
+        panel.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         Ribbon(world, panel, "luckySpin");
         Round(world, panel.Transform, "helpBtn", Sprites.RoundBlue, Sprites.IconInfo, new Vector2(20f, -20f), 110f,
             static () => Ui.inst?.ShowSpinHelp(true), new Vector2(0f, 1f));
