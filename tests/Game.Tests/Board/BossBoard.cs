@@ -6,8 +6,8 @@ using Pelmora.Core;
 namespace Game.Tests.Board;
 
 /// <summary>
-/// A boss level held still: the frame loop is paused so that a test walks the boss by hand, move by move,
-/// while the engine's frames run the slides, fades and delayed calls.
+/// A boss level held still, so that a test walks the boss by hand, move by move, while the engine's frames
+/// run the slides, fades and delayed calls; <see cref="FightBoard.Fight"/> runs the level's own frame loop.
 /// </summary>
 sealed class BossBoard
 {

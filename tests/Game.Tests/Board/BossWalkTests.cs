@@ -198,8 +198,7 @@ public class BossWalkTests
         Assert.Equal(before + 4, board.Fight.Plays("exp"));
 
         // With the frame loop running again nothing breaches: the level is not lost by the boss's own body.
-        level.gamePaused = false;
-        board.Fight.Wait(0.1f);
+        board.Fight.Fight(0.1f);
         Assert.False(level.gameEnded);
     }
 
@@ -286,17 +285,16 @@ public class BossWalkTests
     {
         var board = BossBoard.Build(arrival: 3);
         var level = board.Level;
-        level.gamePaused = false;
         board.StraightPath(2);
         int n = level.bossPathArray.Length;
         float arrival = level.nextSpawnTime + 3 * 0.5f * level.fixedNextSpawnTime;
-        board.Fight.Wait(arrival + 0.1f);
+        board.Fight.Fight(arrival + 0.1f);
         Assert.NotNull(level._boss);
         var boss = level._boss!.GetRequiredComponent<Boss>();
-        board.Fight.Wait((2 * n - 1) * boss.moveRate - 0.5f);
+        board.Fight.Fight((2 * n - 1) * boss.moveRate - 0.5f);
         Assert.False(level.gameEnded);
         Assert.Equal(n - 1, boss.currentStep);
-        board.Fight.Wait(1f);
+        board.Fight.Fight(1f);
         Assert.True(level.gameEnded);
         Assert.Equal(-1, level.stars);
     }
