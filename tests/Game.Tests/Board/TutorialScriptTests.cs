@@ -24,6 +24,7 @@ public class TutorialScriptTests
         var road = TutorialRoad.Start(0);
         var level = road.Level;
         road.RunUntil(() => road.Hud.CurrentTutorial == 0, 10f, "the pointer at slot 3");
+        AssertPointerOn(road, 3);
         road.Drop(3, 2);
         road.Dismiss(1);
         // Frozen until the second drop: no clock, no mob.
@@ -71,9 +72,9 @@ public class TutorialScriptTests
     // A player's script, step by step: "3>2" drags slot 3 onto column 2, "ok6" waits for overlay 6 and presses
     // its button, "only3" checks that of slots 2 to 4 only slot 3 takes a touch ("only0": none), "deal:a,b,c" the colours of
     // slots 2 to 4, "held:23" that of slots 2 to 4 just 2 and 3 hold a block, "at0:2" that the pointer overlay 0
-    // stands on slot 2, "wait2" runs 2 s; then the phases and overlays the script went through.
+    // stands on slot 2, "pause" pauses and resumes the level, "wait2" runs 2 s; then the phases and overlays the script went through.
     [Theory]
-    [InlineData(1, "only0 deal:yellow,blue,red at0:3 ok6 only3 3>2 at0:2 ok7 only2 2>1 at0:4 ok8 only4 4>3 wait1 held:23", "p20 o6 p21 o7 p22 o8 p23")]
+    [InlineData(1, "only0 deal:yellow,blue,red at0:3 ok6 only3 pause only3 3>2 at0:2 ok7 only2 2>1 at0:4 ok8 only4 4>3 wait1 held:23", "p20 o6 p21 o7 p22 o8 p23")]
     [InlineData(2, "ok2 2>1 wait2", "p50 p51 o2")]
     [InlineData(4, "deal:all,all,all ok13 ok14 3>2 wait1", "p130 p131 o13 o14 p132")]
     [InlineData(6, "deal:ball_blue,ball_blue,ball_blue ok9 2>2 3>2 4>2 2>2 3>2 wait1", "p60 p61 o9 p62 p63 p64 p65 p66")]
@@ -103,17 +104,25 @@ public class TutorialScriptTests
                 for (int slot = 2; slot <= 4; slot++)
                     Assert.True((step.IndexOf((char)('0' + slot), 5) >= 0) == (road.SlotBlock(slot) != null), "slot " + slot + " at " + step);
             }
-            else if (step.StartsWith("at0:"))
+            else if (step.StartsWith("at0:")) AssertPointerOn(road, step[4] - '0');
+            else if (step == "pause")
             {
-                var level = road.Level;
-                var point = (level._cam ?? road.World.Camera).WorldToScreen(level.SlotPosition(step[4] - '0'));
-                var overlay = road.Hud.tutorials[0].go!.Transform.Position;
-                Assert.Equal(point.X, overlay.X, 0.01f);
-                Assert.Equal(point.Y, overlay.Y, 0.01f);
+                road.Game.Ui.pause(true);
+                road.Tick(10);
+                road.Game.Ui.pause(false);
             }
             else road.Drop(step[0] - '0', step[2] - '0');
         }
         Assert.Equal(trace, road.Trace);
+    }
+
+    static void AssertPointerOn(TutorialRoad road, int slot)
+    {
+        var level = road.Level;
+        var point = (level._cam ?? road.World.Camera).WorldToScreen(level.SlotPosition(slot));
+        var overlay = road.Hud.tutorials[0].go!.Transform.Position;
+        Assert.Equal(point.X, overlay.X, 0.01f);
+        Assert.Equal(point.Y, overlay.Y, 0.01f);
     }
 
     static string ColourOf(Block? b) => b == null ? "" : b.color;
