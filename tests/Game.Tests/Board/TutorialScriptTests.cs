@@ -69,10 +69,11 @@ public class TutorialScriptTests
         Assert.Equal("p1 o0 p2 o1 p3 p4 o12 p5 o10 o11 p6 o4 p7 p8 p9", road.Trace);
     }
 
-    // A player's script, step by step: "3>2" drags slot 3 onto column 2, "ok6" waits for overlay 6 and presses
-    // its button, "only3" checks that of slots 2 to 4 only slot 3 takes a touch ("only0": none), "deal:a,b,c" the colours of
-    // slots 2 to 4, "held:23" that of slots 2 to 4 just 2 and 3 hold a block, "at0:2" that the pointer overlay 0
-    // stands on slot 2, "pause" pauses and resumes the level, "wait2" runs 2 s; then the phases and overlays the script went through.
+    // A player's script, step by step: "3>2" drags slot 3 onto column 2; "ok6" waits for overlay 6 and presses its
+    // button; "only3" checks that of slots 2 to 4 only slot 3 takes a touch ("only0": none); "deal:a,b,c" the
+    // colours of slots 2 to 4; "held:23" that of slots 2 to 4 just 2 and 3 hold a block; "at0:2" that the pointer,
+    // overlay 0, stands on slot 2; "pause" pauses and resumes the level; "wait2" runs 2 s. Then the trace of the
+    // phases and overlays the script went through.
     [Theory]
     [InlineData(1, "only0 deal:yellow,blue,red at0:3 ok6 only3 pause only3 3>2 at0:2 ok7 only2 2>1 at0:4 ok8 only4 4>3 wait1 held:23", "p20 o6 p21 o7 p22 o8 p23")]
     [InlineData(2, "ok2 2>1 wait2", "p50 p51 o2")]
@@ -97,7 +98,7 @@ public class TutorialScriptTests
             else if (step.StartsWith("deal:"))
             {
                 var colours = step[5..].Split(',');
-                for (int slot = 2; slot <= 4; slot++) Assert.Equal(colours[slot - 2], ColourOf(road.SlotBlock(slot)));
+                for (int slot = 2; slot <= 4; slot++) Assert.Equal(colours[slot - 2], road.SlotBlock(slot)?.color);
             }
             else if (step.StartsWith("held:"))
             {
@@ -125,7 +126,6 @@ public class TutorialScriptTests
         Assert.Equal(point.Y, overlay.Y, 0.01f);
     }
 
-    static string ColourOf(Block? b) => b == null ? "" : b.color;
 
     /// <summary>A mob put into the danger row of <paramref name="column"/>, due to act on the next frame.</summary>
     static void BreachAt(TutorialRoad road, int column)
