@@ -1,18 +1,6 @@
-using Engine;
-using Microsoft.Xna.Framework;
-
 namespace Pelmora.Board;
 
-// Stand-ins for the parts of play that come next (the tutorial script): just enough for the board to build
-// and run. Each goes when its own file lands.
+// Stand-ins for parts of play still to come go here, each until its own file lands. None is left.
 public sealed partial class Level
 {
-    /// <summary>Stand-in: the tutorial script's step on a drop comes with the tutorial.</summary>
-    void TutorialDropStep() { }
-
-    /// <summary>Stand-in: the tutorial script's step on a launched ball comes with the tutorial.</summary>
-    void TutorialBallStep()
-    {
-        if (tutorialPhase >= 60 && tutorialPhase <= 65) tutorialPhase++;
-    }
 }

@@ -129,6 +129,8 @@ public sealed class WindowRun
                 GameManagerFirst = gm != null && gm.soundManager?.currentMusic == "menu_music";
                 SceneLoadedSetUpRan = gm?.levelManager != null && !world.Input.MultiTouchEnabled;
                 FirstScreen = Pelmora.Screens.Ui.inst?.requests.Count > 0 ? Pelmora.Screens.Ui.inst.requests[0] : "";
+                // The title screen steps aside, so the known scene and canvas are what the picture shows.
+                Pelmora.Screens.Ui.inst?.ChangeStatBlank();
                 new TestScene().Boot(world);
                 var button = TestCanvas.Build(world);
                 button.Click += () => Clicks++;
