@@ -4,12 +4,14 @@ using Pelmora.Desktop.Demo;
 using Pelmora.Desktop.Hosting;
 
 // Renders the game (or a known scene) under a virtual screen to a PNG:
-//   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960] [--scene game|ui|board|level]
+//   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
+//       [--scene game|map|level|ui|board] [--level MAPINDEX]
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
 IGameBoot boot = new GameBoot();
 Action<Engine.World>? prepare = null;
+int level = -1;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -20,11 +22,14 @@ for (int i = 0; i < args.Length; i++)
         case "--frames" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0:
             frames = n; i++; break;
         case "--size" when next != null && TryParseSize(next, out var s): size = s; i++; break;
-        case "--scene" when next is "game" or "ui" or "board" or "level":
+        case "--scene" when next is "game" or "map" or "ui" or "board" or "level":
             boot = next switch { "ui" => new UiShowcase(), "board" => new DemoScene(), _ => new GameBoot() };
-            if (next == "level") prepare = StartLastLevel;
+            if (next == "level") prepare = world => StartLevel(level);
+            if (next == "map") prepare = static _ => Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
             i++;
             break;
+        case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
+            level = l; i++; break;
         default:
             Console.Error.WriteLine($"Unknown or incomplete option '{arg}'. Usage: --out file.png [--frames N] [--size WxH] [--scene game|ui|board|level]");
             return 2;
@@ -35,14 +40,16 @@ SnapshotRunner.Shoot(Path.GetFullPath(output), size, frames, prepare: prepare, b
 Console.WriteLine($"wrote {output} ({size.X}x{size.Y}, {frames} frames)");
 return 0;
 
-// The game's last map level, started as the level screen starts one.
-static void StartLastLevel(Engine.World world)
+// A map level (the last one by default), opened unlocked through the screen machine as a level button does.
+static void StartLevel(int index)
 {
     var gm = Pelmora.Core.GameManager.inst;
     var lm = gm?.levelManager;
-    if (gm == null || lm == null) return;
-    gm.currentLevelNo = lm.levelsArraySave.Length - 1;
-    lm.SetupLevel(gm.currentLevelNo);
+    var ui = Pelmora.Screens.Ui.inst;
+    if (gm == null || lm == null || ui == null) return;
+    gm.currentLevelNo = index >= 0 && index < lm.levelsArraySave.Length ? index : lm.levelsArraySave.Length - 1;
+    lm.levelsArraySave[gm.currentLevelNo].locked = false;
+    ui.ChangeStat("level");
 }
 
 static bool TryParseSize(string text, out Point size)
