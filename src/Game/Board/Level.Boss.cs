@@ -401,24 +401,7 @@ public sealed partial class Level
             for (int k = bones.Length - 1; k >= 0; k--)
                 if (bones[k].Alive()) list.Add(new SortingOptions { go = bones[k], s = lower - bones[k].Transform.Position.Y });
         }
-        for (int i = 1; i < list.Count; i++)
-        {
-            var e = list[i];
-            int k = i - 1;
-            while (k >= 0 && list[k].s > e.s)
-            {
-                list[k + 1] = list[k];
-                k--;
-            }
-            list[k + 1] = e;
-        }
-        nextDeapth = 0;
-        for (int i = 0; i < list.Count; i++)
-        {
-            nextDeapth++;
-            DrawOrder.Set(list[i].go, nextDeapth);
-        }
-        list.Clear();
+        ApplyDrawOrder(list);
     }
 
     /// <summary>

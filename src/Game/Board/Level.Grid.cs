@@ -129,6 +129,12 @@ public sealed partial class Level
         for (int i = 0; i < blocksArray.Count; i++) AddSortEntry(blocksArray[i]);
         for (int i = 0; i < jumpBlockArr.Length; i++) AddSortEntry(jumpBlockArr[i]);
         for (int i = 0; i < mobsArray.Count; i++) AddSortEntry(mobsArray[i]);
+        ApplyDrawOrder(list);
+    }
+
+    /// <summary>Numbers the pieces back to front by their key and empties the list.</summary>
+    void ApplyDrawOrder(List<SortingOptions> list)
+    {
         // Insertion sort: stable, and the lists are a few dozen long.
         for (int i = 1; i < list.Count; i++)
         {
