@@ -43,6 +43,7 @@ public static class HudLayout
         RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 150f));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         row.GetComponent<UiImage>()!.RaycastTarget = false;
+        hud.starsRow = row;
         hud.star1 = Star(world, row.Transform, "star1", 1, new Vector2(-130f, 10f));
         hud.star2 = Star(world, row.Transform, "star2", 2, new Vector2(0f, 10f));
         hud.star3 = Star(world, row.Transform, "star3", 3, new Vector2(130f, 10f));

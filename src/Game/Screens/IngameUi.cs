@@ -12,6 +12,8 @@ namespace Pelmora.Screens;
 public sealed class IngameUi : Component
 {
     public GameObject? levelTxt_mc;
+    /// <summary>The panel behind the three stars: it goes with them where a level shows none.</summary>
+    public GameObject? starsRow;
     public GameObject? star1;
     public GameObject? star2;
     public GameObject? star3;
@@ -64,12 +66,14 @@ public sealed class IngameUi : Component
             Ui.Switch(star2, false);
             Ui.Switch(star3, false);
             Ui.Switch(star31, false);
+            Ui.Switch(starsRow, false);
         }
         else
         {
             Ui.Switch(levelTxt_mc, true);
             Ui.Switch(eneTxt_mc, true);
             bool stars3 = levelType != "bowling";
+            Ui.Switch(starsRow, stars3);
             Ui.Switch(star1, stars3);
             Ui.Switch(star2, stars3);
             Ui.Switch(star3, stars3);

@@ -29,11 +29,13 @@ public static class HpBars
         var bar = root.World.Create("bar", root.Transform);
         // The end marker's rule puts the bar from x -0.37 to 3.9 in the bar's own space.
         BuildBar(bar, width: 4.27f, height: 0.42f, left: -0.37f, control);
+        // The board puts the bar at the middle of the view: centre it on its origin.
+        bar.Transform.LocalPosition = new Vector3(-1.765f, 0f, 0f);
         control.bar = bar;
         var marker = PieceParts.SpriteChild(bar, "hpPt", Sprites.HpMarker, new Vector2(0.18f, 0.5f), "Top", HpBarControll.MarkerPosition(1f), order: 3);
         control.hpPt = marker;
         var prepare = root.World.Create("prepare", root.Transform);
-        prepare.Transform.LocalPosition = new Vector3(1.765f, 0f, 0f);
+        prepare.Transform.LocalPosition = Vector3.Zero;
         PieceParts.SpriteChild(prepare, "icon", Sprites.BossMarker, new Vector2(0.7f, 0.7f), "Top", new Vector3(-0.6f, 0f, 0f));
         control.tmp = PieceParts.TextChild(prepare, "tmp", "", 0.55f, "Top", new Vector3(0.3f, 0f, 0f), Color.White);
         control.prepare = prepare;
