@@ -8,9 +8,9 @@ namespace Desktop.Tests.Window;
 
 /// <summary>
 /// One real window for the whole test process (MonoGame runs one game at a time): the real game booted
-/// with its painted sprites and sounds, a known scene and a small canvas added over it, a button pressed
-/// through queued pointer events, drawn at a portrait size, then the window made wide, with a capture of
-/// the back buffer at each size.
+/// with its painted sprites and sounds, its title's play button pressed through the pointer (title and map
+/// captured), then a known scene and a small canvas added over it, a button pressed through queued pointer
+/// events, drawn at a portrait size, then the window made wide, with a capture of the back buffer at each size.
 /// </summary>
 public sealed class WindowRun
 {
@@ -74,6 +74,24 @@ public sealed class WindowRun
     public int Clicks { get; private set; }
     public int ClicksBeforeRelease { get; private set; } = -1;
     public Exception? Failure { get; }
+    /// <summary>The title as drawn just before its play button was pressed, and the next screen a moment after.</summary>
+    public Capture? Title { get; private set; }
+    public Capture? Map { get; private set; }
+    /// <summary>Where the play button's centre lay in the picture (pixels, y down), as the press was fed.</summary>
+    public Point PlayAt { get; private set; }
+    public bool PlayWasInteractable { get; private set; }
+    public string StatBeforePress { get; private set; } = "";
+    public string StatAfterPress { get; private set; } = "";
+    /// <summary>A strip down the tall picture's left edge: sky and clouds on the title, hills on the map.</summary>
+    public static readonly Rectangle SkyThenHills = new(0, 100, 32, 600);
+
+    // The title press goes first; the known scene's frames count from when it was set up.
+    const int MouseFinger = 0;
+    // Past the title's cross-fade and the first-frame save load that makes the play button usable.
+    const int TitlePressAt = 45;
+    const int MapSettleFrames = 20;
+    int _pressedAt = -1;
+    int _knownFrom = -1;
 
     public sealed record Capture(int Width, int Height, uint[] Pixels, Letterbox Box, Camera Camera)
     {
@@ -104,22 +122,28 @@ public sealed class WindowRun
             };
             options.AfterDraw = host =>
             {
+                if (_knownFrom < 0)
+                {
+                    PressPlayOnTitle(host);
+                    return;
+                }
+                int frame = host.FramesDrawn - _knownFrom;
                 // A press and a release at the button, queued as the host queues the mouse's.
-                if (host.FramesDrawn == 1) host.World.Input.QueueDown(PressFinger, ButtonAt.ToVector2());
-                if (host.FramesDrawn == 2)
+                if (frame == 1) host.World.Input.QueueDown(PressFinger, ButtonAt.ToVector2());
+                if (frame == 2)
                 {
                     ClicksBeforeRelease = Clicks;
                     host.World.Input.QueueUp(PressFinger, ButtonAt.ToVector2());
                 }
-                if (host.FramesDrawn == FramesPerSize)
+                if (frame == FramesPerSize)
                 {
                     Tall = Take(host);
                     // As a player would: the window changes size without the graphics manager knowing.
                     ResizedThroughWindow = WindowState.TrySetSize(host.Window.Handle, WideSize.X, WideSize.Y);
                     if (!ResizedThroughWindow) host.ResizeWindow(WideSize.X, WideSize.Y);
                 }
-                else if (host.FramesDrawn == FramesPerSize * 2) Wide = Take(host);
-                else if (host.FramesDrawn > FramesPerSize * 2) WatchMenuMusic(host);
+                else if (frame == FramesPerSize * 2) Wide = Take(host);
+                else if (frame > FramesPerSize * 2) WatchMenuMusic(host);
             };
             PelmoraHost? running = null;
             options.Prepare = world =>
@@ -129,11 +153,6 @@ public sealed class WindowRun
                 GameManagerFirst = gm != null && gm.soundManager?.currentMusic == "menu_music";
                 SceneLoadedSetUpRan = gm?.levelManager != null && !world.Input.MultiTouchEnabled;
                 FirstScreen = Pelmora.Screens.Ui.inst?.requests.Count > 0 ? Pelmora.Screens.Ui.inst.requests[0] : "";
-                // The title screen steps aside, so the known scene and canvas are what the picture shows.
-                Pelmora.Screens.Ui.inst?.ChangeStatBlank();
-                new TestScene().Boot(world);
-                var button = TestCanvas.Build(world);
-                button.Click += () => Clicks++;
                 KnownSoundVoice = world.Audio.Output.Play("click", 0.5f, false);
                 MissingSoundVoice = world.Audio.Output.Play("no_such_sound", 0.5f, false);
                 AudioDevice = running!.Audio.HasDevice;
@@ -151,6 +170,53 @@ public sealed class WindowRun
         {
             Log.Sink = oldSink;
         }
+    }
+
+    /// <summary>
+    /// Once the title has settled: capture it, press and release its play button where it is drawn, as the
+    /// pointer pump feeds the left mouse button, then capture what comes next and go on to the known scene.
+    /// </summary>
+    void PressPlayOnTitle(PelmoraHost host)
+    {
+        int frame = host.FramesDrawn;
+        var ui = Pelmora.Screens.Ui.inst;
+        if (_pressedAt < 0)
+        {
+            if (frame < TitlePressAt) return;
+            var play = ui?.mainMenuWindow?.GetComponent<Pelmora.Screens.Cover>()?.playBtn;
+            var button = play?.GetComponent<Button>();
+            PlayWasInteractable = button != null && button.Interactable && button.IsActiveAndEnabled;
+            StatBeforePress = ui?.stat ?? "";
+            Title = Take(host);
+            if (play != null) PlayAt = CentreInPicture(host.World, RectTransform.Of(play));
+            host.World.Input.QueueDown(MouseFinger, PlayAt.ToVector2());
+            _pressedAt = frame;
+            return;
+        }
+        if (frame == _pressedAt + 1) host.World.Input.QueueUp(MouseFinger, PlayAt.ToVector2());
+        if (frame < _pressedAt + MapSettleFrames) return;
+        StatAfterPress = ui?.stat ?? "";
+        Map = Take(host);
+        SetUpKnownScene(host.World);
+        _knownFrom = frame;
+    }
+
+    /// <summary>The rectangle's centre in picture pixels (y down), where a mouse over it would be.</summary>
+    static Point CentreInPicture(World world, RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        var centre = world.Ui.UiWorldToScreen((corners[0] + corners[2]) * 0.5f);
+        return new Point((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y));
+    }
+
+    void SetUpKnownScene(World world)
+    {
+        // The screens step aside, so the known scene and canvas are what the picture shows.
+        Pelmora.Screens.Ui.inst?.ChangeStatBlank();
+        new TestScene().Boot(world);
+        var button = TestCanvas.Build(world);
+        button.Click += () => Clicks++;
     }
 
     /// <summary>The menu tune is made on a background task; the title screen asks for it before it exists.</summary>

@@ -184,6 +184,33 @@ public sealed class WindowSmokeTests
         Assert.True(_run.MenuMusicPlaying, "the title screen's music source plays the tune");
     }
 
+    [Fact]
+    public void Pressing_play_on_the_title_with_the_mouse_opens_the_map()
+    {
+        Assert.Equal("mainMenu", _run.StatBeforePress);
+        Assert.True(_run.PlayWasInteractable, "the play button was usable once the save had loaded");
+        var title = _run.Title;
+        var map = _run.Map;
+        Assert.NotNull(title);
+        Assert.NotNull(map);
+        var face = title.At(_run.PlayAt.X, _run.PlayAt.Y);
+        Assert.True(face.G > face.R + 40 && face.G > face.B + 40, $"the press landed on the green play button as drawn: {face} at {_run.PlayAt}");
+        Assert.Equal("levelSelect", _run.StatAfterPress);
+        // Down the picture's left edge the title shows only sky; the map shows its green hills there.
+        var strip = WindowRun.SkyThenHills;
+        Color? notSky = null, hill = null;
+        for (int y = strip.Top; y < strip.Bottom; y++)
+            for (int x = strip.Left; x < strip.Right; x++)
+            {
+                var t = title.At(x, y);
+                if (notSky == null && (t.B < t.G || t.B < t.R)) notSky = t;
+                var m = map.At(x, y);
+                if (hill == null && m.G > m.R + 40 && m.G > m.B + 40) hill = m;
+            }
+        Assert.True(notSky == null, $"the title's left edge is sky, not {notSky}");
+        Assert.True(hill != null, "the map's green hills show along the left edge");
+    }
+
     static bool Near(Color a, Color b, int tolerance = 12) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 }
