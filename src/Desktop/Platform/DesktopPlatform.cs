@@ -96,7 +96,7 @@ public sealed class DesktopPlatform : IPlatform, IScrollWheel
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support");
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // The base directory spec ignores relative values.
+        // XDG base directories must be absolute: a relative value is ignored.
         return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
     }
 }
