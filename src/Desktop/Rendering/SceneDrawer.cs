@@ -53,17 +53,19 @@ public sealed class SceneDrawer
     public void Draw(World world, Letterbox box)
     {
         var background = world.Camera.BackgroundColor;
-        _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
-        _device.Clear(BarColour(background));
-
         var picture = box.Picture;
+        // Without bars the clear paints the background itself: far cheaper than a blended quad over every pixel.
+        bool bars = picture.X > 0 || picture.Y > 0 || picture.Width < box.Window.X || picture.Height < box.Window.Y;
+        _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
+        _device.Clear(bars ? BarColour(background) : new Color(background, (byte)255));
+
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         Context.World = world;
         Context.Camera = world.Camera;
         Context.Letterbox = box;
 
         Context.BeginFrame();
-        Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), new Color(background, (byte)255));
+        if (bars) Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), new Color(background, (byte)255));
 
         _queue.Collect(world);
         LastRendererCount = _queue.Count;

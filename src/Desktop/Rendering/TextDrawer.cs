@@ -23,6 +23,7 @@ public sealed class TextDrawer
     readonly StringBuilder _segment = new();
     readonly List<ColourRun> _runs = new();
     readonly List<Line> _lines = new();
+    readonly List<float> _advances = new();
     string _text = "";
 
     readonly record struct ColourRun(int Start, int End, Color Colour);
@@ -105,6 +106,8 @@ public sealed class TextDrawer
             _ => (box.Y - blockHeight) * 0.5f,
         };
         float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
+        // Every pass lays the same segments out: measure them once, the outline's copies reuse the widths.
+        _advances.Clear();
         if (outline.A > 0 && outlineWidth > 0f)
         {
             var colour = SpriteDrawer.Premultiply(outline);
@@ -122,7 +125,7 @@ public sealed class TextDrawer
         Vector2 origin, float cos, float sin, float rotation, Vector2 scale, Color? onlyColour)
     {
         float advance = font.LineHeight * lineSpacing;
-        int run = 0;
+        int run = 0, segment = 0;
         for (int l = 0; l < _lines.Count; l++)
         {
             var line = _lines[l];
@@ -147,7 +150,8 @@ public sealed class TextDrawer
                 var at = origin + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
                 var colour = onlyColour ?? SpriteDrawer.Premultiply(cr.Colour);
                 font.DrawText(batch, _segment, at, colour, rotation, Vector2.Zero, scale);
-                x += font.MeasureString(_segment).X;
+                if (segment == _advances.Count) _advances.Add(font.MeasureString(_segment).X);
+                x += _advances[segment++];
             }
         }
     }
