@@ -166,8 +166,7 @@ public sealed partial class Level
         CheckShaking();
         if (how && bgJumpTileOpenEffect != null)
         {
-            var eff = World.Instantiate(bgJumpTileOpenEffect, Transform);
-            eff.Transform.Position = new Vector3(returnPosition(r, c), 0f);
+            var eff = SpawnEffect(bgJumpTileOpenEffect, new Vector3(returnPosition(r, c), 0f), savedScale);
             eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
         }
     }
