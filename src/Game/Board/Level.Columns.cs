@@ -175,8 +175,7 @@ public sealed partial class Level
     public void addRedEffect(GameObject go)
     {
         if (efffire == null || !go.Alive()) return;
-        var eff = World.Instantiate(efffire, Transform);
-        eff.Transform.Position = go.Transform.Position;
+        SpawnEffect(efffire, go.Transform.Position);
     }
 
     /// <summary>A delayed call on real time that is dropped when the level or the object is gone.</summary>

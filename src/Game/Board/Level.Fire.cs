@@ -713,8 +713,15 @@ public sealed partial class Level
     /// </summary>
     GameObject SpawnEffect(Template template, Vector3 pos, float scale)
     {
-        var go = TakePiece(template, pos, out int gen);
+        var go = SpawnEffect(template, pos);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return go;
+    }
+
+    /// <summary>A timed effect from the pool at its template's own scale.</summary>
+    GameObject SpawnEffect(Template template, Vector3 pos)
+    {
+        var go = TakePiece(template, pos, out int gen);
         var piece = go.GetComponent<PooledPiece>()!;
         var sd = go.GetComponent<SelfDestruct>();
         if (sd != null && sd.selfdestruct_in != 0f)
