@@ -42,6 +42,8 @@ public sealed class Enemy : Component
     public GameObject? hpBar;
 
     Animator? _anim;
+    // The template's timers, before a spawn adds its random share; a mob taken again from the pool starts from them.
+    float _baseMoveRate, _baseMoveTime, _baseAttackRate;
     readonly List<Renderer> _renderers = new();
     readonly List<Color> _baseTints = new();
 
@@ -76,6 +78,42 @@ public sealed class Enemy : Component
         _anim = GetComponent<Animator>() ?? GameObject.GetComponentInChildren<Animator>(true);
         isAnimatiable = _anim != null;
         CollectRenderers(GameObject);
+        _baseMoveRate = moveRate;
+        _baseMoveTime = moveTime;
+        _baseAttackRate = attackRate;
+    }
+
+    /// <summary>Stops what the mob's life left running: the return to "Stay" and the end of a death flash.</summary>
+    public void StopLife()
+    {
+        World.Scheduler.Cancel(_returnHandle);
+        World.Scheduler.Cancel(_flashHandle);
+        _returnHandle = default;
+        _flashHandle = default;
+    }
+
+    /// <summary>A mob taken again from the pool: every value as the template made it, the animator in its first state, a full quiet bar.</summary>
+    public void Revive()
+    {
+        StopLife();
+        id = 0;
+        tik = 0f;
+        moveHalf = false;
+        moveRate = _baseMoveRate;
+        moveTime = _baseMoveTime;
+        attackRate = _baseAttackRate;
+        isDead = false;
+        nowMoving = false;
+        currentAnimation = "";
+        wasAnimation = "";
+        damageColor = new Vector4(1f, 0f, 0f, 0f);
+        _anim?.Rebind();
+        hpBar?.GetComponent<HpBarControll>()?.ResetFull();
+        showWhiteLife = true;
+        _maxLife = 10f;
+        _life = 10f;
+        hpBar?.SetActive(false);
+        ApplyTint();
     }
 
     void CollectRenderers(GameObject go)

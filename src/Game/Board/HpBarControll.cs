@@ -97,6 +97,13 @@ public sealed class HpBarControll : Component
         World.Tweens.PunchScale(tmp.Transform, new Vector3(0.3f, 0.3f, 0f), 0.5f, 1, 1f);
     }
 
+    /// <summary>A full bar at once, every slide of an earlier life stopped.</summary>
+    public void ResetFull()
+    {
+        if (hpBar != null) { World.Tweens.KillTarget(hpBar.Transform); hpBar.Transform.LocalScale = Vector3.One; }
+        if (hpBarBack != null) { World.Tweens.KillTarget(hpBarBack.Transform); hpBarBack.Transform.LocalScale = Vector3.One; }
+    }
+
     void MoveBack(float f, bool animate)
     {
         if (hpBarBack == null) return;

@@ -460,7 +460,7 @@ public sealed partial class Level
 
     void SpawnDeathMob(enemiesSpawn entry, gameFieldItem cell, Template? effect, float sc, IRandom random)
     {
-        var go = World.Instantiate(entry.enemy!, Transform);
+        var go = TakeMob(entry.enemy!);
         var at = new Vector3(returnPosition(cell.y, cell.x), 0f);
         go.Transform.Position = at;
         float size = sc + random.Range(-0.05f * sc, 0.05f * sc);

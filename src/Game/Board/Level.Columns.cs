@@ -166,8 +166,7 @@ public sealed partial class Level
         CheckShaking();
         if (how && bgJumpTileOpenEffect != null)
         {
-            var eff = World.Instantiate(bgJumpTileOpenEffect, Transform);
-            eff.Transform.Position = new Vector3(returnPosition(r, c), 0f);
+            var eff = SpawnEffect(bgJumpTileOpenEffect, new Vector3(returnPosition(r, c), 0f), savedScale);
             eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
         }
     }
@@ -176,8 +175,7 @@ public sealed partial class Level
     public void addRedEffect(GameObject go)
     {
         if (efffire == null || !go.Alive()) return;
-        var eff = World.Instantiate(efffire, Transform);
-        eff.Transform.Position = go.Transform.Position;
+        SpawnEffect(efffire, go.Transform.Position);
     }
 
     /// <summary>A delayed call on real time that is dropped when the level or the object is gone.</summary>

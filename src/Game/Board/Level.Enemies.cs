@@ -59,7 +59,7 @@ public sealed partial class Level
             return;
         }
 
-        var go = World.Instantiate(entry.enemy, Transform);
+        var go = TakeMob(entry.enemy);
         var top = returnPosition(0, column);
         go.Transform.Position = new Vector3(top.X, top.Y + fieldBlockSize, 0f);
         go.Transform.LocalRotation = 0f;

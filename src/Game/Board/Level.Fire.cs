@@ -26,6 +26,8 @@ public sealed partial class Level
         public Block? tower;
         public GameObject? towerGo;
         public GameObject? target;
+        /// <summary>The aimed mob's id: a mob gone back to the pool and out again is another mob.</summary>
+        public int targetId;
         public Vector3 targetPos;
         public Vector3 explodeAt;
         public int segment = -1;
@@ -78,7 +80,7 @@ public sealed partial class Level
     {
         var shot = (Shot)o!;
         var level = shot.level;
-        if (level.Alive() && shot.tower != null && shot.towerGo != null && shot.target != null)
+        if (level.Alive() && shot.tower != null && shot.towerGo != null && shot.target != null && (!shot.target.Alive() || MobId(shot.target) == shot.targetId))
             level.fireBullet(shot.tower, shot.towerGo, shot.target, shot.dist, true);
         level.EndStep(shot);
     };
@@ -147,6 +149,7 @@ public sealed partial class Level
                     repeat.tower = tower;
                     repeat.towerGo = towerGo;
                     repeat.target = shootMob;
+                    repeat.targetId = MobId(shootMob);
                     repeat.dist = shootMobDist;
                     repeat.pending = 1;
                     World.Scheduler.DelayedCall(k * 0.3f, repeat, s_greyRepeat);
@@ -219,6 +222,7 @@ public sealed partial class Level
         shot.tower = Blockmc;
         shot.towerGo = mc;
         shot.target = fireTarget;
+        shot.targetId = MobId(fireTarget);
         shot.segment = isBossSegment;
         shot.color = color;
         shot.damage = Blockmc.fireDamage;
@@ -328,6 +332,8 @@ public sealed partial class Level
         else HitBoss(shot.color, shot.bullet, shot.bulletGen, shot.damage, shot.removeDelay, shot.segment, shot);
     }
 
+    static int MobId(GameObject? go) => go.Alive() ? go!.GetComponent<Enemy>()?.id ?? 0 : 0;
+
     bool TargetOnBoard(GameObject? target, int segment)
     {
         if (!target.Alive()) return false;
@@ -387,6 +393,7 @@ public sealed partial class Level
         }
 
         var enemy = TargetOnBoard(target, -1) ? target!.GetComponent<Enemy>() : null;
+        if (enemy != null && shot != null && enemy.id != shot.targetId) enemy = null;
         if (enemy == null)
         {
             if (hasBullet) ReleasePiece(bullet, bulletGen);
@@ -618,6 +625,7 @@ public sealed partial class Level
         shot.level = this;
         shot.pending = 0;
         shot.segment = -1;
+        shot.targetId = 0;
         shot.bullet = null;
         shot.removeDelay = 0f;
         return shot;
@@ -688,6 +696,7 @@ public sealed partial class Level
         }
         if (piece.inPool || piece.generation != gen || piece.source == null) return;
         World.Tweens.KillTarget(go);
+        go.GetComponent<Enemy>()?.StopLife();
         piece.inPool = true;
         go.SetActive(false);
         if (!_piecePool.TryGetValue(piece.source, out var stack))
@@ -704,8 +713,15 @@ public sealed partial class Level
     /// </summary>
     GameObject SpawnEffect(Template template, Vector3 pos, float scale)
     {
-        var go = TakePiece(template, pos, out int gen);
+        var go = SpawnEffect(template, pos);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return go;
+    }
+
+    /// <summary>A timed effect from the pool at its template's own scale.</summary>
+    GameObject SpawnEffect(Template template, Vector3 pos)
+    {
+        var go = TakePiece(template, pos, out int gen);
         var piece = go.GetComponent<PooledPiece>()!;
         var sd = go.GetComponent<SelfDestruct>();
         if (sd != null && sd.selfdestruct_in != 0f)

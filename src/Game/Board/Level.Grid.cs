@@ -87,8 +87,8 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// Takes a mob off the grid at once; its death effect and destruction follow now (<paramref name="delay"/> 0)
-    /// or later: the effect on real time 0.1 s before the end, the destruction after <paramref name="delay"/> of game time.
+    /// Takes a mob off the grid at once; its death effect and its return to the pool follow now (<paramref name="delay"/> 0)
+    /// or later: the effect on real time 0.1 s before the end, the return after <paramref name="delay"/> of game time.
     /// </summary>
     public void removeMob(GameObject? go, float delay)
     {
@@ -97,19 +97,53 @@ public sealed partial class Level
         if (enemy != null) ClearCellOf(enemy.id);
         mobsArray.Remove(go);
         if (!go.Alive()) return;
+        var piece = go.GetComponent<PooledPiece>();
         if (delay == 0f)
         {
             addMobDieEffect(go);
-            World.Destroy(go);
+            if (piece != null) ReleasePiece(go, piece.generation);
+            else World.Destroy(go);
             return;
         }
-        World.Scheduler.DelayedCall(Math.Max(0f, delay - 0.1f), go, static state =>
+        if (piece == null)
         {
-            var mob = (GameObject)state!;
-            var level = mob.Alive() ? mob.GetComponentInParent<Level>() : null;
-            level?.addMobDieEffect(mob);
-        });
-        World.Destroy(go, delay);
+            World.Scheduler.DelayedCall(Math.Max(0f, delay - 0.1f), go, static state =>
+            {
+                var mob = (GameObject)state!;
+                var level = mob.Alive() ? mob.GetComponentInParent<Level>() : null;
+                level?.addMobDieEffect(mob);
+            });
+            World.Destroy(go, delay);
+            return;
+        }
+        var r = _returnPool.Count > 0 ? _returnPool.Pop() : new PoolReturn();
+        r.level = this;
+        r.go = go;
+        r.gen = piece.generation;
+        World.Scheduler.DelayedCall(Math.Max(0f, delay - 0.1f), r, s_mobDieEffect);
+        ReleaseLater(go, piece.generation, delay);
+    }
+
+    /// <summary>A dying mob's effect, unless the mob went back to the pool and out again meanwhile.</summary>
+    static readonly Action<object?> s_mobDieEffect = static o =>
+    {
+        var r = (PoolReturn)o!;
+        var level = r.level;
+        if (level.Alive() && r.go.Alive())
+        {
+            var piece = r.go!.GetComponent<PooledPiece>();
+            if (piece != null && !piece.inPool && piece.generation == r.gen) level.addMobDieEffect(r.go);
+        }
+        r.go = null;
+        level._returnPool.Push(r);
+    };
+
+    /// <summary>A mob of the template, from the pool (every value as the template made it) or new.</summary>
+    GameObject TakeMob(Template template)
+    {
+        var go = TakePiece(template, Vector3.Zero, out int gen);
+        if (gen > 1) go.GetComponent<Enemy>()?.Revive();
+        return go;
     }
 
     void ClearCellOf(int id)
