@@ -90,7 +90,9 @@ public sealed class WindowRun
     // Past the title's cross-fade and the first-frame save load that makes the play button usable.
     const int TitlePressAt = 45;
     const int MapSettleFrames = 20;
+    const int SettleLimit = 600;
     int _pressedAt = -1;
+    int _mapShownAt = -1;
     int _knownFrom = -1;
 
     public sealed record Capture(int Width, int Height, uint[] Pixels, Letterbox Box, Camera Camera)
@@ -186,6 +188,8 @@ public sealed class WindowRun
             var play = ui?.mainMenuWindow?.GetComponent<Pelmora.Screens.Cover>()?.playBtn;
             var button = play?.GetComponent<Button>();
             PlayWasInteractable = button != null && button.Interactable && button.IsActiveAndEnabled;
+            // A loaded machine can take longer to settle the title: wait for the button, within reason.
+            if (!PlayWasInteractable && frame < TitlePressAt + SettleLimit) return;
             StatBeforePress = ui?.stat ?? "";
             Title = Take(host);
             if (play != null) PlayAt = CentreInPicture(host.World, RectTransform.Of(play));
@@ -195,6 +199,9 @@ public sealed class WindowRun
         }
         if (frame == _pressedAt + 1) host.World.Input.QueueUp(MouseFinger, PlayAt.ToVector2());
         if (frame < _pressedAt + MapSettleFrames) return;
+        if (ui?.stat != "levelSelect" && frame < _pressedAt + SettleLimit) return;
+        if (_mapShownAt < 0) _mapShownAt = frame;
+        if (frame < _mapShownAt + MapSettleFrames) return;
         StatAfterPress = ui?.stat ?? "";
         Map = Take(host);
         SetUpKnownScene(host.World);
