@@ -218,23 +218,7 @@ public sealed partial class Level
             RemoveLeavingOccupant(gameField[from][c]);
         }
 
-        bool moved = false;
-        for (int r = from; r < Y - 1; r++)
-        {
-            var cell = gameField[r][c];
-            var below = gameField[r + 1][c];
-            cell.stat = below.stat;
-            cell.statID = below.statID;
-            if (cell.stat == 0) continue;
-            var go = returnObjById(cell.statID);
-            if (go == null) continue;
-            World.Tweens.CompleteTarget(go.Transform);
-            World.Tweens.Move(go.Transform, new Vector3(returnPosition(r, c), 0f), 0.3f);
-            var enemy = go.GetComponent<Enemy>();
-            if (enemy != null) enemy.tik = 0f;
-            go.GetComponent<Block>()?.DoShake(false);
-            moved = true;
-        }
+        bool moved = ShiftColumnUp(c, from, completeWholePiece: false);
         if (moved)
         {
             var last = gameField[Y - 1][c];

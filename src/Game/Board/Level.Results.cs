@@ -258,8 +258,9 @@ public sealed partial class Level
     /// <summary>
     /// Lifts column <paramref name="c"/> by one row from row <paramref name="a"/> down: each cell takes the content
     /// of the cell below and the pieces glide to their new cells; the occupant of cell a leaves the grid.
+    /// The turn's push finishes only a piece's moves; closing holes after a continue finishes all its animations.
     /// </summary>
-    bool ShiftColumnUp(int c, int a)
+    bool ShiftColumnUp(int c, int a, bool completeWholePiece = true)
     {
         int Y = fieldNoLenY;
         bool moved = false;
@@ -274,7 +275,8 @@ public sealed partial class Level
             if (go == null) continue;
             // The wobble stops first: completing its swing would start the next one, without end.
             go.GetComponent<Block>()?.DoShake(false);
-            World.Tweens.CompleteTarget(go);
+            if (completeWholePiece) World.Tweens.CompleteTarget(go);
+            else World.Tweens.CompleteTarget(go.Transform);
             World.Tweens.Move(go.Transform, new Vector3(returnPosition(r, c), 0f), 0.3f);
             var enemy = go.GetComponent<Enemy>();
             if (enemy != null) enemy.tik = 0f;
