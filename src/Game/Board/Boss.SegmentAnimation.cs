@@ -12,8 +12,6 @@ public sealed partial class Boss
     /// </summary>
     public sealed class BossSegmentAnimationOptions : Component
     {
-        static readonly Vector4 FlashTint = new(1f, 0.55f, 0.5f, 1f);
-
         public string _currentAnimation = "";
         public string _wasAnimation = "";
         public Animator? _animator;
@@ -71,17 +69,6 @@ public sealed partial class Boss
         }
 
         /// <summary>Puts the current damage tint on every renderer of the part.</summary>
-        public void _DoDamageColor()
-        {
-            float a = _damageColor.W;
-            for (int i = 0; i < _renderers.Count; i++)
-            {
-                var r = _renderers[i];
-                if (r.IsDestroyed) continue;
-                var b = _baseTints[i].ToVector4();
-                var flash = new Vector4(b.X * FlashTint.X, b.Y * FlashTint.Y, b.Z * FlashTint.Z, b.W);
-                r.Tint = new Color(Vector4.Lerp(b, flash, a));
-            }
-        }
+        public void _DoDamageColor() => HitFlash.Apply(_renderers, _baseTints, _damageColor.W);
     }
 }

@@ -11,8 +11,6 @@ public sealed class Enemy : Component
 {
     public const float DeathFlashTime = 0.25f;
 
-    /// <summary>The tint a hit flashes to; the renderers multiply their colour by it, so a hit shows warm and pale.</summary>
-    static readonly Vector4 FlashTint = new(1f, 0.55f, 0.5f, 1f);
 
     public int id;
     public float tik;
@@ -210,16 +208,5 @@ public sealed class Enemy : Component
 
     public void PlayDamageAnim(string col) => PlayDamageAnim();
 
-    void ApplyTint()
-    {
-        float a = damageColor.W;
-        for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (r.IsDestroyed) continue;
-            var b = _baseTints[i].ToVector4();
-            var flash = new Vector4(b.X * FlashTint.X, b.Y * FlashTint.Y, b.Z * FlashTint.Z, b.W);
-            r.Tint = new Color(Vector4.Lerp(b, flash, a));
-        }
-    }
+    void ApplyTint() => HitFlash.Apply(_renderers, _baseTints, damageColor.W);
 }

@@ -83,13 +83,13 @@ public sealed class WindowRun
     public string StatBeforePress { get; private set; } = "";
     public string StatAfterPress { get; private set; } = "";
     /// <summary>A strip down the tall picture's left edge: sky and clouds on the title, hills on the map.</summary>
-    public static readonly Rectangle SkyThenHills = new(0, 100, 32, 600);
+    public static readonly Rectangle SkyThenHills = new(0, 100, 32, 760);
 
     // The title press goes first; the known scene's frames count from when it was set up.
     const int MouseFinger = 0;
     // Past the title's cross-fade and the first-frame save load that makes the play button usable.
     const int TitlePressAt = 45;
-    const int MapSettleFrames = 20;
+    const int MapSettleFrames = 40;
     const int SettleLimit = 600;
     int _pressedAt = -1;
     int _mapShownAt = -1;
