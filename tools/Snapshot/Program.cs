@@ -5,13 +5,14 @@ using Pelmora.Desktop.Hosting;
 
 // Renders the game (or a known scene) under a virtual screen to a PNG:
 //   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
-//       [--scene game|map|level|ui|board] [--level MAPINDEX]
+//       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|...]
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
 IGameBoot boot = new GameBoot();
 Action<Engine.World>? prepare = null;
 int level = -1;
+string? screen = null;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -28,12 +29,25 @@ for (int i = 0; i < args.Length; i++)
             if (next == "map") prepare = static _ => Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
             i++;
             break;
+        case "--screen" when next != null: screen = next; i++; break;
         case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
             level = l; i++; break;
         default:
             Console.Error.WriteLine($"Unknown or incomplete option '{arg}'. Usage: --out file.png [--frames N] [--size WxH] [--scene game|ui|board|level]");
             return 2;
     }
+}
+
+// A screen of the machine over the map (or over the level, for results), switched to on the first frame.
+if (screen != null)
+{
+    var before = prepare;
+    prepare = world =>
+    {
+        if (before == null) Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
+        else before(world);
+        Pelmora.Screens.Ui.inst?.ChangeStatButDontCloseCurrent(screen);
+    };
 }
 
 SnapshotRunner.Shoot(Path.GetFullPath(output), size, frames, prepare: prepare, boot: boot);

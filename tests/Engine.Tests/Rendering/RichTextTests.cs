@@ -17,6 +17,9 @@ public class RichTextTests
     [InlineData("<COLOR=Lime>g</color>", "g", "g:00FF00FF")]
     [InlineData("2 < 3 > 1", "2 < 3 > 1", "2 < 3 > 1:-")]
     [InlineData("<color=#12>x", "<color=#12>x", "<color=#12>x:-")]
+    [InlineData("<#5C5C5C>name<#999999> text", "name text", "name:5C5C5CFF| text:999999FF")]
+    [InlineData("<#5C5>a</color>b", "ab", "a:55CC55FF|b:-")]
+    [InlineData("<#zz>a", "<#zz>a", "<#zz>a:-")]
     [InlineData("", "", "")]
     public void Colour_tags_become_runs(string source, string plain, string runs)
     {
