@@ -64,7 +64,9 @@ public static class UiScene
 
         SlotMachineLayout.Build(world, layer, ui);
 
-        ui.winWindow = PanelWindowLayout.Build(world, layer, "winWindow", "levelComplete", "", null, toMap, again).root;
+        var (win, winPanel) = PanelWindowLayout.Build(world, layer, "winWindow", "levelComplete", "", null, toMap, again);
+        Windows.WinStars.Build(world, win, winPanel, new Vector2(0f, 130f));
+        ui.winWindow = win;
         Windows.BossChestWindow.Build(world, layer, ui);
         ui.winWindowBowling = PanelWindowLayout.Build(world, layer, "winWindowBowling", "bowlingComplete", "", null, toMap, again).root;
 

@@ -52,6 +52,33 @@ public class WindowFitTests
         }
     }
 
+    [Theory]
+    [InlineData("winWindow")]
+    [InlineData("winWindowBowling")]
+    [InlineData("loseWindow")]
+    public void Every_button_of_a_result_window_lies_on_its_panel(string name)
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        var window = ScreenSteps.Window(game.Ui, name);
+        window.SetActive(true);
+        game.Tick(2);
+        var panel = window.Transform.FindDeep("panel")!.GameObject;
+        Span<Vector2> box = stackalloc Vector2[4];
+        Span<Vector2> corners = stackalloc Vector2[4];
+        RectTransform.Of(panel).GetWorldCorners(box);
+        var buttons = new List<Button>();
+        panel.GetComponentsInChildren(buttons);
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            if (b.GameObject.Name == "closeBtn") continue; // sits on the corner by design
+            RectTransform.Of(b.GameObject).GetWorldCorners(corners);
+            foreach (var c in corners)
+                Assert.True(c.X >= box[0].X && c.X <= box[2].X && c.Y >= Math.Min(box[0].Y, box[2].Y) && c.Y <= Math.Max(box[0].Y, box[2].Y),
+                    $"{name}/{b.GameObject.Name} corner {c} off the panel {box[0]}..{box[2]}");
+        }
+    }
+
     static bool UnderMask(GameObject obj, GameObject window)
     {
         for (var t = obj.Transform.Parent; t != null && t != window.Transform; t = t.Parent)
