@@ -185,7 +185,6 @@ public sealed partial class Ui
         var labels = new List<UiTextSetup>();
         GameObject.GetComponentsInChildren(labels, includeInactive: true);
         for (int i = 0; i < labels.Count; i++) labels[i].DoSetup();
-        levelSelectWindow?.GetComponent<LevelListStandIn>()?.Refresh();
         ProcessTime();
     }
 
