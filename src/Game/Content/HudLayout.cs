@@ -26,8 +26,12 @@ public static class HudLayout
 
         var caption = Node(world, top.Transform, "levelTxt_mc");
         RectTransform.Of(caption).Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 60f));
-        Label(world, caption.Transform, "text", "level", Vector2.Zero, new Vector2(300f, 60f), 40f, Color.White)
-            .GetComponent<UiText>()!.OutlineColor = Ink;
+        var captionText = Label(world, caption.Transform, "text", "level", Vector2.Zero, new Vector2(300f, 60f), 40f, Color.White);
+        captionText.GetComponent<UiText>()!.OutlineColor = Ink;
+        // "Level 12", the number of the map stone that started it, written each time the display opens.
+        var captionSetup = captionText.GetComponent<UiTextSetup>()!;
+        captionSetup.addLevelNumber = true;
+        captionSetup.refreshOnEnable = true;
         hud.levelTxt_mc = caption;
 
         var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(300f, 110f));

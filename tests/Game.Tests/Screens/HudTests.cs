@@ -18,6 +18,25 @@ public class HudTests
     static IngameUiStar S(GameObject? o) => o!.GetComponent<IngameUiStar>()!;
 
     [Fact]
+    public void The_caption_names_the_map_stone_that_started_the_level()
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var lm = game.LevelManager;
+        int after = -1;
+        for (int i = 0; i < lm.levelsArraySave.Length && after < 0; i++)
+            if (lm.levelsArraySave[i].type == "boss") after = i + 1;
+        Assert.True(after > 0, "the map has a boss stone");
+        lm.levelsArraySave[after].locked = false;
+        game.GameManager.currentLevelNo = after;
+        game.Ui.ChangeStat("level");
+        game.Tick();
+        var hud = game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!;
+        var caption = hud.levelTxt_mc!.GetComponentInChildren<UiText>()!.Text;
+        // Boss stones carry no number, so the stone after the first boss is numbered by its index alone.
+        Assert.Equal(game.GameManager.GetText("level") + " " + after, caption);
+    }
+
+    [Fact]
     public void A_normal_level_starts_at_zero_with_the_first_star_filling()
     {
         var (game, hud) = Level();
