@@ -6,6 +6,7 @@ using Pelmora.Desktop.Hosting;
 // Renders the game (or a known scene) under a virtual screen to a PNG:
 //   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
 //       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|...]
+//       [--progress N]   (the first N map stones won)
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
@@ -13,6 +14,7 @@ IGameBoot boot = new GameBoot();
 Action<Engine.World>? prepare = null;
 int level = -1;
 string? screen = null;
+int progress = 0;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -30,12 +32,36 @@ for (int i = 0; i < args.Length; i++)
             i++;
             break;
         case "--screen" when next != null: screen = next; i++; break;
+        case "--progress" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p >= 0:
+            progress = p; i++; break;
         case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
             level = l; i++; break;
         default:
             Console.Error.WriteLine($"Unknown or incomplete option '{arg}'. Usage: --out file.png [--frames N] [--size WxH] [--scene game|ui|board|level]");
             return 2;
     }
+}
+
+// The first map stones won (stars going 3, 2, 1 round), the next one open, before anything else is shown.
+if (progress > 0)
+{
+    var then = prepare;
+    prepare = world =>
+    {
+        var lm = Pelmora.Core.GameManager.inst?.levelManager;
+        if (lm != null)
+        {
+            var map = lm.levelsArraySave;
+            for (int k = 0; k < map.Length && k <= progress; k++)
+            {
+                map[k].locked = false;
+                if (k == progress) break;
+                map[k].completed = true;
+                map[k].stars = 3 - k % 3;
+            }
+        }
+        then?.Invoke(world);
+    };
 }
 
 // A screen of the machine over the map (or over the level, for results), switched to on the first frame.
