@@ -142,6 +142,12 @@ sealed class PlayRun
     /// <summary>Records a fact for the test (the last value of a name wins).</summary>
     public void Fact(string name, object? value) => _facts[name] = Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
 
+    /// <summary>A rectangle of the picture as "x y width height".</summary>
+    public void Fact(string name, Rectangle r) => _facts[name] = r.X + " " + r.Y + " " + r.Width + " " + r.Height;
+
+    /// <summary>A point as "x y".</summary>
+    public void Fact(string name, Point p) => _facts[name] = p.X + " " + p.Y;
+
     /// <summary>Fails the scenario with a message when the condition is false.</summary>
     public void Expect(bool condition, string what)
     {

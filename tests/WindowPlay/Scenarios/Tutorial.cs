@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Microsoft.Xna.Framework;
 using Pelmora.Screens;
 
 namespace WindowPlay.Scenarios;
@@ -25,8 +26,9 @@ static class Tutorial
         run.Capture("01-title");
         yield return hand.Click(view.WindowPointOf(play));
 
+        // The map: the clouds over the open stones blow away a second after it opens, in two seconds.
         yield return PlayRun.Until(() => view.Ui.stat == "levelSelect", 5f, "the map");
-        yield return 60;
+        yield return (int)(3.5f / PlayRun.Step);
         var first = view.MapButton(0);
         var second = view.MapButton(1);
         MapFacts(run, view, "map.before");
@@ -37,21 +39,36 @@ static class Tutorial
         yield return 20;
         run.Fact("level.id", view.Level!.levelSetupId);
         run.Fact("level.stat", view.Ui.stat);
+        // The pointer shows the player which block to take.
+        var pointer = view.Hud.tutorials[0].go!;
+        run.Fact("level.pointer.at", run.PictureToWindow(view.RectOf(pointer).Center.ToVector2()));
+        run.Fact("level.slot2.at", view.OfSlot(2));
+        run.Fact("level.slot3.at", view.OfSlot(3));
         run.Capture("03-level");
 
+        int shotAtDrop = -1;
         yield return Board.PlayUntilEnded(run, view, 240f, (level, drops) =>
         {
             if (drops == 1) run.Fact("level.phaseAfterFirstDrop", level.tutorialPhase);
+            if (shotAtDrop < 0 && level.lines[0].opened && level.lines[4].opened)
+            {
+                // Every column is open: the guided part of the tutorial is over.
+                shotAtDrop = drops;
+                run.Fact("level.allOpenAtDrop", drops);
+                run.Fact("level.phaseAllOpen", level.tutorialPhase);
+                run.Capture("04-all-open");
+            }
         });
         var won = view.Level!;
         run.Fact("level.stars", won.stars);
         yield return PlayRun.Until(() => view.Ui.winWindow!.ActiveSelf, 6f, "the win screen");
         yield return 60;
-        run.Fact("win.tmpStat", view.Ui.tmpStat);
-        run.Capture("05-win");
-
         // Back to the map through the win screen's map button.
         var toMap = view.Ui.winWindow!.Transform.FindDeep("mapBtn")!.GameObject;
+        run.Fact("win.tmpStat", view.Ui.tmpStat);
+        run.Fact("win.mapBtn", view.RectOf(toMap));
+        run.Capture("05-win");
+
         yield return hand.Click(view.WindowPointOf(toMap));
         yield return PlayRun.Until(() => view.Ui.stat == "levelSelect", 5f, "the map after the win");
         int mapAt = run.Frame;
@@ -76,18 +93,23 @@ static class Tutorial
             run.Capture("07-coin");
         }
 
-        // The stars and the lock break have played by 2.25 s.
+        // The stars and the lock break have played by 2.25 s; the bag empties itself by 6.25 s.
         yield return PlayRun.Until(() => run.Frame - mapAt > (int)(2.6f / PlayRun.Step), 4f, "the map's animations");
+        MapFacts(run, view, "map.unlocked");
+        run.Capture("08-map-unlocked");
+        yield return PlayRun.Until(() => FindBag(view) == null, 8f, "the bag emptied");
+        yield return 20;
         MapFacts(run, view, "map.after");
-        run.Capture("08-map-after");
+        run.Capture("09-map-after");
 
         // The second stone now starts its level.
         yield return hand.Click(view.WindowPointOf(second.GameObject));
         yield return PlayRun.Until(() => view.Level != null && view.Ui.stat == "level", 5f, "the second level");
-        yield return 90;
+        yield return PlayRun.Until(() => view.SlotBlock(3) != null, 10f, "the second level's queue");
+        yield return 30;
         run.Fact("level2.id", view.Level!.levelSetupId);
         run.Fact("level2.mapIndex", Pelmora.Core.GameManager.inst!.currentLevelNo);
-        run.Capture("09-level2");
+        run.Capture("10-level2");
     }
 
     static BonusCoin? FindBag(GameView view)
