@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Pelmora.Desktop.Art;
 using Pelmora.Content;
 using Pelmora.Desktop.Audio;
+using Pelmora.Desktop.Input;
 
 namespace Pelmora.Desktop.Hosting;
 
@@ -38,6 +39,9 @@ public sealed class HostOptions
 
     /// <summary>Runs after each frame is drawn, before it is shown: the back buffer holds the frame.</summary>
     public Action<PelmoraHost>? AfterDraw { get; set; }
+
+    /// <summary>Where the pointer reads the mouse; null for the system's mouse (tests script a hand here).</summary>
+    public IMouseSource? Mouse { get; set; }
 
     /// <summary>Whether to open the sound device.</summary>
     public bool Audio { get; set; } = true;

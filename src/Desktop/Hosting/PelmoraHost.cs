@@ -32,7 +32,7 @@ public sealed class PelmoraHost : Game
     readonly GraphicsDeviceManager _graphics;
     readonly Stopwatch _clock = new();
     readonly FrameLimiter _limiter = new();
-    readonly PointerPump _pointer = new();
+    readonly PointerPump _pointer;
     double _lastFrameTime;
     readonly PosixSignalRegistration? _terminate;
     // Painting and synthesis start as the host is made, so they overlap opening the window and the GPU.
@@ -43,6 +43,7 @@ public sealed class PelmoraHost : Game
     public PelmoraHost(HostOptions? options = null)
     {
         _options = options ?? new HostOptions();
+        _pointer = new PointerPump(_options.Mouse);
         _clock.Start();
         var sprites = _options.Sprites;
         var sounds = _options.Sounds;

@@ -16,6 +16,8 @@ sealed class PointerPump
 {
     const int MouseFinger = 0;
 
+    readonly IMouseSource _mouse;
+
     bool _mouseDown;
     Vector2 _lastMouse;
     int _lastWheel;
@@ -26,6 +28,8 @@ sealed class PointerPump
 
     /// <summary>Wheel notches this frame (positive: away from the user).</summary>
     public float WheelDelta { get; private set; }
+
+    public PointerPump(IMouseSource? mouse = null) => _mouse = mouse ?? SystemMouse.Instance;
 
     public bool IsDragging => _mouseDown || _touchesDown.Count > 0;
 
@@ -39,7 +43,7 @@ sealed class PointerPump
 
         bool touching = PumpTouches(input, box);
 
-        var mouse = Mouse.GetState();
+        var mouse = _mouse.GetState();
         if (!_wheelKnown) { _lastWheel = mouse.ScrollWheelValue; _wheelKnown = true; }
         WheelDelta = hasFocus ? (mouse.ScrollWheelValue - _lastWheel) / 120f : 0f;
         _lastWheel = mouse.ScrollWheelValue;

@@ -223,8 +223,7 @@ public sealed partial class Level
     {
         var ui = Ui.inst;
         if (ui == null) return;
-        var cam = _cam ?? World.Camera;
-        var screen = new Vector3(cam.WorldToScreen(slot), 0f);
+        var screen = ScreenPointOf(slot);
         switch (tutorialPhase)
         {
             case 1 when position == 3:

@@ -42,7 +42,8 @@ public sealed partial class Level
                 World.Tweens.ShakePosition(trail.Transform, 0.3f, fieldBlockSize / 2f, 10, 90f, true);
                 Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
                 var sp = ui?.starPosition ?? Vector3.Zero;
-                var to = cam.ScreenToWorld(new Vector2(sp.X, sp.Y));
+                // The display's point is on the screens' canvas (y up); the camera's picture is y down.
+                var to = cam.ScreenToWorld(World.Ui.UiWorldToScreen(new Vector2(sp.X, sp.Y)));
                 World.Tweens.Move(trail.Transform, new Vector3(to, 0f), life).SetDelay(0.3f).SetEase(Ease.InOutCirc);
                 RealDelay(life, static level => Ui.inst?.AnimateStarsUi());
             }

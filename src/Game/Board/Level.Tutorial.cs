@@ -102,11 +102,14 @@ public sealed partial class Level
         if (tutorialPhase >= 60 && tutorialPhase <= 65) tutorialPhase++;
     }
 
-    /// <summary>The picture point of queue slot <paramref name="p"/>, where an overlay is put.</summary>
-    Vector3 SlotScreenPoint(int p)
+    /// <summary>Where queue slot <paramref name="p"/> is drawn, as a point of the screens' canvas, where an overlay is put.</summary>
+    Vector3 SlotScreenPoint(int p) => ScreenPointOf(SlotPosition(p));
+
+    /// <summary>A board point as a point of the screens' canvas (picture pixels, y up; the camera's picture is y down).</summary>
+    Vector3 ScreenPointOf(Vector2 world)
     {
         var cam = _cam ?? World.Camera;
-        return new Vector3(cam.WorldToScreen(SlotPosition(p)), 0f);
+        return new Vector3(World.Ui.ScreenToUiWorld(cam.WorldToScreen(world)), 0f);
     }
 
     /// <summary>

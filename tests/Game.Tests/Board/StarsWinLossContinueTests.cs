@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Board;
 using Pelmora.Core;
@@ -24,6 +25,28 @@ public class StarsWinLossContinueTests
         Assert.Equal((stars, collected), (level.stars, level.collectedStars));
         Assert.Equal(awards.Length * level.fixedTurnTime / 2f, level.turnTime - turnTime, 4);
         Assert.Equal(task == -1 ? 0 : awards.Sum(), fight.Created("starTrail") - trails);
+    }
+
+    [Fact]
+    public void A_star_trail_flies_to_the_star_display_where_it_is_drawn()
+    {
+        var fight = FightBoard.Build(FightBoard.Record());
+        var level = fight.Level;
+        level.starsCollectTask = 5;
+        var cam = level._cam ?? fight.World.Camera;
+        // The display's star stands near the top of the picture; the screens keep their points y up.
+        var star = new Vector2(cam.PixelSize.X / 2f, 60f);
+        fight.Ui.starPosition = new Vector3(fight.World.Ui.ScreenToUiWorld(star), 0f);
+        var from = cam.WorldToScreen(level.returnPosition(8, 3));
+        level.CollectStars(1, 3, 8);
+        fight.Wait(0.9f);
+        GameObject? trail = null;
+        for (int i = 0; i < level.Transform.ChildCount; i++)
+            if (level.Transform.GetChild(i).GameObject.Name.StartsWith("starTrail", StringComparison.Ordinal)) trail = level.Transform.GetChild(i).GameObject;
+        Assert.NotNull(trail);
+        var p = trail!.Transform.Position;
+        var at = cam.WorldToScreen(new Vector2(p.X, p.Y));
+        Assert.True(Vector2.Distance(at, star) < 0.3f * Vector2.Distance(from, star), $"the trail at {at} is well on its way from {from} to the star at {star}");
     }
 
     [Theory]

@@ -121,7 +121,9 @@ public class TutorialScriptTests
     {
         var level = road.Level;
         var point = (level._cam ?? road.World.Camera).WorldToScreen(level.SlotPosition(slot));
-        var overlay = road.Hud.tutorials[0].go!.Transform.Position;
+        // The overlay stands on the screens' canvas, whose points are y up: drawn, it lands on the slot.
+        var position = road.Hud.tutorials[0].go!.Transform.Position;
+        var overlay = road.World.Ui.UiWorldToScreen(new Vector2(position.X, position.Y));
         Assert.Equal(point.X, overlay.X, 0.01f);
         Assert.Equal(point.Y, overlay.Y, 0.01f);
     }

@@ -1,0 +1,30 @@
+using System.Collections;
+using Engine;
+using WindowPlay;
+using WindowPlay.Scenarios;
+
+// A play-through of the real game in the real window, driven by a scripted mouse:
+//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill --out DIR
+// Writes DIR/*.png captures and DIR/results.json; exits 0 when the scenario ran to its end.
+string? scenario = null, output = null;
+for (int i = 0; i + 1 < args.Length; i += 2)
+{
+    if (args[i] == "--scenario") scenario = args[i + 1];
+    else if (args[i] == "--out") output = args[i + 1];
+}
+var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<World>? Prepare, int Frames)>
+{
+    ["tutorial"] = (Tutorial.Play, Seeded, 20000),
+};
+if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
+{
+    Console.Error.WriteLine("Usage: --scenario " + string.Join("|", scenarios.Keys) + " --out DIR");
+    return 2;
+}
+var run = new PlayRun(Path.GetFullPath(output));
+int rc = run.Run(chosen.Play, chosen.Prepare, chosen.Frames);
+Console.WriteLine(scenario + (rc == 0 ? ": played through" : ": failed") + "; results in " + output);
+return rc;
+
+// The same run every time: the board's random numbers start from one seed.
+static void Seeded(World world) => world.Platform.Random.Seed(12345);
