@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Text with inline colour tags, parsed once when set: <c>&lt;color=#RRGGBB&gt;</c> (also #RGB, #RGBA,
-/// #RRGGBBAA), <c>&lt;color=red&gt;</c> (a colour name), optionally quoted, closed by <c>&lt;/color&gt;</c>.
+/// #RRGGBBAA), <c>&lt;color=red&gt;</c> (a colour name), optionally quoted, closed by <c>&lt;/color&gt;</c>;
+/// and the short form <c>&lt;#RRGGBB&gt;</c> (any of the hex forms), which the shop's item rows use.
 /// Tags nest; an unclosed tag colours the text to its end. A tag that is not a valid colour tag, and a
 /// closing tag with nothing open, stay in the text as typed. <see cref="Plain"/> is the text without tags,
 /// <see cref="Runs"/> cover it from start to end.
@@ -104,6 +105,7 @@ public sealed class RichText
     {
         color = default;
         tag = tag.Trim();
+        if (tag.Length > 1 && tag[0] == '#') return TryParseColor(tag, out color);
         const string prefix = "color";
         if (tag.Length <= prefix.Length || !tag.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)) return false;
         var rest = tag[prefix.Length..].TrimStart();

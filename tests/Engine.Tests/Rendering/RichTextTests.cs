@@ -17,6 +17,10 @@ public class RichTextTests
     [InlineData("<COLOR=Lime>g</color>", "g", "g:00FF00FF")]
     [InlineData("2 < 3 > 1", "2 < 3 > 1", "2 < 3 > 1:-")]
     [InlineData("<color=#12>x", "<color=#12>x", "<color=#12>x:-")]
+    // The short form of a colour tag: a hex colour alone, open to the end or to the next one.
+    [InlineData("<#5C5C5C>name<#999999> text", "name text", "name:5C5C5CFF| text:999999FF")]
+    [InlineData("<#5C5C5C>a</color>b", "ab", "a:5C5C5CFF|b:-")]
+    [InlineData("<#zz>x", "<#zz>x", "<#zz>x:-")]
     [InlineData("", "", "")]
     public void Colour_tags_become_runs(string source, string plain, string runs)
     {
