@@ -13,6 +13,16 @@ public sealed class PlayThroughTests
 
     public PlayThroughTests(PlayThroughs runs) => _runs = runs;
 
+    public static TheoryData<string> Names() => new(PlayThroughs.Names);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_play_through_leaves_no_warning_or_error_in_the_log(string name)
+    {
+        var run = _runs[name];
+        Assert.Equal("", run.Fact("warnings"));
+    }
+
     static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 30;
     static bool Yellow(Color c) => c.R > 200 && c.G > 150 && c.B < 120;
     static bool Golden(Color c) => c.R > 190 && c.R > c.G + 10 && c.G > c.B + 30;

@@ -17,18 +17,7 @@ static class Tutorial
         var view = new GameView(run);
         var hand = run.Hand;
 
-        // The title, once its cross-fade is over and the save has loaded.
-        yield return PlayRun.Until(() => Ui.inst?.PlayButtonEnabled == true && run.Frame > 45, 10f, "the title's play button");
-        yield return 15;
-        var play = view.Ui.mainMenuWindow!.GetRequiredComponent<Cover>().playBtn!;
-        run.Fact("title.stat", view.Ui.stat);
-        run.Fact("title.play", view.RectOf(play));
-        run.Capture("01-title");
-        yield return hand.Click(view.WindowPointOf(play));
-
-        // The map: the clouds over the open stones blow away a second after it opens, in two seconds.
-        yield return PlayRun.Until(() => view.Ui.stat == "levelSelect", 5f, "the map");
-        yield return (int)(3.5f / PlayRun.Step);
+        yield return Road.TitleToMap(run, view);
         var first = view.MapButton(0);
         var second = view.MapButton(1);
         MapFacts(run, view, "map.before");
