@@ -39,6 +39,16 @@ public sealed class PlayThroughTests
         // The first drop moved the script on; the guided part ended with every column open, and the level was won.
         Assert.Equal(2, run.Number("level.phaseAfterFirstDrop"));
         Assert.Equal(9, run.Number("level.phaseAllOpen"));
+        // The outer columns were dark at the start and are lit once opened (a free cell above the bottom row).
+        var start = run.Capture("03-level");
+        var open = run.Capture("04-all-open");
+        foreach (int j in new[] { 0, 4 })
+        {
+            Assert.Equal("True", run.Fact($"level.column{j}.open"));
+            var cell = Picture.Around(run.At($"level.column{j}.at"), 12);
+            Assert.True(start.Share(cell, c => c.R < 150) > 0.8f, $"column {j} is drawn closed at the start");
+            Assert.True(open.Share(cell, c => c.R > 200 && c.G > 200 && c.B > 200) > 0.8f, $"column {j} is drawn open after the guided part");
+        }
         Assert.Equal((3, "win"), (run.Number("level.stars"), run.Fact("win.tmpStat")));
         Assert.True(run.Capture("05-win").Share(Picture.Inner(run.Rect("win.mapBtn")), Green) > 0.6f, "the win screen shows its map button");
         Assert.Equal("completed=True stars=3", run.Fact("map.return.entry0"));

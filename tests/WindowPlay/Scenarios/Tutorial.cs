@@ -35,16 +35,25 @@ static class Tutorial
         run.Fact("level.slot3.at", view.OfSlot(3));
         run.Capture("03-level");
 
-        int shotAtDrop = -1;
+        // The outer columns, closed at the start: where their lowest free cell is drawn.
+        var startLevel = view.Level!;
+        for (int j = 0; j < startLevel.fieldNoLenX; j++)
+            run.Fact("level.column" + j + ".at", view.WindowPointOfBoard(startLevel.returnPosition(startLevel.fieldNoLenY - 2, j)));
+        int allOpenAt = -1;
         yield return Board.PlayUntilEnded(run, view, 240f, (level, drops) =>
         {
             if (drops == 1) run.Fact("level.phaseAfterFirstDrop", level.tutorialPhase);
-            if (shotAtDrop < 0 && level.lines[0].opened && level.lines[4].opened)
+            if (allOpenAt < 0 && level.lines[0].opened && level.lines[4].opened)
             {
                 // Every column is open: the guided part of the tutorial is over.
-                shotAtDrop = drops;
+                allOpenAt = drops;
                 run.Fact("level.allOpenAtDrop", drops);
                 run.Fact("level.phaseAllOpen", level.tutorialPhase);
+            }
+            else if (allOpenAt > 0 && drops == allOpenAt + 1)
+            {
+                // A drop later the opened columns have lit up.
+                for (int j = 0; j < level.fieldNoLenX; j++) run.Fact("level.column" + j + ".open", level.lines[j].opened);
                 run.Capture("04-all-open");
             }
         });
