@@ -102,6 +102,12 @@ public sealed class PlayThroughTests
         Assert.True(run.Number("bag.goldAfter") > run.Number("bag.goldBefore"), "the coin added gold");
         Assert.InRange(run.Real("bag.clickSecondsAfterMap"), 0.75f, 4.75f);
 
+        // The lock breaks first (the padlock goes), then the stone shows its open look with its number.
+        Assert.Equal(("False", "stone_locked", "False"),
+            (run.Fact("map.breaking.button1.lock"), run.Fact("map.breaking.button1.look"), run.Fact("map.breaking.button1.number")));
+        Assert.True(returned.Share(second, Yellow) > 0.05f, "the padlock is drawn on the second stone as the map opens");
+        Assert.True(run.Capture("07b-lock-break").Share(second, Yellow) < 0.02f, "the padlock has broken away");
+
         // The animations over: three earned stars, the lock broken, the second stone open and clickable.
         Assert.Equal(("stone_open", "True", "False"),
             (run.Fact("map.unlocked.button1.look"), run.Fact("map.unlocked.button1.clickable"), run.Fact("map.unlocked.button1.lock")));

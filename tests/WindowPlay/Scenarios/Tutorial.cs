@@ -91,6 +91,14 @@ static class Tutorial
             run.Capture("07-coin");
         }
 
+        // The lock breaks at 1.4 s; the stone shows its open look at 2.25 s.
+        yield return PlayRun.Until(() => run.Frame - mapAt >= (int)(1.7f / PlayRun.Step), 3f, "the lock to break");
+        var breaking = view.MapButton(1);
+        run.Fact("map.breaking.button1.lock", breaking.lockObj?.ActiveSelf ?? false);
+        run.Fact("map.breaking.button1.look", GameView.SpriteOf(breaking.GameObject));
+        run.Fact("map.breaking.button1.number", breaking.levelTxt?.ActiveSelf ?? false);
+        run.Capture("07b-lock-break");
+
         // The stars and the lock break have played by 2.25 s; the bag empties itself by 6.25 s.
         yield return PlayRun.Until(() => run.Frame - mapAt > (int)(2.6f / PlayRun.Step), 4f, "the map's animations");
         MapFacts(run, view, "map.unlocked");
