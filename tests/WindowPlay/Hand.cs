@@ -15,8 +15,6 @@ sealed class Hand
 
     ScriptedMouse Mouse => _run.Mouse;
 
-    public Point At => new(Mouse.X, Mouse.Y);
-
     /// <summary>Glides from where the mouse is to <paramref name="to"/> in <paramref name="steps"/> frames.</summary>
     public IEnumerable MoveTo(Point to, int steps = 6)
     {

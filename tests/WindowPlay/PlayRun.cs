@@ -181,7 +181,10 @@ sealed class PlayRun
         File.WriteAllText(Path.Combine(_out, "results.json"), JsonSerializer.Serialize(results, new JsonSerializerOptions { WriteIndented = true }));
     }
 
-    /// <summary>A picture point (pixels, y down) as a window point, where the mouse must be to point at it.</summary>
+    /// <summary>
+    /// A picture point (pixels, y down) as a window point, where the mouse must be to point at it. A virtual
+    /// screen has one back-buffer pixel per window unit, so only the letterbox's offset applies.
+    /// </summary>
     public Point PictureToWindow(Vector2 picture)
     {
         var box = Host.Letterbox;

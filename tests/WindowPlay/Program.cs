@@ -15,6 +15,10 @@ for (int i = 0; i + 1 < args.Length; i += 2)
 var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<World>? Prepare, int Frames)>
 {
     ["tutorial"] = (Tutorial.Play, Seeded, 20000),
+    ["slot"] = (Slot.Play, Seeded, 6000),
+    ["shop"] = (ShopRun.Play, Seeded, 6000),
+    ["advert-continue"] = (Adverts.Continue, Seeded, 20000),
+    ["advert-refill"] = (Adverts.Refill, Seeded, 6000),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {

@@ -56,7 +56,8 @@ public static class HudLayout
         hud.prizeSprites = new string[13];
         hud.prizeSprites[0] = Sprites.Bonus("");
         for (int i = 1; i < 13; i++) hud.prizeSprites[i] = Sprites.Bonus(BonusTable.Ids[i]);
-        hud.prizeImage = Icon(world, top.Transform, "prizeImage", hud.prizeSprites[0], new Vector2(-110f, -120f), 130f, new Vector2(1f, 1f));
+        // Between the star row and the pause button, which is drawn above the display.
+        hud.prizeImage = Icon(world, top.Transform, "prizeImage", hud.prizeSprites[0], new Vector2(-250f, -100f), 120f, new Vector2(1f, 1f));
         hud.prizeImage.SetActive(false);
 
         hud.tutorials = new Tutorilas[Overlays];

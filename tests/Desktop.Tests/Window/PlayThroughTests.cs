@@ -13,6 +13,16 @@ public sealed class PlayThroughTests
 
     public PlayThroughTests(PlayThroughs runs) => _runs = runs;
 
+    public static TheoryData<string> Names() => new(PlayThroughs.Names);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_play_through_leaves_no_warning_or_error_in_the_log(string name)
+    {
+        var run = _runs[name];
+        Assert.Equal("", run.Fact("warnings"));
+    }
+
     static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 30;
     static bool Yellow(Color c) => c.R > 200 && c.G > 150 && c.B < 120;
     static bool Golden(Color c) => c.R > 190 && c.R > c.G + 10 && c.G > c.B + 30;
@@ -29,6 +39,16 @@ public sealed class PlayThroughTests
         // The first drop moved the script on; the guided part ended with every column open, and the level was won.
         Assert.Equal(2, run.Number("level.phaseAfterFirstDrop"));
         Assert.Equal(9, run.Number("level.phaseAllOpen"));
+        // The outer columns were dark at the start and are lit once opened (a free cell above the bottom row).
+        var start = run.Capture("03-level");
+        var open = run.Capture("04-all-open");
+        foreach (int j in new[] { 0, 4 })
+        {
+            Assert.Equal("True", run.Fact($"level.column{j}.open"));
+            var cell = Picture.Around(run.At($"level.column{j}.at"), 12);
+            Assert.True(start.Share(cell, c => c.R < 150) > 0.8f, $"column {j} is drawn closed at the start");
+            Assert.True(open.Share(cell, c => c.R > 200 && c.G > 200 && c.B > 200) > 0.8f, $"column {j} is drawn open after the guided part");
+        }
         Assert.Equal((3, "win"), (run.Number("level.stars"), run.Fact("win.tmpStat")));
         Assert.True(run.Capture("05-win").Share(Picture.Inner(run.Rect("win.mapBtn")), Green) > 0.6f, "the win screen shows its map button");
         Assert.Equal("completed=True stars=3", run.Fact("map.return.entry0"));
@@ -82,6 +102,12 @@ public sealed class PlayThroughTests
         Assert.True(run.Number("bag.goldAfter") > run.Number("bag.goldBefore"), "the coin added gold");
         Assert.InRange(run.Real("bag.clickSecondsAfterMap"), 0.75f, 4.75f);
 
+        // The lock breaks first (the padlock goes), then the stone shows its open look with its number.
+        Assert.Equal(("False", "stone_locked", "False"),
+            (run.Fact("map.breaking.button1.lock"), run.Fact("map.breaking.button1.look"), run.Fact("map.breaking.button1.number")));
+        Assert.True(returned.Share(second, Yellow) > 0.05f, "the padlock is drawn on the second stone as the map opens");
+        Assert.True(run.Capture("07b-lock-break").Share(second, Yellow) < 0.02f, "the padlock has broken away");
+
         // The animations over: three earned stars, the lock broken, the second stone open and clickable.
         Assert.Equal(("stone_open", "True", "False"),
             (run.Fact("map.unlocked.button1.look"), run.Fact("map.unlocked.button1.clickable"), run.Fact("map.unlocked.button1.lock")));
@@ -95,5 +121,100 @@ public sealed class PlayThroughTests
         Assert.True(after.Share(second, Green) > 0.5f, "the second stone is drawn open");
         Assert.True(after.Share(first, Golden) > 0.4f, "the won stone is drawn done");
         Assert.True(run.Number("map.after.gold") >= run.Number("bag.goldAfter"), "the rest of the bag was taken by itself");
+    }
+
+    static bool Orange(Color c) => c.R > 220 && c.G > 90 && c.G < 190 && c.B < 80;
+    /// <summary>A strip of the advert panel's sky-blue picture above its pitch, in the 540 by 960 window.</summary>
+    static readonly Rectangle AdvertArt = new(110, 315, 320, 60);
+
+    static bool Sky(Color c) => Math.Abs(c.R - 0x4F) < 20 && Math.Abs(c.G - 0xA3) < 20 && Math.Abs(c.B - 0xE0) < 20;
+
+    [Fact]
+    public void A_spin_before_the_fourth_level_draws_a_bonus_that_the_level_then_shows()
+    {
+        var run = _runs["slot"];
+        // The machine serves the stone pressed, with its one free, guided spin.
+        Assert.Equal((4, 1, "no_bonus", "bonus_none"),
+            (run.Number("slot.levelNo"), run.Number("slot.freeSpins"), run.Fact("slot.bonusBefore"), run.Fact("slot.prizeBefore")));
+        Assert.Equal("True", run.Fact("slot.reelsRunningAfterClick"));
+        // The guided spin hits once and draws the all-colour bonus, stored with the entry and shown as the prize.
+        Assert.Equal((1, "t3_supercolor", "bonus_t3_supercolor"), (run.Number("slot.hits"), run.Fact("slot.bonus"), run.Fact("slot.prizeAfter")));
+        var prize = Picture.Inner(run.Rect("slot.prize"), 0.9f);
+        Assert.True(run.Capture("03-slot").Share(prize, Golden) < 0.08f, "before the spin the prize shows the plain gift");
+        Assert.True(run.Capture("05-spun").Share(prize, Golden) > 0.12f, "after it the prize shows the bonus in its gold ring");
+        // The play button starts the level with that bonus: the board's panel shows it, then the display keeps it.
+        Assert.Equal(("g2", "t3_supercolor", "no_bonus"), (run.Fact("level.id"), run.Fact("level.bonus"), run.Fact("level.entryBonusAfterStart")));
+        Assert.Equal("bonus_t3_supercolor", run.Fact("level.panelPrize"));
+        Assert.True(run.Capture("06-bonus-panel").Share(Picture.Around(run.At("level.panelAt"), 50), Golden) > 0.12f, "the bonus panel is drawn");
+        Assert.Equal(run.Fact("level.hudPrizeExpected"), run.Fact("level.hudPrize"));
+        var icon = run.Rect("level.hudPrizeRect");
+        Assert.True(run.Capture("07-level").Share(icon, Golden) > 0.12f, "the display's prize icon is drawn where it stands, not under the pause button");
+        Assert.True(run.Capture("06-bonus-panel").Share(icon, Golden) < 0.05f, "the icon comes once the panel has gone");
+    }
+
+    [Fact]
+    public void The_board_shop_opener_sells_an_item_for_coins_that_the_queue_item_slot_then_offers()
+    {
+        var run = _runs["shop"];
+        var slot1 = run.At("board.opener");
+        Assert.Equal("", run.Fact("board.slot1Before"));
+        var board = run.Capture("02-board");
+        Assert.True(board.Count(Picture.Around(slot1, 25), Orange) > 100, "the item slot shows the shop opener");
+        // The shop stands over the level, which waits.
+        Assert.Equal(("shop", "level", "True"), (run.Fact("shop.tmpStat"), run.Fact("shop.stat"), run.Fact("shop.boardPaused")));
+        Assert.Equal((1000, 0, "True", "0"), (run.Number("shop.goldBefore"), run.Number("shop.lineBefore"), run.Fact("shop.buyInteractable"), run.Fact("shop.countLabel")));
+        Assert.True(run.Capture("03-shop").Share(Picture.Inner(run.Rect("shop.buy")), Green) > 0.4f, "the press went to the item's green buy button");
+        Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));
+        Assert.True(run.Number("shop.infoRuns") >= 2, "the item's name and description are drawn in their own greys");
+        // Bought with coins: 190 paid, one owned, the row counts it.
+        Assert.Equal((810, 1, "1"), (run.Number("shop.goldAfter"), run.Number("shop.lineAfter"), run.Fact("shop.countLabelAfter")));
+        // Back on the board, the item slot offers the item.
+        Assert.Equal(("line", "special", "level"), (run.Fact("board.slot1After"), run.Fact("board.slot1Type"), run.Fact("board.stat")));
+        var item = run.Capture("05-item-slot");
+        Assert.True(item.Count(Picture.Around(run.At("board.slot1At"), 25), Orange) < 20, "the shop opener has made way");
+        Assert.True(item.Share(Picture.Around(run.At("board.slot1At"), 25), c => c.B > c.R + 40) > 0.3f, "the item's block stands in the slot");
+    }
+
+    [Fact]
+    public void The_rewarded_advert_from_the_loss_screen_continues_the_level_only_when_watched_to_the_end()
+    {
+        var run = _runs["advert-continue"];
+        Assert.Equal("True", run.Fact("ads.enabled"));
+        Assert.Equal("lose", run.Fact("lost.tmpStat"));
+        var continueBtn = Picture.Inner(run.Rect("lost.continue"));
+        Assert.True(run.Capture("02-lost").Share(continueBtn, Orange) > 0.4f, "the loss screen offers the advert button");
+        // Our advert panel stands over everything while the action waits.
+        Assert.Equal(("True", "continueLevel"), (run.Fact("early.showing"), run.Fact("early.pending")));
+        var art = AdvertArt;
+        Assert.True(run.Capture("03-advert").Share(art, Sky) > 0.8f, "the advert panel is drawn");
+        // Closed early: no reward, still lost, the loss screen back in view.
+        Assert.Equal(("False", "lose", "True", "True"),
+            (run.Fact("early.afterShowing"), run.Fact("early.afterTmpStat"), run.Fact("early.afterEnded"), run.Fact("early.afterLoseWindow")));
+        var early = run.Capture("04-closed-early");
+        Assert.True(early.Share(art, Sky) < 0.1f && early.Share(continueBtn, Orange) > 0.4f, "the panel has gone, the loss screen stays");
+        // Watched to the end: the same level goes on, its clock runs and its queue is dealt again.
+        Assert.InRange(run.Real("watched.seconds"), 4.5f, 5.5f);
+        Assert.Equal(("level", "False", "False", "True"),
+            (run.Fact("watched.stat"), run.Fact("watched.ended"), run.Fact("watched.loseWindow"), run.Fact("watched.sameLevel")));
+        Assert.Equal(("True", "True"), (run.Fact("watched.clockRuns"), run.Fact("watched.queue")));
+        var playing = run.Capture("06-playing");
+        Assert.True(playing.Share(continueBtn, Orange) < 0.1f && playing.Share(art, Sky) < 0.1f, "the board is in view again");
+    }
+
+    [Fact]
+    public void The_rewarded_advert_from_the_lives_refill_screen_gives_a_life_and_plays()
+    {
+        var run = _runs["advert-refill"];
+        Assert.Equal(("True", 0), (run.Fact("ads.enabled"), run.Number("refill.lifeBefore")));
+        // No life: the stone opens the refill screen over the map instead of the level.
+        Assert.Equal(("restoreLifeToPlay", "levelSelect", "True"), (run.Fact("refill.tmpStat"), run.Fact("refill.stat"), run.Fact("refill.noLevel")));
+        Assert.True(run.Capture("02-refill").Share(Picture.Inner(run.Rect("refill.video")), Green) > 0.4f, "the refill screen offers the video");
+        Assert.Equal("restoreLifesAndPlay", run.Fact("advert.pending"));
+        var art = AdvertArt;
+        Assert.True(run.Capture("03-advert").Share(art, Sky) > 0.8f, "the advert panel is drawn");
+        // Watched: the life given is taken and held by the level it starts.
+        Assert.Equal(("level", "tutorial1", 0, 1, "False"),
+            (run.Fact("after.stat"), run.Fact("after.level"), run.Number("after.life"), run.Number("after.savedLife"), run.Fact("after.refillWindow")));
+        Assert.True(run.Capture("04-level").Share(art, Sky) < 0.1f, "the panel has gone for the level");
     }
 }

@@ -128,6 +128,26 @@ public class HudTests
     }
 
     [Fact]
+    public void The_prize_icon_stands_clear_of_the_pause_button_and_the_star_row()
+    {
+        var (game, hud) = Level();
+        hud.prizeImage!.SetActive(true);
+        game.Tick();
+        var prize = WorldRect(hud.prizeImage);
+        var pause = WorldRect(game.Ui.pauseBt!.Transform.FindDeep("pauseButton")!.GameObject);
+        var row = WorldRect(hud.starsRow!);
+        Assert.False(prize.Intersects(pause), $"the prize {prize} lies under the pause button {pause}");
+        Assert.False(prize.Intersects(row), $"the prize {prize} lies on the star row {row}");
+    }
+
+    static Rectangle WorldRect(GameObject obj)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        RectTransform.Of(obj).GetWorldCorners(c);
+        return new Rectangle((int)c[0].X, (int)c[0].Y, (int)(c[2].X - c[0].X), (int)(c[2].Y - c[0].Y));
+    }
+
+    [Fact]
     public void The_prize_pulse_restarts_from_where_it_stands()
     {
         var (game, hud) = Level();

@@ -17,18 +17,7 @@ static class Tutorial
         var view = new GameView(run);
         var hand = run.Hand;
 
-        // The title, once its cross-fade is over and the save has loaded.
-        yield return PlayRun.Until(() => Ui.inst?.PlayButtonEnabled == true && run.Frame > 45, 10f, "the title's play button");
-        yield return 15;
-        var play = view.Ui.mainMenuWindow!.GetRequiredComponent<Cover>().playBtn!;
-        run.Fact("title.stat", view.Ui.stat);
-        run.Fact("title.play", view.RectOf(play));
-        run.Capture("01-title");
-        yield return hand.Click(view.WindowPointOf(play));
-
-        // The map: the clouds over the open stones blow away a second after it opens, in two seconds.
-        yield return PlayRun.Until(() => view.Ui.stat == "levelSelect", 5f, "the map");
-        yield return (int)(3.5f / PlayRun.Step);
+        yield return Road.TitleToMap(run, view);
         var first = view.MapButton(0);
         var second = view.MapButton(1);
         MapFacts(run, view, "map.before");
@@ -46,16 +35,25 @@ static class Tutorial
         run.Fact("level.slot3.at", view.OfSlot(3));
         run.Capture("03-level");
 
-        int shotAtDrop = -1;
+        // The outer columns, closed at the start: where their lowest free cell is drawn.
+        var startLevel = view.Level!;
+        for (int j = 0; j < startLevel.fieldNoLenX; j++)
+            run.Fact("level.column" + j + ".at", view.WindowPointOfBoard(startLevel.returnPosition(startLevel.fieldNoLenY - 2, j)));
+        int allOpenAt = -1;
         yield return Board.PlayUntilEnded(run, view, 240f, (level, drops) =>
         {
             if (drops == 1) run.Fact("level.phaseAfterFirstDrop", level.tutorialPhase);
-            if (shotAtDrop < 0 && level.lines[0].opened && level.lines[4].opened)
+            if (allOpenAt < 0 && level.lines[0].opened && level.lines[4].opened)
             {
                 // Every column is open: the guided part of the tutorial is over.
-                shotAtDrop = drops;
+                allOpenAt = drops;
                 run.Fact("level.allOpenAtDrop", drops);
                 run.Fact("level.phaseAllOpen", level.tutorialPhase);
+            }
+            else if (allOpenAt > 0 && drops == allOpenAt + 1)
+            {
+                // A drop later the opened columns have lit up.
+                for (int j = 0; j < level.fieldNoLenX; j++) run.Fact("level.column" + j + ".open", level.lines[j].opened);
                 run.Capture("04-all-open");
             }
         });
@@ -92,6 +90,14 @@ static class Tutorial
             yield return 8;
             run.Capture("07-coin");
         }
+
+        // The lock breaks at 1.4 s; the stone shows its open look at 2.25 s.
+        yield return PlayRun.Until(() => run.Frame - mapAt >= (int)(1.7f / PlayRun.Step), 3f, "the lock to break");
+        var breaking = view.MapButton(1);
+        run.Fact("map.breaking.button1.lock", breaking.lockObj?.ActiveSelf ?? false);
+        run.Fact("map.breaking.button1.look", GameView.SpriteOf(breaking.GameObject));
+        run.Fact("map.breaking.button1.number", breaking.levelTxt?.ActiveSelf ?? false);
+        run.Capture("07b-lock-break");
 
         // The stars and the lock break have played by 2.25 s; the bag empties itself by 6.25 s.
         yield return PlayRun.Until(() => run.Frame - mapAt > (int)(2.6f / PlayRun.Step), 4f, "the map's animations");

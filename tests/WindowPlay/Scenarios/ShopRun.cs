@@ -1,0 +1,84 @@
+using System.Collections;
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Board;
+using Pelmora.Screens;
+
+namespace WindowPlay.Scenarios;
+
+/// <summary>
+/// A player with coins and no items on the eleventh stone: the board's shop opener (the item slot under the
+/// queue) opens the shop over the level, the first item is bought with coins, the shop's back button returns to
+/// the board, and the queue's item slot then offers the item.
+/// </summary>
+static class ShopRun
+{
+    const int Entry = 10;
+    const int Gold = 1000;
+
+    public static IEnumerable Play(PlayRun run)
+    {
+        var view = new GameView(run);
+        var hand = run.Hand;
+        yield return Road.TitleToMap(run, view, lm =>
+        {
+            Road.Progress(lm, Road.Range(Entry), Entry);
+            lm.gold = Gold;
+            foreach (var item in lm.itemsSave) item.num = 0;
+        });
+        yield return Road.ClickStone(run, view, Entry);
+        // A normal stone from the fourth on opens the slot machine first; this player just plays.
+        yield return PlayRun.Until(() => view.Ui.stat == "levelSelect_spin" && view.Ui.spinWindow!.ActiveSelf, 3f, "the slot machine");
+        yield return 30;
+        var machine = view.Ui.spinWindowSlotMachine!.GetRequiredComponent<SlotMachine>();
+        yield return hand.Click(view.WindowPointOf(machine.playButton!));
+        yield return PlayRun.Until(() => view.Level != null && view.Ui.stat == "level", 5f, "the level");
+        yield return Road.UntilQueue(run, view);
+        var level = view.Level!;
+        var opener = level.bg!.GetComponentInChildren<EditorShopBtn>(true)!;
+        var at = view.WindowPointOfBoard(new Vector2(opener.Transform.Position.X, opener.Transform.Position.Y));
+        run.Fact("level.id", level.levelSetupId);
+        run.Fact("board.opener", at);
+        run.Fact("board.slot1Before", view.SlotBlock(1)?.color ?? "");
+        run.Capture("02-board");
+
+        yield return hand.Click(at);
+        yield return PlayRun.Until(() => view.Ui.shopWindow!.ActiveSelf, 3f, "the shop over the level");
+        yield return 40;
+        var shop = view.Ui.shopWindow!.GetRequiredComponent<Shop>();
+        var buy = shop.item1_btn!;
+        var lm = view.Lm;
+        run.Fact("shop.tmpStat", view.Ui.tmpStat);
+        run.Fact("shop.stat", view.Ui.stat);
+        run.Fact("shop.boardPaused", level.gamePaused);
+        run.Fact("shop.goldBefore", lm.gold);
+        run.Fact("shop.lineBefore", lm.GetInAppItemById("line")!.num);
+        run.Fact("shop.buyInteractable", buy.GetComponent<Button>()!.Interactable);
+        run.Fact("shop.buy", view.RectOf(buy));
+        run.Fact("shop.countLabel", shop.item1_num!.GetComponentInChildren<UiText>()?.Text ?? "");
+        // What the item's row draws: its rich text without the colour tags, and how many colours it has.
+        var info = shop.item1_info!.GetComponentInChildren<UiText>()!;
+        run.Fact("shop.infoDrawn", info.Rich.Plain);
+        run.Fact("shop.infoRuns", info.Rich.RunCount);
+        run.Capture("03-shop");
+
+        yield return hand.Click(view.WindowPointOf(buy));
+        yield return 20;
+        run.Fact("shop.goldAfter", lm.gold);
+        run.Fact("shop.lineAfter", lm.GetInAppItemById("line")!.num);
+        run.Fact("shop.countLabelAfter", shop.item1_num!.GetComponentInChildren<UiText>()?.Text ?? "");
+        run.Capture("04-bought");
+
+        yield return hand.Click(view.WindowPointOf(shop.backBt!));
+        yield return PlayRun.Until(() => !view.Ui.shopWindow!.ActiveSelf, 3f, "the shop to close");
+        yield return PlayRun.Until(() => view.SlotBlock(1) is { color: "line" }, 5f, "the item in the queue's item slot");
+        yield return 60;
+        var item = view.SlotBlock(1)!;
+        run.Fact("board.slot1After", item.color);
+        run.Fact("board.slot1Type", item.type);
+        run.Fact("board.slot1At", view.WindowPointOfBoard(new Vector2(item.Transform.Position.X, item.Transform.Position.Y)));
+        run.Fact("board.stat", view.Ui.stat);
+        run.Fact("board.overlay", view.Hud.CurrentTutorial);
+        run.Capture("05-item-slot");
+    }
+}
