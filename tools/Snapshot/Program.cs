@@ -5,7 +5,7 @@ using Pelmora.Desktop.Hosting;
 
 // Renders the game (or a known scene) under a virtual screen to a PNG:
 //   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
-//       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|...]
+//       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|winBoss|pause|about|dayReward|spinHelp|pack1|...]
 //       [--progress N]   (the first N map stones won)
 string output = "snapshots/shot.png";
 int frames = 30;
@@ -72,7 +72,17 @@ if (screen != null)
     {
         if (before == null) Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
         else before(world);
-        Pelmora.Screens.Ui.inst?.ChangeStatButDontCloseCurrent(screen);
+        var ui = Pelmora.Screens.Ui.inst;
+        switch (screen)
+        {
+            // Windows opened by their own commands rather than by a screen key.
+            case "pause": ui?.pause(true); break;
+            case "about": ui?.ShowAbout(true); break;
+            case "dayReward": ui?.ShowDayReward(true); break;
+            case "spinHelp": ui?.ShowSpinHelp(true); break;
+            case "pack1": ui?.ShowPack1(true); break;
+            default: ui?.ChangeStatButDontCloseCurrent(screen); break;
+        }
     };
 }
 
