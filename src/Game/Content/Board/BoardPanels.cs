@@ -14,6 +14,12 @@ public static class BoardPanels
     /// <summary>Height of the queue slots under the danger row of an 11-row board.</summary>
     const float QueueY = -10f - 1f / 24f;
 
+    // The dispenser draws over the floor tiles (the danger row's tiles reach down over the slots' tops)
+    // and under every block, the queue's own included.
+    const string Layer = "BgTiles";
+    // Above every floor tile: the build numbers the tiles from 1 up, one per tile and start block.
+    const int Order = 10000;
+
     /// <summary>x of queue slot p (1 to 4) on a 6-column board.</summary>
     public static float SlotX(int p) => p - 1f / 2.1f + p / 2.55f;
 
@@ -30,20 +36,20 @@ public static class BoardPanels
         dispenser.Transform.LocalPosition = new Vector3(0f, QueueY, 0f);
         var shop = dispenser.AddComponent<IngameShopBtn>();
         for (int p = 1; p <= 4; p++)
-            PieceParts.SpriteChild(dispenser, "slot" + p, Sprites.QueueSlot, new Vector2(1.15f, 1.15f), "Default", new Vector3(SlotX(p), 0f, 0f));
+            PieceParts.SpriteChild(dispenser, "slot" + p, Sprites.QueueSlot, new Vector2(1.15f, 1.15f), Layer, new Vector3(SlotX(p), 0f, 0f), order: Order);
         float x1 = SlotX(1);
-        shop.shopIcon = PieceParts.SpriteChild(dispenser, "shopIcon", Sprites.SlotShop, new Vector2(0.75f, 0.75f), "Default", new Vector3(x1, 0f, 0f), order: 2);
-        shop.lockIcon = PieceParts.SpriteChild(dispenser, "lockIcon", Sprites.Lock, new Vector2(0.56f, 0.56f), "Default", new Vector3(x1, 0f, 0f), order: 3);
-        shop.numClosed = PieceParts.SpriteChild(dispenser, "numClosed", Sprites.SlotCover, new Vector2(0.45f, 0.45f), "Default", new Vector3(x1 + 0.38f, -0.38f, 0f), order: 4);
-        shop.text = PieceParts.TextChild(dispenser, "num", "0", 0.32f, "Default", new Vector3(x1 + 0.38f, -0.38f, 0f), Color.White);
-        shop.text.GetComponent<TextRenderer>()!.SortingOrder = 5;
+        shop.shopIcon = PieceParts.SpriteChild(dispenser, "shopIcon", Sprites.SlotShop, new Vector2(0.75f, 0.75f), Layer, new Vector3(x1, 0f, 0f), order: Order + 2);
+        shop.lockIcon = PieceParts.SpriteChild(dispenser, "lockIcon", Sprites.Lock, new Vector2(0.56f, 0.56f), Layer, new Vector3(x1, 0f, 0f), order: Order + 3);
+        shop.numClosed = PieceParts.SpriteChild(dispenser, "numClosed", Sprites.SlotCover, new Vector2(0.45f, 0.45f), Layer, new Vector3(x1 + 0.38f, -0.38f, 0f), order: Order + 4);
+        shop.text = PieceParts.TextChild(dispenser, "num", "0", 0.32f, Layer, new Vector3(x1 + 0.38f, -0.38f, 0f), Color.White);
+        shop.text.GetComponent<TextRenderer>()!.SortingOrder = Order + 5;
         shop.text.SetActive(false);
         shop.cube1 = Cube(dispenser, 2);
         shop.cube2 = Cube(dispenser, 3);
         shop.cube3 = Cube(dispenser, 4);
 
-        var dial = PieceParts.SpriteChild(dispenser, "dial", Sprites.Dial, new Vector2(0.9f, 0.9f), "Default", new Vector3(6.45f, 0f, 0f));
-        var arrow = PieceParts.SpriteChild(dial, "arrow", Sprites.DialArrow, new Vector2(0.17f, 0.45f), "Default", order: 1);
+        var dial = PieceParts.SpriteChild(dispenser, "dial", Sprites.Dial, new Vector2(0.9f, 0.9f), Layer, new Vector3(6.45f, 0f, 0f), order: Order);
+        var arrow = PieceParts.SpriteChild(dial, "arrow", Sprites.DialArrow, new Vector2(0.17f, 0.45f), Layer, order: Order + 1);
         arrow.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, 0.1f);
         arrow.Transform.LocalRotation = 114f;
         shop.arrow = arrow;
@@ -59,14 +65,14 @@ public static class BoardPanels
 
     static GameObject Cube(GameObject dispenser, int slot)
     {
-        var cube = PieceParts.SpriteChild(dispenser, "cube" + (slot - 1), Sprites.Dispenser, new Vector2(0.8f, 0.8f), "Default", new Vector3(SlotX(slot), -0.78f, 0f), order: 1);
+        var cube = PieceParts.SpriteChild(dispenser, "cube" + (slot - 1), Sprites.Dispenser, new Vector2(0.8f, 0.8f), Layer, new Vector3(SlotX(slot), -0.78f, 0f), order: Order + 1);
         cube.AddComponent<Animator>().Controller = BoardAnimators.Dispenser();
         return cube;
     }
 
     static GameObject Steam(GameObject dial, string name, int count, float size)
     {
-        var steam = PieceParts.Burst(dial, name, Sprites.ParticleSmoke, count, 1f, 1.2f, size, new Color(0xF4, 0xEF, 0xE6), layer: "Default");
+        var steam = PieceParts.Burst(dial, name, Sprites.ParticleSmoke, count, 1f, 1.2f, size, new Color(0xF4, 0xEF, 0xE6), layer: Layer);
         var ps = steam.GetComponent<ParticleEmitter>()!;
         ps.Direction = 90f;
         ps.Spread = 50f;
