@@ -47,7 +47,7 @@ public static class DailyRewardWindow
         {
             float x = (i - (days - 1) / 2f) * TileStep;
             var tile = WindowParts.Image(world, t, "Day" + (i + 1), Sprites.DayTiles[0], Centre, new Vector2(x, 20f), new Vector2(TileWidth, TileHeight));
-            var label = WindowParts.Text(world, tile.Transform, "Label", "", Centre, new Vector2(0f, 72f), new Vector2(TileWidth - 16f, 44f), 32f, Color.White);
+            var label = WindowParts.Text(world, tile.Transform, "Label", "", Centre, new Vector2(0f, 70f), new Vector2(TileWidth - 12f, 50f), 42f, Color.White);
             label.OutlineColor = WindowParts.Outline;
             label.OutlineWidth = 2f;
             reward.daysGO[i] = tile;
@@ -61,7 +61,7 @@ public static class DailyRewardWindow
             marker.SetActive(false);
             reward.movieclipsGO[i] = marker;
 
-            var caption = WindowParts.Text(world, t, "Reward" + (i + 1), "", Centre, new Vector2(x, -155f), new Vector2(TileWidth, 100f), 30f, WindowParts.BodyText);
+            var caption = WindowParts.Text(world, t, "Reward" + (i + 1), "", Centre, new Vector2(x, -155f), new Vector2(TileWidth, 100f), 38f, WindowParts.BodyText);
             reward.movieclipsGOtxt[i] = caption.GameObject;
         }
 
