@@ -90,9 +90,9 @@ public sealed partial class Level
                     for (int j = 0; j < X; j++)
                     {
                         if (!lines[j].opened) continue;
-                        string kind = random.Value > 0.75f ? "all" : "anyColor";
-                        int column = j;
-                        RealDelay(at, level => level.addNewBlock(column, -1, kind, -1, true));
+                        var call = RealCall(at, static c => c.level.addNewBlock(c.a, -1, c.text, -1, true));
+                        call.a = j;
+                        call.text = random.Value > 0.75f ? "all" : "anyColor";
                         at += 0.1f;
                     }
                 used = true;
@@ -351,8 +351,10 @@ public sealed partial class Level
             if (!drop) CollectStars(points, j, i);
             else
             {
-                int row = landing;
-                RealDelay(d, level => level.CollectStars(points, j, row));
+                var award = RealCall(d, static c => c.level.CollectStars(c.a, c.b, c.c));
+                award.a = points;
+                award.b = j;
+                award.c = landing;
             }
         }
         blocksArray.Add(go);

@@ -96,9 +96,9 @@ public sealed partial class Level
             {
                 int hint = HintOverlay(item.id);
                 item.tutorialShowedTimes++;
-                if (hint > 0) World.Scheduler.DelayedCall(delayTime, () => Ui.inst?.ShowTutorialIngame(hint));
+                if (hint > 0) RealCall(delayTime, static c => Ui.inst?.ShowTutorialIngame(c.a)).a = hint;
             }
-            StartQueueRoutine(addBlockInQueue(1, code, delayTime));
+            StartQueueFill(1, code, delayTime);
             Dispenser?.ShowShopIcon(false);
             return;
         }
@@ -130,18 +130,20 @@ public sealed partial class Level
                 int first = Math.Max(0, ColourCandidate(0));
                 string tint = TemplateFacts.ColorOf(avaliableBlocks[pick]);
                 addSmallBlockInQueue(position, pick, delayTime);
-                StartQueueRoutine(addBlockInQueue(position, first, delayTime));
-                World.Scheduler.DelayedCall(delayTime, () => BonusShown(1, slot, tint));
+                StartQueueFill(position, first, delayTime);
+                var shown = RealCall(delayTime, static c => c.level.BonusShown(1, c.at, c.text));
+                shown.at = slot;
+                shown.text = tint;
                 return;
             }
             case "t3_supercolor" when random.Value > 0.83f && pick != all:
                 addSmallBlockInQueue(position, pick, delayTime);
-                StartQueueRoutine(addBlockInQueue(position, all, delayTime));
-                World.Scheduler.DelayedCall(delayTime, () => BonusShown(2, slot, ""));
+                StartQueueFill(position, all, delayTime);
+                RealCall(delayTime, static c => c.level.BonusShown(2, c.at, "")).at = slot;
                 return;
         }
         addSmallBlockInQueue(position, pick, delayTime);
-        StartQueueRoutine(addBlockInQueue(position, pick, delayTime));
+        StartQueueFill(position, pick, delayTime);
     }
 
     void BonusShown(int effect, Vector2 slot, string tint)
@@ -161,18 +163,77 @@ public sealed partial class Level
         _ => 0,
     };
 
-    void StartQueueRoutine(IEnumerator routine)
+    /// <summary>Starts the creation of a queue block as a routine of the level, from a pool of such routines.</summary>
+    void StartQueueFill(int position, int code, float delayTime)
     {
         for (int i = _queueRoutines.Count - 1; i >= 0; i--)
             if (!_queueRoutines[i].IsRunning) _queueRoutines.RemoveAt(i);
-        var handle = StartRoutine(routine);
+        QueueFill? fill = null;
+        for (int i = 0; i < _queueFills.Count && fill == null; i++)
+            if (!_queueFills[i].Handle.IsRunning) fill = _queueFills[i];
+        if (fill == null)
+        {
+            fill = new QueueFill(this);
+            _queueFills.Add(fill);
+        }
+        fill.Arm(position, code, delayTime);
+        var handle = StartRoutine(fill);
+        fill.Handle = handle;
         if (handle.IsRunning) _queueRoutines.Add(handle);
+    }
+
+    readonly List<QueueFill> _queueFills = new(8);
+
+    /// <summary><see cref="addBlockInQueue"/> as a reusable routine: waits, then makes the block.</summary>
+    sealed class QueueFill : IEnumerator
+    {
+        readonly Level _level;
+        int _position, _code, _step;
+        float _delay;
+        public RoutineHandle Handle;
+
+        public QueueFill(Level level) => _level = level;
+
+        public void Arm(int position, int code, float delay)
+        {
+            _position = position;
+            _code = code;
+            _delay = delay;
+            _step = 0;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                Current = Wait.Seconds(_delay);
+                return true;
+            }
+            Current = null;
+            if (_step == 1)
+            {
+                _step = 2;
+                _level.MakeQueueBlock(_position, _code);
+            }
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     /// <summary>Waits <paramref name="delayTime"/> of game time, then makes the queue block that the code names in slot <paramref name="position"/>.</summary>
     public IEnumerator addBlockInQueue(int position, int nextblockclolorindx, float delayTime)
     {
         yield return Wait.Seconds(delayTime);
+        MakeQueueBlock(position, nextblockclolorindx);
+    }
+
+    /// <summary>The queue block that the code names (a palette index, or -(k + 1) for item k) in slot <paramref name="position"/>.</summary>
+    void MakeQueueBlock(int position, int nextblockclolorindx)
+    {
         RemoveNewSmallBlockFromQueue(position);
 
         bool item = nextblockclolorindx < 0;
@@ -181,7 +242,7 @@ public sealed partial class Level
         if (k < 0 || k >= templates.Length)
         {
             Log.Warn("Queue: no template for block code " + nextblockclolorindx);
-            yield break;
+            return;
         }
         var slot = SlotPosition(position);
         var go = World.Instantiate(templates[k], Transform);
@@ -213,7 +274,7 @@ public sealed partial class Level
         StopParticles(go);
         if (gamePaused && block != null) block.touchable = false;
         newBlocksQueue.Add(go);
-        Log.Info("tutorialPhase==" + tutorialPhase);
+        if (Log.Enabled) Log.Info("tutorialPhase==" + tutorialPhase);
         QueueTutorialHook(position, slot);
         Dispenser?.ChangeBgAni(position - 1, "open");
     }
@@ -353,7 +414,7 @@ public sealed partial class Level
         currentDraggingMc = null;
         addNextBlockInQueue(1, 2.5f, true);
         int all = AllColourIndex();
-        for (int p = 2; p <= 4; p++) StartQueueRoutine(addBlockInQueue(p, all, 0.1f * (p - 1)));
+        for (int p = 2; p <= 4; p++) StartQueueFill(p, all, 0.1f * (p - 1));
     }
 
     /// <summary>Destroys every queue block and preview.</summary>
@@ -375,7 +436,7 @@ public sealed partial class Level
     /// <summary>Spends one owned item: its sound, star points, effect, and a save.</summary>
     public void AddSpecialBlockEffect(string id, Vector2 coords)
     {
-        Log.Info("AddSpecialBlockEffect: " + id);
+        if (Log.Enabled) Log.Info("AddSpecialBlockEffect: " + id);
         GameManager.inst?.PlaySound(id);
         var owned = GameManager.inst?.levelManager?.GetInAppItemById(id);
         if (owned != null)
@@ -401,7 +462,7 @@ public sealed partial class Level
             if (TemplateFacts.EffectIdOf(t) != id) continue;
             var eff = World.Instantiate(t, Transform);
             eff.Transform.Position = new Vector3(at, 0f);
-            Log.Info("AddSpecialBlockEffectAdded " + id);
+            if (Log.Enabled) Log.Info("AddSpecialBlockEffectAdded " + id);
         }
         SaveSystem.SaveGame();
     }

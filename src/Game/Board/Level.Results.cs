@@ -40,7 +40,7 @@ public sealed partial class Level
                 var sd = trail.GetComponent<SelfDestruct>();
                 if (sd != null) sd.selfdestruct_in = life;
                 World.Tweens.ShakePosition(trail.Transform, 0.3f, fieldBlockSize / 2f, 10, 90f, true);
-                Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
+                if (Log.Enabled) Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
                 var sp = ui?.starPosition ?? Vector3.Zero;
                 var to = cam.ScreenToWorld(new Vector2(sp.X, sp.Y));
                 World.Tweens.Move(trail.Transform, new Vector3(to, 0f), life).SetDelay(0.3f).SetEase(Ease.InOutCirc);
