@@ -103,9 +103,14 @@ public sealed partial class Block : Component, ITriggerListener
         if (sr != null) sr.Sprite = damageSprites[k];
         if (k != selectedDamageSp && changeDamageEff != null)
         {
-            var eff = World.Instantiate(changeDamageEff, Transform);
-            eff.Transform.Position = Transform.Position;
-            eff.Transform.LocalRotation = 0f;
+            var level = currentLevel ?? GameObject.GetComponentInParent<Level>();
+            if (level != null) level.SpawnCrackEffect(changeDamageEff, this);
+            else
+            {
+                var eff = World.Instantiate(changeDamageEff, Transform);
+                eff.Transform.Position = Transform.Position;
+                eff.Transform.LocalRotation = 0f;
+            }
         }
         selectedDamageSp = k;
         if (damageEff != null)

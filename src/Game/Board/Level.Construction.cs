@@ -340,9 +340,7 @@ public sealed partial class Level
     {
         if (eff1 != null)
         {
-            var eff = World.Instantiate(eff1, Transform);
-            eff.Transform.Position = new Vector3(returnPosition(j, i), 0f);
-            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+            SpawnEffect(eff1, new Vector3(returnPosition(j, i), 0f), savedScale);
         }
         GameManager.inst?.soundManager?.Play("match3_snd");
     }

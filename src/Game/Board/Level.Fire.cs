@@ -646,9 +646,13 @@ public sealed partial class Level
         _shotPool.Push(shot);
     }
 
-    /// <summary>An object of a template from the pool (or new), shown at <paramref name="pos"/>, unrotated.</summary>
-    GameObject TakePiece(Template template, Vector3 pos, out int gen)
+    /// <summary>
+    /// An object of a template from the pool (or new), shown at <paramref name="pos"/>, unrotated, at its
+    /// template's scale, under <paramref name="parent"/> (the level when none is given).
+    /// </summary>
+    GameObject TakePiece(Template template, Vector3 pos, out int gen, Transform? parent = null)
     {
+        parent ??= Transform;
         GameObject? go = null;
         if (_piecePool.TryGetValue(template, out var stack))
             while (stack.Count > 0 && go == null)
@@ -659,13 +663,16 @@ public sealed partial class Level
         PooledPiece piece;
         if (go == null)
         {
-            go = World.Instantiate(template, Transform);
+            go = World.Instantiate(template, parent);
             piece = go.AddComponent<PooledPiece>();
             piece.source = template;
+            piece.baseScale = go.Transform.LocalScale;
         }
         else
         {
             piece = go.GetComponent<PooledPiece>()!;
+            if (go.Transform.Parent != parent) go.Transform.SetParent(parent);
+            go.Transform.LocalScale = piece.baseScale;
         }
         piece.inPool = false;
         piece.generation++;
@@ -699,6 +706,8 @@ public sealed partial class Level
         go.GetComponent<Enemy>()?.StopLife();
         piece.inPool = true;
         go.SetActive(false);
+        // An effect shown on a piece (a block's crack) waits in the pool under the level, not under that piece.
+        if (go.Transform.Parent != Transform) go.Transform.SetParent(Transform);
         if (!_piecePool.TryGetValue(piece.source, out var stack))
         {
             stack = new Stack<GameObject>(8);
@@ -718,10 +727,10 @@ public sealed partial class Level
         return go;
     }
 
-    /// <summary>A timed effect from the pool at its template's own scale.</summary>
-    GameObject SpawnEffect(Template template, Vector3 pos)
+    /// <summary>A timed effect from the pool at its template's own scale, under <paramref name="parent"/> (the level when none is given).</summary>
+    GameObject SpawnEffect(Template template, Vector3 pos, Transform? parent = null)
     {
-        var go = TakePiece(template, pos, out int gen);
+        var go = TakePiece(template, pos, out int gen, parent);
         var piece = go.GetComponent<PooledPiece>()!;
         var sd = go.GetComponent<SelfDestruct>();
         if (sd != null && sd.selfdestruct_in != 0f)
@@ -733,6 +742,19 @@ public sealed partial class Level
         else piece.source = null;
         return go;
     }
+
+    /// <summary>An effect from the pool shown for <paramref name="seconds"/>, whatever its template's own time.</summary>
+    GameObject SpawnEffectFor(Template template, Vector3 pos, float seconds)
+    {
+        var go = TakePiece(template, pos, out int gen);
+        var sd = go.GetComponent<SelfDestruct>();
+        if (sd != null) sd.selfdestruct_in = 0f;
+        ReleaseLater(go, gen, seconds);
+        return go;
+    }
+
+    /// <summary>The crack effect of a block, shown on the block (it follows the block's moves) and pooled by the level.</summary>
+    internal void SpawnCrackEffect(Template template, Block block) => SpawnEffect(template, block.Transform.Position, block.Transform);
 
     void ReleaseLater(GameObject go, int gen, float seconds)
     {

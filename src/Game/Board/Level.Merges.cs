@@ -108,8 +108,7 @@ public sealed partial class Level
         }
         if (effect != null)
         {
-            var eff = World.Instantiate(effect, Transform);
-            eff.Transform.Position = new Vector3(at, 0f);
+            var eff = SpawnEffect(effect, new Vector3(at, 0f));
             eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
             if (pass != 3) eff.GetComponent<ChangeColor>()?.DoChangeColor(colour);
         }

@@ -460,8 +460,7 @@ public sealed partial class Level
         {
             var t = specialBlocksEffects[i];
             if (TemplateFacts.EffectIdOf(t) != id) continue;
-            var eff = World.Instantiate(t, Transform);
-            eff.Transform.Position = new Vector3(at, 0f);
+            SpawnEffect(t, new Vector3(at, 0f));
             if (Log.Enabled) Log.Info("AddSpecialBlockEffectAdded " + id);
         }
         SaveSystem.SaveGame();
@@ -471,8 +470,7 @@ public sealed partial class Level
     public void AddBonusEffect(int i, Vector2 pos, string color)
     {
         if (i < 0 || i >= bonusEffects.Length) return;
-        var eff = World.Instantiate(bonusEffects[i], Transform);
-        eff.Transform.Position = new Vector3(pos, 0f);
+        var eff = SpawnEffect(bonusEffects[i], new Vector3(pos, 0f));
         if (color != "") eff.GetComponent<ChangeColor>()?.DoChangeColor(color);
     }
 }

@@ -34,11 +34,7 @@ public sealed partial class Level
             for (int k = 0; k < num; k++)
             {
                 float life = 1f + 0.35f * k;
-                var trail = World.Instantiate(starTrail, Transform);
-                trail.Transform.Position = new Vector3(onPosition, 0f);
-                trail.Transform.LocalRotation = 0f;
-                var sd = trail.GetComponent<SelfDestruct>();
-                if (sd != null) sd.selfdestruct_in = life;
+                var trail = SpawnEffectFor(starTrail, new Vector3(onPosition, 0f), life);
                 World.Tweens.ShakePosition(trail.Transform, 0.3f, fieldBlockSize / 2f, 10, 90f, true);
                 if (Log.Enabled) Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
                 var sp = ui?.starPosition ?? Vector3.Zero;

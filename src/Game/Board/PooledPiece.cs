@@ -14,4 +14,6 @@ public sealed class PooledPiece : Component
     public bool inPool;
     /// <summary>Seconds an effect shows before it goes back to the pool (its template's self-removal time).</summary>
     public float lifetime;
+    /// <summary>The template's own scale, given back on every reuse.</summary>
+    public Microsoft.Xna.Framework.Vector3 baseScale = Microsoft.Xna.Framework.Vector3.One;
 }
