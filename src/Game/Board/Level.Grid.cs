@@ -71,18 +71,14 @@ public sealed partial class Level
         return null;
     }
 
-    /// <summary>Takes a block off the grid, stops its animations and destroys it.</summary>
+    /// <summary>Takes a block off the grid, stops its animations and puts it away.</summary>
     public void removeBlock(GameObject? go)
     {
         if (go == null) return;
         var block = go.GetComponent<Block>();
         if (block != null) ClearCellOf(block.id);
         blocksArray.Remove(go);
-        if (go.Alive())
-        {
-            World.Tweens.KillTarget(go);
-            World.Destroy(go);
-        }
+        PutAway(go);
         CheckShaking();
     }
 

@@ -294,7 +294,7 @@ public sealed partial class Level
             Log.Warn("addNewBlock: no template for kind " + color);
             return false;
         }
-        var go = World.Instantiate(template, Transform);
+        var go = TakeBlock(template, BlockUse.Board);
         go.Transform.Position = new Vector3(returnPosition(Y, j), 0f);
         go.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
         if (levelType != "bowling")
@@ -432,7 +432,7 @@ public sealed partial class Level
         var template = FirstWithColour(avaliableBlocks, color);
         if (template == null) return;
         int Y = fieldNoLenY;
-        var go = World.Instantiate(template, Transform);
+        var go = TakeBlock(template, BlockUse.Ball);
         go.Transform.Position = new Vector3(returnPosition(Y, j), 0f);
         go.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
         nextDeapth++;

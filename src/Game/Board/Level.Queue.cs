@@ -245,7 +245,7 @@ public sealed partial class Level
             return;
         }
         var slot = SlotPosition(position);
-        var go = World.Instantiate(templates[k], Transform);
+        var go = TakeBlock(templates[k], BlockUse.Queue);
         go.Transform.Position = new Vector3(slot, 0f);
         float grow = item ? 0f : 0.3f;
         var block = go.GetComponent<Block>();
@@ -308,7 +308,7 @@ public sealed partial class Level
     {
         if (nextblockclolorindx < 0 || nextblockclolorindx >= avaliableBlocks.Length) return;
         var slot = SlotPosition(position);
-        var go = World.Instantiate(avaliableBlocks[nextblockclolorindx], Transform);
+        var go = TakeBlock(avaliableBlocks[nextblockclolorindx], BlockUse.Preview);
         go.Transform.Position = new Vector3(slot, 0f);
         var block = go.GetComponent<Block>();
         if (block != null)
@@ -351,11 +351,7 @@ public sealed partial class Level
             if (block != null && block.pos != position) continue;
             if (block == null && go.Alive()) continue;
             newSmallBlocksQueue.RemoveAt(i);
-            if (go.Alive())
-            {
-                World.Tweens.KillTarget(go);
-                World.Destroy(go);
-            }
+            PutAway(go);
             return;
         }
     }
@@ -367,11 +363,7 @@ public sealed partial class Level
         var block = go.GetComponent<Block>();
         if (!gameEnded && block != null) addNextBlockInQueue(block.pos, speed, true);
         newBlocksQueue.Remove(go);
-        if (go.Alive())
-        {
-            World.Tweens.KillTarget(go);
-            World.Destroy(go);
-        }
+        PutAway(go);
     }
 
     EditorShopBtn? ShopOpener => bg?.GetComponentInChildren<EditorShopBtn>(true);
@@ -420,17 +412,10 @@ public sealed partial class Level
     /// <summary>Destroys every queue block and preview.</summary>
     public void ClearQueue()
     {
-        for (int i = 0; i < newBlocksQueue.Count; i++) DestroyQueued(newBlocksQueue[i]);
-        for (int i = 0; i < newSmallBlocksQueue.Count; i++) DestroyQueued(newSmallBlocksQueue[i]);
+        for (int i = 0; i < newBlocksQueue.Count; i++) PutAway(newBlocksQueue[i]);
+        for (int i = 0; i < newSmallBlocksQueue.Count; i++) PutAway(newSmallBlocksQueue[i]);
         newBlocksQueue.Clear();
         newSmallBlocksQueue.Clear();
-    }
-
-    void DestroyQueued(GameObject go)
-    {
-        if (!go.Alive()) return;
-        World.Tweens.KillTarget(go);
-        World.Destroy(go);
     }
 
     /// <summary>Spends one owned item: its sound, star points, effect, and a save.</summary>

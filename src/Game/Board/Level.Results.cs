@@ -193,12 +193,7 @@ public sealed partial class Level
         }
 
         StopAllRoutines();
-        for (int i = 0; i < newBlocksQueue.Count; i++)
-            if (newBlocksQueue[i].Alive()) World.Destroy(newBlocksQueue[i]);
-        newBlocksQueue.Clear();
-        for (int i = 0; i < newSmallBlocksQueue.Count; i++)
-            if (newSmallBlocksQueue[i].Alive()) World.Destroy(newSmallBlocksQueue[i]);
-        newSmallBlocksQueue.Clear();
+        ClearQueue();
         dotouchBlocksInQueue();
         dragging = false;
         if (shopAvailable) addNextBlockInQueue(1, 2.5f, true);

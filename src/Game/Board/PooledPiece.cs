@@ -10,6 +10,8 @@ namespace Pelmora.Board;
 public sealed class PooledPiece : Component
 {
     public Template? source;
+    /// <summary>The pool within the template's: what a block serves as, 0 for every other piece.</summary>
+    public int use;
     public int generation;
     public bool inPool;
     /// <summary>Seconds an effect shows before it goes back to the pool (its template's self-removal time).</summary>
