@@ -48,11 +48,8 @@ public sealed partial class Level
         PooledPiece piece;
         if (go == null)
         {
-            go = World.Instantiate(template, parent);
-            piece = go.AddComponent<PooledPiece>();
-            piece.source = template;
-            piece.use = use;
-            piece.baseScale = go.Transform.LocalScale;
+            go = NewPiece(template, parent, use);
+            piece = go.GetComponent<PooledPiece>()!;
         }
         else
         {
@@ -127,6 +124,90 @@ public sealed partial class Level
         r.go = go;
         r.gen = piece.generation;
         World.Scheduler.DelayedCall(0f, r, s_poolReturn);
+    }
+
+    /// <summary>
+    /// Fills the pools at set-up up to what the level's record can bring at once, so that play builds no mob,
+    /// death effect or queue piece: every mob kind up to the board's cells and a row more (mobs still dying
+    /// have left their cells), or its share of the wave when that is smaller; each death effect up to the
+    /// cells shared among the templates; three queue blocks and previews of each palette entry (the three
+    /// slots may deal one colour), and in a bowling level as many rolling balls. Pieces that grow with the
+    /// board (placed blocks, shots, the block die effects) fill during play.
+    /// </summary>
+    void PrefillPools()
+    {
+        int X = Math.Max(fieldNoLenX, 0), Y = Math.Max(fieldNoLenY, 0);
+        int cells = X * Y, mobCap = cells + X;
+        var wave = new Dictionary<Template, int>();
+        for (int i = 0; i < enemiesToSpawnOnLevel.Length; i++)
+        {
+            var entry = enemiesToSpawnOnLevel[i];
+            if (entry?.enemy == null) continue;
+            long from = Math.Max(0, entry.startingFromTurn), to = Math.Min((long)entry.toTurn, enemiesCount - 1L);
+            long spawns = Math.Max(0L, to - from + 1);
+            wave.TryGetValue(entry.enemy, out int n);
+            wave[entry.enemy] = (int)Math.Min(mobCap, n + spawns);
+        }
+        bool bowling = levelType == "bowling";
+        foreach (var kind in wave)
+            for (int k = Count(kind.Key, 0); k < kind.Value; k++)
+            {
+                var go = Prefill(kind.Key, 0);
+                if (bowling) AddMobTrigger(go);
+            }
+
+        int die = avaliableEnemiesDieEffects.Length;
+        for (int i = 0; i < die; i++)
+        {
+            var t = avaliableEnemiesDieEffects[i];
+            for (int k = Count(t, 0); k < (cells + die - 1) / die; k++) PrefillEffect(t);
+        }
+
+        for (int i = 0; i < avaliableBlocks.Length; i++)
+        {
+            var t = avaliableBlocks[i];
+            for (int k = Count(t, (int)BlockUse.Preview); k < 3; k++) Prefill(t, (int)BlockUse.Preview);
+            for (int k = Count(t, (int)BlockUse.Queue); k < 3; k++) Prefill(t, (int)BlockUse.Queue);
+            if (bowling && TemplateFacts.TypeOf(t) == "ball")
+                for (int k = Count(t, (int)BlockUse.Ball); k < 3; k++) Prefill(t, (int)BlockUse.Ball);
+        }
+    }
+
+    int Count(Template template, int use) => _piecePool.TryGetValue((template, use), out var stack) ? stack.Count : 0;
+
+    GameObject NewPiece(Template template, Transform parent, int use)
+    {
+        var go = World.Instantiate(template, parent);
+        var piece = go.AddComponent<PooledPiece>();
+        piece.source = template;
+        piece.use = use;
+        piece.baseScale = go.Transform.LocalScale;
+        return go;
+    }
+
+    /// <summary>A new piece put straight into its pool, counted as used once so that its first use starts it afresh.</summary>
+    GameObject Prefill(Template template, int use)
+    {
+        var go = NewPiece(template, Transform, use);
+        int gen = ++go.GetComponent<PooledPiece>()!.generation;
+        ReleasePiece(go, gen);
+        return go;
+    }
+
+    /// <summary>A timed effect for the pool, its own removal turned into the pool's.</summary>
+    void PrefillEffect(Template template)
+    {
+        var go = NewPiece(template, Transform, 0);
+        var piece = go.GetComponent<PooledPiece>()!;
+        int gen = ++piece.generation;
+        var sd = go.GetComponent<SelfDestruct>();
+        if (sd != null && sd.selfdestruct_in != 0f)
+        {
+            piece.lifetime = sd.selfdestruct_in;
+            sd.selfdestruct_in = 0f;
+        }
+        if (piece.lifetime > 0f) ReleasePiece(go, gen);
+        else World.Destroy(go);
     }
 
     /// <summary>A block of the template for a use, from its pool (every value as the template made it) or new.</summary>

@@ -52,6 +52,7 @@ public sealed partial class Level
         BuildColours();
 
         CreateAll();
+        PrefillPools();
 
         stars = 0;
         collectedStars = 0;
