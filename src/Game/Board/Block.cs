@@ -193,9 +193,11 @@ public sealed partial class Block : Component, ITriggerListener
         if (!doActuallyShake) return;
         float time = World.Platform.Random.Range(0.1f, 0.2f);
         _swing = World.Tweens.LocalRotate(Transform, shakePow * isShaking, time)
-            .OnComplete(this, static b => ((Block)b!).SwingAgain());
+            .OnComplete(this, s_swingAgain);
         isShaking = -isShaking;
     }
+
+    static readonly Action<object?> s_swingAgain = static b => ((Block)b!).SwingAgain();
 
     void SwingAgain()
     {

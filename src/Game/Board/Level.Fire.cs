@@ -510,7 +510,7 @@ public sealed partial class Level
             {
                 var bolt = TakePiece(ball.bullets[random.Range(0, ball.bullets.Length)], P, out int gen);
                 // The bolt draws a line in its own space from the ball to the mob.
-                var line = bolt.GetComponent<LineRenderer>() ?? AddBoltLine(bolt);
+                var line = EnsureBoltLine(bolt);
                 var D = at - bolt.Transform.Position;
                 line.PositionCount = 3;
                 line.SetPosition(0, Vector3.Zero);
@@ -526,9 +526,12 @@ public sealed partial class Level
         }
     }
 
-    static LineRenderer AddBoltLine(GameObject bolt)
+    /// <summary>The line a bolt draws; a bullet that serves as a bolt gets it once and keeps it.</summary>
+    static LineRenderer EnsureBoltLine(GameObject bolt)
     {
-        var line = bolt.AddComponent<LineRenderer>();
+        var line = bolt.GetComponent<LineRenderer>();
+        if (line != null) return line;
+        line = bolt.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.Width = 0.16f;
         line.StartColor = new Color(0xFF, 0xF3, 0x8A);

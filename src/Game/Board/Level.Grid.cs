@@ -144,9 +144,8 @@ public sealed partial class Level
 
     void ClearCellOf(int id)
     {
-        var cell = returnFieldById(id);
-        if (cell == null) return;
-        var real = gameField[cell.y][cell.x];
+        if (!FindCell(id, out int row, out int col)) return;
+        var real = gameField[row][col];
         real.stat = 0;
         real.statID = -1;
     }

@@ -96,7 +96,7 @@ public sealed partial class Level
             {
                 int hint = HintOverlay(item.id);
                 item.tutorialShowedTimes++;
-                if (hint > 0) RealCall(delayTime, static c => Ui.inst?.ShowTutorialIngame(c.a)).a = hint;
+                if (hint > 0) RealCall(delayTime, s_showHint).a = hint;
             }
             StartQueueFill(1, code, delayTime);
             Dispenser?.ShowShopIcon(false);
@@ -131,7 +131,7 @@ public sealed partial class Level
                 string tint = TemplateFacts.ColorOf(avaliableBlocks[pick]);
                 addSmallBlockInQueue(position, pick, delayTime);
                 StartQueueFill(position, first, delayTime);
-                var shown = RealCall(delayTime, static c => c.level.BonusShown(1, c.at, c.text));
+                var shown = RealCall(delayTime, s_colourBonusShown);
                 shown.at = slot;
                 shown.text = tint;
                 return;
@@ -139,12 +139,17 @@ public sealed partial class Level
             case "t3_supercolor" when random.Value > 0.83f && pick != all:
                 addSmallBlockInQueue(position, pick, delayTime);
                 StartQueueFill(position, all, delayTime);
-                RealCall(delayTime, static c => c.level.BonusShown(2, c.at, "")).at = slot;
+                RealCall(delayTime, s_allBonusShown).at = slot;
                 return;
         }
         addSmallBlockInQueue(position, pick, delayTime);
         StartQueueFill(position, pick, delayTime);
     }
+
+    // The queue's delayed steps, made with the type so that no refill builds a delegate.
+    static readonly Action<LevelCall> s_showHint = static c => Ui.inst?.ShowTutorialIngame(c.a);
+    static readonly Action<LevelCall> s_colourBonusShown = static c => c.level.BonusShown(1, c.at, c.text);
+    static readonly Action<LevelCall> s_allBonusShown = static c => c.level.BonusShown(2, c.at, "");
 
     void BonusShown(int effect, Vector2 slot, string tint)
     {

@@ -40,12 +40,16 @@ public sealed partial class Level
                 var sp = ui?.starPosition ?? Vector3.Zero;
                 var to = cam.ScreenToWorld(new Vector2(sp.X, sp.Y));
                 World.Tweens.Move(trail.Transform, new Vector3(to, 0f), life).SetDelay(0.3f).SetEase(Ease.InOutCirc);
-                RealDelay(life, static level => Ui.inst?.AnimateStarsUi());
+                RealDelay(life, s_animateStars);
             }
         }
         float display = starTrail != null ? 0.9f + 0.35f * num + 0.3f : 0f;
-        RealDelay(display, static level => Ui.inst?.UpdateStarsUi(level.stars, level.collectedStars, level.starsCollectTask));
+        RealDelay(display, s_updateStars);
     }
+
+    // The display steps of an award, made with the type so that no award builds a delegate.
+    static readonly Action<Level> s_animateStars = static level => Ui.inst?.AnimateStarsUi();
+    static readonly Action<Level> s_updateStars = static level => Ui.inst?.UpdateStarsUi(level.stars, level.collectedStars, level.starsCollectTask);
 
     string WinKey => levelType == "boss" ? "winBoss" : levelType == "bowling" ? "winBowling" : "win";
 

@@ -13,6 +13,8 @@ public sealed class PooledPiece : Component
     /// <summary>The pool within the template's: what a block serves as, 0 for every other piece.</summary>
     public int use;
     public int generation;
+    /// <summary>How often play took it out; a piece made ahead at set-up and never used has 0.</summary>
+    public int uses;
     public bool inPool;
     /// <summary>Seconds an effect shows before it goes back to the pool (its template's self-removal time).</summary>
     public float lifetime;
