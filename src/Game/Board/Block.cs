@@ -240,7 +240,8 @@ public sealed partial class Block : Component, ITriggerListener
     /// <summary>A bowling ball in flight meets a mob or a raised jump tile.</summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (touchable) return;
+        // Only a ball strikes: a tower or block that a mob's trigger touches on a bowling board stays put.
+        if (touchable || type != "ball") return;
         var level = currentLevel ?? GameObject.GetComponentInParent<Level>();
         var enemy = other.GetComponent<Enemy>();
         if (enemy != null && enemy.life > 0f)

@@ -50,7 +50,7 @@ public sealed partial class Level
     static readonly Action<object?> s_shotExplode = static o =>
     {
         var shot = (Shot)o!;
-        if (shot.level.Alive() && shot.level.PieceLive(shot.towerGo, shot.towerGen)) shot.level.playExp(shot.towerGo, shot.explodeAt);
+        if (shot.level.Alive() && shot.level.TowerLive(shot.towerGo, shot.towerGen)) shot.level.playExp(shot.towerGo, shot.explodeAt);
         shot.level.EndStep(shot);
     };
 
@@ -72,7 +72,7 @@ public sealed partial class Level
     {
         var shot = (Shot)o!;
         var level = shot.level;
-        if (level.Alive() && shot.tower != null && level.PieceLive(shot.towerGo, shot.towerGen) && shot.target != null
+        if (level.Alive() && shot.tower != null && level.TowerLive(shot.towerGo, shot.towerGen) && shot.target != null
             && (!shot.target.Alive() || MobId(shot.target) == shot.targetId))
             level.fireBullet(shot.tower, shot.towerGo!, shot.target, shot.dist, true);
         level.EndStep(shot);

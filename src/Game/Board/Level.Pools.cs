@@ -62,6 +62,18 @@ public sealed partial class Level
         return go;
     }
 
+    /// <summary>
+    /// A tower still counts for its shots until the end of the frame in which it was taken away, as a destroyed
+    /// one did; once taken again it is another tower.
+    /// </summary>
+    bool TowerLive(GameObject? go, int gen)
+    {
+        if (!go.Alive()) return false;
+        var piece = go!.GetComponent<PooledPiece>();
+        if (piece == null) return go.ActiveSelf;
+        return piece.generation == gen && (!piece.inPool || piece.releasedFrame == World.Time.FrameCount);
+    }
+
     bool PieceLive(GameObject? go, int gen)
     {
         if (!go.Alive()) return false;
@@ -84,6 +96,7 @@ public sealed partial class Level
         World.Tweens.KillTarget(go);
         go.GetComponent<Enemy>()?.StopLife();
         piece.inPool = true;
+        piece.releasedFrame = World.Time.FrameCount;
         go.SetActive(false);
         PoolOf(piece.source, piece.use).Push(go);
     }

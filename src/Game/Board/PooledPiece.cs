@@ -15,6 +15,8 @@ public sealed class PooledPiece : Component
     public int generation;
     /// <summary>How often play took it out; a piece made ahead at set-up and never used has 0.</summary>
     public int uses;
+    /// <summary>The frame it last went back to the pool in.</summary>
+    public long releasedFrame = -1;
     public bool inPool;
     /// <summary>Seconds an effect shows before it goes back to the pool (its template's self-removal time).</summary>
     public float lifetime;
