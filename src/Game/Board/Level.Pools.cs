@@ -123,12 +123,13 @@ public sealed partial class Level
 
     /// <summary>
     /// Fills the pools at set-up up to what the level's record can bring at once, so that play builds no mob,
-    /// effect, block or timer: room for the animations and delayed calls of every cell's occupant; every mob kind up to the board's cells and a row more (mobs still dying
-    /// have left their cells), or its share of the wave when that is smaller; each death effect up to the
-    /// cells shared among the templates; three queue blocks and previews of each palette entry (the three
-    /// slots may deal one colour), and in a bowling level as many rolling balls with their blasts; the board's
-    /// blocks of each family and colour up to the cells shared among the colours, with as many shots of each
-    /// tower colour; the block die, crack, merge, star-trail and jump-tile effects a few per kind.
+    /// effect, block or timer: room for the animations and delayed calls of every cell's occupant; every mob
+    /// kind up to the board's cells and a row more (mobs still dying have left their cells), or its share of
+    /// the wave when that is smaller; each death effect up to the cells shared among the templates; three
+    /// queue blocks and previews of each palette entry (the three slots may deal one colour), and in a bowling
+    /// level as many rolling balls with their blasts; the board's blocks of each family and colour up to the
+    /// cells shared among the colours, with as many shots of each tower colour; the block die, crack, merge,
+    /// star-trail and jump-tile effects a few per kind.
     /// </summary>
     void PrefillPools()
     {

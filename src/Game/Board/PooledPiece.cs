@@ -3,9 +3,9 @@ using Engine;
 namespace Pelmora.Board;
 
 /// <summary>
-/// Marks a short-lived board object (a bullet, a beam, a bolt, an explosion) that the level keeps for reuse
-/// instead of destroying it. The generation changes on every reuse, so a late removal meant for an earlier
-/// use leaves the object alone.
+/// Marks a board object that the level keeps for reuse instead of destroying it: a mob, a block, a queue
+/// block or ball, a bullet, beam, bolt, explosion or timed effect. The generation changes on every reuse, so
+/// a late removal (or a shot) meant for an earlier use leaves the object alone.
 /// </summary>
 public sealed class PooledPiece : Component
 {
