@@ -9,16 +9,21 @@ namespace Bench;
 
 /// <summary>
 /// Board fight frames on the heaviest bowling level and a late normal level, from 30 % into the wave after a
-/// 40 s warm-up: the board's logic (the level's frame loop: mobs, towers, spawns, turns) and the whole game
-/// frame around it (the shots' delayed hits, animations, animators, particles, trigger contacts, destruction).
-/// Allocations are those of the whole frame; spawned mobs and their death effects are new objects.
-/// A scripted player keeps a tower in the lower rows of every open column and continues after a loss, so the
-/// board stays busy for the whole run.
+/// 40 s warm-up, played by <see cref="BoardBot"/> through the queue: balls rolled at the lowest mobs, blocks
+/// dropped where they merge. Timed: the board's logic (the level's frame loop: mobs, towers, spawns, turns)
+/// and the whole game frame around it (the bot's moves, the shots' delayed hits, animations, animators,
+/// particles, trigger contacts). Allocations are those of whole frames in steady play: a loss and the
+/// continue after it (once-a-level events, which save the game and rebuild the queue) are left out from the
+/// loss to 2 s after the continue, and counted as continues.
 /// </summary>
 public sealed class BoardFightBench : IBench
 {
     const float Dt = 1f / 60f;
-    static readonly string[] Colours = { "tower1_purple", "tower1_red", "tower1_green", "tower1_grey", "tower1_yellow", "tower1_blue", "superTower" };
+    /// <summary>Frames between the bot's moves.</summary>
+    const int MoveEvery = 20;
+    /// <summary>The bot watches the loss screens this long before it continues, as a player would.</summary>
+    const int ContinueAfter = 60 * 4;
+    const int SettleAfterContinue = 60 * 2;
 
     public void Run(Report report)
     {
@@ -40,53 +45,66 @@ public sealed class BoardFightBench : IBench
         var level = world.Instantiate(LevelTemplates.GreenBoard).GetRequiredComponent<Level>();
         lm.currentLevel = level;
         level.SetupLevel(lm.levelsSetup.GetLevelSetupObjectById(id));
-        // Start at the densest stretch of the wave: the last fifth, where the quickest kinds come.
+        // Start at the densest stretch of the wave, where the quickest kinds come.
         int skip = level.enemiesCount * 3 / 10;
         level.globalTurn += skip;
         level.enemiesCount -= skip;
 
         // The level's own update is replaced by the same steps run here, so that the board's share can be timed.
         level.Enabled = false;
-        int frame = 0, colour = 0;
+        var bot = new BoardBot();
+        int frame = 0, lostAt = -1, continuedAt = int.MinValue / 2;
         long boardTicks = 0;
-        void Step()
+        bool Step()
         {
             frame++;
-            if (frame % 30 == 0) colour = Player(level, colour);
+            if (lostAt >= 0 && frame - lostAt >= ContinueAfter)
+            {
+                bot.Play(level);
+                lostAt = -1;
+                continuedAt = frame;
+            }
+            else if (!level.gameEnded && frame % MoveEvery == 0) bot.Play(level);
             long t0 = Stopwatch.GetTimestamp();
             Fight(level, Dt);
             boardTicks += Stopwatch.GetTimestamp() - t0;
-            // The column push completes a wobbling block's swing, which starts the next swing without end;
-            // blocks here wobble by their effect only, until the push stops the wobble before completing.
-            for (int b = 0; b < level.blocksArray.Count; b++)
-            {
-                var block = level.blocksArray[b].GetComponent<Block>();
-                if (block != null) block.doActuallyShake = false;
-            }
             world.Tick(Dt);
+            if (level.gameEnded && level.stars < 0 && lostAt < 0) lostAt = frame;
+            return lostAt < 0 && frame - continuedAt > SettleAfterContinue;
         }
 
-        // Warm-up: the intro, the first spawns, every pool filled once.
+        // Warm-up: the first spawns, drops, merges and kills.
         for (int i = 0; i < 60 * 40; i++) Step();
 
         const int frames = 60 * 60;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        int mobsSeen = 0, spawnedBefore = level.globalTurn;
+        long steadyBytes = 0;
+        int steadyFrames = 0, mobsSeen = 0, spawnedBefore = level.globalTurn, killedBefore = level.enemiesKilled;
+        int movesBefore = bot.Moves, continuesBefore = bot.Continues;
         boardTicks = 0;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
-            Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool steady = Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (steady)
+            {
+                steadyBytes += bytes;
+                steadyFrames++;
+            }
             mobsSeen += level.mobsArray.Count;
         }
         sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         report.Figure("fight_frame_mean_" + id, boardTicks * 1000.0 / Stopwatch.Frequency / frames, "ms");
         report.Figure("fight_game_frame_mean_" + id, sw.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure("fight_frame_alloc_" + id, (double)bytes / frames, "bytes");
+        report.Figure("fight_frame_alloc_" + id, steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, "bytes");
+        report.Figure("fight_steady_frames_" + id, steadyFrames, "frames");
         report.Figure("fight_mobs_on_board_mean_" + id, (double)mobsSeen / frames, "mobs");
         report.Figure("fight_spawned_per_minute_" + id, level.globalTurn - spawnedBefore, "mobs");
+        report.Figure("fight_killed_per_minute_" + id, level.enemiesKilled - killedBefore, "mobs");
+        report.Figure("fight_moves_per_minute_" + id, bot.Moves - movesBefore, "moves");
+        report.Figure("fight_continues_" + id, bot.Continues - continuesBefore, "continues");
     }
 
     /// <summary>The level's frame loop without its touch handling: mobs, towers, drawing order, spawns, the win test, turns.</summary>
@@ -117,23 +135,5 @@ public sealed class BoardFightBench : IBench
             l.animateMoveAllUpDelay();
             l.turnTime += l.fixedTurnTime;
         }
-    }
-
-    /// <summary>The scripted player: a tower in every open column's lower rows, and a continue after a loss.</summary>
-    static int Player(Level l, int colour)
-    {
-        if (l.gameEnded && l.stars < 0)
-        {
-            l.ContinuePlay();
-            return colour;
-        }
-        int row = l.fieldNoLenY - 3;
-        for (int c = 0; c < l.fieldNoLenX; c++)
-        {
-            if (!l.lines[c].opened || l.gameField[row][c].stat != 0) continue;
-            l.addNewBlock(c, row, Colours[colour], 1, false);
-            colour = (colour + 1) % Colours.Length;
-        }
-        return colour;
     }
 }

@@ -40,6 +40,17 @@ public sealed class Physics2D
     /// <summary>Number of trigger contacts standing after the last step.</summary>
     public int ContactCount => _contacts.Count;
 
+    /// <summary>
+    /// Readies room for <paramref name="contacts"/> trigger contacts standing at once and <paramref name="colliders"/>
+    /// colliders, so that a scene about to crowd builds nothing later; it never shrinks what is there.
+    /// </summary>
+    public void Reserve(int contacts, int colliders = 0)
+    {
+        if (_contacts.Capacity < contacts) _contacts.Capacity = contacts;
+        _contactStamp.EnsureCapacity(contacts);
+        if (_colliders.Capacity < colliders) _colliders.Capacity = colliders;
+    }
+
     /// <summary>The top collider containing the world point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point)
     {

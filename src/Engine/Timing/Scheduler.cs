@@ -182,6 +182,22 @@ public sealed class Scheduler
         return Schedule(_realCalls, RealNow + Math.Max(0f, seconds), null, call, state, null);
     }
 
+    /// <summary>
+    /// Readies room for <paramref name="delayedCalls"/> delayed calls pending at once (on game time and on real
+    /// time alike), <paramref name="routines"/> routines and <paramref name="invocations"/> methods invoked by
+    /// name, so that a scene about to arm many builds none later; it never shrinks what is there.
+    /// </summary>
+    public void Reserve(int delayedCalls, int routines = 0, int invocations = 0)
+    {
+        if (_gameCalls.Capacity < delayedCalls) _gameCalls.Capacity = delayedCalls;
+        if (_realCalls.Capacity < delayedCalls) _realCalls.Capacity = delayedCalls;
+        for (int i = _gameCalls.Count + _realCalls.Count + _callPool.Count; i < 2 * delayedCalls; i++) _callPool.Push(new TimedCall());
+        if (_routines.Capacity < routines) _routines.Capacity = routines;
+        for (int i = _routines.Count + _routinePool.Count; i < routines; i++) _routinePool.Push(new Routine());
+        if (_invocations.Capacity < invocations) _invocations.Capacity = invocations;
+        for (int i = _invocations.Count + _invocationPool.Count; i < invocations; i++) _invocationPool.Push(new Invocation());
+    }
+
     /// <summary>Drops one pending delayed call; a stale handle does nothing.</summary>
     public void Cancel(DelayedCallHandle handle)
     {

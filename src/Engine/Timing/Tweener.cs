@@ -23,6 +23,16 @@ public sealed class Tweener
 
     internal Tweener(World world) => _world = world;
 
+    /// <summary>
+    /// Readies room for <paramref name="count"/> animations running at once, so that a scene about to move many
+    /// pieces builds none later; it never shrinks what is there.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (_running.Capacity < count) _running.Capacity = count;
+        for (int i = _running.Count + _pool.Count; i < count; i++) _pool.Push(new Tween());
+    }
+
     /// <summary>The easing of animations that name none.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 

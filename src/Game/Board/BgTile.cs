@@ -54,12 +54,15 @@ public sealed class BgTile : Component
     {
         Play("down");
         World.Scheduler.Cancel(_pendingClose);
-        _pendingClose = World.Scheduler.DelayedCall(CloseDelay, this, static t =>
-        {
-            var tile = (BgTile)t!;
-            if (tile.Alive()) tile.ProceedClose();
-        });
+        _pendingClose = World.Scheduler.DelayedCall(CloseDelay, this, s_proceedClose);
     }
+
+    // Made with the type, so that no call of play builds the delegate.
+    static readonly Action<object?> s_proceedClose = static t =>
+    {
+        var tile = (BgTile)t!;
+        if (tile.Alive()) tile.ProceedClose();
+    };
 
     public void ProceedClose()
     {

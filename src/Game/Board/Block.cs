@@ -67,7 +67,54 @@ public sealed partial class Block : Component, ITriggerListener
         }
     }
 
-    protected override void Awake() => anim = GetComponent<Animator>();
+    // The template's values that play changes; a block taken again from the pool starts from them.
+    float _baseTik, _baseFireRate, _baseFireDamage;
+    int _baseFireRadius;
+    bool _baseTouchable;
+
+    protected override void Awake()
+    {
+        anim = GetComponent<Animator>();
+        _baseTik = tik;
+        _baseFireRate = fireRate;
+        _baseFireDamage = fireDamage;
+        _baseFireRadius = fireRadius;
+        _baseTouchable = touchable;
+    }
+
+    /// <summary>A block taken again from the pool: every value as the template made it, no crack, wobble or glow, the animator in its first state.</summary>
+    public void Reuse()
+    {
+        _swing.Kill();
+        _swing = default;
+        flyBack.Kill();
+        flyBack = default;
+        isShaking = 0;
+        shakePow = 0f;
+        doActuallyShake = true;
+        tik = _baseTik;
+        fireRate = _baseFireRate;
+        fireDamage = _baseFireDamage;
+        fireRadius = _baseFireRadius;
+        fireTarget = null;
+        touchable = _baseTouchable;
+        finishedStartAnim = false;
+        currentLevel = null;
+        id = 0;
+        pos = 0;
+        nowPosition = default;
+        mousepos = clickedPos = offSet = default;
+        _maxLife = 10f;
+        _life = 10f;
+        selectedDamageSp = -1;
+        damageEffTime = 0f;
+        damageSprite?.SetActive(false);
+        damageEff?.SetActive(false);
+        effectTrail?.SetActive(false);
+        effectShake?.SetActive(false);
+        blockLight?.SetActive(false);
+        anim?.Rebind();
+    }
 
     protected override void Update()
     {
@@ -103,9 +150,14 @@ public sealed partial class Block : Component, ITriggerListener
         if (sr != null) sr.Sprite = damageSprites[k];
         if (k != selectedDamageSp && changeDamageEff != null)
         {
-            var eff = World.Instantiate(changeDamageEff, Transform);
-            eff.Transform.Position = Transform.Position;
-            eff.Transform.LocalRotation = 0f;
+            var level = currentLevel ?? GameObject.GetComponentInParent<Level>();
+            if (level != null) level.SpawnCrackEffect(changeDamageEff, this);
+            else
+            {
+                var eff = World.Instantiate(changeDamageEff, Transform);
+                eff.Transform.Position = Transform.Position;
+                eff.Transform.LocalRotation = 0f;
+            }
         }
         selectedDamageSp = k;
         if (damageEff != null)
@@ -141,9 +193,11 @@ public sealed partial class Block : Component, ITriggerListener
         if (!doActuallyShake) return;
         float time = World.Platform.Random.Range(0.1f, 0.2f);
         _swing = World.Tweens.LocalRotate(Transform, shakePow * isShaking, time)
-            .OnComplete(this, static b => ((Block)b!).SwingAgain());
+            .OnComplete(this, s_swingAgain);
         isShaking = -isShaking;
     }
+
+    static readonly Action<object?> s_swingAgain = static b => ((Block)b!).SwingAgain();
 
     void SwingAgain()
     {
@@ -160,9 +214,18 @@ public sealed partial class Block : Component, ITriggerListener
 
     public void setFinishedStartAnimTrue() => finishedStartAnim = true;
 
-    /// <summary>Stops the block's animations without completing them and destroys it.</summary>
+    /// <summary>
+    /// Stops the block's animations without completing them and takes it away at the end of the frame's
+    /// contacts (back to its level's pool, or destroyed).
+    /// </summary>
     public void Remove()
     {
+        var level = currentLevel ?? GameObject.GetComponentInParent<Level>();
+        if (level != null)
+        {
+            level.PutAwayAfterContacts(GameObject);
+            return;
+        }
         World.Tweens.KillTarget(GameObject);
         World.Destroy(GameObject);
     }
@@ -177,7 +240,8 @@ public sealed partial class Block : Component, ITriggerListener
     /// <summary>A bowling ball in flight meets a mob or a raised jump tile.</summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (touchable) return;
+        // Only a ball strikes: a tower or block that a mob's trigger touches on a bowling board stays put.
+        if (touchable || type != "ball") return;
         var level = currentLevel ?? GameObject.GetComponentInParent<Level>();
         var enemy = other.GetComponent<Enemy>();
         if (enemy != null && enemy.life > 0f)

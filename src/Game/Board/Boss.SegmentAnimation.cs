@@ -47,16 +47,18 @@ public sealed partial class Boss
         }
 
         /// <summary>Plays <paramref name="toWhat"/> unless it is the animation last asked for.</summary>
+        static readonly Action<object?> s_damageColour = static s =>
+        {
+            var seg = (BossSegmentAnimationOptions)s!;
+            if (seg.Alive()) seg._DoDamageColor();
+        };
+
         public void _ChangeAnimation(string toWhat)
         {
             if (toWhat == _wasAnimation) return;
             _animator?.SetTrigger(toWhat);
             World.Scheduler.Cancel(_pendingColour);
-            _pendingColour = World.Scheduler.DelayedCall(0.2f, this, static s =>
-            {
-                var seg = (BossSegmentAnimationOptions)s!;
-                if (seg.Alive()) seg._DoDamageColor();
-            });
+            _pendingColour = World.Scheduler.DelayedCall(0.2f, this, s_damageColour);
             _currentAnimation = toWhat;
             _wasAnimation = toWhat;
         }

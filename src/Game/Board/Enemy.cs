@@ -165,24 +165,29 @@ public sealed class Enemy : Component
             }
         }
         if (timeToStay > 0f)
-            _returnHandle = World.Scheduler.DelayedCall(timeToStay + 0.01f, this, static e =>
-            {
-                var enemy = (Enemy)e!;
-                if (enemy.Alive()) enemy.ChangeAnimation("Stay", -1f);
-            });
+            _returnHandle = World.Scheduler.DelayedCall(timeToStay + 0.01f, this, s_backToStay);
         ApplyTint();
     }
+
+    // The delayed steps of a mob's animations, made with the type so that no call of play builds a delegate.
+    static readonly Action<object?> s_backToStay = static e =>
+    {
+        var enemy = (Enemy)e!;
+        if (enemy.Alive()) enemy.ChangeAnimation("Stay", -1f);
+    };
+
+    static readonly Action<object?> s_flashBack = static e =>
+    {
+        var enemy = (Enemy)e!;
+        if (enemy.Alive()) enemy.ChangeAnimationDeathBack();
+    };
 
     /// <summary>A short "Death" flash of a stunning hit; it returns to the state before it.</summary>
     public void ChangeAnimationDeath()
     {
         if (!isAnimatiable) return;
         World.Scheduler.Cancel(_flashHandle);
-        _flashHandle = World.Scheduler.DelayedCall(DeathFlashTime, this, static e =>
-        {
-            var enemy = (Enemy)e!;
-            if (enemy.Alive()) enemy.ChangeAnimationDeathBack();
-        });
+        _flashHandle = World.Scheduler.DelayedCall(DeathFlashTime, this, s_flashBack);
         if (currentAnimation == "Death") return;
         wasAnimation = currentAnimation;
         currentAnimation = "Death";

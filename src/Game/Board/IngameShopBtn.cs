@@ -52,8 +52,10 @@ public sealed class IngameShopBtn : Component
         int vibrato = World.Platform.Random.Range(5, 8);
         World.Tweens.ShakeRotation(arrow.Transform, 0.3f, 50f, vibrato, 20f, fadeOut: false)
             .SetDelay(delay)
-            .OnComplete(this, static s => ((IngameShopBtn)s!).Shake(0f));
+            .OnComplete(this, s_shakeAgain);
     }
+
+    static readonly Action<object?> s_shakeAgain = static s => ((IngameShopBtn)s!).Shake(0f);
 
     public void ShowLock(bool show) => lockIcon?.SetActive(show);
 

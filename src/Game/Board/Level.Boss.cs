@@ -487,9 +487,7 @@ public sealed partial class Level
         enemy.ChangeAnimation("Walk", -1f);
         mobsArray.Add(go);
         if (effect == null) return;
-        var eff = World.Instantiate(effect, Transform);
-        eff.Transform.Position = at;
-        eff.Transform.LocalScale = new Vector3(sc, sc, 1f);
+        SpawnEffect(effect, at, sc);
         GameManager.inst?.PlaySound("exp");
     }
 }

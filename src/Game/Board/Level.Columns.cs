@@ -178,21 +178,82 @@ public sealed partial class Level
         SpawnEffect(efffire, go.Transform.Position);
     }
 
+    /// <summary>
+    /// A delayed call of the level and what it needs, pooled: the per-event delays (a drop's star award, a
+    /// line item's blocks, a red column's flames) then allocate nothing. A call dropped by a change of screen
+    /// is simply not returned.
+    /// </summary>
+    sealed class LevelCall
+    {
+        public Level level = null!;
+        public GameObject? target;
+        public object? data;
+        public int a, b, c;
+        public string text = "";
+        public Vector2 at;
+        public Action<Level>? call;
+        public Action<Level, GameObject>? callOn;
+        public Action<LevelCall>? callWith;
+    }
+
+    readonly Stack<LevelCall> _callPool = new();
+
+    static readonly Action<object?> s_levelCall = static o =>
+    {
+        var lc = (LevelCall)o!;
+        var level = lc.level;
+        try
+        {
+            if (!level.Alive()) return;
+            if (lc.callOn != null)
+            {
+                if (lc.target.Alive()) lc.callOn(level, lc.target!);
+            }
+            else if (lc.call != null) lc.call(level);
+            else lc.callWith?.Invoke(lc);
+        }
+        finally
+        {
+            lc.target = null;
+            lc.data = null;
+            lc.text = "";
+            lc.call = null;
+            lc.callOn = null;
+            lc.callWith = null;
+            level._callPool.Push(lc);
+        }
+    };
+
+    LevelCall TakeCall()
+    {
+        var lc = _callPool.Count > 0 ? _callPool.Pop() : new LevelCall();
+        lc.level = this;
+        return lc;
+    }
+
     /// <summary>A delayed call on real time that is dropped when the level or the object is gone.</summary>
     void RealDelay(float seconds, GameObject? target, Action<Level, GameObject> call)
     {
-        World.Scheduler.DelayedCall(seconds, () =>
-        {
-            if (this.Alive() && target.Alive()) call(this, target!);
-        });
+        var lc = TakeCall();
+        lc.target = target;
+        lc.callOn = call;
+        World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
     }
 
     /// <summary>A delayed call on real time that is dropped when the level is gone.</summary>
     void RealDelay(float seconds, Action<Level> call)
     {
-        World.Scheduler.DelayedCall(seconds, () =>
-        {
-            if (this.Alive()) call(this);
-        });
+        var lc = TakeCall();
+        lc.call = call;
+        World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
+    }
+
+    /// <summary>A delayed call on real time with its own values (read from the call); dropped when the level is gone.</summary>
+    LevelCall RealCall(float seconds, Action<LevelCall> call)
+    {
+        var lc = TakeCall();
+        lc.callWith = call;
+        World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
+        return lc;
     }
 }

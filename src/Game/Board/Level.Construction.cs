@@ -238,11 +238,12 @@ public sealed partial class Level
             nextDeapth++;
             var sb = startWithBlocks[k];
             if (sb == null) continue;
-            RealDelay(T + 0.75f + 0.2f * k, level =>
+            RealCall(T + 0.75f + 0.2f * k, static c =>
             {
-                level.addNewBlock(sb.x, sb.y, sb.block ?? "", level.nextDeapth, false);
-                if (sb.doAnimation) level.addNewBlockAnimation(sb.x, sb.y);
-            });
+                var sb = (startBlocksOptions)c.data!;
+                c.level.addNewBlock(sb.x, sb.y, sb.block ?? "", c.level.nextDeapth, false);
+                if (sb.doAnimation) c.level.addNewBlockAnimation(sb.x, sb.y);
+            }).data = sb;
             RealDelay(T + 0.85f + 0.2f * k, static level => level.SortBlocks());
         }
 
@@ -339,9 +340,7 @@ public sealed partial class Level
     {
         if (eff1 != null)
         {
-            var eff = World.Instantiate(eff1, Transform);
-            eff.Transform.Position = new Vector3(returnPosition(j, i), 0f);
-            eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+            SpawnEffect(eff1, new Vector3(returnPosition(j, i), 0f), savedScale);
         }
         GameManager.inst?.soundManager?.Play("match3_snd");
     }

@@ -66,12 +66,7 @@ public sealed partial class Level
         float s = savedScale;
         float sc = s + random.Range(-0.05f * s, 0.05f * s);
         go.Transform.LocalScale = new Vector3(sc, sc, 1f);
-        if (levelType == "bowling" && go.GetComponent<BoxCollider2D>() == null)
-        {
-            var box = go.AddComponent<BoxCollider2D>();
-            box.IsTrigger = true;
-            box.Size = new Vector2(0.8f, 0.8f);
-        }
+        if (levelType == "bowling") AddMobTrigger(go);
         DrawOrder.SetLayer(go, "Blocks");
         SortBlocks();
 
@@ -128,6 +123,15 @@ public sealed partial class Level
         }
 
         if (levelType != "bowling") checkLines();
+    }
+
+    /// <summary>A mob of a bowling level is met by the balls through a box trigger.</summary>
+    static void AddMobTrigger(GameObject go)
+    {
+        if (go.GetComponent<BoxCollider2D>() != null) return;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(0.8f, 0.8f);
     }
 
     bool InWindow(enemiesSpawn entry) => entry != null && entry.startingFromTurn <= globalTurn && globalTurn <= entry.toTurn;

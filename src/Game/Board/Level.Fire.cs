@@ -25,6 +25,8 @@ public sealed partial class Level
         public Level level = null!;
         public Block? tower;
         public GameObject? towerGo;
+        /// <summary>The tower's use: a tower gone back to the pool and out again is another tower.</summary>
+        public int towerGen;
         public GameObject? target;
         /// <summary>The aimed mob's id: a mob gone back to the pool and out again is another mob.</summary>
         public int targetId;
@@ -40,17 +42,7 @@ public sealed partial class Level
         public int pending;
     }
 
-    /// <summary>A pooled object due to go back to its pool unless it was taken again meanwhile.</summary>
-    sealed class PoolReturn
-    {
-        public Level level = null!;
-        public GameObject? go;
-        public int gen;
-    }
-
     readonly Stack<Shot> _shotPool = new();
-    readonly Stack<PoolReturn> _returnPool = new();
-    readonly Dictionary<Template, Stack<GameObject>> _piecePool = new();
     readonly List<PossibleSegmentsToFire> _segments = new(16);
     readonly List<GameObject> _mobScratch = new(32);
     readonly List<GameObject> _splashDead = new(16);
@@ -58,7 +50,7 @@ public sealed partial class Level
     static readonly Action<object?> s_shotExplode = static o =>
     {
         var shot = (Shot)o!;
-        if (shot.level.Alive()) shot.level.playExp(shot.towerGo, shot.explodeAt);
+        if (shot.level.Alive() && shot.level.TowerLive(shot.towerGo, shot.towerGen)) shot.level.playExp(shot.towerGo, shot.explodeAt);
         shot.level.EndStep(shot);
     };
 
@@ -80,18 +72,10 @@ public sealed partial class Level
     {
         var shot = (Shot)o!;
         var level = shot.level;
-        if (level.Alive() && shot.tower != null && shot.towerGo != null && shot.target != null && (!shot.target.Alive() || MobId(shot.target) == shot.targetId))
-            level.fireBullet(shot.tower, shot.towerGo, shot.target, shot.dist, true);
+        if (level.Alive() && shot.tower != null && level.TowerLive(shot.towerGo, shot.towerGen) && shot.target != null
+            && (!shot.target.Alive() || MobId(shot.target) == shot.targetId))
+            level.fireBullet(shot.tower, shot.towerGo!, shot.target, shot.dist, true);
         level.EndStep(shot);
-    };
-
-    static readonly Action<object?> s_poolReturn = static o =>
-    {
-        var r = (PoolReturn)o!;
-        var level = r.level;
-        if (level.Alive()) level.ReleasePiece(r.go, r.gen);
-        r.go = null;
-        level._returnPool.Push(r);
     };
 
     /// <summary>The tower-fire step: every tower's timer, and a volley from each tower whose timer is due.</summary>
@@ -148,6 +132,7 @@ public sealed partial class Level
                     var repeat = TakeShot();
                     repeat.tower = tower;
                     repeat.towerGo = towerGo;
+                    repeat.towerGen = Generation(towerGo);
                     repeat.target = shootMob;
                     repeat.targetId = MobId(shootMob);
                     repeat.dist = shootMobDist;
@@ -221,6 +206,7 @@ public sealed partial class Level
         var shot = TakeShot();
         shot.tower = Blockmc;
         shot.towerGo = mc;
+        shot.towerGen = Generation(mc);
         shot.target = fireTarget;
         shot.targetId = MobId(fireTarget);
         shot.segment = isBossSegment;
@@ -331,6 +317,8 @@ public sealed partial class Level
         if (shot.segment < 0) HitMob(shot.color, shot.bullet, shot.bulletGen, shot.target, shot.damage, shot.removeDelay, shot);
         else HitBoss(shot.color, shot.bullet, shot.bulletGen, shot.damage, shot.removeDelay, shot.segment, shot);
     }
+
+    static int Generation(GameObject go) => go.GetComponent<PooledPiece>()?.generation ?? 0;
 
     static int MobId(GameObject? go) => go.Alive() ? go!.GetComponent<Enemy>()?.id ?? 0 : 0;
 
@@ -522,7 +510,7 @@ public sealed partial class Level
             {
                 var bolt = TakePiece(ball.bullets[random.Range(0, ball.bullets.Length)], P, out int gen);
                 // The bolt draws a line in its own space from the ball to the mob.
-                var line = bolt.GetComponent<LineRenderer>() ?? AddBoltLine(bolt);
+                var line = EnsureBoltLine(bolt);
                 var D = at - bolt.Transform.Position;
                 line.PositionCount = 3;
                 line.SetPosition(0, Vector3.Zero);
@@ -538,9 +526,12 @@ public sealed partial class Level
         }
     }
 
-    static LineRenderer AddBoltLine(GameObject bolt)
+    /// <summary>The line a bolt draws; a bullet that serves as a bolt gets it once and keeps it.</summary>
+    static LineRenderer EnsureBoltLine(GameObject bolt)
     {
-        var line = bolt.AddComponent<LineRenderer>();
+        var line = bolt.GetComponent<LineRenderer>();
+        if (line != null) return line;
+        line = bolt.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.Width = 0.16f;
         line.StartColor = new Color(0xFF, 0xF3, 0x8A);
@@ -617,7 +608,7 @@ public sealed partial class Level
         _ => "towerHit_" + color,
     };
 
-    // ---------------- pools ----------------
+    // ---------------- shots ----------------
 
     Shot TakeShot()
     {
@@ -644,102 +635,5 @@ public sealed partial class Level
         shot.bullet = null;
         shot.pending = 0;
         _shotPool.Push(shot);
-    }
-
-    /// <summary>An object of a template from the pool (or new), shown at <paramref name="pos"/>, unrotated.</summary>
-    GameObject TakePiece(Template template, Vector3 pos, out int gen)
-    {
-        GameObject? go = null;
-        if (_piecePool.TryGetValue(template, out var stack))
-            while (stack.Count > 0 && go == null)
-            {
-                var g = stack.Pop();
-                if (g.Alive()) go = g;
-            }
-        PooledPiece piece;
-        if (go == null)
-        {
-            go = World.Instantiate(template, Transform);
-            piece = go.AddComponent<PooledPiece>();
-            piece.source = template;
-        }
-        else
-        {
-            piece = go.GetComponent<PooledPiece>()!;
-        }
-        piece.inPool = false;
-        piece.generation++;
-        gen = piece.generation;
-        go.Transform.Position = pos;
-        go.Transform.LocalRotation = 0f;
-        if (!go.ActiveSelf) go.SetActive(true);
-        return go;
-    }
-
-    bool PieceLive(GameObject? go, int gen)
-    {
-        if (!go.Alive()) return false;
-        var piece = go!.GetComponent<PooledPiece>();
-        return piece == null ? go.ActiveSelf : !piece.inPool && piece.generation == gen;
-    }
-
-    /// <summary>Puts a pooled object away (its animations stopped); a stale call for an object taken again does nothing.</summary>
-    void ReleasePiece(GameObject? go, int gen)
-    {
-        if (!go.Alive()) return;
-        var piece = go!.GetComponent<PooledPiece>();
-        if (piece == null)
-        {
-            World.Tweens.KillTarget(go);
-            World.Destroy(go);
-            return;
-        }
-        if (piece.inPool || piece.generation != gen || piece.source == null) return;
-        World.Tweens.KillTarget(go);
-        go.GetComponent<Enemy>()?.StopLife();
-        piece.inPool = true;
-        go.SetActive(false);
-        if (!_piecePool.TryGetValue(piece.source, out var stack))
-        {
-            stack = new Stack<GameObject>(8);
-            _piecePool[piece.source] = stack;
-        }
-        stack.Push(go);
-    }
-
-    /// <summary>
-    /// A timed effect from the pool: instead of removing itself after its template's time it goes back to the
-    /// pool then. An effect that keeps itself (time 0) is made fresh and left alone.
-    /// </summary>
-    GameObject SpawnEffect(Template template, Vector3 pos, float scale)
-    {
-        var go = SpawnEffect(template, pos);
-        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        return go;
-    }
-
-    /// <summary>A timed effect from the pool at its template's own scale.</summary>
-    GameObject SpawnEffect(Template template, Vector3 pos)
-    {
-        var go = TakePiece(template, pos, out int gen);
-        var piece = go.GetComponent<PooledPiece>()!;
-        var sd = go.GetComponent<SelfDestruct>();
-        if (sd != null && sd.selfdestruct_in != 0f)
-        {
-            piece.lifetime = sd.selfdestruct_in;
-            sd.selfdestruct_in = 0f;
-        }
-        if (piece.lifetime > 0f) ReleaseLater(go, gen, piece.lifetime);
-        else piece.source = null;
-        return go;
-    }
-
-    void ReleaseLater(GameObject go, int gen, float seconds)
-    {
-        var r = _returnPool.Count > 0 ? _returnPool.Pop() : new PoolReturn();
-        r.level = this;
-        r.go = go;
-        r.gen = gen;
-        World.Scheduler.After(seconds, r, s_poolReturn);
     }
 }

@@ -71,18 +71,14 @@ public sealed partial class Level
         return null;
     }
 
-    /// <summary>Takes a block off the grid, stops its animations and destroys it.</summary>
+    /// <summary>Takes a block off the grid, stops its animations and puts it away.</summary>
     public void removeBlock(GameObject? go)
     {
         if (go == null) return;
         var block = go.GetComponent<Block>();
         if (block != null) ClearCellOf(block.id);
         blocksArray.Remove(go);
-        if (go.Alive())
-        {
-            World.Tweens.KillTarget(go);
-            World.Destroy(go);
-        }
+        PutAway(go);
         CheckShaking();
     }
 
@@ -148,9 +144,8 @@ public sealed partial class Level
 
     void ClearCellOf(int id)
     {
-        var cell = returnFieldById(id);
-        if (cell == null) return;
-        var real = gameField[cell.y][cell.x];
+        if (!FindCell(id, out int row, out int col)) return;
+        var real = gameField[row][col];
         real.stat = 0;
         real.statID = -1;
     }

@@ -59,6 +59,12 @@ public sealed partial class Level
         }
     }
 
+    // The delayed steps of drops, made with the type so that no drop builds a delegate.
+    static readonly Action<object?> s_landed = static b => { if (b is Block bl && bl.Alive()) bl.setFinishedStartAnimTrue(); };
+    static readonly Action<object?> s_ballRolledOut = static b => { if (b is Block bl && bl.Alive()) bl.Remove(); };
+    static readonly Action<LevelCall> s_lineBlock = static c => c.level.addNewBlock(c.a, -1, c.text, -1, true);
+    static readonly Action<LevelCall> s_landingAward = static c => c.level.CollectStars(c.a, c.b, c.c);
+
     /// <summary>Seconds a queue block takes to fly back to its slot when its drop found no column.</summary>
     public const float ReturnFlyTime = 0.18f;
 
@@ -90,9 +96,9 @@ public sealed partial class Level
                     for (int j = 0; j < X; j++)
                     {
                         if (!lines[j].opened) continue;
-                        string kind = random.Value > 0.75f ? "all" : "anyColor";
-                        int column = j;
-                        RealDelay(at, level => level.addNewBlock(column, -1, kind, -1, true));
+                        var call = RealCall(at, s_lineBlock);
+                        call.a = j;
+                        call.text = random.Value > 0.75f ? "all" : "anyColor";
                         at += 0.1f;
                     }
                 used = true;
@@ -294,7 +300,7 @@ public sealed partial class Level
             Log.Warn("addNewBlock: no template for kind " + color);
             return false;
         }
-        var go = World.Instantiate(template, Transform);
+        var go = TakeBlock(template, BlockUse.Board);
         go.Transform.Position = new Vector3(returnPosition(Y, j), 0f);
         go.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
         if (levelType != "bowling")
@@ -322,8 +328,7 @@ public sealed partial class Level
         TweenHandle fly = default;
         if (drop)
         {
-            fly = World.Tweens.Move(go.Transform, target, d).SetEase(Ease.OutExpo)
-                .OnComplete(block, static b => { if (b is Block bl && bl.Alive()) bl.setFinishedStartAnimTrue(); });
+            fly = World.Tweens.Move(go.Transform, target, d).SetEase(Ease.OutExpo).OnComplete(block, s_landed);
             World.Tweens.PunchScale(go.Transform, new Vector3(0.1f, 0.1f, 0f), d / 2f, 3, 1f);
         }
         else
@@ -351,8 +356,10 @@ public sealed partial class Level
             if (!drop) CollectStars(points, j, i);
             else
             {
-                int row = landing;
-                RealDelay(d, level => level.CollectStars(points, j, row));
+                var award = RealCall(d, s_landingAward);
+                award.a = points;
+                award.b = j;
+                award.c = landing;
             }
         }
         blocksArray.Add(go);
@@ -416,8 +423,7 @@ public sealed partial class Level
         up1.stat = 1;
         up1.statID = block?.id ?? -1;
         fly.Kill();
-        World.Tweens.Move(go.Transform, new Vector3(returnPosition(landing - 1, j), 0f), d).SetEase(Ease.OutExpo)
-            .OnComplete(block, static b => { if (b is Block bl && bl.Alive()) bl.setFinishedStartAnimTrue(); });
+        World.Tweens.Move(go.Transform, new Vector3(returnPosition(landing - 1, j), 0f), d).SetEase(Ease.OutExpo).OnComplete(block, s_landed);
         var cell = gameField[landing][j];
         cell.stat = 0;
         cell.statID = -1;
@@ -430,7 +436,7 @@ public sealed partial class Level
         var template = FirstWithColour(avaliableBlocks, color);
         if (template == null) return;
         int Y = fieldNoLenY;
-        var go = World.Instantiate(template, Transform);
+        var go = TakeBlock(template, BlockUse.Ball);
         go.Transform.Position = new Vector3(returnPosition(Y, j), 0f);
         go.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
         nextDeapth++;
@@ -445,7 +451,7 @@ public sealed partial class Level
             ball.maxLife = 10f;
         }
         World.Tweens.Move(go.Transform, new Vector3(returnPosition(-2, j), 0f), Y * 0.3f).SetEase(Ease.OutCirc)
-            .OnComplete(ball, static b => { if (b is Block bl && bl.Alive()) bl.Remove(); });
+            .OnComplete(ball, s_ballRolledOut);
         World.Tweens.PunchScale(go.Transform, new Vector3(0.1f, 0.1f, 0f), Y * 0.15f, 3, 1f);
         GameManager.inst?.PlaySound("bowling");
         TutorialBallStep();
@@ -458,23 +464,22 @@ public sealed partial class Level
         points = 0;
         tower = false;
         // A family kind names its colour after the underscore; one without a template of its family is a plain kind.
-        if (kind == "tower1" || (kind.StartsWith("tower1_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7), avaliableBlocks_tower)))
+        // The colour is read in place, so a merge's kind costs no new string.
+        if (kind == "tower1" || (kind.StartsWith("tower1_", StringComparison.Ordinal) && FirstWithColour(avaliableBlocks_tower, kind.AsSpan(7)) != null))
         {
-            string c = kind.Length > 7 ? kind.Substring(7) : RandomColour();
             tower = true;
             life = 18f;
             points = 2;
-            return FirstWithColour(avaliableBlocks_tower, c);
+            return kind.Length > 7 ? FirstWithColour(avaliableBlocks_tower, kind.AsSpan(7)) : FirstWithColour(avaliableBlocks_tower, RandomColour());
         }
         if (kind == "superTower") { life = 18f; return FirstWithColour(avaliableBlocks_tower, "superTower"); }
         if (kind == "star") { life = 50f; return FirstWithColour(avaliableBlocks_tower, "star"); }
         if (kind == "strongLine") { life = 20f; return FirstWithColour(avaliableBlocks_strong, "strongLine"); }
-        if (kind == "strong" || (kind.StartsWith("strong_", StringComparison.Ordinal) && doWeHaveThisColor(kind.Substring(7), avaliableBlocks_strong)))
+        if (kind == "strong" || (kind.StartsWith("strong_", StringComparison.Ordinal) && FirstWithColour(avaliableBlocks_strong, kind.AsSpan(7)) != null))
         {
-            string c = kind.Length > 7 ? kind.Substring(7) : RandomColour();
             life = tutorialPhase == 4 ? 9999f : 30f;
             points = 1;
-            return FirstWithColour(avaliableBlocks_strong, c);
+            return kind.Length > 7 ? FirstWithColour(avaliableBlocks_strong, kind.AsSpan(7)) : FirstWithColour(avaliableBlocks_strong, RandomColour());
         }
         var t = FirstWithColour(avaliableBlocks, kind);
         if (t != null) return t;
@@ -499,10 +504,12 @@ public sealed partial class Level
         return _colors[World.Platform.Random.Range(0, _colors.Length)];
     }
 
-    static Template? FirstWithColour(Template[] templates, string colour)
+    static Template? FirstWithColour(Template[] templates, string colour) => FirstWithColour(templates, colour.AsSpan());
+
+    static Template? FirstWithColour(Template[] templates, ReadOnlySpan<char> colour)
     {
         for (int k = 0; k < templates.Length; k++)
-            if (TemplateFacts.ColorOf(templates[k]) == colour) return templates[k];
+            if (colour.SequenceEqual(TemplateFacts.ColorOf(templates[k]))) return templates[k];
         return null;
     }
 }

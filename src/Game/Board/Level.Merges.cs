@@ -26,6 +26,8 @@ public sealed partial class Level
 
     // The members of the window being tested; a nested check reuses it only after this window is done with it.
     readonly Block?[] _window = new Block?[4];
+    string[] _towerKinds = Array.Empty<string>();
+    string[] _strongKinds = Array.Empty<string>();
 
     /// <summary>Runs the four merge passes over the whole board, then the wobble check.</summary>
     public void checkCombos()
@@ -108,8 +110,7 @@ public sealed partial class Level
         }
         if (effect != null)
         {
-            var eff = World.Instantiate(effect, Transform);
-            eff.Transform.Position = new Vector3(at, 0f);
+            var eff = SpawnEffect(effect, new Vector3(at, 0f));
             eff.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
             if (pass != 3) eff.GetComponent<ChangeColor>()?.DoChangeColor(colour);
         }
@@ -137,10 +138,18 @@ public sealed partial class Level
             if (b != null) removeBlock(b.GameObject);
         }
 
-        string kind = strong ? "star" : pass == 3 ? "strong_" + colour : "tower1_" + colour;
+        string kind = strong ? "star" : ProductKind(colour, pass == 3);
         addNewBlock(c1, r1, kind, order1, true);
         if (r2 >= 0) addNewBlock(c2, r2, kind, order2, true);
         GameManager.inst?.PlaySound("match3_snd");
+    }
+
+    /// <summary>"strong_" or "tower1_" and the colour: made once per level for its colours.</summary>
+    string ProductKind(string colour, bool strong)
+    {
+        for (int i = 0; i < _colors.Length && i < _strongKinds.Length; i++)
+            if (_colors[i] == colour) return strong ? _strongKinds[i] : _towerKinds[i];
+        return (strong ? "strong_" : "tower1_") + colour;
     }
 
     int DrawOrderAt(int r, int c) => DrawOrder.Get(returnObjById(gameField[r][c].statID));

@@ -96,9 +96,9 @@ public sealed partial class Level
             {
                 int hint = HintOverlay(item.id);
                 item.tutorialShowedTimes++;
-                if (hint > 0) World.Scheduler.DelayedCall(delayTime, () => Ui.inst?.ShowTutorialIngame(hint));
+                if (hint > 0) RealCall(delayTime, s_showHint).a = hint;
             }
-            StartQueueRoutine(addBlockInQueue(1, code, delayTime));
+            StartQueueFill(1, code, delayTime);
             Dispenser?.ShowShopIcon(false);
             return;
         }
@@ -130,19 +130,26 @@ public sealed partial class Level
                 int first = Math.Max(0, ColourCandidate(0));
                 string tint = TemplateFacts.ColorOf(avaliableBlocks[pick]);
                 addSmallBlockInQueue(position, pick, delayTime);
-                StartQueueRoutine(addBlockInQueue(position, first, delayTime));
-                World.Scheduler.DelayedCall(delayTime, () => BonusShown(1, slot, tint));
+                StartQueueFill(position, first, delayTime);
+                var shown = RealCall(delayTime, s_colourBonusShown);
+                shown.at = slot;
+                shown.text = tint;
                 return;
             }
             case "t3_supercolor" when random.Value > 0.83f && pick != all:
                 addSmallBlockInQueue(position, pick, delayTime);
-                StartQueueRoutine(addBlockInQueue(position, all, delayTime));
-                World.Scheduler.DelayedCall(delayTime, () => BonusShown(2, slot, ""));
+                StartQueueFill(position, all, delayTime);
+                RealCall(delayTime, s_allBonusShown).at = slot;
                 return;
         }
         addSmallBlockInQueue(position, pick, delayTime);
-        StartQueueRoutine(addBlockInQueue(position, pick, delayTime));
+        StartQueueFill(position, pick, delayTime);
     }
+
+    // The queue's delayed steps, made with the type so that no refill builds a delegate.
+    static readonly Action<LevelCall> s_showHint = static c => Ui.inst?.ShowTutorialIngame(c.a);
+    static readonly Action<LevelCall> s_colourBonusShown = static c => c.level.BonusShown(1, c.at, c.text);
+    static readonly Action<LevelCall> s_allBonusShown = static c => c.level.BonusShown(2, c.at, "");
 
     void BonusShown(int effect, Vector2 slot, string tint)
     {
@@ -161,18 +168,77 @@ public sealed partial class Level
         _ => 0,
     };
 
-    void StartQueueRoutine(IEnumerator routine)
+    /// <summary>Starts the creation of a queue block as a routine of the level, from a pool of such routines.</summary>
+    void StartQueueFill(int position, int code, float delayTime)
     {
         for (int i = _queueRoutines.Count - 1; i >= 0; i--)
             if (!_queueRoutines[i].IsRunning) _queueRoutines.RemoveAt(i);
-        var handle = StartRoutine(routine);
+        QueueFill? fill = null;
+        for (int i = 0; i < _queueFills.Count && fill == null; i++)
+            if (!_queueFills[i].Handle.IsRunning) fill = _queueFills[i];
+        if (fill == null)
+        {
+            fill = new QueueFill(this);
+            _queueFills.Add(fill);
+        }
+        fill.Arm(position, code, delayTime);
+        var handle = StartRoutine(fill);
+        fill.Handle = handle;
         if (handle.IsRunning) _queueRoutines.Add(handle);
+    }
+
+    readonly List<QueueFill> _queueFills = new(8);
+
+    /// <summary><see cref="addBlockInQueue"/> as a reusable routine: waits, then makes the block.</summary>
+    sealed class QueueFill : IEnumerator
+    {
+        readonly Level _level;
+        int _position, _code, _step;
+        float _delay;
+        public RoutineHandle Handle;
+
+        public QueueFill(Level level) => _level = level;
+
+        public void Arm(int position, int code, float delay)
+        {
+            _position = position;
+            _code = code;
+            _delay = delay;
+            _step = 0;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (_step == 0)
+            {
+                _step = 1;
+                Current = Wait.Seconds(_delay);
+                return true;
+            }
+            Current = null;
+            if (_step == 1)
+            {
+                _step = 2;
+                _level.MakeQueueBlock(_position, _code);
+            }
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     /// <summary>Waits <paramref name="delayTime"/> of game time, then makes the queue block that the code names in slot <paramref name="position"/>.</summary>
     public IEnumerator addBlockInQueue(int position, int nextblockclolorindx, float delayTime)
     {
         yield return Wait.Seconds(delayTime);
+        MakeQueueBlock(position, nextblockclolorindx);
+    }
+
+    /// <summary>The queue block that the code names (a palette index, or -(k + 1) for item k) in slot <paramref name="position"/>.</summary>
+    void MakeQueueBlock(int position, int nextblockclolorindx)
+    {
         RemoveNewSmallBlockFromQueue(position);
 
         bool item = nextblockclolorindx < 0;
@@ -181,10 +247,10 @@ public sealed partial class Level
         if (k < 0 || k >= templates.Length)
         {
             Log.Warn("Queue: no template for block code " + nextblockclolorindx);
-            yield break;
+            return;
         }
         var slot = SlotPosition(position);
-        var go = World.Instantiate(templates[k], Transform);
+        var go = TakeBlock(templates[k], BlockUse.Queue);
         go.Transform.Position = new Vector3(slot, 0f);
         float grow = item ? 0f : 0.3f;
         var block = go.GetComponent<Block>();
@@ -213,7 +279,7 @@ public sealed partial class Level
         StopParticles(go);
         if (gamePaused && block != null) block.touchable = false;
         newBlocksQueue.Add(go);
-        Log.Info("tutorialPhase==" + tutorialPhase);
+        if (Log.Enabled) Log.Info("tutorialPhase==" + tutorialPhase);
         QueueTutorialHook(position, slot);
         Dispenser?.ChangeBgAni(position - 1, "open");
     }
@@ -246,7 +312,7 @@ public sealed partial class Level
     {
         if (nextblockclolorindx < 0 || nextblockclolorindx >= avaliableBlocks.Length) return;
         var slot = SlotPosition(position);
-        var go = World.Instantiate(avaliableBlocks[nextblockclolorindx], Transform);
+        var go = TakeBlock(avaliableBlocks[nextblockclolorindx], BlockUse.Preview);
         go.Transform.Position = new Vector3(slot, 0f);
         var block = go.GetComponent<Block>();
         if (block != null)
@@ -289,11 +355,7 @@ public sealed partial class Level
             if (block != null && block.pos != position) continue;
             if (block == null && go.Alive()) continue;
             newSmallBlocksQueue.RemoveAt(i);
-            if (go.Alive())
-            {
-                World.Tweens.KillTarget(go);
-                World.Destroy(go);
-            }
+            PutAway(go);
             return;
         }
     }
@@ -305,11 +367,7 @@ public sealed partial class Level
         var block = go.GetComponent<Block>();
         if (!gameEnded && block != null) addNextBlockInQueue(block.pos, speed, true);
         newBlocksQueue.Remove(go);
-        if (go.Alive())
-        {
-            World.Tweens.KillTarget(go);
-            World.Destroy(go);
-        }
+        PutAway(go);
     }
 
     EditorShopBtn? ShopOpener => bg?.GetComponentInChildren<EditorShopBtn>(true);
@@ -352,29 +410,22 @@ public sealed partial class Level
         currentDraggingMc = null;
         addNextBlockInQueue(1, 2.5f, true);
         int all = AllColourIndex();
-        for (int p = 2; p <= 4; p++) StartQueueRoutine(addBlockInQueue(p, all, 0.1f * (p - 1)));
+        for (int p = 2; p <= 4; p++) StartQueueFill(p, all, 0.1f * (p - 1));
     }
 
     /// <summary>Destroys every queue block and preview.</summary>
     public void ClearQueue()
     {
-        for (int i = 0; i < newBlocksQueue.Count; i++) DestroyQueued(newBlocksQueue[i]);
-        for (int i = 0; i < newSmallBlocksQueue.Count; i++) DestroyQueued(newSmallBlocksQueue[i]);
+        for (int i = 0; i < newBlocksQueue.Count; i++) PutAway(newBlocksQueue[i]);
+        for (int i = 0; i < newSmallBlocksQueue.Count; i++) PutAway(newSmallBlocksQueue[i]);
         newBlocksQueue.Clear();
         newSmallBlocksQueue.Clear();
-    }
-
-    void DestroyQueued(GameObject go)
-    {
-        if (!go.Alive()) return;
-        World.Tweens.KillTarget(go);
-        World.Destroy(go);
     }
 
     /// <summary>Spends one owned item: its sound, star points, effect, and a save.</summary>
     public void AddSpecialBlockEffect(string id, Vector2 coords)
     {
-        Log.Info("AddSpecialBlockEffect: " + id);
+        if (Log.Enabled) Log.Info("AddSpecialBlockEffect: " + id);
         GameManager.inst?.PlaySound(id);
         var owned = GameManager.inst?.levelManager?.GetInAppItemById(id);
         if (owned != null)
@@ -398,9 +449,8 @@ public sealed partial class Level
         {
             var t = specialBlocksEffects[i];
             if (TemplateFacts.EffectIdOf(t) != id) continue;
-            var eff = World.Instantiate(t, Transform);
-            eff.Transform.Position = new Vector3(at, 0f);
-            Log.Info("AddSpecialBlockEffectAdded " + id);
+            SpawnEffect(t, new Vector3(at, 0f));
+            if (Log.Enabled) Log.Info("AddSpecialBlockEffectAdded " + id);
         }
         SaveSystem.SaveGame();
     }
@@ -409,8 +459,7 @@ public sealed partial class Level
     public void AddBonusEffect(int i, Vector2 pos, string color)
     {
         if (i < 0 || i >= bonusEffects.Length) return;
-        var eff = World.Instantiate(bonusEffects[i], Transform);
-        eff.Transform.Position = new Vector3(pos, 0f);
+        var eff = SpawnEffect(bonusEffects[i], new Vector3(pos, 0f));
         if (color != "") eff.GetComponent<ChangeColor>()?.DoChangeColor(color);
     }
 }

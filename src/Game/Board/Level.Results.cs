@@ -34,23 +34,23 @@ public sealed partial class Level
             for (int k = 0; k < num; k++)
             {
                 float life = 1f + 0.35f * k;
-                var trail = World.Instantiate(starTrail, Transform);
-                trail.Transform.Position = new Vector3(onPosition, 0f);
-                trail.Transform.LocalRotation = 0f;
-                var sd = trail.GetComponent<SelfDestruct>();
-                if (sd != null) sd.selfdestruct_in = life;
+                var trail = SpawnEffectFor(starTrail, new Vector3(onPosition, 0f), life);
                 World.Tweens.ShakePosition(trail.Transform, 0.3f, fieldBlockSize / 2f, 10, 90f, true);
-                Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
+                if (Log.Enabled) Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
                 var sp = ui?.starPosition ?? Vector3.Zero;
                 // The display's point is on the screens' canvas (y up); the camera's picture is y down.
                 var to = cam.ScreenToWorld(World.Ui.UiWorldToScreen(new Vector2(sp.X, sp.Y)));
                 World.Tweens.Move(trail.Transform, new Vector3(to, 0f), life).SetDelay(0.3f).SetEase(Ease.InOutCirc);
-                RealDelay(life, static level => Ui.inst?.AnimateStarsUi());
+                RealDelay(life, s_animateStars);
             }
         }
         float display = starTrail != null ? 0.9f + 0.35f * num + 0.3f : 0f;
-        RealDelay(display, static level => Ui.inst?.UpdateStarsUi(level.stars, level.collectedStars, level.starsCollectTask));
+        RealDelay(display, s_updateStars);
     }
+
+    // The display steps of an award, made with the type so that no award builds a delegate.
+    static readonly Action<Level> s_animateStars = static level => Ui.inst?.AnimateStarsUi();
+    static readonly Action<Level> s_updateStars = static level => Ui.inst?.UpdateStarsUi(level.stars, level.collectedStars, level.starsCollectTask);
 
     string WinKey => levelType == "boss" ? "winBoss" : levelType == "bowling" ? "winBowling" : "win";
 
@@ -198,12 +198,7 @@ public sealed partial class Level
         }
 
         StopAllRoutines();
-        for (int i = 0; i < newBlocksQueue.Count; i++)
-            if (newBlocksQueue[i].Alive()) World.Destroy(newBlocksQueue[i]);
-        newBlocksQueue.Clear();
-        for (int i = 0; i < newSmallBlocksQueue.Count; i++)
-            if (newSmallBlocksQueue[i].Alive()) World.Destroy(newSmallBlocksQueue[i]);
-        newSmallBlocksQueue.Clear();
+        ClearQueue();
         dotouchBlocksInQueue();
         dragging = false;
         if (shopAvailable) addNextBlockInQueue(1, 2.5f, true);

@@ -52,6 +52,7 @@ public sealed partial class Level
         BuildColours();
 
         CreateAll();
+        PrefillPools();
 
         stars = 0;
         collectedStars = 0;
@@ -195,5 +196,12 @@ public sealed partial class Level
             if (c != "all") colours.Add(c);
         }
         _colors = colours.ToArray();
+        _towerKinds = new string[_colors.Length];
+        _strongKinds = new string[_colors.Length];
+        for (int i = 0; i < _colors.Length; i++)
+        {
+            _towerKinds[i] = "tower1_" + _colors[i];
+            _strongKinds[i] = "strong_" + _colors[i];
+        }
     }
 }

@@ -118,11 +118,10 @@ public sealed partial class Level
     /// </summary>
     void ShowTutorialLater(float seconds, int no)
     {
-        // A step runs a few times per level, never per frame: the closure is fine here.
-        World.Scheduler.DelayedCall(seconds, () =>
+        RealCall(seconds, static c =>
         {
-            if (!this.Alive() || gameEnded || tutorialPhase == -1) return;
-            Ui.inst?.ShowTutorialIngame(no);
-        });
+            if (c.level.gameEnded || c.level.tutorialPhase == -1) return;
+            Ui.inst?.ShowTutorialIngame(c.a);
+        }).a = no;
     }
 }

@@ -84,15 +84,31 @@ public sealed class IngameUi : Component
         HideTutorial();
     }
 
-    public void UpdateEnemiesUi(int enemiesCount, int ememiesTotal) =>
-        Ui.SetText(eneTxt, enemiesCount.ToString() + "/" + ememiesTotal.ToString());
+    public void UpdateEnemiesUi(int enemiesCount, int ememiesTotal) => Ui.SetText(eneTxt, CounterText(enemiesCount, ememiesTotal));
+
+    // The counter's texts of the level's total, made once: a kill then shows its count without building a string.
+    string[] _counterTexts = Array.Empty<string>();
+    int _counterTotal = -1;
+
+    string CounterText(int count, int total)
+    {
+        if (total < 0 || total > 100_000 || count < 0 || count > total) return count.ToString() + "/" + total.ToString();
+        if (total != _counterTotal)
+        {
+            _counterTotal = total;
+            _counterTexts = new string[total + 1];
+            string tail = "/" + total.ToString();
+            for (int i = 0; i <= total; i++) _counterTexts[i] = i.ToString() + tail;
+        }
+        return _counterTexts[count];
+    }
 
     public void UpdateStarsUi(int stars, int currentStars, int starsNeeded) => UpdateStarsUi(stars, currentStars, starsNeeded, true);
 
     public void UpdateStarsUi(int stars, int currentStars, int starsNeeded, bool animateStars)
     {
         if (starsNeeded == -1) return;
-        Log.Info("stars=" + stars + " currentStars=" + currentStars + " starsNeeded=" + starsNeeded);
+        if (Log.Enabled) Log.Info("stars=" + stars + " currentStars=" + currentStars + " starsNeeded=" + starsNeeded);
         Star(star1)?.SetStar(stars, currentStars, starsNeeded);
         Star(star2)?.SetStar(stars, currentStars, starsNeeded);
         Star(star3)?.SetStar(stars, currentStars, starsNeeded);

@@ -36,7 +36,7 @@ public class BoardDropTests
 
         p.Release(over);
         Assert.False(level.dragging);
-        Assert.True(block.IsDestroyed || block.GameObject.IsDestroying);
+        Assert.True(BoardFixture.Gone(block));
         Assert.Equal(colour, p.KindAt(2, 2));
         Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.highLight!.ActiveSelf);
 
@@ -96,7 +96,7 @@ public class BoardDropTests
         }
         int blocks = level.blocksArray.Count;
         var block = p.Drop(3, column);
-        Assert.False(block.IsDestroyed || block.GameObject.IsDestroying);
+        Assert.False(BoardFixture.Gone(block));
         Assert.Contains(block.GameObject, level.newBlocksQueue);
         Assert.Equal(blocks, level.blocksArray.Count);
         Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.highLight!.ActiveSelf);

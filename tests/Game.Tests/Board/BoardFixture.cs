@@ -35,6 +35,11 @@ sealed class BoardFixture
         return new BoardFixture(game, level);
     }
 
+    /// <summary>A piece that left the board: destroyed, or switched off in the level's pool.</summary>
+    public static bool Gone(GameObject go) => go.IsDestroyed || go.IsDestroying || !go.ActiveSelf;
+
+    public static bool Gone(Component piece) => Gone(piece.GameObject);
+
     /// <summary>A normal record: every column open with stop row 2, one basic enemy kind.</summary>
     public static LevelSetupObject Record(string id = "test", int columns = 6, int rows = 11, int enemies = 40,
         string[]? palette = null, string type = "normal")

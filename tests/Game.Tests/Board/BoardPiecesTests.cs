@@ -181,6 +181,20 @@ public class BoardPiecesTests
         }
     }
 
+    [Fact]
+    public void A_block_on_a_bowling_board_does_not_strike_the_mob_that_touches_it()
+    {
+        var board = BoardFixture.Build(BoardFixture.Record(type: "bowling", palette: new[] { "ball_blue", "ball_red" }));
+        var tower = board.PlaceBlock(5, 1, "tower1_red").GetComponent<Block>()!;
+        var mob = board.PlaceMob(4, 1);
+        mob.GetComponent<Enemy>()!.maxLife = 30f;
+        tower.OnTriggerEnter2D(mob.AddComponent<BoxCollider2D>());
+        board.Game.Run(0.2f);
+        Assert.Equal(30f, mob.GetComponent<Enemy>()!.life);
+        Assert.False(BoardFixture.Gone(tower));
+        Assert.Same(tower.GameObject, board.Level.returnObjById(board.Level.gameField[5][1].statID));
+    }
+
     static BgTile JumpTile(BoardFixture board) => board.Level.jumpBlockArr[0].GetComponent<BgTile>()!;
 
     static BoardFixture JumpBoard(int period, int from, bool startOpened = false)

@@ -23,7 +23,7 @@ public class BoardQueueTests
         var block = p.SlotBlock(3)!;
         Assert.True(block.touchable);
         Assert.Equal(preview.color, block.color);
-        Assert.True(preview.IsDestroyed);
+        Assert.True(BoardFixture.Gone(preview));
         Assert.Equal(level.SlotPosition(3), block.nowPosition);
         // 0.3 s grow delay, 0.4 s swell, 0.15 s settle: full size after 0.85 s.
         p.Run(0.9f);
@@ -103,7 +103,7 @@ public class BoardQueueTests
         p.Drop(1, 2);
         Assert.Equal("all", p.KindAt(2, 2));
         Assert.Equal(0, lm.GetInAppItemById("superColor")!.num);
-        Assert.All(old, g => Assert.True(g.IsDestroyed || g.IsDestroying));
+        Assert.All(old, g => Assert.True(BoardFixture.Gone(g)));
         p.Run(0.35f);
         for (int slot = 2; slot <= 4; slot++) Assert.Equal("all", p.SlotBlock(slot)!.color);
         p.Run(1f);
@@ -218,7 +218,7 @@ public class BoardQueueTests
         var p = BoardPlayer.Start(record);
         var level = p.Level;
         var ball = p.Drop(3, 1);
-        Assert.True(ball.IsDestroyed || ball.GameObject.IsDestroying);
+        Assert.True(BoardFixture.Gone(ball));
         var all = new List<Block>();
         level.GameObject.GetComponentsInChildren(all);
         var rolling = all.Where(b => b.type == "ball" && !level.newBlocksQueue.Contains(b.GameObject)
@@ -227,6 +227,6 @@ public class BoardQueueTests
         Assert.True(rolling[0].blockLight!.ActiveSelf);
         for (int r = 0; r < Y; r++) Assert.NotEqual(1, level.gameField[r][1].stat);
         p.Run(Y * 0.3f + 0.1f);
-        Assert.True(rolling[0].IsDestroyed);
+        Assert.True(BoardFixture.Gone(rolling[0]));
     }
 }

@@ -258,7 +258,7 @@ public class EnemiesAndSpawnTimerTests
         {
             var mob = fight.PlaceMob(4, 1);
             level.removeMob(mob.GameObject, 0f);
-            seen = fight.Created(last) > 0;
+            seen = fight.Shown(last) > 0;
         }
         Assert.True(seen);
     }

@@ -142,12 +142,17 @@ sealed class FightBoard
         return n;
     }
 
+    /// <summary>Objects whose name starts with a prefix that play has made: pooled pieces made ahead at set-up count once used.</summary>
     public int Created(string prefix)
     {
         int n = 0;
         var t = Level.Transform;
         for (int i = 0; i < t.ChildCount; i++)
-            if (t.GetChild(i).GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)) n++;
+        {
+            var go = t.GetChild(i).GameObject;
+            var piece = go.GetComponent<PooledPiece>();
+            if (go.Name.StartsWith(prefix, StringComparison.Ordinal) && (piece == null || piece.uses > 0)) n++;
+        }
         return n;
     }
 }

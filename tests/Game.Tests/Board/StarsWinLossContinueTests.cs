@@ -20,11 +20,11 @@ public class StarsWinLossContinueTests
         var level = fight.Level;
         level.starsCollectTask = task;
         float turnTime = level.turnTime;
-        int trails = fight.Created("starTrail");
+        int trails = fight.Shown("starTrail");
         foreach (var a in awards) level.CollectStars(a, 3, 5);
         Assert.Equal((stars, collected), (level.stars, level.collectedStars));
         Assert.Equal(awards.Length * level.fixedTurnTime / 2f, level.turnTime - turnTime, 4);
-        Assert.Equal(task == -1 ? 0 : awards.Sum(), fight.Created("starTrail") - trails);
+        Assert.Equal(task == -1 ? 0 : awards.Sum(), fight.Shown("starTrail") - trails);
     }
 
     [Fact]

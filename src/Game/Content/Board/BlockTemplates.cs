@@ -89,6 +89,10 @@ public static class BlockTemplates
     /// <summary>One block template; <paramref name="fireColour"/> gives towers and balls their shots and blasts.</summary>
     static Template Define(string name, string colour, string type, string sprite, string? fireColour)
     {
+        // One bullet and one blast template per block template, shared by its blocks, so their pools are shared too.
+        bool isBall = type == "ball";
+        var bullets = fireColour != null ? new[] { EffectTemplates.Bullet(fireColour) } : Array.Empty<Template>();
+        var blasts = fireColour != null ? new[] { EffectTemplates.Explosion(isBall ? colour : fireColour) } : Array.Empty<Template>();
         var template = new Template(name, root =>
         {
             bool ball = type == "ball";
@@ -126,11 +130,8 @@ public static class BlockTemplates
             trail.SetActive(false);
             block.effectTrail = trail;
 
-            if (fireColour != null)
-            {
-                block.bullets = new[] { EffectTemplates.Bullet(fireColour) };
-                block.bulletsExplosion = new[] { EffectTemplates.Explosion(ball ? colour : fireColour) };
-            }
+            block.bullets = bullets;
+            block.bulletsExplosion = blasts;
             if (type == "tower1")
             {
                 var fire = TowerFire.For(colour);

@@ -1,0 +1,358 @@
+using Engine;
+using Microsoft.Xna.Framework;
+
+namespace Pelmora.Board;
+
+// The level's pools of short-lived pieces: bullets, beams, bolts, explosions, timed effects, mobs and blocks.
+// A piece goes back to its pool instead of being destroyed and comes out as its template made it.
+public sealed partial class Level
+{
+    /// <summary>A pooled object due to go back to its pool unless it was taken again meanwhile.</summary>
+    sealed class PoolReturn
+    {
+        public Level level = null!;
+        public GameObject? go;
+        public int gen;
+    }
+
+    readonly Stack<PoolReturn> _returnPool = new();
+    /// <summary>Pools by template and use: blocks keep apart by what they serve as (<see cref="BlockUse"/>), every other piece is use 0.</summary>
+    readonly Dictionary<(Template, int), Stack<GameObject>> _piecePool = new();
+
+    /// <summary>What a pooled block serves as; each use has its own pool, so a block keeps the drawing layer and collider of its use.</summary>
+    enum BlockUse { Preview = 1, Queue = 2, Board = 3, Ball = 4 }
+
+    static readonly Action<object?> s_poolReturn = static o =>
+    {
+        var r = (PoolReturn)o!;
+        var level = r.level;
+        if (level.Alive()) level.ReleasePiece(r.go, r.gen);
+        r.go = null;
+        level._returnPool.Push(r);
+    };
+
+    /// <summary>An object of a template from the pool (or new), shown at <paramref name="pos"/>, unrotated, at its template's scale.</summary>
+    GameObject TakePiece(Template template, Vector3 pos, out int gen, int use = 0)
+    {
+        GameObject? go = null;
+        if (_piecePool.TryGetValue((template, use), out var stack))
+            while (stack.Count > 0 && go == null)
+            {
+                var g = stack.Pop();
+                if (g.Alive()) go = g;
+            }
+        PooledPiece piece;
+        if (go == null)
+        {
+            go = NewPiece(template, use);
+            piece = go.GetComponent<PooledPiece>()!;
+        }
+        else
+        {
+            piece = go.GetComponent<PooledPiece>()!;
+            go.Transform.LocalScale = piece.baseScale;
+        }
+        piece.inPool = false;
+        piece.generation++;
+        piece.uses++;
+        gen = piece.generation;
+        go.Transform.Position = pos;
+        go.Transform.LocalRotation = 0f;
+        if (!go.ActiveSelf) go.SetActive(true);
+        return go;
+    }
+
+    /// <summary>
+    /// A tower still counts for its shots until the end of the frame in which it was taken away, as a destroyed
+    /// one did; once taken again it is another tower.
+    /// </summary>
+    bool TowerLive(GameObject? go, int gen)
+    {
+        if (!go.Alive()) return false;
+        var piece = go!.GetComponent<PooledPiece>();
+        if (piece == null) return go.ActiveSelf;
+        return piece.generation == gen && (!piece.inPool || piece.releasedFrame == World.Time.FrameCount);
+    }
+
+    bool PieceLive(GameObject? go, int gen)
+    {
+        if (!go.Alive()) return false;
+        var piece = go!.GetComponent<PooledPiece>();
+        return piece == null ? go.ActiveSelf : !piece.inPool && piece.generation == gen;
+    }
+
+    /// <summary>Puts a pooled object away (its animations stopped); a stale call for an object taken again does nothing.</summary>
+    void ReleasePiece(GameObject? go, int gen)
+    {
+        if (!go.Alive()) return;
+        var piece = go!.GetComponent<PooledPiece>();
+        if (piece == null)
+        {
+            World.Tweens.KillTarget(go);
+            World.Destroy(go);
+            return;
+        }
+        if (piece.inPool || piece.generation != gen || piece.source == null) return;
+        World.Tweens.KillTarget(go);
+        go.GetComponent<Enemy>()?.StopLife();
+        piece.inPool = true;
+        piece.releasedFrame = World.Time.FrameCount;
+        go.SetActive(false);
+        PoolOf(piece.source, piece.use).Push(go);
+    }
+
+    /// <summary>
+    /// Takes a block away at the end of the frame's contacts, as a destroyed one goes: its animations stop now,
+    /// but a ball that strikes a mob still meets the other mobs it touches in the same physics step.
+    /// </summary>
+    internal void PutAwayAfterContacts(GameObject go)
+    {
+        var piece = go.GetComponent<PooledPiece>();
+        if (piece == null || piece.inPool)
+        {
+            ReleasePiece(go, piece?.generation ?? 0);
+            return;
+        }
+        World.Tweens.KillTarget(go);
+        var r = _returnPool.Count > 0 ? _returnPool.Pop() : new PoolReturn();
+        r.level = this;
+        r.go = go;
+        r.gen = piece.generation;
+        World.Scheduler.DelayedCall(0f, r, s_poolReturn);
+    }
+
+    /// <summary>
+    /// Fills the pools at set-up up to what the level's record can bring at once, so that play builds no mob,
+    /// effect, block or timer: room for the animations and delayed calls of every cell's occupant; every mob
+    /// kind up to the board's cells and a row more (mobs still dying have left their cells), or its share of
+    /// the wave when that is smaller; each death effect up to the cells shared among the templates; three
+    /// queue blocks and previews of each palette entry (the three slots may deal one colour), and in a bowling
+    /// level as many rolling balls with their blasts; the board's blocks of each family and colour up to the
+    /// cells shared among the colours, with as many shots of each tower colour; the block die, crack, merge,
+    /// star-trail and jump-tile effects a few per kind.
+    /// </summary>
+    void PrefillPools()
+    {
+        int X = Math.Max(fieldNoLenX, 0), Y = Math.Max(fieldNoLenY, 0);
+        int cells = X * Y, mobCap = cells + X;
+        // The pieces' moves, fades and timed returns: a few at once for every cell's occupant.
+        World.Tweens.Reserve(4 * cells + 64);
+        // Routines: the queue's refills and the columns' openings; invocations: the merge checks.
+        World.Scheduler.Reserve(4 * cells + 64, 2 * X + 16, 2 * X + 16);
+        while (_returnPool.Count < 4 * cells) _returnPool.Push(new PoolReturn());
+        while (_shotPool.Count < cells) _shotPool.Push(new Shot());
+        while (_callPool.Count < 32) _callPool.Push(new LevelCall());
+        // The board's lists and scratch lists at the most the board can hold.
+        blocksArray.Capacity = Math.Max(blocksArray.Capacity, cells);
+        mobsArray.Capacity = Math.Max(mobsArray.Capacity, mobCap);
+        _sortScratch.Capacity = Math.Max(_sortScratch.Capacity, cells + mobCap);
+        _removeNow.Capacity = Math.Max(_removeNow.Capacity, mobCap);
+        _removeLater.Capacity = Math.Max(_removeLater.Capacity, mobCap);
+        _splashDead.Capacity = Math.Max(_splashDead.Capacity, mobCap);
+        _mobScratch.Capacity = Math.Max(_mobScratch.Capacity, mobCap);
+        _columnTiles.Capacity = Math.Max(_columnTiles.Capacity, Y + 2);
+        _borderTiles.Capacity = Math.Max(_borderTiles.Capacity, Y + 2);
+        var wave = new Dictionary<Template, int>();
+        for (int i = 0; i < enemiesToSpawnOnLevel.Length; i++)
+        {
+            var entry = enemiesToSpawnOnLevel[i];
+            if (entry?.enemy == null) continue;
+            long from = Math.Max(0, entry.startingFromTurn), to = Math.Min((long)entry.toTurn, enemiesCount - 1L);
+            long spawns = Math.Max(0L, to - from + 1);
+            wave.TryGetValue(entry.enemy, out int n);
+            wave[entry.enemy] = (int)Math.Min(mobCap, n + spawns);
+        }
+        bool bowling = levelType == "bowling";
+        // A bowling level's mobs carry triggers: each may touch a few neighbours, jump tiles and balls at once.
+        if (bowling) World.Physics.Reserve(4 * (mobCap + jumpBlocks.Length + 8), mobCap + jumpBlocks.Length + 32);
+        foreach (var kind in wave)
+            for (int k = Count(kind.Key, 0); k < kind.Value; k++)
+            {
+                var go = Prefill(kind.Key, 0);
+                if (bowling) AddMobTrigger(go);
+            }
+
+        int die = avaliableEnemiesDieEffects.Length;
+        for (int i = 0; i < die; i++) PrefillEffectTo(avaliableEnemiesDieEffects[i], (cells + die - 1) / die);
+
+        for (int i = 0; i < avaliableBlocks.Length; i++)
+        {
+            var t = avaliableBlocks[i];
+            PrefillTo(t, (int)BlockUse.Preview, 3);
+            PrefillTo(t, (int)BlockUse.Queue, 3);
+            if (TemplateFacts.TypeOf(t) == "ball")
+            {
+                if (!bowling) continue;
+                var ball = PrefillTo(t, (int)BlockUse.Ball, 3);
+                // What a struck ball shows: its blasts and the yellow ball's bolts, a few per ball (a ball meets
+                // every mob it touches in its last frame).
+                if (ball == null) continue;
+                for (int k = 0; k < ball.bullets.Length; k++)
+                    for (int n = Count(ball.bullets[k], 0); n < 16; n++) EnsureBoltLine(Prefill(ball.bullets[k], 0));
+                for (int k = 0; k < ball.bulletsExplosion.Length; k++) PrefillTo(ball.bulletsExplosion[k], 0, 16);
+            }
+            else PrefillTo(t, (int)BlockUse.Board, PerColour());
+        }
+        for (int i = 0; i < avaliableBlocksDieEffects.Length; i++) PrefillEffectTo(avaliableBlocksDieEffects[i], X);
+        if (bowling) return;
+
+        // The board's families in the palette's colours, with the star the strong blocks merge into, and the
+        // towers' shots: as many bullets and blasts of a colour as its towers.
+        Block? any = null;
+        for (int i = 0; i <= _colors.Length; i++)
+        {
+            var tower = PrefillTo(FirstWithColour(avaliableBlocks_tower, i < _colors.Length ? _colors[i] : "star"), (int)BlockUse.Board, PerColour());
+            if (tower != null)
+            {
+                for (int k = 0; k < tower.bullets.Length; k++) PrefillTo(tower.bullets[k], 0, PerColour());
+                for (int k = 0; k < tower.bulletsExplosion.Length; k++) PrefillTo(tower.bulletsExplosion[k], 0, PerColour());
+            }
+            if (i < _colors.Length) any = PrefillTo(FirstWithColour(avaliableBlocks_strong, _colors[i]), (int)BlockUse.Board, PerColour()) ?? any;
+        }
+        if (any?.changeDamageEff != null) PrefillEffectTo(any.changeDamageEff, 2 * X);
+        PrefillEffectTo(eff3Hor, 4);
+        PrefillEffectTo(eff3Ver, 4);
+        PrefillEffectTo(eff4, 4);
+        PrefillEffectTo(eff4Hor, 4);
+        if (starsCollectTask != -1) PrefillEffectTo(starTrail, 8);
+        PrefillEffectTo(bgJumpTileOpenEffect, jumpBlocks.Length);
+    }
+
+    /// <summary>Blocks of one template the board may hold at once: its cells shared among the palette's colours.</summary>
+    int PerColour() => (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length);
+
+    /// <summary>Pieces of a template and use put into the pool up to <paramref name="count"/>; the block of one of them, if any.</summary>
+    Block? PrefillTo(Template? template, int use, int count)
+    {
+        if (template == null) return null;
+        Block? block = null;
+        for (int k = Count(template, use); k < count; k++) block = Prefill(template, use).GetComponent<Block>();
+        return block ?? (_piecePool.TryGetValue((template, use), out var stack) && stack.Count > 0 ? stack.Peek().GetComponent<Block>() : null);
+    }
+
+    void PrefillEffectTo(Template? template, int count)
+    {
+        if (template == null) return;
+        for (int k = Count(template, 0); k < count; k++) PrefillEffect(template);
+    }
+
+    int Count(Template template, int use) => _piecePool.TryGetValue((template, use), out var stack) ? stack.Count : 0;
+
+    /// <summary>The pool of a template and use, made with its first piece so that putting pieces away allocates nothing.</summary>
+    Stack<GameObject> PoolOf(Template template, int use)
+    {
+        if (!_piecePool.TryGetValue((template, use), out var stack))
+        {
+            stack = new Stack<GameObject>(8);
+            _piecePool[(template, use)] = stack;
+        }
+        return stack;
+    }
+
+    GameObject NewPiece(Template template, int use)
+    {
+        PoolOf(template, use);
+        var go = World.Instantiate(template, Transform);
+        var piece = go.AddComponent<PooledPiece>();
+        piece.source = template;
+        piece.use = use;
+        piece.baseScale = go.Transform.LocalScale;
+        return go;
+    }
+
+    /// <summary>A new piece put straight into its pool, counted as used once so that its first use starts it afresh.</summary>
+    GameObject Prefill(Template template, int use)
+    {
+        var go = NewPiece(template, use);
+        int gen = ++go.GetComponent<PooledPiece>()!.generation;
+        ReleasePiece(go, gen);
+        return go;
+    }
+
+    /// <summary>A timed effect for the pool, its own removal turned into the pool's.</summary>
+    void PrefillEffect(Template template)
+    {
+        var go = NewPiece(template, 0);
+        var piece = go.GetComponent<PooledPiece>()!;
+        int gen = ++piece.generation;
+        var sd = go.GetComponent<SelfDestruct>();
+        if (sd != null && sd.selfdestruct_in != 0f)
+        {
+            piece.lifetime = sd.selfdestruct_in;
+            sd.selfdestruct_in = 0f;
+        }
+        if (piece.lifetime > 0f) ReleasePiece(go, gen);
+        else World.Destroy(go);
+    }
+
+    /// <summary>A block of the template for a use, from its pool (every value as the template made it) or new.</summary>
+    GameObject TakeBlock(Template template, BlockUse use)
+    {
+        var go = TakePiece(template, Vector3.Zero, out int gen, (int)use);
+        if (gen > 1) go.GetComponent<Block>()?.Reuse();
+        return go;
+    }
+
+    /// <summary>Takes a block, queue block or ball away into its pool, its animations stopped; one made elsewhere is destroyed.</summary>
+    internal void PutAway(GameObject? go)
+    {
+        if (!go.Alive()) return;
+        ReleasePiece(go, go!.GetComponent<PooledPiece>()?.generation ?? 0);
+    }
+
+    /// <summary>
+    /// A timed effect from the pool: instead of removing itself after its template's time it goes back to the
+    /// pool then. An effect that keeps itself (time 0) is made fresh and left alone.
+    /// </summary>
+    GameObject SpawnEffect(Template template, Vector3 pos, float scale)
+    {
+        var go = SpawnEffect(template, pos);
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return go;
+    }
+
+    /// <summary>A timed effect from the pool at its template's own scale.</summary>
+    GameObject SpawnEffect(Template template, Vector3 pos)
+    {
+        var go = TakePiece(template, pos, out int gen);
+        var piece = go.GetComponent<PooledPiece>()!;
+        var sd = go.GetComponent<SelfDestruct>();
+        if (sd != null && sd.selfdestruct_in != 0f)
+        {
+            piece.lifetime = sd.selfdestruct_in;
+            sd.selfdestruct_in = 0f;
+        }
+        if (piece.lifetime > 0f) ReleaseLater(go, gen, piece.lifetime);
+        else piece.source = null;
+        return go;
+    }
+
+    /// <summary>An effect from the pool shown for <paramref name="seconds"/>, whatever its template's own time.</summary>
+    GameObject SpawnEffectFor(Template template, Vector3 pos, float seconds)
+    {
+        var go = TakePiece(template, pos, out int gen);
+        var sd = go.GetComponent<SelfDestruct>();
+        if (sd != null) sd.selfdestruct_in = 0f;
+        ReleaseLater(go, gen, seconds);
+        return go;
+    }
+
+    /// <summary>
+    /// The crack effect of a block, pooled by the level: shown where the block stands and at the block's size.
+    /// Its chips burst out in world space at once, so it need not move with the block (both are the level's children).
+    /// </summary>
+    internal void SpawnCrackEffect(Template template, Block block)
+    {
+        var go = SpawnEffect(template, block.Transform.Position);
+        go.Transform.LocalScale = go.Transform.LocalScale * block.Transform.LocalScale;
+    }
+
+    void ReleaseLater(GameObject go, int gen, float seconds)
+    {
+        var r = _returnPool.Count > 0 ? _returnPool.Pop() : new PoolReturn();
+        r.level = this;
+        r.go = go;
+        r.gen = gen;
+        World.Scheduler.After(seconds, r, s_poolReturn);
+    }
+}
