@@ -233,7 +233,10 @@ public sealed class World
     {
         if (_pendingUpdatable.Count > 0)
         {
-            _updatable.AddRange(_pendingUpdatable);
+            // A component with no Start, Update or LateUpdate of its own has nothing to run: it stays out of
+            // the frame's walk, so that the many switched-off pieces a pool keeps cost the frame little.
+            for (int i = 0; i < _pendingUpdatable.Count; i++)
+                if (RunsPerFrame(_pendingUpdatable[i])) _updatable.Add(_pendingUpdatable[i]);
             _pendingUpdatable.Clear();
         }
         int count = _updatable.Count;
@@ -256,6 +259,26 @@ public sealed class World
             var c = _updatable[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
+    }
+
+    readonly Dictionary<Type, bool> _runsPerFrame = new();
+
+    bool RunsPerFrame(Component c)
+    {
+        var type = c.GetType();
+        if (!_runsPerFrame.TryGetValue(type, out bool runs))
+        {
+            runs = Overrides(type, "Start") || Overrides(type, "Update") || Overrides(type, "LateUpdate");
+            _runsPerFrame[type] = runs;
+        }
+        return runs;
+    }
+
+    static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
     }
 
     void ProcessDestruction()

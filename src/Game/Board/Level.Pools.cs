@@ -127,8 +127,8 @@ public sealed partial class Level
     /// kind up to the board's cells and a row more (mobs still dying have left their cells), or its share of
     /// the wave when that is smaller; each death effect up to the cells shared among the templates; three
     /// queue blocks and previews of each palette entry (the three slots may deal one colour), and in a bowling
-    /// level as many rolling balls with their blasts; the board's blocks of each family and colour up to the
-    /// cells shared among the colours, with as many shots of each tower colour; the block die, crack, merge,
+    /// level as many rolling balls with their blasts; the board's blocks of each family and colour (see
+    /// <see cref="OfOneKind"/>) and the shots of a row of towers of each colour; the block die, crack, merge,
     /// star-trail and jump-tile effects a few per kind.
     /// </summary>
     void PrefillPools()
@@ -191,23 +191,23 @@ public sealed partial class Level
                     for (int n = Count(ball.bullets[k], 0); n < 16; n++) EnsureBoltLine(Prefill(ball.bullets[k], 0));
                 for (int k = 0; k < ball.bulletsExplosion.Length; k++) PrefillTo(ball.bulletsExplosion[k], 0, 16);
             }
-            else PrefillTo(t, (int)BlockUse.Board, PerColour());
+            else PrefillTo(t, (int)BlockUse.Board, OfOneKind());
         }
         for (int i = 0; i < avaliableBlocksDieEffects.Length; i++) PrefillEffectTo(avaliableBlocksDieEffects[i], X);
         if (bowling) return;
 
         // The board's families in the palette's colours, with the star the strong blocks merge into, and the
-        // towers' shots: as many bullets and blasts of a colour as its towers.
+        // towers' shots: a bullet and a blast in flight for a row's worth of towers of a colour.
         Block? any = null;
         for (int i = 0; i <= _colors.Length; i++)
         {
-            var tower = PrefillTo(FirstWithColour(avaliableBlocks_tower, i < _colors.Length ? _colors[i] : "star"), (int)BlockUse.Board, PerColour());
+            var tower = PrefillTo(FirstWithColour(avaliableBlocks_tower, i < _colors.Length ? _colors[i] : "star"), (int)BlockUse.Board, OfOneKind());
             if (tower != null)
             {
-                for (int k = 0; k < tower.bullets.Length; k++) PrefillTo(tower.bullets[k], 0, PerColour());
-                for (int k = 0; k < tower.bulletsExplosion.Length; k++) PrefillTo(tower.bulletsExplosion[k], 0, PerColour());
+                for (int k = 0; k < tower.bullets.Length; k++) PrefillTo(tower.bullets[k], 0, X);
+                for (int k = 0; k < tower.bulletsExplosion.Length; k++) PrefillTo(tower.bulletsExplosion[k], 0, X);
             }
-            if (i < _colors.Length) any = PrefillTo(FirstWithColour(avaliableBlocks_strong, _colors[i]), (int)BlockUse.Board, PerColour()) ?? any;
+            if (i < _colors.Length) any = PrefillTo(FirstWithColour(avaliableBlocks_strong, _colors[i]), (int)BlockUse.Board, OfOneKind()) ?? any;
         }
         if (any?.changeDamageEff != null) PrefillEffectTo(any.changeDamageEff, 2 * X);
         PrefillEffectTo(eff3Hor, 4);
@@ -218,8 +218,12 @@ public sealed partial class Level
         PrefillEffectTo(bgJumpTileOpenEffect, jumpBlocks.Length);
     }
 
-    /// <summary>Blocks of one template the board may hold at once: its cells shared among the palette's colours.</summary>
-    int PerColour() => (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length);
+    /// <summary>
+    /// Blocks of one template made ahead: the cells shared among the palette's colours, at most two rows' worth.
+    /// Every piece in a pool costs the frame loop a look, so the pools hold what play brings, not all a board
+    /// could hold; a rarer peak adds to its pool once.
+    /// </summary>
+    int OfOneKind() => Math.Min(2 * fieldNoLenX, (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length));
 
     /// <summary>Pieces of a template and use put into the pool up to <paramref name="count"/>; the block of one of them, if any.</summary>
     Block? PrefillTo(Template? template, int use, int count)
