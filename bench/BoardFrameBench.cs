@@ -51,6 +51,8 @@ public sealed class BoardFrameBench : IBench
             _enemies = new[] { new EnemyToSpawn { id = "basicEnemy1" } },
         };
         for (int c = 0; c < Columns; c++) record.lines[c] = new lineOptions { opened = true, stopAt = 1 };
+        // The title screen is up after the boot and takes the pointer: clear the screens as a level does.
+        Pelmora.Screens.Ui.inst!.ChangeStatBlank();
         var go = world.Instantiate(LevelTemplates.GreenBoard);
         var level = go.GetRequiredComponent<Level>();
         GameManager.inst!.levelManager!.currentLevel = level;
@@ -87,7 +89,7 @@ public sealed class BoardFrameBench : IBench
             world.Tick(1f / 60);
         }
         // Warm past several column pushes (every 7th turn of 2 s): their overlapping animations size the pools.
-        for (int i = 0; i < 6000; i++) Step();
+        for (int i = 0; i < 3000; i++) Step();
 
         const int frames = 3000;
         var sw = new Stopwatch();
