@@ -22,8 +22,8 @@ public readonly record struct Piece(string Family, string Colour)
     public bool IsTower => Family == "tower1";
 }
 
-/// <summary>A mob on the board: its cell, its kind and how much of its health bar is left.</summary>
-public readonly record struct MobSeen(int Row, int Column, string Kind, float Health);
+/// <summary>A mob on the board: the one it is (as the eye follows it), its cell, its kind and the life its health bar shows.</summary>
+public readonly record struct MobSeen(int Id, int Row, int Column, string Kind, float Life);
 
 /// <summary>One queue slot: the piece in it and whether it answers a finger now; where it stands on the screen.</summary>
 public readonly record struct SlotSeen(int Slot, Piece Piece, bool Ready, Vector2 World);
@@ -50,8 +50,8 @@ public sealed class BoardView
     public int BossStep { get; private set; } = -1;
     /// <summary>The level's colours, in palette order (what the queue can deal).</summary>
     public readonly List<string> Colours = new();
-    /// <summary>Balls rolling up the board in a bowling level, by column.</summary>
-    public int[] BallsRolling = Array.Empty<int>();
+    /// <summary>Balls rolling up the board in a bowling level: their column and the row they have reached (fractional; the queue row is the row count).</summary>
+    public readonly List<(int Column, float Row)> Balls = new();
     /// <summary>The turn dial: how many of the seven turns before the next column push have passed.</summary>
     public int Dial { get; private set; }
 
@@ -69,7 +69,6 @@ public sealed class BoardView
             StopRow = new int[X];
             Cells = new CellShow[Y, X];
             Pieces = new Piece[Y, X];
-            BallsRolling = new int[X];
         }
         LevelType = level.levelType;
         Dial = level.turn % 7;
@@ -77,7 +76,6 @@ public sealed class BoardView
         {
             Open[c] = c < level.lines.Length && level.lines[c].opened;
             StopRow[c] = c < level.lines.Length ? level.lines[c].stopAt : 0;
-            BallsRolling[c] = 0;
         }
         Mobs.Clear();
         for (int r = 0; r < Y; r++)
@@ -96,7 +94,7 @@ public sealed class BoardView
                         Cells[r, c] = CellShow.Mob;
                         var mob = level.returnObjById(cell.statID);
                         var enemy = mob?.GetComponent<Enemy>();
-                        if (enemy != null) Mobs.Add(new MobSeen(r, c, mob!.Name, enemy.maxLife > 0f ? enemy.life / enemy.maxLife : 0f));
+                        if (enemy != null) Mobs.Add(new MobSeen(enemy.id, r, c, mob!.Name, enemy.life));
                         break;
                     case 3: Cells[r, c] = CellShow.Boss; break;
                     case 4: Cells[r, c] = CellShow.Hole; break;
@@ -127,16 +125,21 @@ public sealed class BoardView
             var boss = level._boss.Alive() ? level._boss!.GetComponent<Boss>() : null;
             if (boss != null) BossStep = boss.currentStep;
         }
+        Balls.Clear();
         if (level.levelType == "bowling")
         {
-            // A launched ball is a ball no longer in the queue; it rolls in the column it was let go over.
+            // A launched ball is a ball neither in the queue nor shown as a slot's next one; it rolls up the column it was let go over.
             for (int i = 0; i < level.Transform.ChildCount; i++)
             {
                 var child = level.Transform.GetChild(i).GameObject;
                 var b = child.ActiveSelf ? child.GetComponent<Block>() : null;
-                if (b == null || b.type != "ball" || queue.Contains(child)) continue;
-                int c = ColumnOf(level, child.Transform.Position.X);
-                if (c >= 0) BallsRolling[c]++;
+                if (b == null || b.type != "ball" || queue.Contains(child) || level.newSmallBlocksQueue.Contains(child)) continue;
+                var p = child.Transform.Position;
+                int c = ColumnOf(level, p.X);
+                if (c < 0) continue;
+                // Rows grow downward from the top row's centre, one cell a row.
+                float top = level.returnPosition(0, c).Y;
+                Balls.Add((c, (top - p.Y) / level.fieldBlockSize));
             }
         }
     }
@@ -146,6 +149,67 @@ public sealed class BoardView
         for (int c = 0; c < level.fieldNoLenX; c++)
             if (level.IsOverColumn(x, c)) return c;
         return -1;
+    }
+
+    /// <summary>The board in letters, top row first: "." empty, "#" hole, "B" boss, mobs as "m", blocks by colour initial (upper case for towers, "S" prefix-free strong as "*"), "_" under a closed column.</summary>
+    public override string ToString()
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int r = 0; r < Rows; r++)
+        {
+            for (int c = 0; c < Columns; c++)
+            {
+                char ch = Cells[r, c] switch
+                {
+                    CellShow.Mob => 'm',
+                    CellShow.Boss => 'B',
+                    CellShow.Hole => '#',
+                    CellShow.Block => Letter(Pieces[r, c]),
+                    _ => r == StopRow[c] ? '-' : '.',
+                };
+                if (!Open[c] && Cells[r, c] == CellShow.Empty) ch = '_';
+                sb.Append(ch);
+            }
+            sb.Append('\n');
+        }
+        sb.Append("balls:");
+        foreach (var b in Balls) sb.Append(' ').Append(b.Column).Append('@').Append(b.Row.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
+        sb.Append(" queue:");
+        foreach (var s in Slots) sb.Append(' ').Append(s.Slot).Append('=').Append(s.Piece.Family).Append(':').Append(s.Piece.Colour).Append(s.Ready ? "" : "(wait)");
+        sb.Append('\n');
+        return sb.ToString();
+    }
+
+    static char Letter(Piece p)
+    {
+        if (p.IsNone) return '?';
+        char k = p.Colour.Length > 0 ? p.Colour[0] : '?';
+        if (p.Colour == "all") k = 'a';
+        if (p.Colour == "black") k = 'k';
+        if (p.Colour == "grey" || p.Colour == "gray") k = 'e';
+        if (p.Colour == "star") return '*';
+        return p.Family switch
+        {
+            "tower1" => char.ToUpperInvariant(k),
+            "strong" => k switch { 'b' => '1', 'r' => '2', 'g' => '3', 'y' => '4', 'p' => '5', 'e' => '6', _ => '7' },
+            _ => k,
+        };
+    }
+
+    /// <summary>A rolling ball is on its way to a mob at <paramref name="row"/> of <paramref name="column"/>: it is below it in that column.</summary>
+    public bool BallComing(int column, int row)
+    {
+        for (int i = 0; i < Balls.Count; i++)
+            if (Balls[i].Column == column && Balls[i].Row > row) return true;
+        return false;
+    }
+
+    /// <summary>A rolling ball is on its way up <paramref name="column"/> to some mob still above it.</summary>
+    public bool BallBusy(int column)
+    {
+        for (int m = 0; m < Mobs.Count; m++)
+            if (Mobs[m].Column == column && BallComing(column, Mobs[m].Row)) return true;
+        return false;
     }
 
     public bool IsFree(int row, int column) => Cells[row, column] == CellShow.Empty;

@@ -29,10 +29,10 @@ public sealed class MapRun
     }
 
     /// <summary>One try of one map entry in a fresh game.</summary>
-    public static LevelOutcome PlayOnce(int mapIndex, int seed, float limitSeconds)
+    public static LevelOutcome PlayOnce(int mapIndex, int seed, float limitSeconds, Action<Pelmora.Board.Level>? afterFrame = null)
     {
         using var game = HeadlessGame.Start(seed);
-        var play = new MapLevelPlay(game, new ScriptedPlayer());
+        var play = new MapLevelPlay(game, new ScriptedPlayer()) { AfterFrame = afterFrame };
         return play.Play(mapIndex, seed, limitSeconds);
     }
 

@@ -17,11 +17,13 @@ public sealed class ScriptedPlayer : IPlayerBrain
 
     double _waitingSince = -1;
     readonly MoveJudge _judge = new();
+    readonly BallJudge _balls = new();
+    readonly MobWatch _watch = new();
 
     public bool Decide(BoardView view, double seconds, out Move move)
     {
         move = default;
-        if (view.IsBowling) return BowlingMove(view, out move);
+        if (view.IsBowling) return BowlingMove(view, seconds, out move);
         float best = float.MinValue;
         for (int s = 0; s < view.Slots.Count; s++)
         {
@@ -49,27 +51,79 @@ public sealed class ScriptedPlayer : IPlayerBrain
         return false;
     }
 
-    /// <summary>A ball goes up the column whose lowest mob is nearest the bottom and has no ball on its way.</summary>
-    static bool BowlingMove(BoardView view, out Move move)
+    /// <summary>
+    /// A ball goes where it does most. When a mob will reach the bottom soon (by the pace its kind has shown),
+    /// the best ball that kills it, or else hurts it, goes at once; with a full queue (which deals nothing new)
+    /// the best ball goes; otherwise a ball waits until it takes out at least two mobs.
+    /// </summary>
+    bool BowlingMove(BoardView view, double seconds, out Move move)
     {
         move = default;
-        int slot = -1;
-        for (int s = 0; s < view.Slots.Count; s++)
-            if (view.Slots[s].Ready && view.Slots[s].Piece.Family == "ball") { slot = view.Slots[s].Slot; break; }
-        if (slot < 0) return false;
-        int bestColumn = -1, bestRow = -1;
+        _watch.Look(view, seconds);
+        int target = -1, near = 0;
+        float soonest = float.MaxValue;
         for (int m = 0; m < view.Mobs.Count; m++)
         {
             var mob = view.Mobs[m];
-            if (!view.Open[mob.Column] || view.BallsRolling[mob.Column] > 0) continue;
-            if (mob.Row > bestRow)
+            if (view.BallComing(mob.Column, mob.Row)) continue;
+            float eta = _watch.SecondsToBottom(view, mob);
+            // Mobs that may come down before a used slot deals again: keep a ball for each.
+            if (eta <= Reserve) near++;
+            if (eta < soonest)
             {
-                bestRow = mob.Row;
-                bestColumn = mob.Column;
+                soonest = eta;
+                target = m;
             }
         }
-        if (bestColumn < 0) return false;
-        move = new Move(slot, bestColumn);
-        return true;
+        bool urgent = target >= 0 && soonest <= Safety;
+        if (Debug && target >= 0) Console.WriteLine($"{seconds:0.00} soonest {view.Mobs[target]} eta {soonest:0.0} pace {_watch.SecondsPerRow(view.Mobs[target].Kind):0.00}");
+        int ready = 0, bestKills = 0;
+        float best = 0f, bestForTarget = float.MinValue;
+        Move forTarget = default;
+        for (int s = 0; s < view.Slots.Count; s++)
+        {
+            var slot = view.Slots[s];
+            if (!slot.Ready || slot.Piece.Family != "ball") continue;
+            ready++;
+            for (int c = 0; c < view.Columns; c++)
+            {
+                // A column with a ball on its way is left to that ball.
+                if (!view.Open[c] || view.BallBusy(c)) continue;
+                float score = _balls.Score(view, slot.Piece.Colour, c);
+                if (urgent && _balls.Hurts(target, view))
+                {
+                    float worth = score + (_balls.Kills(target) ? 100f : 0f);
+                    if (worth > bestForTarget)
+                    {
+                        bestForTarget = worth;
+                        forTarget = new Move(slot.Slot, c);
+                    }
+                }
+                if (score <= best) continue;
+                best = score;
+                bestKills = _balls.KillCount;
+                move = new Move(slot.Slot, c);
+            }
+        }
+        if (urgent && bestForTarget > float.MinValue)
+        {
+            move = forTarget;
+            if (Debug) Console.WriteLine($"{seconds:0.0} urgent slot {move.Slot} col {move.Column} target row {view.Mobs[target].Row} eta {soonest:0.0} ready {ready}");
+            return true;
+        }
+        if (best <= 0f) return false;
+        // A ball that kills a near mob serves the reserve too.
+        int spare = ready - 1 - Math.Max(0, near - bestKills);
+        bool go = spare >= 0 && (ready >= 3 || bestKills >= 2);
+        if (go && Debug) Console.WriteLine($"{seconds:0.0} throw slot {move.Slot} col {move.Column} kills {bestKills} ready {ready} near {near}");
+        return go;
     }
+
+    /// <summary>Seconds ahead within which every mob that may come down wants a ball kept for it.</summary>
+    public float Reserve { get; init; } = 6f;
+
+    public static bool Debug = Environment.GetEnvironmentVariable("PLAYER_DEBUG") == "1";
+
+    /// <summary>Seconds before a mob would reach the bottom within which it must be dealt with at once.</summary>
+    public float Safety { get; init; } = 4f;
 }

@@ -1,17 +1,21 @@
 using System.Globalization;
 using Game.Playing;
 using Pelmora.Core;
+using Player;
 
 // The scripted player over the whole map, or the soak of random play (--soak N).
 int soak = -1;
 int only = -1;
 int seed = -1;
 int tries = -1;
+bool trace = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--soak" && i + 1 < args.Length) soak = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--level" && i + 1 < args.Length) only = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--trace") trace = true;
+    else if (args[i] == "--every" && i + 1 < args.Length) Tracer.Every = float.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--tries" && i + 1 < args.Length) tries = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else
     {
@@ -30,7 +34,7 @@ var run = tries > 0 ? new MapRun { Seeds = Enumerable.Range(1, tries).ToArray() 
 var outcomes = new List<LevelOutcome>();
 if (only >= 0)
 {
-    var o = seed >= 0 ? MapRun.PlayOnce(only, seed, run.LimitSeconds) : run.PlayLevel(only);
+    var o = seed >= 0 ? MapRun.PlayOnce(only, seed, run.LimitSeconds, trace ? new Tracer().AfterFrame : null) : run.PlayLevel(only);
     Console.WriteLine(MapRun.Line(o));
     outcomes.Add(o);
 }
@@ -40,3 +44,4 @@ foreach (var o in outcomes) if (o.Won) won++;
 Console.WriteLine("map levels won: " + won + "/" + outcomes.Count);
 foreach (var line in MapRun.TypeLines(outcomes)) Console.WriteLine(line);
 return won == outcomes.Count ? 0 : 1;
+
