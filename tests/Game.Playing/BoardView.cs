@@ -167,6 +167,7 @@ public sealed class BoardView
                     CellShow.Block => Letter(Pieces[r, c]),
                     _ => r == StopRow[c] ? '-' : '.',
                 };
+                if (Cells[r, c] == CellShow.Empty && OnPathAhead(r, c)) ch = '+';
                 if (!Open[c] && Cells[r, c] == CellShow.Empty) ch = '_';
                 sb.Append(ch);
             }
@@ -178,6 +179,13 @@ public sealed class BoardView
         foreach (var s in Slots) sb.Append(' ').Append(s.Slot).Append('=').Append(s.Piece.Family).Append(':').Append(s.Piece.Colour).Append(s.Ready ? "" : "(wait)");
         sb.Append('\n');
         return sb.ToString();
+    }
+
+    bool OnPathAhead(int r, int c)
+    {
+        for (int k = Math.Max(0, BossStep + 1); k < BossPath.Count; k++)
+            if (BossPath[k].X == c && BossPath[k].Y == r) return true;
+        return false;
     }
 
     static char Letter(Piece p)

@@ -13,6 +13,9 @@ public sealed class MapRun
     /// <summary>The seeds tried in turn for one level.</summary>
     public int[] Seeds { get; init; } = { 1, 2, 3, 4, 5 };
 
+    /// <summary>The judgement of the scripted player.</summary>
+    public PlayStyle Style { get; init; } = new();
+
     /// <summary>Game seconds after which a level that shows no result counts as not won.</summary>
     public float LimitSeconds { get; init; } = 1500f;
 
@@ -22,17 +25,18 @@ public sealed class MapRun
         LevelOutcome? last = null;
         foreach (int seed in Seeds)
         {
-            last = PlayOnce(mapIndex, seed, LimitSeconds);
+            last = PlayOnce(mapIndex, seed, LimitSeconds, Style);
             if (last.Won) return last;
         }
         return last!;
     }
 
     /// <summary>One try of one map entry in a fresh game.</summary>
-    public static LevelOutcome PlayOnce(int mapIndex, int seed, float limitSeconds, Action<Pelmora.Board.Level>? afterFrame = null)
+    public static LevelOutcome PlayOnce(int mapIndex, int seed, float limitSeconds, PlayStyle? style = null,
+        Action<Pelmora.Board.Level>? afterFrame = null)
     {
         using var game = HeadlessGame.Start(seed);
-        var play = new MapLevelPlay(game, new ScriptedPlayer()) { AfterFrame = afterFrame };
+        var play = new MapLevelPlay(game, new ScriptedPlayer(style)) { AfterFrame = afterFrame };
         return play.Play(mapIndex, seed, limitSeconds);
     }
 

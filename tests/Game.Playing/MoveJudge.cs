@@ -2,14 +2,20 @@ namespace Game.Playing;
 
 /// <summary>
 /// The worth of one drop, read off the board as a player reads it: what the block would merge into where it
-/// lands, how badly its column needs a block between a mob and the bottom, how full the column would get,
-/// and, in a boss level, whether it lands in the boss's way.
+/// lands, or how close it brings a merge; how soon a mob would break through the column without it; how full
+/// the column would get; and, in a boss level, whether it lands in the boss's way.
 /// </summary>
 public sealed class MoveJudge
 {
-    public const float Tower = 50f;
-    public const float Strong = 30f;
-    public const float Star = 60f;
+    readonly PlayStyle _style;
+
+    public MoveJudge(PlayStyle style) => _style = style;
+
+    /// <summary>Life a mob bites off a block per second, as the player reckons it.</summary>
+    const float BiteRate = 1.5f;
+
+    /// <summary>Seconds a mob takes for a row of free cells, as the player reckons it.</summary>
+    const float WalkRate = 1f;
 
     /// <summary>The worth of dropping <paramref name="piece"/> into <paramref name="column"/>; <see cref="float.MinValue"/> when the column takes none.</summary>
     public float Score(BoardView v, Piece piece, int column)
@@ -17,27 +23,30 @@ public sealed class MoveJudge
         int r = v.LandingRow(column);
         if (r < 0) return float.MinValue;
         int Y = v.Rows;
-        float score = 0f;
-
-        score += Threat(v, column);
+        var st = _style;
+        float score = Threat(v, column);
         float merge = MergeValue(v, piece, r, column);
         score += merge;
-        if (merge == 0f) score += Neighbours(v, piece, r, column);
-
-        int left = Y - 2 - r;
         if (merge == 0f)
         {
-            if (left <= 0) score -= 40f;
-            else if (left == 1) score -= 15f;
-            else if (left == 2) score -= 5f;
+            score += Prospects(v, piece, r, column);
+            // The all-colour block is kept for a merge.
+            if (piece.Colour == "all") score -= st.KeepAll;
+            int left = Y - 2 - r;
+            if (left <= 0) score -= st.Fill;
+            else if (left == 1) score -= 0.375f * st.Fill;
+            else if (left == 2) score -= 0.125f * st.Fill;
         }
-        score -= 1.5f * BlocksIn(v, column);
+        score -= st.Load * BlocksIn(v, column);
         if (v.IsBoss) score += InBossWay(v, r, column);
         return score;
     }
 
-    /// <summary>How much a column needs a block now: a mob with little or nothing under it.</summary>
-    public static float Threat(BoardView v, int column)
+    /// <summary>
+    /// How much a column needs a block now: by the seconds its lowest mob would take to bite through what lies
+    /// under it and walk to the bottom; nothing when no mob stands in it.
+    /// </summary>
+    public float Threat(BoardView v, int column)
     {
         int Y = v.Rows;
         int lowest = -1, mobs = 0;
@@ -48,12 +57,10 @@ public sealed class MoveJudge
                 mobs++;
             }
         if (lowest < 0) return 0f;
-        float barrier = 0f;
-        for (int r = lowest + 1; r < Y; r++)
-            if (v.Cells[r, column] == CellShow.Block) barrier += LifeOf(v.Pieces[r, column]);
-        float urgency = Math.Max(0f, 80f - 2f * barrier) + 2f * lowest;
-        if (barrier == 0f) urgency += 40f;
-        return urgency * (1f + 0.3f * (mobs - 1));
+        float seconds = 0f;
+        for (int r = lowest + 1; r < Y - 1; r++)
+            seconds += v.Cells[r, column] == CellShow.Block ? LifeOf(v.Pieces[r, column]) / BiteRate : WalkRate;
+        return _style.Threat * MathF.Exp(-seconds / _style.ThreatSeconds) * (1f + 0.25f * (mobs - 1));
     }
 
     /// <summary>The life a block holds against bites, as its family shows.</summary>
@@ -73,7 +80,7 @@ public sealed class MoveJudge
     }
 
     /// <summary>The merge the block would complete where it lands: towers, strong blocks or stars; 0 for none.</summary>
-    public static float MergeValue(BoardView v, Piece piece, int r, int c)
+    public float MergeValue(BoardView v, Piece piece, int r, int c)
     {
         if (piece.Family != "normal" && piece.Family != "strong") return 0f;
         bool strong = piece.Family == "strong";
@@ -84,7 +91,7 @@ public sealed class MoveJudge
             for (int start = c - len + 1; start <= c; start++)
             {
                 if (start < 0 || start + len > X) continue;
-                if (Group(v, piece, r, c, r, start, 1, len)) best = Math.Max(best, strong ? Star : len == 4 ? 2 * Tower : Tower);
+                if (Group(v, piece, r, c, r, start, 1, len)) best = Math.Max(best, strong ? _style.Star : len == 4 ? 2 * _style.Tower : _style.Tower);
             }
         // Squares.
         for (int dr = -1; dr <= 0; dr++)
@@ -92,13 +99,13 @@ public sealed class MoveJudge
             {
                 int r0 = r + dr, c0 = c + dc;
                 if (r0 < 0 || r0 + 1 >= Y || c0 < 0 || c0 + 1 >= X) continue;
-                if (Group(v, piece, r, c, r0, c0, 2, 2)) best = Math.Max(best, strong ? Star : Tower);
+                if (Group(v, piece, r, c, r0, c0, 2, 2)) best = Math.Max(best, strong ? _style.Star : _style.Tower);
             }
         // Columns of three.
         for (int r0 = r - 2; r0 <= r; r0++)
         {
             if (r0 < 0 || r0 + 3 > Y) continue;
-            if (GroupColumn(v, piece, r, c, r0)) best = Math.Max(best, strong ? Star : Strong);
+            if (GroupColumn(v, piece, r, c, r0)) best = Math.Max(best, strong ? _style.Star : _style.Strong);
         }
         return best;
     }
@@ -133,37 +140,93 @@ public sealed class MoveJudge
         return colour == p.Colour;
     }
 
-    /// <summary>Half a merge: equal blocks beside it in its row, or above it in its column.</summary>
-    static float Neighbours(BoardView v, Piece piece, int r, int c)
+    /// <summary>
+    /// How near the block brings a merge: for every row of three and every square it could belong to, the
+    /// members already there of its colour, when the missing ones are cells a later drop can still reach.
+    /// </summary>
+    float Prospects(BoardView v, Piece piece, int r, int c)
     {
-        if (piece.Family != "normal") return 0f;
-        float score = 0f;
-        if (c > 0 && Same(v, piece, r, c - 1)) score += 8f;
-        if (c + 1 < v.Columns && Same(v, piece, r, c + 1)) score += 8f;
-        if (r > 0 && Same(v, piece, r - 1, c)) score += 5f;
-        // Room beside it at the same height, for a row later.
-        if (c > 0 && v.Open[c - 1] && v.LandingRow(c - 1) == r) score += 2f;
-        if (c + 1 < v.Columns && v.Open[c + 1] && v.LandingRow(c + 1) == r) score += 2f;
-        return score;
+        if (piece.Family != "normal" || piece.Colour == "all") return 0f;
+        int X = v.Columns;
+        float best = 0f;
+        for (int start = c - 2; start <= c; start++)
+        {
+            if (start < 0 || start + 3 > X) continue;
+            best = Math.Max(best, Window(v, piece, r, c, r, start, 1, 3));
+        }
+        for (int dr = -1; dr <= 0; dr++)
+            for (int dc = -1; dc <= 0; dc++)
+            {
+                int r0 = r + dr, c0 = c + dc;
+                if (r0 < 0 || r0 + 1 >= v.Rows || c0 < 0 || c0 + 1 >= X) continue;
+                best = Math.Max(best, Window(v, piece, r, c, r0, c0, 2, 2));
+            }
+        // A pair upright, toward a strong block.
+        if (r >= 1 && Same(v, piece, r - 1, c)) best = Math.Max(best, 8f);
+        return best;
+    }
+
+    /// <summary>
+    /// A window that could still become a tower: 25 when one member is missing and the next drop into its column
+    /// fills it, less when more drops or more members are needed; 0 when a member can never be had.
+    /// </summary>
+    float Window(BoardView v, Piece piece, int r, int c, int r0, int c0, int rows, int cols)
+    {
+        int missing = 0, drops = 0;
+        for (int i = r0; i < r0 + rows; i++)
+            for (int j = c0; j < c0 + cols; j++)
+            {
+                if (i == r && j == c) continue;
+                if (Same(v, piece, i, j)) continue;
+                int cost = DropsToReach(v, i, j, r, c);
+                if (cost < 0) return 0f;
+                missing++;
+                drops += cost;
+            }
+        if (missing == 1) return drops == 0 ? _style.NearTower : drops == 1 ? 0.3f * _style.NearTower : 0f;
+        if (missing == 2) return drops == 0 ? _style.HalfTower : drops == 1 ? 0.3f * _style.HalfTower : 0f;
+        return 0f;
+    }
+
+    /// <summary>
+    /// Drops into its column before one lands in cell (i, j), once the block has landed at (r, c); -1 when no drop
+    /// ever will (a taken cell, a cell above the column's landing row, a closed column).
+    /// </summary>
+    static int DropsToReach(BoardView v, int i, int j, int r, int c)
+    {
+        if (v.Cells[i, j] != CellShow.Empty || i >= v.Rows - 1) return -1;
+        int landing = j == c ? r + 1 : v.Open[j] ? v.LandingRow(j) : -1;
+        if (landing < 0 || i < landing) return -1;
+        for (int k = landing; k < i; k++)
+            if (v.Cells[k, j] != CellShow.Empty) return -1;
+        return i - landing;
     }
 
     static bool Same(BoardView v, Piece piece, int i, int j)
     {
         if (v.Cells[i, j] != CellShow.Block) return false;
         var p = v.Pieces[i, j];
-        return p.Family == "normal" && (p.Colour == piece.Colour || p.Colour == "all" || piece.Colour == "all");
+        return p.Family == "normal" && (p.Colour == piece.Colour || p.Colour == "all");
     }
 
-    /// <summary>A block on the boss's path ahead of it holds the boss up; the nearer its head, the sooner it matters.</summary>
-    static float InBossWay(BoardView v, int r, int c)
+    /// <summary>
+    /// A block on the boss's path ahead of it holds the boss up for a few bites: the nearer the boss's head, the
+    /// surer it counts, and the further the boss has come, the more every hold-up matters. A tower beside the
+    /// path ahead shoots the boss all the way past it.
+    /// </summary>
+    float InBossWay(BoardView v, int r, int c)
     {
         var path = v.BossPath;
+        if (path.Count == 0) return 0f;
+        float progress = Math.Max(0, v.BossStep) / (float)path.Count;
+        float near = 0f;
         for (int k = Math.Max(0, v.BossStep + 1); k < path.Count; k++)
         {
-            if (path[k].X != c || path[k].Y != r) continue;
-            float ahead = v.BossStep < 0 ? k : k - v.BossStep;
-            return 20f + Math.Max(0f, 20f - 2f * ahead);
+            int ahead = v.BossStep < 0 ? k : k - v.BossStep;
+            if (path[k].X == c && path[k].Y == r) return (_style.BossWay + Math.Max(0f, 35f - 3f * ahead)) * (1f + 2f * progress);
+            int d = Math.Abs(path[k].X - c) + Math.Abs(path[k].Y - r);
+            if (d <= 2) near = 6f;
         }
-        return 0f;
+        return near;
     }
 }

@@ -4,19 +4,21 @@ namespace Game.Playing;
 /// A simple, sensible player. It weighs every block it can take against every column that takes one: a block
 /// that completes a merge (towers from rows and squares, strong blocks from columns, stars from strong blocks)
 /// scores high, a column where a mob walks with little in its way scores by how close the mob is to breaching,
-/// a column about to fill scores low. It drops the best block when the move is worth it, and otherwise waits a
-/// little for the queue to offer better, but never so long that the queue stands still.
+/// a column about to fill scores low. It drops the best block as soon as one is ready: a slot deals anew only
+/// once it is used, so waiting never brings a better choice, only the mobs closer. In bowling levels it rolls
+/// each ball where it takes out most, keeping balls for the mobs that come near the bottom.
 /// </summary>
 public sealed class ScriptedPlayer : IPlayerBrain
 {
-    /// <summary>A move below this waits for a better one, unless the player has waited long enough.</summary>
-    public float GoodEnough { get; init; } = 20f;
+    readonly PlayStyle _style;
+    readonly MoveJudge _judge;
 
-    /// <summary>Seconds the player waits for a good move before it takes the best it has.</summary>
-    public float Patience { get; init; } = 1.5f;
+    public ScriptedPlayer(PlayStyle? style = null)
+    {
+        _style = style ?? new PlayStyle();
+        _judge = new MoveJudge(_style);
+    }
 
-    double _waitingSince = -1;
-    readonly MoveJudge _judge = new();
     readonly BallJudge _balls = new();
     readonly MobWatch _watch = new();
 
@@ -37,18 +39,7 @@ public sealed class ScriptedPlayer : IPlayerBrain
                 move = new Move(slot.Slot, c);
             }
         }
-        if (best == float.MinValue)
-        {
-            _waitingSince = -1;
-            return false;
-        }
-        if (best >= GoodEnough || (_waitingSince >= 0 && seconds - _waitingSince >= Patience))
-        {
-            _waitingSince = -1;
-            return true;
-        }
-        if (_waitingSince < 0) _waitingSince = seconds;
-        return false;
+        return best > float.MinValue;
     }
 
     /// <summary>
@@ -68,14 +59,14 @@ public sealed class ScriptedPlayer : IPlayerBrain
             if (view.BallComing(mob.Column, mob.Row)) continue;
             float eta = _watch.SecondsToBottom(view, mob);
             // Mobs that may come down before a used slot deals again: keep a ball for each.
-            if (eta <= Reserve) near++;
+            if (eta <= _style.Reserve) near++;
             if (eta < soonest)
             {
                 soonest = eta;
                 target = m;
             }
         }
-        bool urgent = target >= 0 && soonest <= Safety;
+        bool urgent = target >= 0 && soonest <= _style.Safety;
         if (Debug && target >= 0) Console.WriteLine($"{seconds:0.00} soonest {view.Mobs[target]} eta {soonest:0.0} pace {_watch.SecondsPerRow(view.Mobs[target].Kind):0.00}");
         int ready = 0, bestKills = 0;
         float best = 0f, bestForTarget = float.MinValue;
@@ -114,16 +105,10 @@ public sealed class ScriptedPlayer : IPlayerBrain
         if (best <= 0f) return false;
         // A ball that kills a near mob serves the reserve too.
         int spare = ready - 1 - Math.Max(0, near - bestKills);
-        bool go = spare >= 0 && (ready >= 3 || bestKills >= 2);
+        bool go = spare >= 0 && (ready >= 3 || bestKills >= _style.GoodBall);
         if (go && Debug) Console.WriteLine($"{seconds:0.0} throw slot {move.Slot} col {move.Column} kills {bestKills} ready {ready} near {near}");
         return go;
     }
 
-    /// <summary>Seconds ahead within which every mob that may come down wants a ball kept for it.</summary>
-    public float Reserve { get; init; } = 6f;
-
     public static bool Debug = Environment.GetEnvironmentVariable("PLAYER_DEBUG") == "1";
-
-    /// <summary>Seconds before a mob would reach the bottom within which it must be dealt with at once.</summary>
-    public float Safety { get; init; } = 4f;
 }

@@ -9,12 +9,14 @@ int only = -1;
 int seed = -1;
 int tries = -1;
 bool trace = false;
+var style = new PlayStyle();
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--soak" && i + 1 < args.Length) soak = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--level" && i + 1 < args.Length) only = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--trace") trace = true;
+    else if (args[i] == "--style" && i + 1 < args.Length) style = PlayStyle.Parse(args[++i]);
     else if (args[i] == "--every" && i + 1 < args.Length) Tracer.Every = float.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--tries" && i + 1 < args.Length) tries = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else
@@ -30,11 +32,11 @@ if (soak >= 0)
     return 2;
 }
 
-var run = tries > 0 ? new MapRun { Seeds = Enumerable.Range(1, tries).ToArray() } : new MapRun();
+var run = tries > 0 ? new MapRun { Seeds = Enumerable.Range(1, tries).ToArray(), Style = style } : new MapRun { Style = style };
 var outcomes = new List<LevelOutcome>();
 if (only >= 0)
 {
-    var o = seed >= 0 ? MapRun.PlayOnce(only, seed, run.LimitSeconds, trace ? new Tracer().AfterFrame : null) : run.PlayLevel(only);
+    var o = seed >= 0 ? MapRun.PlayOnce(only, seed, run.LimitSeconds, style, trace ? new Tracer().AfterFrame : null) : run.PlayLevel(only);
     Console.WriteLine(MapRun.Line(o));
     outcomes.Add(o);
 }

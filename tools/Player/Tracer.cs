@@ -20,7 +20,8 @@ sealed class Tracer
         _lastTen = ten;
         _view.Read(level);
         Console.WriteLine("t=" + level.tik.ToString("0.0", CultureInfo.InvariantCulture) + " to come " + level.enemiesCount
-            + " on board " + level.mobsArray.Count + (level.gameEnded ? " ENDED stars " + level.stars : ""));
+            + " on board " + level.mobsArray.Count
+            + (level._boss != null && level._boss.GetComponent<Boss>() is { } boss ? " boss life " + boss.life.ToString("0", CultureInfo.InvariantCulture) + " step " + boss.currentStep + "/" + level.bossPathArray.Length : "") + (level.gameEnded ? " ENDED stars " + level.stars : ""));
         Console.Write(_view);
     }
 }
