@@ -3,13 +3,16 @@ namespace Game.Playing;
 /// <summary>
 /// The worth of a bowling ball rolled up a column, from what the player knows of the balls: each rolls up from
 /// the bottom and strikes the first mob in its way (18 off its life); a raised tile stops it. A blue ball rolls
-/// on through every mob it kills; a red one bursts on its first mob and hurts every mob close by; a yellow one
-/// sends a bolt on to the nearest mob, then the next (28, 20, 12). Mobs nearer the bottom weigh more.
+/// on through every mob it kills; a red one bursts where it strikes, just under its mob, and hurts every mob
+/// close by; a yellow one sends a bolt on to the nearest mob, then the next (28, 20, 12). Mobs nearer the bottom
+/// weigh more.
 /// </summary>
 public sealed class BallJudge
 {
     const float Hit = 18f;
     const float BurstReach = 1.75f;
+    /// <summary>Rows under its mob at which a ball strikes: it touches the mob from below.</summary>
+    const float StrikeBelow = 0.7f;
     static readonly float[] Bolts = { 28f, 20f, 12f };
 
     float[] _life = Array.Empty<float>();
@@ -54,19 +57,20 @@ public sealed class BallJudge
                 // The burst hurts the struck mob again when it lived through the contact.
                 for (int m = 0; m < mobs.Count; m++)
                 {
-                    float dr = mobs[m].Row - mobs[first].Row, dc = mobs[m].Column - mobs[first].Column;
+                    float dr = mobs[m].Row - (mobs[first].Row + StrikeBelow), dc = mobs[m].Column - mobs[first].Column;
                     if (dr * dr + dc * dc <= BurstReach * BurstReach) score += Damage(v, m, Hit);
                 }
                 break;
             default:
                 score += Damage(v, first, Hit);
-                int from = first;
+                float fromRow = mobs[first].Row + StrikeBelow, fromColumn = mobs[first].Column;
                 for (int k = 0; k < Bolts.Length; k++)
                 {
-                    int next = Nearest(v, from);
+                    int next = Nearest(v, fromRow, fromColumn);
                     if (next < 0) break;
                     score += Damage(v, next, Bolts[k]);
-                    from = next;
+                    fromRow = mobs[next].Row;
+                    fromColumn = mobs[next].Column;
                 }
                 break;
         }
@@ -88,14 +92,14 @@ public sealed class BallJudge
         return -1;
     }
 
-    int Nearest(BoardView v, int from)
+    int Nearest(BoardView v, float row, float column)
     {
         int best = -1;
         float bestD = float.MaxValue;
         for (int m = 0; m < v.Mobs.Count; m++)
         {
             if (_life[m] <= 0f) continue;
-            float dr = v.Mobs[m].Row - v.Mobs[from].Row, dc = v.Mobs[m].Column - v.Mobs[from].Column;
+            float dr = v.Mobs[m].Row - row, dc = v.Mobs[m].Column - column;
             float d = dr * dr + dc * dc;
             if (d < bestD)
             {

@@ -84,6 +84,7 @@ public sealed class MapLevelPlay
                     {
                         _finger.Drag(level, from, to);
                         _finger.BeforeTick(game.World);
+                        if (ScriptedPlayer.Debug) Console.WriteLine($"  drag at {level.tik:0.0} killed so far {level.enemiesKilled}");
                     }
                 }
             }

@@ -36,7 +36,13 @@ public sealed class MapRun
         Action<Pelmora.Board.Level>? afterFrame = null)
     {
         using var game = HeadlessGame.Start(seed);
-        var play = new MapLevelPlay(game, new ScriptedPlayer(style)) { AfterFrame = afterFrame };
+        IPlayerBrain brain = Environment.GetEnvironmentVariable("PLAYER_BRAIN") switch
+        {
+            "random" => new RandomPlayer(seed),
+            "idle" => new IdleBrain(),
+            _ => new ScriptedPlayer(style),
+        };
+        var play = new MapLevelPlay(game, brain) { AfterFrame = afterFrame };
         return play.Play(mapIndex, seed, limitSeconds);
     }
 
@@ -87,5 +93,14 @@ public sealed class MapRun
         values.Sort();
         int n = values.Count;
         return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
+    }
+}
+
+sealed class IdleBrain : IPlayerBrain
+{
+    public bool Decide(BoardView view, double seconds, out Move move)
+    {
+        move = default;
+        return false;
     }
 }

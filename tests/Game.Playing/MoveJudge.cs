@@ -86,46 +86,70 @@ public sealed class MoveJudge
         bool strong = piece.Family == "strong";
         int X = v.Columns, Y = v.Rows;
         float best = 0f;
-        // Rows of four and of three.
+        // Rows of four and of three; the product stands in the row's middle.
         for (int len = 4; len >= 3; len--)
             for (int start = c - len + 1; start <= c; start++)
             {
                 if (start < 0 || start + len > X) continue;
-                if (Group(v, piece, r, c, r, start, 1, len)) best = Math.Max(best, strong ? _style.Star : len == 4 ? 2 * _style.Tower : _style.Tower);
+                if (!Group(v, piece, r, c, r, start, 1, len, out string colour)) continue;
+                float worth = strong ? Product(v, "star", r, start + 1) : Product(v, colour, r, start + 1);
+                best = Math.Max(best, len == 4 && !strong ? 2 * worth : worth);
             }
-        // Squares.
+        // Squares; the product stands in the top left cell.
         for (int dr = -1; dr <= 0; dr++)
             for (int dc = -1; dc <= 0; dc++)
             {
                 int r0 = r + dr, c0 = c + dc;
                 if (r0 < 0 || r0 + 1 >= Y || c0 < 0 || c0 + 1 >= X) continue;
-                if (Group(v, piece, r, c, r0, c0, 2, 2)) best = Math.Max(best, strong ? _style.Star : _style.Tower);
+                if (Group(v, piece, r, c, r0, c0, 2, 2, out string colour))
+                    best = Math.Max(best, Product(v, strong ? "star" : colour, r0, c0));
             }
         // Columns of three.
         for (int r0 = r - 2; r0 <= r; r0++)
         {
             if (r0 < 0 || r0 + 3 > Y) continue;
-            if (GroupColumn(v, piece, r, c, r0)) best = Math.Max(best, strong ? _style.Star : _style.Strong);
+            if (Group(v, piece, r, c, r0, c, 3, 1, out _)) best = Math.Max(best, strong ? Product(v, "star", r0 + 1, c) : _style.Strong);
         }
         return best;
     }
 
-    /// <summary>The cells of a window of <paramref name="rows"/> x <paramref name="cols"/>, with the block placed at (r, c), make a group.</summary>
-    static bool Group(BoardView v, Piece piece, int r, int c, int r0, int c0, int rows, int cols)
+    /// <summary>
+    /// Worth of a tower of <paramref name="colour"/> made at (r, c). Against a boss the colours that hit every
+    /// segment in reach (green, purple, the star) count more and grey, which hits one, less; a tower that sees
+    /// much of the boss's path still ahead counts more.
+    /// </summary>
+    float Product(BoardView v, string colour, int r, int c)
     {
-        string? colour = null;
-        for (int i = r0; i < r0 + rows; i++)
-            for (int j = c0; j < c0 + cols; j++)
-                if (!Joins(v, piece, r, c, i, j, ref colour)) return false;
-        return colour == null ? v.Colours.Count > 0 : v.Colours.Contains(colour);
+        float worth = colour == "star" ? _style.Star : _style.Tower;
+        if (!v.IsBoss || v.BossPath.Count == 0) return worth;
+        worth *= colour switch { "green" or "purple" or "star" => 1.4f, "grey" or "gray" => 0.7f, _ => 1f };
+        int seen = 0;
+        for (int k = Math.Max(0, v.BossStep + 1); k < v.BossPath.Count; k++)
+        {
+            int dx = v.BossPath[k].X - c, dy = v.BossPath[k].Y - r;
+            if (dx * dx + dy * dy <= 16) seen++;
+        }
+        return worth + _style.BossReach * Math.Min(seen, 10);
     }
 
-    static bool GroupColumn(BoardView v, Piece piece, int r, int c, int r0)
+    /// <summary>
+    /// The cells of a window of <paramref name="rows"/> x <paramref name="cols"/>, with the block placed at (r, c),
+    /// make a group of one family and one colour (all-colour blocks join any; all of them make the first colour).
+    /// </summary>
+    static bool Group(BoardView v, Piece piece, int r, int c, int r0, int c0, int rows, int cols, out string colour)
     {
-        string? colour = null;
-        for (int i = r0; i < r0 + 3; i++)
-            if (!Joins(v, piece, r, c, i, c, ref colour)) return false;
-        return colour == null ? v.Colours.Count > 0 : v.Colours.Contains(colour);
+        string? found = null;
+        colour = "";
+        for (int i = r0; i < r0 + rows; i++)
+            for (int j = c0; j < c0 + cols; j++)
+                if (!Joins(v, piece, r, c, i, j, ref found)) return false;
+        if (found == null)
+        {
+            if (v.Colours.Count == 0) return false;
+            found = v.Colours[0];
+        }
+        colour = found;
+        return v.Colours.Contains(found);
     }
 
     static bool Joins(BoardView v, Piece piece, int r, int c, int i, int j, ref string? colour)
@@ -183,8 +207,10 @@ public sealed class MoveJudge
                 missing++;
                 drops += cost;
             }
-        if (missing == 1) return drops == 0 ? _style.NearTower : drops == 1 ? 0.3f * _style.NearTower : 0f;
-        if (missing == 2) return drops == 0 ? _style.HalfTower : drops == 1 ? 0.3f * _style.HalfTower : 0f;
+        float near = v.IsBoss ? _style.BossNearTower : _style.NearTower;
+        float half = v.IsBoss ? _style.BossHalfTower : _style.HalfTower;
+        if (missing == 1) return drops == 0 ? near : drops == 1 ? 0.3f * near : 0f;
+        if (missing == 2) return drops == 0 ? half : drops == 1 ? 0.3f * half : 0f;
         return 0f;
     }
 

@@ -18,6 +18,10 @@ public sealed class PlayStyle
     public float NearTower = 25f;
     /// <summary>Worth of a drop that leaves a tower two drops away.</summary>
     public float HalfTower = 10f;
+    /// <summary>In a boss level, where no mob eats the board and only towers count: a tower one drop away.</summary>
+    public float BossNearTower = 60f;
+    /// <summary>In a boss level: a tower two drops away.</summary>
+    public float BossHalfTower = 40f;
     /// <summary>Worth of a column's need for a block when a mob is about to break through it.</summary>
     public float Threat = 220f;
     /// <summary>Seconds of bites and steps that halve and halve again a column's need (the need falls as e^(-t/this)).</summary>
@@ -30,6 +34,12 @@ public sealed class PlayStyle
     public float KeepAll = 15f;
     /// <summary>Worth of a block on the boss's path ahead of it, before nearness counts.</summary>
     public float BossWay = 25f;
+    /// <summary>Worth, for a tower, of every cell of the boss's path ahead within its reach (up to ten cells).</summary>
+    public float BossReach = 4f;
+    /// <summary>With less than this share of the board's cells still free to drop into, a drop must be worth <see cref="Tight"/>.</summary>
+    public float Room = 0f;
+    /// <summary>What a drop must be worth on a tight board (see <see cref="Room"/>); a weaker one waits.</summary>
+    public float Tight = 0f;
     /// <summary>Bowling: seconds before a mob would reach the bottom within which it is dealt with at once.</summary>
     public float Safety = 4f;
     /// <summary>Bowling: seconds ahead within which every mob that may come down wants a ball kept for it.</summary>
@@ -54,12 +64,17 @@ public sealed class PlayStyle
                 case "star": style.Star = value; break;
                 case "neartower": style.NearTower = value; break;
                 case "halftower": style.HalfTower = value; break;
+                case "bossneartower": style.BossNearTower = value; break;
+                case "bosshalftower": style.BossHalfTower = value; break;
                 case "threat": style.Threat = value; break;
                 case "threatseconds": style.ThreatSeconds = value; break;
                 case "fill": style.Fill = value; break;
                 case "load": style.Load = value; break;
                 case "keepall": style.KeepAll = value; break;
                 case "bossway": style.BossWay = value; break;
+                case "bossreach": style.BossReach = value; break;
+                case "room": style.Room = value; break;
+                case "tight": style.Tight = value; break;
                 case "safety": style.Safety = value; break;
                 case "reserve": style.Reserve = value; break;
                 case "goodball": style.GoodBall = (int)value; break;

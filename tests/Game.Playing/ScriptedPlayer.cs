@@ -39,7 +39,23 @@ public sealed class ScriptedPlayer : IPlayerBrain
                 move = new Move(slot.Slot, c);
             }
         }
-        return best > float.MinValue;
+        if (best == float.MinValue) return false;
+        return best >= _style.Tight || FreeShare(view) >= _style.Room;
+    }
+
+    /// <summary>The share of the open columns' cells, from their stop rows to the row above the danger row, that are still free for drops.</summary>
+    static float FreeShare(BoardView view)
+    {
+        int free = 0, all = 0;
+        for (int c = 0; c < view.Columns; c++)
+        {
+            if (!view.Open[c]) continue;
+            int top = Math.Max(0, view.StopRow[c]);
+            all += Math.Max(0, view.Rows - 1 - top);
+            int landing = view.LandingRow(c);
+            if (landing >= 0) free += view.Rows - 1 - landing;
+        }
+        return all == 0 ? 0f : free / (float)all;
     }
 
     /// <summary>
@@ -106,7 +122,13 @@ public sealed class ScriptedPlayer : IPlayerBrain
         // A ball that kills a near mob serves the reserve too.
         int spare = ready - 1 - Math.Max(0, near - bestKills);
         bool go = spare >= 0 && (ready >= 3 || bestKills >= _style.GoodBall);
-        if (go && Debug) Console.WriteLine($"{seconds:0.0} throw slot {move.Slot} col {move.Column} kills {bestKills} ready {ready} near {near}");
+        if (go && Debug)
+        {
+            Console.WriteLine($"{seconds:0.0} throw slot {move.Slot} col {move.Column} kills {bestKills} ready {ready} near {near}");
+            Console.Write(view);
+            foreach (var m in view.Mobs) Console.Write($" [{m.Row},{m.Column} {m.Kind} {m.Life}]");
+            Console.WriteLine();
+        }
         return go;
     }
 

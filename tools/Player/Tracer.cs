@@ -20,8 +20,15 @@ sealed class Tracer
         _lastTen = ten;
         _view.Read(level);
         Console.WriteLine("t=" + level.tik.ToString("0.0", CultureInfo.InvariantCulture) + " to come " + level.enemiesCount
-            + " on board " + level.mobsArray.Count
+            + " on board " + level.mobsArray.Count + " killed " + level.enemiesKilled
             + (level._boss != null && level._boss.GetComponent<Boss>() is { } boss ? " boss life " + boss.life.ToString("0", CultureInfo.InvariantCulture) + " step " + boss.currentStep + "/" + level.bossPathArray.Length : "") + (level.gameEnded ? " ENDED stars " + level.stars : ""));
         Console.Write(_view);
+        if (Environment.GetEnvironmentVariable("PLAYER_DEBUG") == "1")
+            for (int i = 0; i < level.Transform.ChildCount; i++)
+            {
+                var child = level.Transform.GetChild(i).GameObject;
+                var b = child.GetComponent<Block>();
+                if (b != null && b.type == "ball") Console.WriteLine("  ball child " + child.Name + " active " + child.ActiveSelf + " at " + child.Transform.Position + " inQueue " + level.newBlocksQueue.Contains(child) + " small " + level.newSmallBlocksQueue.Contains(child));
+            }
     }
 }
