@@ -15,6 +15,9 @@ public sealed class MapLevelPlay
     /// <summary>Frames between two looks at the board while the finger is free.</summary>
     public const int LookEvery = 3;
 
+    /// <summary>Frames spent on the map before the level is chosen.</summary>
+    const int MapFrames = 60;
+
     /// <summary>Frames a tutorial note stays up before it is closed, the time to read it.</summary>
     const int ReadingFrames = 20;
 
@@ -45,8 +48,9 @@ public sealed class MapLevelPlay
         int problemsBefore = game.ProblemCount;
         long startFrame = game.Frames;
 
-        game.Ui.ChangeStat("levelSelect");
-        game.Tick();
+        if (game.Ui.stat != "levelSelect") game.Ui.ChangeStat("levelSelect");
+        // A moment on the map, the time a finger takes to find the level's button.
+        game.Tick(MapFrames);
         game.GameManager.currentLevelNo = mapIndex;
         game.Ui.ChangeStat("level");
         var level = lm.currentLevel;
@@ -84,7 +88,6 @@ public sealed class MapLevelPlay
                     {
                         _finger.Drag(level, from, to);
                         _finger.BeforeTick(game.World);
-                        if (ScriptedPlayer.Debug) Console.WriteLine($"  drag at {level.tik:0.0} killed so far {level.enemiesKilled}");
                     }
                 }
             }

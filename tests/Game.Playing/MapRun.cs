@@ -36,13 +36,7 @@ public sealed class MapRun
         Action<Pelmora.Board.Level>? afterFrame = null)
     {
         using var game = HeadlessGame.Start(seed);
-        IPlayerBrain brain = Environment.GetEnvironmentVariable("PLAYER_BRAIN") switch
-        {
-            "random" => new RandomPlayer(seed),
-            "idle" => new IdleBrain(),
-            _ => new ScriptedPlayer(style),
-        };
-        var play = new MapLevelPlay(game, brain) { AfterFrame = afterFrame };
+        var play = new MapLevelPlay(game, new ScriptedPlayer(style)) { AfterFrame = afterFrame };
         return play.Play(mapIndex, seed, limitSeconds);
     }
 
@@ -59,10 +53,12 @@ public sealed class MapRun
         return outcomes;
     }
 
-    /// <summary>One line per outcome: map index, level id, type, won or lost, seed, game seconds, CPU milliseconds.</summary>
-    public static string Line(LevelOutcome o) => string.Format(CultureInfo.InvariantCulture,
-        "{0,3} {1,-10} {2,-7} {3,-9} seed {4} {5,7:0.0} s {6,6:0} ms", o.MapIndex, o.LevelId, o.Type,
-        o.End.ToString().ToLowerInvariant(), o.Seed, o.GameSeconds, o.CpuMilliseconds);
+    /// <summary>One line per outcome: map index, level id, type, won or lost, seed, game seconds and, with <paramref name="cpu"/>, CPU milliseconds.</summary>
+    public static string Line(LevelOutcome o, bool cpu = true) => string.Format(CultureInfo.InvariantCulture,
+        "{0,3} {1,-10} {2,-7} {3,-9} seed {4} {5,7:0.0} s", o.MapIndex, o.LevelId, o.Type,
+        o.End.ToString().ToLowerInvariant(), o.Seed, o.GameSeconds)
+        + (cpu ? string.Format(CultureInfo.InvariantCulture, " {0,6:0} ms", o.CpuMilliseconds) : "")
+        + (o.Problems > 0 ? " log warnings " + o.Problems : "");
 
     /// <summary>Per level type: the share won and the median game time of the wins.</summary>
     public static List<string> TypeLines(IReadOnlyList<LevelOutcome> outcomes)
@@ -93,14 +89,5 @@ public sealed class MapRun
         values.Sort();
         int n = values.Count;
         return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
-    }
-}
-
-sealed class IdleBrain : IPlayerBrain
-{
-    public bool Decide(BoardView view, double seconds, out Move move)
-    {
-        move = default;
-        return false;
     }
 }

@@ -83,7 +83,6 @@ public sealed class ScriptedPlayer : IPlayerBrain
             }
         }
         bool urgent = target >= 0 && soonest <= _style.Safety;
-        if (Debug && target >= 0) Console.WriteLine($"{seconds:0.00} soonest {view.Mobs[target]} eta {soonest:0.0} pace {_watch.SecondsPerRow(view.Mobs[target].Kind):0.00}");
         int ready = 0, bestKills = 0;
         float best = 0f, bestForTarget = float.MinValue;
         Move forTarget = default;
@@ -115,22 +114,11 @@ public sealed class ScriptedPlayer : IPlayerBrain
         if (urgent && bestForTarget > float.MinValue)
         {
             move = forTarget;
-            if (Debug) Console.WriteLine($"{seconds:0.0} urgent slot {move.Slot} col {move.Column} target row {view.Mobs[target].Row} eta {soonest:0.0} ready {ready}");
             return true;
         }
         if (best <= 0f) return false;
         // A ball that kills a near mob serves the reserve too.
         int spare = ready - 1 - Math.Max(0, near - bestKills);
-        bool go = spare >= 0 && (ready >= 3 || bestKills >= _style.GoodBall);
-        if (go && Debug)
-        {
-            Console.WriteLine($"{seconds:0.0} throw slot {move.Slot} col {move.Column} kills {bestKills} ready {ready} near {near}");
-            Console.Write(view);
-            foreach (var m in view.Mobs) Console.Write($" [{m.Row},{m.Column} {m.Kind} {m.Life}]");
-            Console.WriteLine();
-        }
-        return go;
+        return spare >= 0 && (ready >= 3 || bestKills >= _style.GoodBall);
     }
-
-    public static bool Debug = Environment.GetEnvironmentVariable("PLAYER_DEBUG") == "1";
 }

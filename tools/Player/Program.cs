@@ -28,8 +28,11 @@ for (int i = 0; i < args.Length; i++)
 
 if (soak >= 0)
 {
-    Console.Error.WriteLine("soak not built yet");
-    return 2;
+    var report = new Soak { Seed = seed >= 0 ? seed : 1 }.Run(soak, line => Console.Error.WriteLine(line));
+    foreach (var figure in report.Figures()) Console.WriteLine(figure);
+    foreach (var note in report.Notes) Console.Error.WriteLine(note);
+    bool flat = report.MemoryAfter50 == 0 || Math.Abs(report.MemoryGrowthPercent) <= 10.0;
+    return report.Exceptions == 0 && report.SaveLoadsFailed == 0 && flat ? 0 : 1;
 }
 
 var run = tries > 0 ? new MapRun { Seeds = Enumerable.Range(1, tries).ToArray(), Style = style } : new MapRun { Style = style };

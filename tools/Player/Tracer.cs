@@ -23,12 +23,5 @@ sealed class Tracer
             + " on board " + level.mobsArray.Count + " killed " + level.enemiesKilled
             + (level._boss != null && level._boss.GetComponent<Boss>() is { } boss ? " boss life " + boss.life.ToString("0", CultureInfo.InvariantCulture) + " step " + boss.currentStep + "/" + level.bossPathArray.Length : "") + (level.gameEnded ? " ENDED stars " + level.stars : ""));
         Console.Write(_view);
-        if (Environment.GetEnvironmentVariable("PLAYER_DEBUG") == "1")
-            for (int i = 0; i < level.Transform.ChildCount; i++)
-            {
-                var child = level.Transform.GetChild(i).GameObject;
-                var b = child.GetComponent<Block>();
-                if (b != null && b.type == "ball") Console.WriteLine("  ball child " + child.Name + " active " + child.ActiveSelf + " at " + child.Transform.Position + " inQueue " + level.newBlocksQueue.Contains(child) + " small " + level.newSmallBlocksQueue.Contains(child));
-            }
     }
 }
