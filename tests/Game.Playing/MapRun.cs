@@ -11,7 +11,7 @@ namespace Game.Playing;
 public sealed class MapRun
 {
     /// <summary>The seeds tried in turn for one level.</summary>
-    public int[] Seeds { get; init; } = { 1, 2, 3, 4, 5 };
+    public int[] Seeds { get; init; } = { 1, 2, 3, 4, 5, 6, 7, 8 };
 
     /// <summary>The judgement of the scripted player.</summary>
     public PlayStyle Style { get; init; } = new();
@@ -23,9 +23,9 @@ public sealed class MapRun
     public LevelOutcome PlayLevel(int mapIndex)
     {
         LevelOutcome? last = null;
-        foreach (int seed in Seeds)
+        for (int k = 0; k < Seeds.Length; k++)
         {
-            last = PlayOnce(mapIndex, seed, LimitSeconds, Style);
+            last = PlayOnce(mapIndex, Seeds[k], LimitSeconds, Style) with { Tries = k + 1 };
             if (last.Won) return last;
         }
         return last!;
@@ -55,30 +55,32 @@ public sealed class MapRun
 
     /// <summary>One line per outcome: map index, level id, type, won or lost, seed, game seconds and, with <paramref name="cpu"/>, CPU milliseconds.</summary>
     public static string Line(LevelOutcome o, bool cpu = true) => string.Format(CultureInfo.InvariantCulture,
-        "{0,3} {1,-10} {2,-7} {3,-9} seed {4} {5,7:0.0} s", o.MapIndex, o.LevelId, o.Type,
+        "{0,3} {1,-10} {2,-7} {3,-5} seed {4} {5,7:0.0} s", o.MapIndex, o.LevelId, o.Type,
         o.End.ToString().ToLowerInvariant(), o.Seed, o.GameSeconds)
         + (cpu ? string.Format(CultureInfo.InvariantCulture, " {0,6:0} ms", o.CpuMilliseconds) : "")
         + (o.Problems > 0 ? " log warnings " + o.Problems : "");
 
-    /// <summary>Per level type: the share won and the median game time of the wins.</summary>
+    /// <summary>Per level type: the share of levels won, the share of tries won and the median game time of the wins.</summary>
     public static List<string> TypeLines(IReadOnlyList<LevelOutcome> outcomes)
     {
         var lines = new List<string>();
         foreach (string type in new[] { "normal", "boss", "bowling" })
         {
-            int played = 0, won = 0;
+            int played = 0, won = 0, tries = 0;
             var times = new List<double>();
             foreach (var o in outcomes)
             {
                 if (o.Type != type) continue;
                 played++;
+                tries += o.Tries;
                 if (!o.Won) continue;
                 won++;
                 times.Add(o.GameSeconds);
             }
             if (played == 0) continue;
-            lines.Add(string.Format(CultureInfo.InvariantCulture, "{0}: won {1}/{2} ({3:0.0} %), median time to win {4:0.0} s",
-                type, won, played, 100.0 * won / played, Median(times)));
+            lines.Add(string.Format(CultureInfo.InvariantCulture,
+                "{0}: won {1}/{2} ({3:0.0} %), tries won {1}/{4} ({5:0.0} %), median time to win {6:0.0} s",
+                type, won, played, 100.0 * won / played, tries, 100.0 * won / tries, Median(times)));
         }
         return lines;
     }

@@ -7,15 +7,15 @@ namespace Game.Playing;
 /// </summary>
 public sealed class MoveJudge
 {
-    readonly PlayStyle _style;
-
-    public MoveJudge(PlayStyle style) => _style = style;
-
     /// <summary>Life a mob bites off a block per second, as the player reckons it.</summary>
     const float BiteRate = 1.5f;
 
     /// <summary>Seconds a mob takes for a row of free cells, as the player reckons it.</summary>
     const float WalkRate = 1f;
+
+    readonly PlayStyle _style;
+
+    public MoveJudge(PlayStyle style) => _style = style;
 
     /// <summary>The worth of dropping <paramref name="piece"/> into <paramref name="column"/>; <see cref="float.MinValue"/> when the column takes none.</summary>
     public float Score(BoardView v, Piece piece, int column)

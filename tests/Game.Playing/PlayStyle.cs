@@ -36,10 +36,6 @@ public sealed class PlayStyle
     public float BossWay = 25f;
     /// <summary>Worth, for a tower, of every cell of the boss's path ahead within its reach (up to ten cells).</summary>
     public float BossReach = 4f;
-    /// <summary>With less than this share of the board's cells still free to drop into, a drop must be worth <see cref="Tight"/>.</summary>
-    public float Room = 0f;
-    /// <summary>What a drop must be worth on a tight board (see <see cref="Room"/>); a weaker one waits.</summary>
-    public float Tight = 0f;
     /// <summary>Bowling: seconds before a mob would reach the bottom within which it is dealt with at once.</summary>
     public float Safety = 4f;
     /// <summary>Bowling: seconds ahead within which every mob that may come down wants a ball kept for it.</summary>
@@ -73,8 +69,6 @@ public sealed class PlayStyle
                 case "keepall": style.KeepAll = value; break;
                 case "bossway": style.BossWay = value; break;
                 case "bossreach": style.BossReach = value; break;
-                case "room": style.Room = value; break;
-                case "tight": style.Tight = value; break;
                 case "safety": style.Safety = value; break;
                 case "reserve": style.Reserve = value; break;
                 case "goodball": style.GoodBall = (int)value; break;

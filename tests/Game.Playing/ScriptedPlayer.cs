@@ -6,21 +6,21 @@ namespace Game.Playing;
 /// scores high, a column where a mob walks with little in its way scores by how close the mob is to breaching,
 /// a column about to fill scores low. It drops the best block as soon as one is ready: a slot deals anew only
 /// once it is used, so waiting never brings a better choice, only the mobs closer. In bowling levels it rolls
-/// each ball where it takes out most, keeping balls for the mobs that come near the bottom.
+/// each ball where it takes out most, keeping balls for the mobs that come near the bottom. Items it leaves
+/// alone: a game played from a fresh start owns none.
 /// </summary>
 public sealed class ScriptedPlayer : IPlayerBrain
 {
     readonly PlayStyle _style;
     readonly MoveJudge _judge;
+    readonly BallJudge _balls = new();
+    readonly MobWatch _watch = new();
 
     public ScriptedPlayer(PlayStyle? style = null)
     {
         _style = style ?? new PlayStyle();
         _judge = new MoveJudge(_style);
     }
-
-    readonly BallJudge _balls = new();
-    readonly MobWatch _watch = new();
 
     public bool Decide(BoardView view, double seconds, out Move move)
     {
@@ -39,23 +39,7 @@ public sealed class ScriptedPlayer : IPlayerBrain
                 move = new Move(slot.Slot, c);
             }
         }
-        if (best == float.MinValue) return false;
-        return best >= _style.Tight || FreeShare(view) >= _style.Room;
-    }
-
-    /// <summary>The share of the open columns' cells, from their stop rows to the row above the danger row, that are still free for drops.</summary>
-    static float FreeShare(BoardView view)
-    {
-        int free = 0, all = 0;
-        for (int c = 0; c < view.Columns; c++)
-        {
-            if (!view.Open[c]) continue;
-            int top = Math.Max(0, view.StopRow[c]);
-            all += Math.Max(0, view.Rows - 1 - top);
-            int landing = view.LandingRow(c);
-            if (landing >= 0) free += view.Rows - 1 - landing;
-        }
-        return all == 0 ? 0f : free / (float)all;
+        return best > float.MinValue;
     }
 
     /// <summary>
