@@ -289,7 +289,7 @@ internal static class BossLevels
             arrival: 15, life: 875, path: 30, deathMob: "basicEnemy9",
             Blocks(
                 At(2, 3, "black"), At(3, 3, "black"), At(2, 4, "black"), At(3, 4, "black"),
-                At(1, 5, "yellow"), At(4, 5, "yellow"), At(1, 6, "black"), At(2, 6, "black"),
+                At(1, 5, "tower1_green"), At(4, 5, "tower1_green"), At(1, 6, "black"), At(2, 6, "black"),
                 At(3, 6, "black"), At(4, 6, "black"), At(0, 7, "black"), At(5, 7, "black")));
 
     // boss23 (map 115)

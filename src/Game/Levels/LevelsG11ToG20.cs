@@ -149,8 +149,8 @@ internal static class LevelsG11ToG20
                 Tile(5, 4, from: 11, every: 7), Tile(1, 6, from: 9, every: 4), Tile(4, 6, from: 9, every: 4),
                 Tile(2, 6, from: 14, every: 3), Tile(3, 6, from: 14, every: 3)),
             openings: Openings(
-                OpenAt(28, 2, 3), OpenAt(28, 3, 3), OpenAt(33, 0, 4), OpenAt(40, 1, 3),
-                OpenAt(40, 4, 3)));
+                OpenAt(8, 2, 3), OpenAt(8, 3, 3), OpenAt(13, 0, 4), OpenAt(20, 1, 3),
+                OpenAt(20, 4, 3)));
 
     // g18 (map 27)
     static LevelSetupObject G18() =>

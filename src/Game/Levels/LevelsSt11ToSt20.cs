@@ -60,7 +60,7 @@ internal static class LevelsSt11ToSt20
             Columns(Closed(2), Open(2), Closed(), Closed(), Open(2), Closed(2)),
             Palette("all", "blue", "red", "grey", "yellow", "purple"),
             Spawns(
-                Mob("basicEnemy11", 0, 31),
+                Mob("basicEnemy2", 0, 31),
                 Mob("basicEnemy12", 16, 44, resp: 4.5f),
                 Mob("basicEnemy13", 31, 75, resp: 4.1f),
                 Mob("basicEnemy15", 44, 82, resp: 3.6f)),

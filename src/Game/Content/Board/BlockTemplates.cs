@@ -102,9 +102,15 @@ public static class BlockTemplates
             block.color = colour;
             block.type = type;
             block.touchable = false;
-            var box = root.AddComponent<BoxCollider2D>();
-            box.Size = size;
-            box.IsTrigger = ball;
+            if (ball)
+            {
+                // A ball rolls, turning as it goes: a round trigger keeps its reach the same at every turn, so
+                // it meets only what stands in its own column (a turning box reached into the next ones).
+                var circle = root.AddComponent<CircleCollider2D>();
+                circle.Radius = size.X / 2f;
+                circle.IsTrigger = true;
+            }
+            else root.AddComponent<BoxCollider2D>().Size = size;
 
             if (!ball && type != "special")
             {

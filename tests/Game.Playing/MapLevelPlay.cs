@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Board;
+
+namespace Game.Playing;
+
+/// <summary>
+/// Plays one map entry the way a player does: from the map, the level chosen and started; tutorial notes read
+/// and closed with their own button; blocks dragged from the queue by a <see cref="Finger"/> as the brain decides;
+/// until the game shows the level's result screen.
+/// </summary>
+public sealed class MapLevelPlay
+{
+    /// <summary>Frames between two looks at the board while the finger is free.</summary>
+    public const int LookEvery = 3;
+
+    /// <summary>Frames spent on the map before the level is chosen.</summary>
+    const int MapFrames = 60;
+
+    /// <summary>Frames a tutorial note stays up before it is closed, the time to read it.</summary>
+    const int ReadingFrames = 20;
+
+    readonly HeadlessGame _game;
+    readonly IPlayerBrain _brain;
+    readonly BoardView _view = new();
+    readonly Finger _finger = new();
+
+    public MapLevelPlay(HeadlessGame game, IPlayerBrain brain)
+    {
+        _game = game;
+        _brain = brain;
+    }
+
+    /// <summary>The level being played, once started.</summary>
+    public Level? Level { get; private set; }
+
+    /// <summary>Called after every frame of play, for tests that watch the board.</summary>
+    public Action<Level>? AfterFrame { get; set; }
+
+    /// <summary>Starts map entry <paramref name="mapIndex"/> from the map and plays it to its result or to <paramref name="limitSeconds"/> of play.</summary>
+    public LevelOutcome Play(int mapIndex, int seed, float limitSeconds)
+    {
+        var game = _game;
+        var lm = game.LevelManager;
+        var entry = lm.levelsArraySave[mapIndex];
+        var watch = Stopwatch.StartNew();
+        int problemsBefore = game.ProblemCount;
+        long startFrame = game.Frames;
+
+        if (game.Ui.stat != "levelSelect") game.Ui.ChangeStat("levelSelect");
+        // A moment on the map, the time a finger takes to find the level's button.
+        game.Tick(MapFrames);
+        game.GameManager.currentLevelNo = mapIndex;
+        game.Ui.ChangeStat("level");
+        var level = lm.currentLevel;
+        Level = level;
+        if (level == null || game.Ui.stat != "level")
+            return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, LevelEnd.NotStarted, 0, startFrame, watch, problemsBefore);
+
+        int mark = game.Ui.requests.Count;
+        long limit = (long)Math.Ceiling(limitSeconds / HeadlessGame.FrameTime);
+        int noteShownFor = 0;
+        int lookIn = 0;
+        LevelEnd end = LevelEnd.TimedOut;
+        for (long f = 0; f < limit; f++)
+        {
+            if (_finger.Busy) _finger.BeforeTick(game.World);
+            else if (NoteUp(out var ok))
+            {
+                if (++noteShownFor >= ReadingFrames)
+                {
+                    noteShownFor = 0;
+                    var at = game.ScreenPointOf(ok!);
+                    game.World.Input.QueueDown(0, at);
+                    game.Tick();
+                    game.World.Input.QueueUp(0, at);
+                }
+            }
+            else if (--lookIn <= 0)
+            {
+                lookIn = LookEvery;
+                if (!level.gameEnded && !level.dragging)
+                {
+                    _view.Read(level);
+                    if (_brain.Decide(_view, (game.Frames - startFrame) * HeadlessGame.FrameTime, out var move)
+                        && TryAim(level, move, out var from, out var to))
+                    {
+                        _finger.Drag(level, from, to);
+                        _finger.BeforeTick(game.World);
+                    }
+                }
+            }
+            game.Tick();
+            AfterFrame?.Invoke(level);
+            if (ResultShown(mark, out end)) break;
+        }
+        // Let a drag in progress finish so the next level starts with the finger lifted.
+        while (_finger.Busy)
+        {
+            _finger.BeforeTick(game.World);
+            game.Tick();
+        }
+        int stars = end == LevelEnd.Won ? Math.Max(0, level.stars) : -1;
+        return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, end, stars, startFrame, watch, problemsBefore);
+    }
+
+    LevelOutcome Outcome(int mapIndex, string id, string type, int seed, LevelEnd end, int stars, long startFrame,
+        Stopwatch watch, int problemsBefore) =>
+        new(mapIndex, id, type, seed, end, stars, (_game.Frames - startFrame) * HeadlessGame.FrameTime,
+            watch.Elapsed.TotalMilliseconds, _finger.Drags, _game.ProblemCount - problemsBefore);
+
+    /// <summary>The result screen the game asked for since the level started, if any.</summary>
+    bool ResultShown(int mark, out LevelEnd end)
+    {
+        var requests = _game.Ui.requests;
+        for (int i = mark; i < requests.Count; i++)
+        {
+            switch (requests[i])
+            {
+                case "win":
+                case "winBoss":
+                case "winBowling":
+                    end = LevelEnd.Won;
+                    return true;
+                case "loseBg":
+                case "lose":
+                    end = LevelEnd.Lost;
+                    return true;
+            }
+        }
+        end = LevelEnd.TimedOut;
+        return false;
+    }
+
+    /// <summary>A tutorial note with its button is on screen.</summary>
+    bool NoteUp(out GameObject? ok)
+    {
+        ok = null;
+        var hud = _game.Hud;
+        int no = hud?.CurrentTutorial ?? -1;
+        if (hud == null || no <= 0 || no >= hud.tutorials.Length) return false;
+        var note = hud.tutorials[no].go;
+        if (note == null || !note.ActiveInHierarchy) return false;
+        var button = note.Transform.FindDeep("okBtn")?.GameObject;
+        if (button == null || !button.ActiveInHierarchy) return false;
+        ok = button;
+        return true;
+    }
+
+    /// <summary>Where the finger goes down (the block in the slot) and where it lets go (over the column, above the queue).</summary>
+    static bool TryAim(Level level, Move move, out Vector2 from, out Vector2 to)
+    {
+        from = to = default;
+        var queue = level.newBlocksQueue;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var b = queue[i].Alive() ? queue[i].GetComponent<Block>() : null;
+            if (b == null || b.pos != move.Slot || !b.touchable) continue;
+            var p = b.Transform.Position;
+            from = new Vector2(p.X, p.Y);
+            int column = Math.Clamp(move.Column, 0, level.fieldNoLenX - 1);
+            to = level.returnPosition(level.fieldNoLenY - 3, column);
+            return true;
+        }
+        return false;
+    }
+}
