@@ -224,9 +224,36 @@ public sealed class BoardView
 
     /// <summary>
     /// Where a block dropped into <paramref name="column"/> comes to rest, as the player reads it off the board:
-    /// just under the lowest piece above the danger row, or at the stop line. -1 when the column takes none.
+    /// just under the lowest piece above the danger row, or at the stop line; a lone block hanging with a free
+    /// cell or a mob above it is lifted one row and the drop takes its place (see <see cref="Lifts"/>). -1 when
+    /// the column takes none.
     /// </summary>
     public int LandingRow(int column)
+    {
+        int first = FirstLanding(column);
+        return first >= 0 && Lifts(column, first, out _) ? first - 1 : first;
+    }
+
+    /// <summary>The drop into <paramref name="column"/> lifts the lone block above its landing cell; <paramref name="crushes"/> when a mob stood above that block.</summary>
+    public bool Lifts(int column, out bool crushes)
+    {
+        crushes = false;
+        int first = FirstLanding(column);
+        return first >= 0 && Lifts(column, first, out crushes);
+    }
+
+    bool Lifts(int column, int first, out bool crushes)
+    {
+        crushes = false;
+        if (first < StopRow[column] + 2 || first - 2 < 0) return false;
+        if (Cells[first - 1, column] != CellShow.Block) return false;
+        var above = Cells[first - 2, column];
+        crushes = above == CellShow.Mob;
+        return above is CellShow.Empty or CellShow.Mob;
+    }
+
+    /// <summary>The cell a drop flies into before any lift.</summary>
+    int FirstLanding(int column)
     {
         int Y = Rows;
         if (!Open[column] || Refuses(column)) return -1;
