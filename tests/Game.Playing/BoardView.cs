@@ -30,8 +30,10 @@ public readonly record struct SlotSeen(int Slot, Piece Piece, bool Ready, Vector
 
 /// <summary>
 /// The board as a player sees it, read fresh before each decision: the open columns with their stop lines,
-/// every cell's content, the mobs with their health bars, the boss's body and path, and the queue. Nothing
-/// hidden (timers, the spawn table, the random draws) is read.
+/// every cell's content, the mobs with their health bars, the boss's body and path, the balls rolling, the turn
+/// dial and the queue (a slot is ready when its block answers a finger, as the player sees it settle in its
+/// slot). Nothing hidden is read: no timer, no spawn table, no random draw. A mob's id only stands for the eye
+/// following that mob.
 /// </summary>
 public sealed class BoardView
 {
