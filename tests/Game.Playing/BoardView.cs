@@ -25,13 +25,13 @@ public readonly record struct Piece(string Family, string Colour)
 /// <summary>A mob on the board: the one it is (as the eye follows it), its cell, its kind and the life its health bar shows.</summary>
 public readonly record struct MobSeen(int Id, int Row, int Column, string Kind, float Life);
 
-/// <summary>One queue slot: the piece in it and whether it answers a finger now; where it stands on the screen.</summary>
-public readonly record struct SlotSeen(int Slot, Piece Piece, bool Ready, Vector2 World);
+/// <summary>One queue slot: the piece in it and whether it answers a finger now.</summary>
+public readonly record struct SlotSeen(int Slot, Piece Piece, bool Ready);
 
 /// <summary>
 /// The board as a player sees it, read fresh before each decision: the open columns with their stop lines,
-/// every cell's content, the mobs with their health bars, the boss's body and path, the balls rolling, the turn
-/// dial and the queue (a slot is ready when its block answers a finger, as the player sees it settle in its
+/// every cell's content, the mobs with their health bars, the boss's body and path, the balls rolling and the
+/// queue (a slot is ready when its block answers a finger, as the player sees it settle in its
 /// slot). Nothing hidden is read: no timer, no spawn table, no random draw. A mob's id only stands for the eye
 /// following that mob.
 /// </summary>
@@ -54,8 +54,6 @@ public sealed class BoardView
     public readonly List<string> Colours = new();
     /// <summary>Balls rolling up the board in a bowling level: their column and the row they have reached (fractional; the queue row is the row count).</summary>
     public readonly List<(int Column, float Row)> Balls = new();
-    /// <summary>The turn dial: how many of the seven turns before the next column push have passed.</summary>
-    public int Dial { get; private set; }
 
     public bool IsBoss => LevelType == "boss";
     public bool IsBowling => LevelType == "bowling";
@@ -73,7 +71,6 @@ public sealed class BoardView
             Pieces = new Piece[Y, X];
         }
         LevelType = level.levelType;
-        Dial = level.turn % 7;
         for (int c = 0; c < X; c++)
         {
             Open[c] = c < level.lines.Length && level.lines[c].opened;
@@ -111,8 +108,7 @@ public sealed class BoardView
             var go = queue[i];
             var b = go.Alive() ? go.GetComponent<Block>() : null;
             if (b == null) continue;
-            var p = go.Transform.Position;
-            Slots.Add(new SlotSeen(b.pos, new Piece(b.type, b.color), b.touchable, new Vector2(p.X, p.Y)));
+            Slots.Add(new SlotSeen(b.pos, new Piece(b.type, b.color), b.touchable));
         }
 
         Colours.Clear();
@@ -221,8 +217,6 @@ public sealed class BoardView
             if (Mobs[m].Column == column && BallComing(column, Mobs[m].Row)) return true;
         return false;
     }
-
-    public bool IsFree(int row, int column) => Cells[row, column] == CellShow.Empty;
 
     /// <summary>
     /// Where a block dropped into <paramref name="column"/> comes to rest, as the player reads it off the board:
