@@ -25,13 +25,15 @@ public readonly record struct Piece(string Family, string Colour)
 /// <summary>A mob on the board: the one it is (as the eye follows it), its cell, its kind and the life its health bar shows.</summary>
 public readonly record struct MobSeen(int Id, int Row, int Column, string Kind, float Life);
 
-/// <summary>One queue slot: the piece in it and whether it answers a finger now; where it stands on the screen.</summary>
-public readonly record struct SlotSeen(int Slot, Piece Piece, bool Ready, Vector2 World);
+/// <summary>One queue slot: the piece in it and whether it answers a finger now.</summary>
+public readonly record struct SlotSeen(int Slot, Piece Piece, bool Ready);
 
 /// <summary>
 /// The board as a player sees it, read fresh before each decision: the open columns with their stop lines,
-/// every cell's content, the mobs with their health bars, the boss's body and path, and the queue. Nothing
-/// hidden (timers, the spawn table, the random draws) is read.
+/// every cell's content, the mobs with their health bars, the boss's body and path, the balls rolling and the
+/// queue (a slot is ready when its block answers a finger, as the player sees it settle in its
+/// slot). Nothing hidden is read: no timer, no spawn table, no random draw. A mob's id only stands for the eye
+/// following that mob.
 /// </summary>
 public sealed class BoardView
 {
@@ -52,8 +54,6 @@ public sealed class BoardView
     public readonly List<string> Colours = new();
     /// <summary>Balls rolling up the board in a bowling level: their column and the row they have reached (fractional; the queue row is the row count).</summary>
     public readonly List<(int Column, float Row)> Balls = new();
-    /// <summary>The turn dial: how many of the seven turns before the next column push have passed.</summary>
-    public int Dial { get; private set; }
 
     public bool IsBoss => LevelType == "boss";
     public bool IsBowling => LevelType == "bowling";
@@ -71,7 +71,6 @@ public sealed class BoardView
             Pieces = new Piece[Y, X];
         }
         LevelType = level.levelType;
-        Dial = level.turn % 7;
         for (int c = 0; c < X; c++)
         {
             Open[c] = c < level.lines.Length && level.lines[c].opened;
@@ -109,8 +108,7 @@ public sealed class BoardView
             var go = queue[i];
             var b = go.Alive() ? go.GetComponent<Block>() : null;
             if (b == null) continue;
-            var p = go.Transform.Position;
-            Slots.Add(new SlotSeen(b.pos, new Piece(b.type, b.color), b.touchable, new Vector2(p.X, p.Y)));
+            Slots.Add(new SlotSeen(b.pos, new Piece(b.type, b.color), b.touchable));
         }
 
         Colours.Clear();
@@ -220,13 +218,38 @@ public sealed class BoardView
         return false;
     }
 
-    public bool IsFree(int row, int column) => Cells[row, column] == CellShow.Empty;
-
     /// <summary>
     /// Where a block dropped into <paramref name="column"/> comes to rest, as the player reads it off the board:
-    /// just under the lowest piece above the danger row, or at the stop line. -1 when the column takes none.
+    /// just under the lowest piece above the danger row, or at the stop line; a lone block hanging with a free
+    /// cell or a mob above it is lifted one row and the drop takes its place (see <see cref="Lifts"/>). -1 when
+    /// the column takes none.
     /// </summary>
     public int LandingRow(int column)
+    {
+        int first = FirstLanding(column);
+        return first >= 0 && Lifts(column, first, out _) ? first - 1 : first;
+    }
+
+    /// <summary>The drop into <paramref name="column"/> lifts the lone block above its landing cell; <paramref name="crushes"/> when a mob stood above that block.</summary>
+    public bool Lifts(int column, out bool crushes)
+    {
+        crushes = false;
+        int first = FirstLanding(column);
+        return first >= 0 && Lifts(column, first, out crushes);
+    }
+
+    bool Lifts(int column, int first, out bool crushes)
+    {
+        crushes = false;
+        if (first < StopRow[column] + 2 || first - 2 < 0) return false;
+        if (Cells[first - 1, column] != CellShow.Block) return false;
+        var above = Cells[first - 2, column];
+        crushes = above == CellShow.Mob;
+        return above is CellShow.Empty or CellShow.Mob;
+    }
+
+    /// <summary>The cell a drop flies into before any lift.</summary>
+    int FirstLanding(int column)
     {
         int Y = Rows;
         if (!Open[column] || Refuses(column)) return -1;

@@ -15,6 +15,10 @@ public sealed class MoveJudge
 
     readonly PlayStyle _style;
 
+    // The drop being judged lifts the lone block of its column to this row (-1: no lift); cells are read through it.
+    int _liftColumn = -1, _liftRow = -1;
+    Piece _lifted;
+
     public MoveJudge(PlayStyle style) => _style = style;
 
     /// <summary>The worth of dropping <paramref name="piece"/> into <paramref name="column"/>; <see cref="float.MinValue"/> when the column takes none.</summary>
@@ -24,7 +28,13 @@ public sealed class MoveJudge
         if (r < 0) return float.MinValue;
         int Y = v.Rows;
         var st = _style;
+        bool lifts = v.Lifts(column, out bool crushes);
+        _liftColumn = column;
+        _liftRow = lifts ? r - 1 : -1;
+        _lifted = lifts ? v.Pieces[r, column] : Piece.None;
         float score = Threat(v, column);
+        // The lifted block crushes the mob above it.
+        if (crushes) score += st.Crush;
         float merge = MergeValue(v, piece, r, column);
         score += merge;
         if (merge == 0f)
@@ -136,7 +146,7 @@ public sealed class MoveJudge
     /// The cells of a window of <paramref name="rows"/> x <paramref name="cols"/>, with the block placed at (r, c),
     /// make a group of one family and one colour (all-colour blocks join any; all of them make the first colour).
     /// </summary>
-    static bool Group(BoardView v, Piece piece, int r, int c, int r0, int c0, int rows, int cols, out string colour)
+    bool Group(BoardView v, Piece piece, int r, int c, int r0, int c0, int rows, int cols, out string colour)
     {
         string? found = null;
         colour = "";
@@ -152,12 +162,11 @@ public sealed class MoveJudge
         return v.Colours.Contains(found);
     }
 
-    static bool Joins(BoardView v, Piece piece, int r, int c, int i, int j, ref string? colour)
+    bool Joins(BoardView v, Piece piece, int r, int c, int i, int j, ref string? colour)
     {
         Piece p;
         if (i == r && j == c) p = piece;
-        else if (v.Cells[i, j] != CellShow.Block) return false;
-        else p = v.Pieces[i, j];
+        else if (!BlockAt(v, i, j, out p)) return false;
         if (p.Family != piece.Family) return false;
         if (p.Colour == "all") return true;
         if (colour == null) colour = p.Colour;
@@ -218,9 +227,9 @@ public sealed class MoveJudge
     /// Drops into its column before one lands in cell (i, j), once the block has landed at (r, c); -1 when no drop
     /// ever will (a taken cell, a cell above the column's landing row, a closed column).
     /// </summary>
-    static int DropsToReach(BoardView v, int i, int j, int r, int c)
+    int DropsToReach(BoardView v, int i, int j, int r, int c)
     {
-        if (v.Cells[i, j] != CellShow.Empty || i >= v.Rows - 1) return -1;
+        if (v.Cells[i, j] != CellShow.Empty || (j == _liftColumn && i == _liftRow) || i >= v.Rows - 1) return -1;
         int landing = j == c ? r + 1 : v.Open[j] ? v.LandingRow(j) : -1;
         if (landing < 0 || i < landing) return -1;
         for (int k = landing; k < i; k++)
@@ -228,11 +237,20 @@ public sealed class MoveJudge
         return i - landing;
     }
 
-    static bool Same(BoardView v, Piece piece, int i, int j)
+    bool Same(BoardView v, Piece piece, int i, int j) =>
+        BlockAt(v, i, j, out var p) && p.Family == "normal" && (p.Colour == piece.Colour || p.Colour == "all");
+
+    /// <summary>The block in cell (i, j) once the drop being judged has lifted its column's lone block, if any.</summary>
+    bool BlockAt(BoardView v, int i, int j, out Piece p)
     {
-        if (v.Cells[i, j] != CellShow.Block) return false;
-        var p = v.Pieces[i, j];
-        return p.Family == "normal" && (p.Colour == piece.Colour || p.Colour == "all");
+        if (j == _liftColumn && i == _liftRow)
+        {
+            p = _lifted;
+            return true;
+        }
+        bool block = v.Cells[i, j] == CellShow.Block;
+        p = block ? v.Pieces[i, j] : Piece.None;
+        return block;
     }
 
     /// <summary>

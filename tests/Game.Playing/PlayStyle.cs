@@ -22,6 +22,8 @@ public sealed class PlayStyle
     public float BossNearTower = 60f;
     /// <summary>In a boss level: a tower two drops away.</summary>
     public float BossHalfTower = 40f;
+    /// <summary>Worth of a drop that lifts a lone block into the mob above it, crushing the mob.</summary>
+    public float Crush = 60f;
     /// <summary>Worth of a column's need for a block when a mob is about to break through it.</summary>
     public float Threat = 220f;
     /// <summary>Seconds of bites and steps that halve and halve again a column's need (the need falls as e^(-t/this)).</summary>
@@ -62,6 +64,7 @@ public sealed class PlayStyle
                 case "halftower": style.HalfTower = value; break;
                 case "bossneartower": style.BossNearTower = value; break;
                 case "bosshalftower": style.BossHalfTower = value; break;
+                case "crush": style.Crush = value; break;
                 case "threat": style.Threat = value; break;
                 case "threatseconds": style.ThreatSeconds = value; break;
                 case "fill": style.Fill = value; break;

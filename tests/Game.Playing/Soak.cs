@@ -6,7 +6,8 @@ namespace Game.Playing;
 
 /// <summary>What a soak saw.</summary>
 public sealed record SoakReport(int LevelsPlayed, int Won, int Lost, int Left, int Exceptions, int SaveLoadsFailed,
-    long MemoryAfter50, long MemoryEnd, double GameSeconds, double CpuSeconds, int Problems, IReadOnlyList<string> Notes)
+    long MemoryAfter50, long MemoryEnd, long WorkingSetAfter50, long WorkingSetEnd, double GameSeconds, double CpuSeconds,
+    int Problems, IReadOnlyList<string> Notes)
 {
     /// <summary>Memory at the end against memory after the first 50 levels, in percent (0 when there are not 50 levels).</summary>
     public double MemoryGrowthPercent => MemoryAfter50 > 0 ? 100.0 * (MemoryEnd - MemoryAfter50) / MemoryAfter50 : 0;
@@ -24,6 +25,8 @@ public sealed record SoakReport(int LevelsPlayed, int Won, int Lost, int Left, i
         yield return "memory_after_50: " + Mb(MemoryAfter50) + " MB";
         yield return "memory_end: " + Mb(MemoryEnd) + " MB";
         yield return "memory_growth: " + MemoryGrowthPercent.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " %";
+        yield return "working_set_after_50: " + Mb(WorkingSetAfter50) + " MB";
+        yield return "working_set_end: " + Mb(WorkingSetEnd) + " MB";
         yield return "game_time: " + GameSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " s";
         yield return "cpu_time: " + CpuSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s";
     }
@@ -50,7 +53,7 @@ public sealed class Soak
         var folder = Path.Combine(Path.GetTempPath(), "pelmora-soak-" + Guid.NewGuid().ToString("N"));
         var notes = new List<string>();
         int won = 0, lost = 0, left = 0, exceptions = 0, loadsFailed = 0, problems = 0;
-        long after50 = 0;
+        long after50 = 0, workingAfter50 = 0;
         double gameSeconds = 0;
         var cpu = Stopwatch.StartNew();
         var game = HeadlessGame.Start(Seed, folder);
@@ -88,7 +91,11 @@ public sealed class Soak
                     loadsFailed++;
                     if (notes.Count < 20) notes.Add("level " + i + ": save not loadable: " + why);
                 }
-                if (i == 49) after50 = SettledMemory();
+                if (i == 49)
+                {
+                    after50 = SettledMemory();
+                    workingAfter50 = Environment.WorkingSet;
+                }
                 if ((i + 1) % 50 == 0) progress?.Invoke("soak: " + (i + 1) + " levels, " + exceptions + " exceptions");
             }
         }
@@ -107,11 +114,11 @@ public sealed class Soak
             }
         }
         long end = SettledMemory();
-        return new SoakReport(levels, won, lost, left, exceptions, loadsFailed, after50, end, gameSeconds,
-            cpu.Elapsed.TotalSeconds, problems, notes);
+        return new SoakReport(levels, won, lost, left, exceptions, loadsFailed, after50, end, workingAfter50,
+            Environment.WorkingSet, gameSeconds, cpu.Elapsed.TotalSeconds, problems, notes);
     }
 
-    /// <summary>The managed heap after full collections, so that only what is still held counts.</summary>
+    /// <summary>The managed heap after full collections, so that only what is still held counts (the working set, the process's own memory, is reported beside it).</summary>
     static long SettledMemory()
     {
         GC.Collect();

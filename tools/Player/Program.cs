@@ -1,29 +1,36 @@
 using System.Globalization;
 using Game.Playing;
-using Pelmora.Core;
 using Player;
 
-// The scripted player over the whole map, or the soak of random play (--soak N).
-int soak = -1;
-int only = -1;
-int seed = -1;
-int tries = -1;
+// The scripted player over every map level (one line a level, then the totals), one level with --level, or the
+// soak of random play with --soak N. Exit code 0 when everything was won (or the soak was clean).
+const string Usage = "usage: Player [--tries N] [--style name=value,...] | --level MAPINDEX [--seed N [--trace [--every SECONDS]]] | --soak N [--seed N]";
+int soak = -1, only = -1, seed = -1, tries = -1;
 bool trace = false;
 var style = new PlayStyle();
-for (int i = 0; i < args.Length; i++)
+try
 {
-    if (args[i] == "--soak" && i + 1 < args.Length) soak = int.Parse(args[++i], CultureInfo.InvariantCulture);
-    else if (args[i] == "--level" && i + 1 < args.Length) only = int.Parse(args[++i], CultureInfo.InvariantCulture);
-    else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
-    else if (args[i] == "--trace") trace = true;
-    else if (args[i] == "--style" && i + 1 < args.Length) style = PlayStyle.Parse(args[++i]);
-    else if (args[i] == "--every" && i + 1 < args.Length) Tracer.Every = float.Parse(args[++i], CultureInfo.InvariantCulture);
-    else if (args[i] == "--tries" && i + 1 < args.Length) tries = int.Parse(args[++i], CultureInfo.InvariantCulture);
-    else
+    for (int i = 0; i < args.Length; i++)
     {
-        Console.Error.WriteLine("usage: Player [--soak N] [--level MAPINDEX [--seed N]]");
-        return 2;
+        string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException(args[i] + " needs a value");
+        switch (args[i])
+        {
+            case "--soak": soak = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--level": only = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--tries": tries = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--style": style = PlayStyle.Parse(Next()); break;
+            case "--trace": trace = true; break;
+            case "--every": Tracer.Every = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+            default: throw new FormatException("unknown option " + args[i]);
+        }
     }
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(Usage);
+    return 2;
 }
 
 if (soak >= 0)
@@ -35,18 +42,16 @@ if (soak >= 0)
     return report.Exceptions == 0 && report.SaveLoadsFailed == 0 && flat ? 0 : 1;
 }
 
-var run = tries > 0 ? new MapRun { Seeds = Enumerable.Range(1, tries).ToArray(), Style = style } : new MapRun { Style = style };
-var outcomes = new List<LevelOutcome>();
+var run = new MapRun { Style = style, Seeds = tries > 0 ? Enumerable.Range(1, tries).ToArray() : new MapRun().Seeds };
+List<LevelOutcome> outcomes;
 if (only >= 0)
 {
     var o = seed >= 0 ? MapRun.PlayOnce(only, seed, run.LimitSeconds, style, trace ? new Tracer().AfterFrame : null) : run.PlayLevel(only);
     Console.WriteLine(MapRun.Line(o));
-    outcomes.Add(o);
+    outcomes = new List<LevelOutcome> { o };
 }
 else outcomes = run.PlayAll(o => Console.WriteLine(MapRun.Line(o)));
-int won = 0;
-foreach (var o in outcomes) if (o.Won) won++;
+int won = outcomes.Count(o => o.Won);
 Console.WriteLine("map levels won: " + won + "/" + outcomes.Count);
 foreach (var line in MapRun.TypeLines(outcomes)) Console.WriteLine(line);
 return won == outcomes.Count ? 0 : 1;
-
