@@ -9,7 +9,7 @@ namespace Bench;
 
 /// <summary>
 /// Board fight frames on the heaviest bowling level and a late normal level, from 30 % into the wave after a
-/// 40 s warm-up, played by <see cref="BoardBot"/> through the queue: balls rolled at the lowest mobs, blocks
+/// 40 s warm-up, played by <see cref="Game.Playing.QueueBot"/> through the queue: balls rolled at the lowest mobs, blocks
 /// dropped where they merge. Timed: the board's logic (the level's frame loop: mobs, towers, spawns, turns)
 /// and the whole game frame around it (the bot's moves, the shots' delayed hits, animations, animators,
 /// particles, trigger contacts). Allocations are those of whole frames in steady play: a loss and the
@@ -52,7 +52,7 @@ public sealed class BoardFightBench : IBench
 
         // The level's own update is replaced by the same steps run here, so that the board's share can be timed.
         level.Enabled = false;
-        var bot = new BoardBot();
+        var bot = new Game.Playing.QueueBot();
         int frame = 0, lostAt = -1, continuedAt = int.MinValue / 2;
         long boardTicks = 0;
         bool Step()

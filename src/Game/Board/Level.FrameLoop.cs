@@ -130,12 +130,10 @@ public sealed partial class Level
     }
 
     /// <summary>Waits, then opens its column again with the fast animation.</summary>
-    sealed class PushOpening : System.Collections.IEnumerator
+    sealed class PushOpening : DelayedStep
     {
         readonly Level _level;
-        int _column, _stop, _step;
-        float _delay;
-        public RoutineHandle Handle;
+        int _column, _stop;
 
         public PushOpening(Level level) => _level = level;
 
@@ -143,30 +141,10 @@ public sealed partial class Level
         {
             _column = column;
             _stop = stop;
-            _delay = delay;
-            _step = 0;
+            ArmDelay(delay);
         }
 
-        public object? Current { get; private set; }
-
-        public bool MoveNext()
-        {
-            if (_step == 0)
-            {
-                _step = 1;
-                Current = Wait.Seconds(_delay);
-                return true;
-            }
-            Current = null;
-            if (_step == 1)
-            {
-                _step = 2;
-                _level.activateLine(_column, _stop, true, false, true);
-            }
-            return false;
-        }
-
-        public void Reset() => _step = 0;
+        protected override void Act() => _level.activateLine(_column, _stop, true, false, true);
     }
 
     /// <summary>Pushes one column up by one row; true when anything moved.</summary>

@@ -190,12 +190,10 @@ public sealed partial class Level
     readonly List<QueueFill> _queueFills = new(8);
 
     /// <summary><see cref="addBlockInQueue"/> as a reusable routine: waits, then makes the block.</summary>
-    sealed class QueueFill : IEnumerator
+    sealed class QueueFill : DelayedStep
     {
         readonly Level _level;
-        int _position, _code, _step;
-        float _delay;
-        public RoutineHandle Handle;
+        int _position, _code;
 
         public QueueFill(Level level) => _level = level;
 
@@ -203,30 +201,10 @@ public sealed partial class Level
         {
             _position = position;
             _code = code;
-            _delay = delay;
-            _step = 0;
+            ArmDelay(delay);
         }
 
-        public object? Current { get; private set; }
-
-        public bool MoveNext()
-        {
-            if (_step == 0)
-            {
-                _step = 1;
-                Current = Wait.Seconds(_delay);
-                return true;
-            }
-            Current = null;
-            if (_step == 1)
-            {
-                _step = 2;
-                _level.MakeQueueBlock(_position, _code);
-            }
-            return false;
-        }
-
-        public void Reset() => _step = 0;
+        protected override void Act() => _level.MakeQueueBlock(_position, _code);
     }
 
     /// <summary>Waits <paramref name="delayTime"/> of game time, then makes the queue block that the code names in slot <paramref name="position"/>.</summary>

@@ -1,3 +1,4 @@
+using Game.Playing;
 using Engine;
 using Pelmora.Board;
 using Pelmora.Content;

@@ -2,14 +2,14 @@ using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Board;
 
-namespace Game.Tests.Board;
+namespace Game.Playing;
 
 /// <summary>
-/// A scripted player for whole-level runs. It plays through the queue as a player does: a bowling ball rolls
+/// A plain scripted player for whole-level runs of the board alone (the allocation test and the bench). It plays through the queue as a player does: a bowling ball rolls
 /// up the column whose mob stands lowest; a block goes where it joins most blocks of its colour (so merges
 /// follow), a column under attack first. It lets go of the block over the column, as a drag would end.
 /// </summary>
-sealed class QueueBot
+public sealed class QueueBot
 {
     public int Moves { get; private set; }
     public int Continues { get; private set; }
