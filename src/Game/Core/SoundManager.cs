@@ -95,7 +95,8 @@ public sealed class SoundManager : Component
         var current = CurrentSource();
         if (current != null)
         {
-            if (!musicMuted && !current.IsPlaying) current.Play();
+            // Before the first music request has reached its source there is nothing to resume.
+            if (!musicMuted && !current.IsPlaying && current.Clip.Length > 0) current.Play();
             _newSourceFadeRoutine = StartRoutine(fadeSource(current, current.Volume, currentMusicMaxVolume, 0.5f));
         }
         if (effectsSource != null) effectsSource.Volume = effectsSourceVolume;

@@ -133,7 +133,7 @@ public sealed partial class Ui
         Switch(loseWindow, false);
         _resultShown = false;
         _tutorialFreeze = false;
-        requests.Add("continueLevel");
+        NoteRequest("continueLevel");
         level.ContinuePlay();
     }
 

@@ -73,8 +73,17 @@ public sealed partial class Ui : Component
 
     bool _playEnabled;
 
-    /// <summary>Every screen request, in order (and "continueLevel" when a lost level goes on), for tests and the log.</summary>
+    /// <summary>The latest screen requests, in order (and "continueLevel" when a lost level goes on), for tests and the log.</summary>
     public readonly List<string> requests = new();
+
+    // A long session makes thousands of requests: only the latest are kept.
+    const int RequestsKept = 256;
+
+    internal void NoteRequest(string request)
+    {
+        if (requests.Count >= RequestsKept) requests.RemoveAt(0);
+        requests.Add(request);
+    }
 
     /// <summary>The title's play button can be used (the save has been loaded).</summary>
     public bool PlayButtonEnabled => _playEnabled;
@@ -115,7 +124,7 @@ public sealed partial class Ui : Component
 
     public void ChangeStat(string _stat, bool _closeCurrent)
     {
-        requests.Add(_stat);
+        NoteRequest(_stat);
         if (_closeCurrent && _stat != "blank" && _stat != "level") ChangeStatBlank();
         Log.Info("ChangeStat(" + _stat + ")");
         HidePopup();

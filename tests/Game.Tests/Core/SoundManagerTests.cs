@@ -131,8 +131,19 @@ public class SoundManagerTests
     public void Resume_and_stop_before_any_music_are_harmless()
     {
         var rig = new Rig();
-        rig.Sound.Pause(false);
-        rig.Sound.StopMusic();
-        rig.Tick();
+        var warnings = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (level, line) => { if (level != LogLevel.Info) warnings.Add(line); };
+        try
+        {
+            rig.Sound.Play("menu_music");
+            // The first cross-fade waits half a second: a resume before it has nothing to play yet.
+            rig.Sound.Pause(true);
+            rig.Sound.Pause(false);
+            rig.Sound.StopMusic();
+            rig.Tick();
+        }
+        finally { Log.Sink = sink; }
+        Assert.Empty(warnings);
     }
 }

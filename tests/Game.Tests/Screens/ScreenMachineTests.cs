@@ -52,6 +52,15 @@ public class ScreenMachineTests
     }
 
     [Fact]
+    public void A_long_session_keeps_only_the_latest_screen_requests()
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        for (int i = 0; i < 400; i++) game.Ui.ChangeStat(i % 2 == 0 ? "mainMenu" : "levelSelect");
+        Assert.InRange(game.Ui.requests.Count, 100, 256);
+        Assert.Equal("levelSelect", game.Ui.requests[^1]);
+    }
+
+    [Fact]
     public void A_level_takes_and_holds_a_life_saves_and_plays_its_music_after_the_click()
     {
         var game = ScreenSteps.Arrive("levelSelect@3");
