@@ -33,22 +33,8 @@ public sealed class BoardFightBench : IBench
 
     static void Measure(Report report, string id)
     {
-        GameManager.inst = null;
-        Ui.inst = null;
-        Log.Enabled = false;
-        var world = new World(new FakePlatform(seed: 77));
-        world.LoadSceneNow(GameScene.Build);
-        world.Tick(Dt);
-        Log.Enabled = false;
-        world.Camera.Aspect = 9f / 16f;
-        var lm = GameManager.inst!.levelManager!;
-        var level = world.Instantiate(LevelTemplates.GreenBoard).GetRequiredComponent<Level>();
-        lm.currentLevel = level;
-        level.SetupLevel(lm.levelsSetup.GetLevelSetupObjectById(id));
-        // Start at the densest stretch of the wave, where the quickest kinds come.
-        int skip = level.enemiesCount * 3 / 10;
-        level.globalTurn += skip;
-        level.enemiesCount -= skip;
+        var (world, level) = Game.Playing.CatalogueBoard.Start(id);
+        Game.Playing.CatalogueBoard.SkipToDensest(level);
 
         // The level's own update is replaced by the same steps run here, so that the board's share can be timed.
         level.Enabled = false;

@@ -24,21 +24,8 @@ public class BoardPlayAllocationTests
     {
         try
         {
-            GameManager.inst = null;
-            Ui.inst = null;
-            Log.Enabled = false;
-            var world = new World(new FakePlatform(seed: 77));
-            world.LoadSceneNow(GameScene.Build);
-            world.Tick(Dt);
-            Log.Enabled = false;
-            world.Camera.Aspect = 9f / 16f;
-            var lm = GameManager.inst!.levelManager!;
-            var level = world.Instantiate(LevelTemplates.GreenBoard).GetRequiredComponent<Level>();
-            lm.currentLevel = level;
-            level.SetupLevel(lm.levelsSetup.GetLevelSetupObjectById(id));
-            int skip = level.enemiesCount * 3 / 10;
-            level.globalTurn += skip;
-            level.enemiesCount -= skip;
+            var (world, level) = CatalogueBoard.Start(id);
+            CatalogueBoard.SkipToDensest(level);
             var bot = new QueueBot();
             int frame = 0, lastTower = 0, merges = 0;
             void Step()

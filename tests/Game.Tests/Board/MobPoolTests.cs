@@ -1,3 +1,4 @@
+using Game.Playing;
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Board;
@@ -14,19 +15,7 @@ public class MobPoolTests
 
     static (World world, Level level) Bowling(string id)
     {
-        GameManager.inst = null;
-        Ui.inst = null;
-        Log.Enabled = false;
-        var world = new World(new FakePlatform(seed: 77));
-        world.LoadSceneNow(GameScene.Build);
-        world.Tick(Dt);
-        Log.Enabled = false;
-        world.Camera.Aspect = 9f / 16f;
-        var lm = GameManager.inst!.levelManager!;
-        var level = world.Instantiate(LevelTemplates.GreenBoard).GetRequiredComponent<Level>();
-        lm.currentLevel = level;
-        level.SetupLevel(lm.levelsSetup.GetLevelSetupObjectById(id));
-        return (world, level);
+        return CatalogueBoard.Start(id);
     }
 
     [Fact]
