@@ -55,7 +55,7 @@ if (progress > 0)
             for (int k = 0; k < map.Length && k <= progress; k++)
             {
                 map[k].locked = false;
-                if (k == progress) break;
+                if (k == progress) continue; // the open one, not yet won
                 map[k].completed = true;
                 map[k].stars = 3 - k % 3;
             }

@@ -46,7 +46,10 @@ public class WinStarsTests
         var row = ui.winWindow!.Transform.FindDeep("stars")!;
         var parts = new string[3];
         for (int i = 0; i < 3; i++)
-            parts[i] = row.Find("star" + (i + 1))!.LocalScale.X > 0.99f ? "1" : row.Find("star" + (i + 1))!.LocalScale.X < 0.01f ? "0" : "~";
+        {
+            float scale = row.Find("star" + (i + 1))!.LocalScale.X;
+            parts[i] = scale > 0.99f ? "1" : scale < 0.01f ? "0" : "~";
+        }
         return string.Join(" ", parts);
     }
 }
