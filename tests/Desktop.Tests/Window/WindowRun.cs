@@ -84,6 +84,8 @@ public sealed class WindowRun
     public string StatAfterPress { get; private set; } = "";
     /// <summary>A strip down the tall picture's left edge: sky and clouds on the title, hills on the map.</summary>
     public static readonly Rectangle SkyThenHills = new(0, 100, 32, 760);
+    /// <summary>The tall picture's left third below the bars: the map's hills show somewhere in it however its clouds drift.</summary>
+    public static readonly Rectangle MapHills = new(0, 100, 180, 760);
 
     // The title press goes first; the known scene's frames count from when it was set up.
     const int MouseFinger = 0;

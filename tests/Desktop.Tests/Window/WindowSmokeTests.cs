@@ -196,7 +196,8 @@ public sealed class WindowSmokeTests
         var face = title.At(_run.PlayAt.X, _run.PlayAt.Y);
         Assert.True(face.G > face.R + 40 && face.G > face.B + 40, $"the press landed on the green play button as drawn: {face} at {_run.PlayAt}");
         Assert.Equal("levelSelect", _run.StatAfterPress);
-        // Down the picture's left edge the title shows only sky; the map shows its green hills there.
+        // Down the picture's left edge the title shows only sky; the map shows its green hills on its left side
+        // (over a wider area: its clouds drift at a random pace and can cover the edge itself).
         var strip = WindowRun.SkyThenHills;
         Color? notSky = null, hill = null;
         for (int y = strip.Top; y < strip.Bottom; y++)
@@ -204,11 +205,22 @@ public sealed class WindowSmokeTests
             {
                 var t = title.At(x, y);
                 if (notSky == null && (t.B < t.G || t.B < t.R)) notSky = t;
+            }
+        var side = WindowRun.MapHills;
+        for (int y = side.Top; y < side.Bottom && hill == null; y++)
+            for (int x = side.Left; x < side.Right && hill == null; x++)
+            {
                 var m = map.At(x, y);
-                if (hill == null && m.G > m.R + 40 && m.G > m.B + 40) hill = m;
+                if (m.G > m.R + 40 && m.G > m.B + 40) hill = m;
             }
         Assert.True(notSky == null, $"the title's left edge is sky, not {notSky}");
-        Assert.True(hill != null, "the map's green hills show along the left edge");
+        if (hill == null)
+        {
+            // Keep what was drawn, to see what covered the hills.
+            string kept = Path.Combine(AppContext.BaseDirectory, "map-after-press.png");
+            Pelmora.Desktop.Imaging.PngWriter.Write(kept, map.Width, map.Height, map.Pixels);
+            Assert.Fail("the map's green hills show on its left side; the capture is in " + kept);
+        }
     }
 
     static bool Near(Color a, Color b, int tolerance = 12) =>
