@@ -3,18 +3,27 @@ using Engine;
 namespace Pelmora.Desktop.Audio;
 
 /// <summary>
-/// Every clip of the game, synthesised from code. 22.05 kHz mono 16-bit: our sounds have little above
-/// 10 kHz, and half the samples of 44.1 kHz halve the start-up synthesis time and the memory.
+/// Every clip of the game, synthesised from code, at 44.1 kHz mono 16-bit (the output device's own rate,
+/// so chimes, clicks and hats keep their top end and nothing is resampled on the way out).
 /// Each clip draws its randomness from a seed of its own name, so output is the same on every run and
 /// thread. Everything here is pure and thread-safe: the host may render music in the background.
 /// </summary>
 public static class SoundBank
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
-    /// <summary>Effects peak here; music sits lower so effects stay clear over it.</summary>
-    public const float EffectPeakDecibels = -6f;
-    public const float MusicPeakDecibels = -14f;
+    /// <summary>
+    /// Every effect is this loud (RMS over its length), so the sound table's volumes alone set the mix;
+    /// a sharp sound is held under the peak ceiling on the way. Music sits lower so effects stay clear over it.
+    /// </summary>
+    public const float EffectLoudnessDecibels = -20f;
+    public const float MusicLoudnessDecibels = EffectLoudnessDecibels - 8f;
+    public const float PeakCeilingDecibels = -6f;
+
+    // Each round of limiting takes some loudness back and the next round restores it, closer each time;
+    // a clip that is all transient (a wood-block tick) takes the most rounds.
+    private const int LevellingRounds = 16;
+    private const float LevellingTolerance = 0.1f;
 
     private static readonly Dictionary<string, EffectRecipe> Effects = BuildEffects();
 
@@ -65,13 +74,23 @@ public static class SoundBank
         var bus = recipe(ref rng);
         bus = bus.Trimmed(bus.Peak() * 0.0003f);
         bus.FadeEdges(0.0005f, 0.004f);
-        bus.ScaleToPeak(EffectPeakDecibels);
+        float ceiling = Decibels.ToGain(PeakCeilingDecibels);
+        float closeEnough = Decibels.ToGain(EffectLoudnessDecibels - LevellingTolerance);
+        for (int round = 0; round < LevellingRounds; round++)
+        {
+            bus.ScaleToRms(EffectLoudnessDecibels);
+            if (bus.Peak() <= ceiling) break;
+            PeakLimiter.Apply(bus.Data, ceiling, SampleRate);
+            if (bus.Rms() >= closeEnough) break;
+        }
         return new ClipData(name, bus.ToPcm16(), SampleRate, false);
     }
 
+    // One gain for the whole loop: anything that varied over it would break the seam.
     private static ClipData FinishMusic(string name, SampleBuffer loop)
     {
-        loop.ScaleToPeak(MusicPeakDecibels);
+        loop.ScaleToRms(MusicLoudnessDecibels);
+        if (loop.Peak() > Decibels.ToGain(PeakCeilingDecibels)) loop.ScaleToPeak(PeakCeilingDecibels);
         return new ClipData(name, loop.ToPcm16(), SampleRate, true);
     }
 

@@ -89,6 +89,8 @@ internal static class Voices
         for (int i = 0; i < size; i++) line[i] -= mean;
         int write = 0;
         float previous = 0f;
+        int onset = SampleBuffer.ToSamples(0.0015f);
+        int ending = Math.Min(SampleBuffer.ToSamples(0.009f), count);
         for (int i = 0; i < count; i++)
         {
             float read = write - delay;
@@ -102,7 +104,7 @@ internal static class Voices
             line[write] = fed;
             write = write + 1 == size ? 0 : write + 1;
             // A 1.5 ms onset keeps the pluck crisp without a click; the end fades the same way.
-            float fade = i < 33 ? i / 33f : i > count - 200 ? (count - i) / 200f : 1f;
+            float fade = i < onset ? (float)i / onset : i > count - ending ? (float)(count - i) / ending : 1f;
             bus.Add(start + i, s * gain * fade);
         }
     }
