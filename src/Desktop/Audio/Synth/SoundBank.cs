@@ -20,11 +20,6 @@ public static class SoundBank
     public const float MusicLoudnessDecibels = EffectLoudnessDecibels - 8f;
     public const float PeakCeilingDecibels = -6f;
 
-    // Each round of limiting takes some loudness back and the next round restores it, closer each time;
-    // a clip that is all transient (a wood-block tick) takes the most rounds.
-    private const int LevellingRounds = 16;
-    private const float LevellingTolerance = 0.1f;
-
     private static readonly Dictionary<string, EffectRecipe> Effects = BuildEffects();
 
     private static readonly Dictionary<string, Func<SampleBuffer>> Music = new()
@@ -74,15 +69,7 @@ public static class SoundBank
         var bus = recipe(ref rng);
         bus = bus.Trimmed(bus.Peak() * 0.0003f);
         bus.FadeEdges(0.0005f, 0.004f);
-        float ceiling = Decibels.ToGain(PeakCeilingDecibels);
-        float closeEnough = Decibels.ToGain(EffectLoudnessDecibels - LevellingTolerance);
-        for (int round = 0; round < LevellingRounds; round++)
-        {
-            bus.ScaleToRms(EffectLoudnessDecibels);
-            if (bus.Peak() <= ceiling) break;
-            PeakLimiter.Apply(bus.Data, ceiling, SampleRate);
-            if (bus.Rms() >= closeEnough) break;
-        }
+        Leveller.Apply(bus, EffectLoudnessDecibels, PeakCeilingDecibels);
         return new ClipData(name, bus.ToPcm16(), SampleRate, false);
     }
 
