@@ -23,16 +23,16 @@ internal static class Leveller
         }
 
         var dry = (float[])bus.Data.Clone();
-        float loudness = LimitedLoudness(dry, bus, gain, ceiling);
-        float previousGain = gain, previousLoudness = loudness;
-        gain += loudnessDecibels - loudness;
+        float previousGain = 0f, previousLoudness = 0f;
         for (int step = 0; step < MaxSteps; step++)
         {
-            loudness = LimitedLoudness(dry, bus, gain, ceiling);
+            float loudness = LimitedLoudness(dry, bus, gain, ceiling);
             float missing = loudnessDecibels - loudness;
             if (MathF.Abs(missing) <= ToleranceDecibels) return;
-            // Of each decibel added, the limiter lets through this share; never less than a little, so the gain stays bounded.
-            float share = Math.Clamp((loudness - previousLoudness) / (gain - previousGain), 0.05f, 1f);
+            // Of each decibel added, the limiter lets through this share (all of it, as far as the first step
+            // knows); never less than a little, so the gain stays bounded. Each step moves the gain by at least
+            // the tolerance, so the share never divides by zero.
+            float share = step == 0 ? 1f : Math.Clamp((loudness - previousLoudness) / (gain - previousGain), 0.05f, 1f);
             previousGain = gain;
             previousLoudness = loudness;
             gain += missing / share;

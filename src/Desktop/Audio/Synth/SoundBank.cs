@@ -3,8 +3,8 @@ using Engine;
 namespace Pelmora.Desktop.Audio;
 
 /// <summary>
-/// Every clip of the game, synthesised from code, at 44.1 kHz mono 16-bit (the output device's own rate,
-/// so chimes, clicks and hats keep their top end and nothing is resampled on the way out).
+/// Every clip of the game, synthesised from code, at 44.1 kHz mono 16-bit: chimes, clicks and hats keep the
+/// top octave that 22.05 kHz cut off, for twice the samples (about 14 MB of PCM, two thirds of it music).
 /// Each clip draws its randomness from a seed of its own name, so output is the same on every run and
 /// thread. Everything here is pure and thread-safe: the host may render music in the background.
 /// </summary>
