@@ -28,6 +28,7 @@ internal sealed class SampleBuffer
     /// <summary>A one-shot bus with room for ringing tails beyond the sound's nominal length; trimmed when finished.</summary>
     public static SampleBuffer OneShot(float seconds) => new(seconds + 0.6f, false);
 
+    /// <summary>The samples, shared by the bus and its stems; a write here skips a stem's gain (use <see cref="Add"/>).</summary>
     public float[] Data { get; }
     public bool Loops { get; }
     public int Length => Data.Length;
