@@ -34,17 +34,34 @@ foreach (var name in SoundBank.MusicClipNames)
 }
 
 Console.WriteLine();
-Console.WriteLine($"{"clip",-22} {"seconds",8} {"peak dBFS",10}");
+Console.WriteLine($"{"clip",-22} {"Hz",6} {"seconds",8} {"peak dBFS",10} {"RMS dBFS",9} {"seam step",10}");
 foreach (var clip in clips)
 {
     WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
+    var samples = clip.Samples;
     int peak = 0;
-    foreach (short s in clip.Samples) peak = Math.Max(peak, Math.Abs((int)s));
-    double dbfs = peak == 0 ? double.NegativeInfinity : 20 * Math.Log10(peak / 32768.0);
-    Console.WriteLine($"{clip.Name,-22} {clip.Samples.Length / (double)clip.SampleRate,8:F3} {dbfs,10:F1}");
+    double sum = 0;
+    foreach (short s in samples)
+    {
+        peak = Math.Max(peak, Math.Abs((int)s));
+        sum += (double)s * s;
+    }
+    // A loop's seam, against the median step of the loop: the seam should be an ordinary step.
+    string seam = "";
+    if (clip.IsMusic)
+    {
+        var steps = new int[samples.Length - 1];
+        for (int i = 0; i < steps.Length; i++) steps[i] = Math.Abs(samples[i + 1] - samples[i]);
+        Array.Sort(steps);
+        seam = $"{Math.Abs(samples[0] - samples[^1])}/{steps[steps.Length / 2]}";
+    }
+    Console.WriteLine($"{clip.Name,-22} {clip.SampleRate,6} {samples.Length / (double)clip.SampleRate,8:F3} {Dbfs(peak),10:F1} "
+        + $"{Dbfs(Math.Sqrt(sum / samples.Length)),9:F1} {seam,10}");
 }
 
 // Anything the table plays but the bank cannot make would stay silent in the game.
 foreach (var name in SoundTable.ClipNames())
     if (!SoundBank.IsKnown(name)) Console.WriteLine($"missing clip: {name}");
 Console.WriteLine($"wrote {clips.Count} clips to {Path.GetFullPath(folder)}");
+
+static double Dbfs(double level) => level <= 0 ? double.NegativeInfinity : 20 * Math.Log10(level / 32768.0);

@@ -4,8 +4,8 @@ namespace Pelmora.Content;
 
 /// <summary>
 /// The sound table: every sound name the game plays, with its clips, volume and flags.
-/// Clips are synthesised by the host at start and known by the clip names listed here; effects peak
-/// at the same level in the clips, so the volumes here set the mix. Quick-firing board sounds
+/// Clips are synthesised by the host at start and known by the clip names listed here; effects are
+/// equally loud in the clips, so the volumes here set the mix. Quick-firing board sounds
 /// (shots, hits, drops, deaths) hold back repeats so a big volley does not stack into a roar.
 /// </summary>
 public static class SoundTable

@@ -26,17 +26,17 @@ public class SoundBankTests
         return Math.Sqrt(sum / samples.Length);
     }
 
+    private static double RmsDecibels(short[] samples) => 20 * Math.Log10(Rms(samples) / 32768.0);
+
     [Theory]
     [MemberData(nameof(TableClips))]
-    public void Every_clip_is_audible_unclipped_at_its_level_and_centred(string name)
+    public void Every_clip_is_audible_at_the_device_rate_under_the_peak_ceiling_and_centred(string name)
     {
         var clip = All.Value[name];
-        Assert.Equal(SoundBank.SampleRate, clip.SampleRate);
-        Assert.True(clip.Samples.Length > SoundBank.SampleRate / 100, $"{name} is shorter than 10 ms");
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.True(clip.Samples.Length > clip.SampleRate / 100, $"{name} is shorter than 10 ms");
         double peak = PeakDecibels(clip.Samples);
-        double target = clip.IsMusic ? SoundBank.MusicPeakDecibels : SoundBank.EffectPeakDecibels;
-        Assert.InRange(peak, target - 1, target + 0.5);
-        Assert.True(peak < 0, $"{name} clips");
+        Assert.InRange(peak, -30, SoundBank.PeakCeilingDecibels + 0.01);
 
         double mean = clip.Samples.Average(s => (double)s);
         Assert.True(Math.Abs(mean) < 0.01 * 32768, $"{name} is off centre by {mean}");
@@ -53,21 +53,79 @@ public class SoundBankTests
         Assert.InRange(clip.Samples[^1], -click, click);
     }
 
+    [Fact]
+    public void Effects_are_equally_loud_and_the_music_sits_about_8_dB_under_them()
+    {
+        var effects = All.Value.Values.Where(c => !c.IsMusic).Select(c => (c.Name, Level: RmsDecibels(c.Samples))).ToList();
+        double median = effects.Select(e => e.Level).Order().ElementAt(effects.Count / 2);
+        var outliers = effects.Where(e => Math.Abs(e.Level - median) > 2).Select(e => $"{e.Name} {e.Level:F1} dB");
+        Assert.True(!outliers.Any(), $"around {median:F1} dB: {string.Join(", ", outliers)}");
+        foreach (var music in All.Value.Values.Where(c => c.IsMusic))
+            Assert.InRange(median - RmsDecibels(music.Samples), 7, 9);
+    }
+
+    // Where each tonal effect holds its last pitch (after any glide), in seconds from its start.
+    [Theory]
+    [InlineData("lose_snd", 0.8, 1.1)]
+    [InlineData("spinResult", 0.22, 0.45)]
+    [InlineData("question", 0.22, 0.36)]
+    [InlineData("moveup_snd", 0.2, 0.245)]
+    [InlineData("jump", 0.15, 0.268)]
+    [InlineData("tower_blue", 0.085, 0.13)]
+    [InlineData("tower_green", 0.035, 0.065)]
+    public void Tonal_effects_settle_on_a_note_of_c_major_pentatonic(string name, double from, double to)
+    {
+        var clip = All.Value[name];
+        double hertz = DominantPitch(clip.Samples, clip.SampleRate, from, to);
+        double midi = 69 + 12 * Math.Log2(hertz / 440);
+        double offKey = new[] { 0, 2, 4, 7, 9, 12 }.Min(n => Math.Abs(((midi % 12) + 12) % 12 - n)) * 100;
+        Assert.True(offKey <= 20, $"{name} holds {hertz:F1} Hz, {offKey:F0} cents from the key");
+    }
+
+    /// <summary>The pitch of a stretch of sound by normalised autocorrelation (the shortest strong period wins, so no octave slips).</summary>
+    private static double DominantPitch(short[] samples, int rate, double from, double to)
+    {
+        int start = (int)(from * rate), length = Math.Min((int)(to * rate), samples.Length) - start;
+        var x = new double[length];
+        for (int i = 0; i < length; i++) x[i] = samples[start + i];
+        double mean = x.Average();
+        for (int i = 0; i < length; i++) x[i] -= mean;
+        int minLag = rate / 2500, maxLag = rate / 50;
+        var r = new double[maxLag + 2];
+        for (int lag = minLag; lag <= maxLag + 1; lag++)
+        {
+            double xy = 0, xx = 0, yy = 0;
+            for (int i = 0; i + lag < length; i++)
+            {
+                xy += x[i] * x[i + lag];
+                xx += x[i] * x[i];
+                yy += x[i + lag] * x[i + lag];
+            }
+            r[lag] = xy / Math.Sqrt(xx * yy + 1e-9);
+        }
+        double best = r.Max();
+        int peak = minLag + 1;
+        while (peak < maxLag && !(r[peak] >= 0.9 * best && r[peak] >= r[peak - 1] && r[peak] >= r[peak + 1])) peak++;
+        // A parabola through the peak and its neighbours finds the period between whole samples.
+        double shift = 0.5 * (r[peak - 1] - r[peak + 1]) / (r[peak - 1] - 2 * r[peak] + r[peak + 1]);
+        return rate / (peak + shift);
+    }
+
     [Theory]
     [InlineData("menu_music", 90, 16)]
     [InlineData("ingame_music", 120, 32)]
     public void Music_loops_join_without_a_jump(string name, int beatsPerMinute, int bars)
     {
         var samples = All.Value[name].Samples;
-        int barLength = (int)Math.Round(SoundBank.SampleRate * 60.0 / beatsPerMinute * 4);
+        int barLength = (int)Math.Round(All.Value[name].SampleRate * 60.0 / beatsPerMinute * 4);
         Assert.Equal(barLength * bars, samples.Length, tolerance: 2);
 
-        // Across the seam the wave moves no further than a typical step inside the loop.
+        // Across the seam the wave moves no further than the loop's ordinary step from one sample to the next.
         int seamStep = Math.Abs(samples[0] - samples[^1]);
         var steps = new int[samples.Length - 1];
         for (int i = 0; i < steps.Length; i++) steps[i] = Math.Abs(samples[i + 1] - samples[i]);
         Array.Sort(steps);
-        Assert.True(seamStep <= steps[(int)(steps.Length * 0.99)], $"seam step {seamStep}");
+        Assert.True(seamStep <= steps[steps.Length / 2], $"seam step {seamStep}, median step {steps[steps.Length / 2]}");
 
         // The last bar and the first are equally loud, so the join is not heard as a drop.
         double first = Rms(samples.AsSpan(0, barLength));

@@ -56,7 +56,7 @@ public class SynthTests
         var osc = new Oscillator(0.0);
         double sum = 0;
         float peak = 0;
-        const int n = 22050;
+        const int n = SoundBank.SampleRate;
         for (int i = 0; i < n; i++)
         {
             float s = osc.Next(wave, 441.0, SoundBank.SampleRate, wave == Waveform.Square ? 0.3f : 0.5f);

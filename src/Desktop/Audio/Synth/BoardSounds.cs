@@ -12,16 +12,16 @@ internal static class BoardSounds
         recipes["bowling"] = Bowling;
         recipes["jump"] = Jump;
         recipes["exp"] = Explosion;
-        recipes["enemy_snd_1"] = (ref Rng rng) => EnemyPop(ref rng, Pitch.Degree(9));
-        recipes["enemy_snd_2"] = (ref Rng rng) => EnemyPop(ref rng, Pitch.Degree(10));
-        recipes["enemy_snd_3"] = (ref Rng rng) => EnemyPop(ref rng, Pitch.Degree(8));
+        recipes["enemy_snd_1"] = (ref Rng rng) => EnemyPop(ref rng, 9);
+        recipes["enemy_snd_2"] = (ref Rng rng) => EnemyPop(ref rng, 10);
+        recipes["enemy_snd_3"] = (ref Rng rng) => EnemyPop(ref rng, 8);
         recipes["match3_snd"] = Merge;
         recipes["moveup_snd"] = MoveUp;
         recipes["smallDamage_snd_1"] = (ref Rng rng) => SmallDamage(ref rng, 1800f);
         recipes["smallDamage_snd_2"] = (ref Rng rng) => SmallDamage(ref rng, 1350f);
-        recipes["blockOnField_snd_1"] = (ref Rng rng) => BlockLands(ref rng, 220f);
-        recipes["blockOnField_snd_2"] = (ref Rng rng) => BlockLands(ref rng, 196f);
-        recipes["blockOnField_snd_3"] = (ref Rng rng) => BlockLands(ref rng, 247f);
+        recipes["blockOnField_snd_1"] = (ref Rng rng) => BlockLands(ref rng, Pitch.Degree(-1));
+        recipes["blockOnField_snd_2"] = (ref Rng rng) => BlockLands(ref rng, Pitch.Degree(-2));
+        recipes["blockOnField_snd_3"] = (ref Rng rng) => BlockLands(ref rng, Pitch.Degree(0));
         recipes["loseLine"] = LoseLine;
         // The turn clock: a calm block while there is time, then an urgent tick-tock for the last turns.
         recipes["clock2"] = (ref Rng rng) => Clock(ref rng, Pitch.Degree(8), 0.05f, 0f);
@@ -58,8 +58,8 @@ internal static class BoardSounds
     {
         var bus = SampleBuffer.OneShot(1.0f);
         Voices.Noise(bus, 0f, 0f, Envelope.Hit(0.0005f, 0.03f), 0.7f, ref rng, FilterMode.BandPass, 3200f, 0f, 1.5f);
-        Voices.WoodBlock(bus, 0f, 1700f, 0.5f, ref rng, 0.04f);
-        Knock(bus, 0.005f, 110f, 0.5f, ref rng, 0.12f);
+        Voices.WoodBlock(bus, 0f, Pitch.Degree(14), 0.5f, ref rng, 0.04f);
+        Knock(bus, 0.005f, Pitch.Degree(-6), 0.5f, ref rng, 0.12f);
         Voices.Bell(bus, 0.09f, Pitch.Degree(10), 0.5f, 0.4f, ratio: 2.4f, index: 1.5f);
         Voices.Bell(bus, 0.17f, Pitch.Degree(12), 0.5f, 0.4f, ratio: 2.4f, index: 1.5f);
         Voices.Bell(bus, 0.25f, Pitch.Degree(13), 0.6f, 0.45f, ratio: 2.4f, index: 1.5f);
@@ -102,16 +102,17 @@ internal static class BoardSounds
     {
         const float length = 0.9f;
         var bus = SampleBuffer.OneShot(length);
-        Voices.WoodBlock(bus, 0f, 330f, 0.6f, ref rng, 0.08f);
+        Voices.WoodBlock(bus, 0f, Pitch.Degree(2), 0.6f, ref rng, 0.08f);
         var low = new StateVariableFilter();
         low.Set(320f, 1.2f, SampleBuffer.Rate);
+        float hum = Pitch.Degree(-10);
         for (int i = 0; i < bus.Length; i++)
         {
             float t = (float)i / SampleBuffer.Rate;
             float swell = MathF.Min(1f, t / 0.08f) * MathF.Max(0f, 1f - t / length);
             float rattle = 0.65f + 0.35f * MathF.Sin(2f * MathF.PI * (11f + 6f * t) * t);
             bus.Data[i] += low.Process(rng.Noise(), FilterMode.LowPass) * swell * rattle * 1.4f;
-            bus.Data[i] += 0.3f * MathF.Sin(2f * MathF.PI * 70f * t) * swell;
+            bus.Data[i] += 0.3f * MathF.Sin(2f * MathF.PI * hum * t) * swell;
         }
         return bus;
     }
@@ -120,9 +121,9 @@ internal static class BoardSounds
     private static SampleBuffer Jump(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.4f);
-        Voices.Tone(bus, 0f, 210f, 0f, Waveform.Sine, Envelope.Hit(0.004f, 0.3f), 0.8f,
-            endFrequency: 840f, glideTime: 0.14f, vibrato: 0.04f, vibratoRate: 17f);
-        Voices.Tone(bus, 0f, 420f, 0f, Waveform.Triangle, Envelope.Hit(0.004f, 0.18f), 0.2f, endFrequency: 1680f, glideTime: 0.14f);
+        Voices.Tone(bus, 0f, Pitch.Degree(-2), 0f, Waveform.Sine, Envelope.Hit(0.004f, 0.3f), 0.8f,
+            endFrequency: Pitch.Degree(8), glideTime: 0.14f, vibrato: 0.04f, vibratoRate: 17f);
+        Voices.Tone(bus, 0f, Pitch.Degree(3), 0f, Waveform.Triangle, Envelope.Hit(0.004f, 0.18f), 0.2f, endFrequency: Pitch.Degree(13), glideTime: 0.14f);
         return bus;
     }
 
@@ -133,12 +134,12 @@ internal static class BoardSounds
         return bus;
     }
 
-    // An enemy popping out of existence: a squeak that falls, with a puff.
-    private static SampleBuffer EnemyPop(ref Rng rng, float frequency)
+    // An enemy popping out of existence: a squeak that falls well over an octave, with a puff.
+    private static SampleBuffer EnemyPop(ref Rng rng, int degree)
     {
         var bus = SampleBuffer.OneShot(0.3f);
-        Voices.Tone(bus, 0f, frequency, 0f, Waveform.Square, Envelope.Hit(0.002f, 0.14f), 0.5f,
-            endFrequency: frequency * 0.35f, glideTime: 0.13f, cutoff: 3000f, endCutoff: 900f);
+        Voices.Tone(bus, 0f, Pitch.Degree(degree), 0f, Waveform.Square, Envelope.Hit(0.002f, 0.14f), 0.5f,
+            endFrequency: Pitch.Degree(degree - 8), glideTime: 0.13f, cutoff: 3000f, endCutoff: 900f);
         Voices.Noise(bus, 0.01f, 0f, Envelope.Hit(0.003f, 0.09f), 0.5f, ref rng, FilterMode.LowPass, 1800f, 500f);
         return bus;
     }
@@ -161,7 +162,7 @@ internal static class BoardSounds
     private static SampleBuffer MoveUp(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.4f);
-        Voices.Tone(bus, 0f, 140f, 0.1f, Waveform.Sine, new Envelope(0.02f, 0.1f, 0.6f, 0.15f), 0.7f, endFrequency: 280f, glideTime: 0.2f);
+        Voices.Tone(bus, 0f, Pitch.Degree(-5), 0.1f, Waveform.Sine, new Envelope(0.02f, 0.1f, 0.6f, 0.15f), 0.7f, endFrequency: Pitch.Degree(0), glideTime: 0.2f);
         Voices.Noise(bus, 0f, 0.08f, new Envelope(0.05f, 0.1f, 0.5f, 0.12f), 0.3f, ref rng, FilterMode.BandPass, 400f, 1600f, 1.2f);
         return bus;
     }
@@ -172,7 +173,7 @@ internal static class BoardSounds
         var bus = SampleBuffer.OneShot(0.2f);
         Voices.Noise(bus, 0f, 0f, Envelope.Hit(0.001f, 0.05f), 0.7f, ref rng, FilterMode.BandPass, tone, 0f, 1.3f);
         Voices.Noise(bus, 0.035f, 0f, Envelope.Hit(0.001f, 0.04f), 0.45f, ref rng, FilterMode.BandPass, tone * 1.3f, 0f, 1.3f);
-        Knock(bus, 0f, 160f, 0.35f, ref rng, 0.07f);
+        Knock(bus, 0f, Pitch.Degree(-3), 0.35f, ref rng, 0.07f);
         return bus;
     }
 
@@ -189,8 +190,8 @@ internal static class BoardSounds
     private static SampleBuffer LoseLine(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.95f);
-        Voices.Tone(bus, 0f, 330f, 0.45f, Waveform.Saw, new Envelope(0.01f, 0.2f, 0.7f, 0.3f), 0.45f,
-            endFrequency: 110f, cutoff: 1400f, endCutoff: 300f, resonance: 1.5f, detune: 0.01f);
+        Voices.Tone(bus, 0f, Pitch.Degree(2), 0.45f, Waveform.Saw, new Envelope(0.01f, 0.2f, 0.7f, 0.3f), 0.45f,
+            endFrequency: Pitch.Degree(-6), cutoff: 1400f, endCutoff: 300f, resonance: 1.5f, detune: 0.01f);
         Voices.Kick(bus, 0f, 0.8f, from: 100f, to: 35f, decay: 0.6f);
         return bus;
     }

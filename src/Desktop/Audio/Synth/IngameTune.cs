@@ -32,9 +32,11 @@ internal static class IngameTune
         var rng = new Rng(Rng.SeedFrom("ingame_music"));
         var seq = new Sequencer(120f);
         float length = seq.BarSeconds(Bars);
-        var drums = new SampleBuffer(length, true);
-        var bass = new SampleBuffer(length, true);
-        var arps = new SampleBuffer(length, true);
+        // The parts without effects of their own play straight into the mix at their level.
+        var mix = new SampleBuffer(length, true);
+        var drums = mix.Stem(0.75f);
+        var bass = mix.Stem(0.6f);
+        var arps = mix.Stem(0.6f);
         var lead = new SampleBuffer(length, true);
 
         for (int bar = 0; bar < Bars; bar++)
@@ -87,7 +89,7 @@ internal static class IngameTune
             });
         }
 
-        MusicBus.Echo(lead, seq.Seconds(0.75f), 0.25f, 2);
-        return MusicBus.Master(length, (drums, 0.75f), (bass, 0.6f), (arps, 0.6f), (lead, 1f));
+        MusicBus.AddWithEcho(mix, lead, seq.Seconds(0.75f), 0.25f, 2);
+        return MusicBus.Master(mix);
     }
 }

@@ -25,9 +25,11 @@ internal static class MenuTune
         var rng = new Rng(Rng.SeedFrom("menu_music"));
         var seq = new Sequencer(90f);
         float length = seq.BarSeconds(Bars);
-        var drums = new SampleBuffer(length, true);
-        var bass = new SampleBuffer(length, true);
-        var keys = new SampleBuffer(length, true);
+        // The parts without effects of their own play straight into the mix at their level.
+        var mix = new SampleBuffer(length, true);
+        var drums = mix.Stem(0.8f);
+        var bass = mix.Stem(0.55f);
+        var keys = mix.Stem(0.7f);
         var melody = new SampleBuffer(length, true);
 
         for (int bar = 0; bar < Bars; bar++)
@@ -49,8 +51,8 @@ internal static class MenuTune
 
             Voices.Kick(drums, seq.Seconds(barBeat), 0.55f, from: 110f, to: 45f, decay: 0.3f);
             Voices.Kick(drums, seq.Seconds(barBeat + 2f), 0.4f, from: 110f, to: 45f, decay: 0.3f);
-            Voices.WoodBlock(drums, seq.Seconds(barBeat + 1f), 900f, 0.12f, ref rng, 0.03f);
-            Voices.WoodBlock(drums, seq.Seconds(barBeat + 3f), 900f, 0.12f, ref rng, 0.03f);
+            Voices.WoodBlock(drums, seq.Seconds(barBeat + 1f), Pitch.Degree(9), 0.12f, ref rng, 0.03f);
+            Voices.WoodBlock(drums, seq.Seconds(barBeat + 3f), Pitch.Degree(9), 0.12f, ref rng, 0.03f);
             for (int eighth = 0; eighth < 8; eighth++)
                 Voices.Hat(drums, seq.Seconds(barBeat + eighth * 0.5f), eighth % 2 == 0 ? 0.1f : 0.16f, ref rng, 0.035f);
 
@@ -58,7 +60,7 @@ internal static class MenuTune
                 Voices.Pluck(melody, at, Pitch.Degree(degree), seconds + 0.6f, 0.5f, ref rng, brightness: 0.55f, damping: 0.997f));
         }
 
-        MusicBus.Echo(melody, seq.Seconds(0.75f), 0.3f, 2);
-        return MusicBus.Master(length, (drums, 0.8f), (bass, 0.55f), (keys, 0.7f), (melody, 1f));
+        MusicBus.AddWithEcho(mix, melody, seq.Seconds(0.75f), 0.3f, 2);
+        return MusicBus.Master(mix);
     }
 }

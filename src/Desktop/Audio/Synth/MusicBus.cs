@@ -4,14 +4,15 @@ namespace Pelmora.Desktop.Audio;
 internal static class MusicBus
 {
     /// <summary>
-    /// Feed-forward echo taps. On a looping bus the delayed copies read around the loop point,
-    /// so the echo of the last bar sounds at the start exactly as it would when the loop repeats.
+    /// Adds a part to the mix with feed-forward echo taps. On a looping bus the delayed copies read around
+    /// the loop point, so the echo of the last bar sounds at the start exactly as it would when the loop repeats.
     /// </summary>
-    public static void Echo(SampleBuffer bus, float delaySeconds, float gain, int taps)
+    public static void AddWithEcho(SampleBuffer mix, SampleBuffer part, float delaySeconds, float gain, int taps)
     {
-        var dry = (float[])bus.Data.Clone();
+        var dry = part.Data;
+        int n = Math.Min(dry.Length, mix.Length);
+        for (int i = 0; i < n; i++) mix.Data[i] += dry[i];
         int delay = SampleBuffer.ToSamples(delaySeconds);
-        int n = dry.Length;
         float tapGain = gain;
         for (int tap = 1; tap <= taps; tap++)
         {
@@ -21,22 +22,20 @@ internal static class MusicBus
                 int from = i - shift;
                 if (from < 0)
                 {
-                    if (!bus.Loops) continue;
+                    if (!part.Loops) continue;
                     from = ((from % n) + n) % n;
                 }
-                bus.Data[i] += dry[from] * tapGain;
+                mix.Data[i] += dry[from] * tapGain;
             }
             tapGain *= gain;
         }
     }
 
-    /// <summary>Sums the stems, then rounds off the peaks so the loop can sit at its level without spikes.</summary>
-    public static SampleBuffer Master(float seconds, params (SampleBuffer Stem, float Gain)[] stems)
+    /// <summary>Rounds off the peaks of the finished mix so the loop can sit at its level without spikes.</summary>
+    public static SampleBuffer Master(SampleBuffer mix)
     {
-        var master = new SampleBuffer(seconds, true);
-        foreach (var (stem, gain) in stems) master.Mix(stem, gain);
-        master.ScaleToPeak(0f);
-        master.SoftClip(1.25f);
-        return master;
+        mix.ScaleToPeak(0f);
+        mix.SoftClip(1.25f);
+        return mix;
     }
 }

@@ -4,7 +4,7 @@ public enum Waveform { Sine, Triangle, Square, Saw }
 
 /// <summary>
 /// A phase-accumulating oscillator. Square and saw are band-limited with PolyBLEP so high notes
-/// do not alias into whistles at our low sample rate.
+/// do not alias into whistles.
 /// </summary>
 internal struct Oscillator
 {

@@ -106,7 +106,8 @@ internal static class ResultSounds
         return bus;
     }
 
-    // A loss: four notes falling, the last one sagging.
+    // A loss: four notes falling, the last one sagging a step down the scale (C to A) and holding there,
+    // so the phrase ends inside the key.
     private static SampleBuffer FallingPhrase(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(1.5f);
@@ -116,7 +117,8 @@ internal static class ResultSounds
             bool last = i == notes.Length - 1;
             float f = Pitch.Degree(notes[i]);
             Voices.Tone(bus, i * 0.2f, f, last ? 0.45f : 0.14f, Waveform.Square, new Envelope(0.01f, 0.1f, 0.6f, last ? 0.35f : 0.08f), 0.35f,
-                endFrequency: last ? f * 0.94f : f, cutoff: 1800f, endCutoff: 900f, vibrato: last ? 0.012f : 0f, pulseWidth: 0.35f);
+                endFrequency: last ? Pitch.Degree(notes[i] - 1) : f, glideTime: last ? 0.12f : 0f,
+                cutoff: 1800f, endCutoff: 900f, vibrato: last ? 0.012f : 0f, pulseWidth: 0.35f);
         }
         return bus;
     }

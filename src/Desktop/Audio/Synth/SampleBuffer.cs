@@ -2,19 +2,33 @@ namespace Pelmora.Desktop.Audio;
 
 /// <summary>
 /// A float mix bus. A looping bus wraps writes past its end onto its start, so a note that rings over
-/// the loop point continues seamlessly when the loop starts again.
+/// the loop point continues seamlessly when the loop starts again. A stem of a bus writes into the same
+/// samples at a gain of its own, so a mix of several instruments needs only one buffer.
 /// </summary>
 internal sealed class SampleBuffer
 {
+    private readonly float _gain = 1f;
+
     public SampleBuffer(float seconds, bool loops)
     {
         Data = new float[Math.Max(1, (int)MathF.Round(seconds * SoundBank.SampleRate))];
         Loops = loops;
     }
 
+    private SampleBuffer(SampleBuffer mix, float gain)
+    {
+        Data = mix.Data;
+        Loops = mix.Loops;
+        _gain = gain;
+    }
+
+    /// <summary>A view that adds into this bus scaled by <paramref name="gain"/>: an instrument's level in the mix.</summary>
+    public SampleBuffer Stem(float gain) => new(this, _gain * gain);
+
     /// <summary>A one-shot bus with room for ringing tails beyond the sound's nominal length; trimmed when finished.</summary>
     public static SampleBuffer OneShot(float seconds) => new(seconds + 0.6f, false);
 
+    /// <summary>The samples, shared by the bus and its stems; a write here skips a stem's gain (use <see cref="Add"/>).</summary>
     public float[] Data { get; }
     public bool Loops { get; }
     public int Length => Data.Length;
@@ -25,6 +39,7 @@ internal sealed class SampleBuffer
     /// <summary>Adds a sample; outside the bus it is dropped, or wrapped when the bus loops.</summary>
     public void Add(int index, float value)
     {
+        value *= _gain;
         if ((uint)index < (uint)Data.Length)
         {
             Data[index] += value;
@@ -35,11 +50,6 @@ internal sealed class SampleBuffer
             if (wrapped < 0) wrapped += Data.Length;
             Data[wrapped] += value;
         }
-    }
-
-    public void Mix(SampleBuffer other, float gain, int offset = 0)
-    {
-        for (int i = 0; i < other.Length; i++) Add(offset + i, other.Data[i] * gain);
     }
 
     public float Peak()
@@ -59,11 +69,22 @@ internal sealed class SampleBuffer
         for (int i = 0; i < Data.Length; i++) Data[i] = Shape.SoftClip(Data[i] * drive);
     }
 
-    public void ScaleToPeak(float decibels)
+    /// <summary>Root mean square over the whole bus: how loud it is over its length.</summary>
+    public float Rms()
     {
-        float peak = Peak();
-        if (peak <= 0f) return;
-        float gain = MathF.Pow(10f, decibels / 20f) / peak;
+        double sum = 0;
+        for (int i = 0; i < Data.Length; i++) sum += (double)Data[i] * Data[i];
+        return (float)Math.Sqrt(sum / Data.Length);
+    }
+
+    public void ScaleToPeak(float decibels) => Scale(Decibels.ToGain(decibels), Peak());
+
+    public void ScaleToRms(float decibels) => Scale(Decibels.ToGain(decibels), Rms());
+
+    private void Scale(float target, float current)
+    {
+        if (current <= 0f) return;
+        float gain = target / current;
         for (int i = 0; i < Data.Length; i++) Data[i] *= gain;
     }
 

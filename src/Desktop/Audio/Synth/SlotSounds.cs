@@ -23,7 +23,7 @@ internal static class SlotSounds
             float p = at / length;
             float rate = 12f + 14f * MathF.Min(1f, p * 2.5f);
             float level = MathF.Min(1f, 0.4f + p * 3f) * (p > 0.8f ? (1f - p) * 5f : 1f);
-            Voices.WoodBlock(bus, at, rng.Range(2100f, 2500f), 0.5f * level, ref rng, 0.015f);
+            Voices.WoodBlock(bus, at, Pitch.Degree(rng.Range(15, 18)), 0.5f * level, ref rng, 0.015f);
             at += 1f / rate;
         }
         Voices.Noise(bus, 0f, length - 0.5f, new Envelope(0.3f, 0.2f, 0.8f, 0.4f), 0.25f, ref rng, FilterMode.BandPass, 600f, 900f, 2f);
@@ -34,15 +34,15 @@ internal static class SlotSounds
     {
         var bus = SampleBuffer.OneShot(0.25f);
         Voices.Kick(bus, 0f, 0.6f, from: 220f, to: 80f, decay: 0.1f);
-        Voices.WoodBlock(bus, 0f, 650f, 0.6f, ref rng, 0.05f);
-        Voices.WoodBlock(bus, 0.06f, 1300f, 0.3f, ref rng, 0.03f);
+        Voices.WoodBlock(bus, 0f, Pitch.Degree(7), 0.6f, ref rng, 0.05f);
+        Voices.WoodBlock(bus, 0.06f, Pitch.Degree(12), 0.3f, ref rng, 0.03f);
         return bus;
     }
 
     private static SampleBuffer ReelStops(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.4f);
-        Voices.WoodBlock(bus, 0f, 480f, 0.7f, ref rng, 0.06f);
+        Voices.WoodBlock(bus, 0f, Pitch.Degree(4), 0.7f, ref rng, 0.06f);
         Voices.Bell(bus, 0.02f, Pitch.Degree(13), 0.25f, 0.35f, ratio: 2.4f, index: 1.4f);
         return bus;
     }
@@ -52,8 +52,7 @@ internal static class SlotSounds
     {
         var bus = SampleBuffer.OneShot(0.65f);
         Voices.Tone(bus, 0f, Pitch.Degree(7), 0.12f, Waveform.Triangle, new Envelope(0.01f, 0.08f, 0.7f, 0.06f), 0.6f);
-        Voices.Tone(bus, 0.16f, Pitch.Degree(5), 0.2f, Waveform.Triangle, new Envelope(0.01f, 0.1f, 0.7f, 0.25f), 0.6f,
-            endFrequency: Pitch.Degree(5) * 0.98f, vibrato: 0.01f);
+        Voices.Tone(bus, 0.16f, Pitch.Degree(5), 0.2f, Waveform.Triangle, new Envelope(0.01f, 0.1f, 0.7f, 0.25f), 0.6f, vibrato: 0.01f);
         Voices.Pluck(bus, 0.16f, Pitch.Degree(0), 0.4f, 0.3f, ref rng, brightness: 0.4f);
         return bus;
     }

@@ -3,18 +3,22 @@ using Engine;
 namespace Pelmora.Desktop.Audio;
 
 /// <summary>
-/// Every clip of the game, synthesised from code. 22.05 kHz mono 16-bit: our sounds have little above
-/// 10 kHz, and half the samples of 44.1 kHz halve the start-up synthesis time and the memory.
+/// Every clip of the game, synthesised from code, at 44.1 kHz mono 16-bit: chimes, clicks and hats keep the
+/// top octave that 22.05 kHz cut off, for twice the samples (about 14 MB of PCM, two thirds of it music).
 /// Each clip draws its randomness from a seed of its own name, so output is the same on every run and
 /// thread. Everything here is pure and thread-safe: the host may render music in the background.
 /// </summary>
 public static class SoundBank
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
-    /// <summary>Effects peak here; music sits lower so effects stay clear over it.</summary>
-    public const float EffectPeakDecibels = -6f;
-    public const float MusicPeakDecibels = -14f;
+    /// <summary>
+    /// Every effect is this loud (RMS over its length), so the sound table's volumes alone set the mix;
+    /// a sharp sound is held under the peak ceiling on the way. Music sits lower so effects stay clear over it.
+    /// </summary>
+    public const float EffectLoudnessDecibels = -20f;
+    public const float MusicLoudnessDecibels = EffectLoudnessDecibels - 8f;
+    public const float PeakCeilingDecibels = -6f;
 
     private static readonly Dictionary<string, EffectRecipe> Effects = BuildEffects();
 
@@ -65,13 +69,15 @@ public static class SoundBank
         var bus = recipe(ref rng);
         bus = bus.Trimmed(bus.Peak() * 0.0003f);
         bus.FadeEdges(0.0005f, 0.004f);
-        bus.ScaleToPeak(EffectPeakDecibels);
+        Leveller.Apply(bus, EffectLoudnessDecibels, PeakCeilingDecibels);
         return new ClipData(name, bus.ToPcm16(), SampleRate, false);
     }
 
+    // One gain for the whole loop: anything that varied over it would break the seam.
     private static ClipData FinishMusic(string name, SampleBuffer loop)
     {
-        loop.ScaleToPeak(MusicPeakDecibels);
+        loop.ScaleToRms(MusicLoudnessDecibels);
+        if (loop.Peak() > Decibels.ToGain(PeakCeilingDecibels)) loop.ScaleToPeak(PeakCeilingDecibels);
         return new ClipData(name, loop.ToPcm16(), SampleRate, true);
     }
 

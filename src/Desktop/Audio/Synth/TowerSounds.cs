@@ -13,28 +13,28 @@ internal static class TowerSounds
         recipes["tower_blue"] = Lob;
         recipes["tower_super"] = Laser;
 
-        recipes["towerHit_red"] = (ref Rng rng) => Hit(ref rng, 150f, 1300f);
-        recipes["towerHit_grey"] = (ref Rng rng) => Hit(ref rng, 110f, 500f);
-        recipes["towerHit_gray"] = (ref Rng rng) => Hit(ref rng, 110f, 500f);
+        recipes["towerHit_red"] = (ref Rng rng) => Hit(ref rng, Pitch.Degree(-4), 1300f);
+        recipes["towerHit_grey"] = (ref Rng rng) => Hit(ref rng, Pitch.Degree(-6), 500f);
+        recipes["towerHit_gray"] = (ref Rng rng) => Hit(ref rng, Pitch.Degree(-6), 500f);
         recipes["towerHit_yellow"] = CrackleHit;
-        recipes["towerHit_green"] = (ref Rng rng) => Hit(ref rng, 260f, 1500f, 0.07f);
+        recipes["towerHit_green"] = (ref Rng rng) => Hit(ref rng, Pitch.Degree(0), 1500f, 0.07f);
         recipes["towerHit_purple"] = SparkleHit;
         recipes["towerHit_blue"] = SplashHit;
         recipes["towerHit_superTower"] = ZapHit;
         recipes["towerHit_star"] = StarHit;
-        recipes["towerHit_black"] = (ref Rng rng) => Hit(ref rng, 95f, 700f, 0.12f);
-        recipes["towerHit_all"] = (ref Rng rng) => Hit(ref rng, 175f, 1000f);
+        recipes["towerHit_black"] = (ref Rng rng) => Hit(ref rng, Pitch.Degree(-7), 700f, 0.12f);
+        recipes["towerHit_all"] = (ref Rng rng) => Hit(ref rng, Pitch.Degree(-3), 1000f);
         recipes["towerHit_ball_red"] = BallBlast;
         recipes["towerHit_ball_yellow"] = BallShock;
         recipes["towerHit_ball_blue"] = SplashHit;
-        recipes["towerHit_ball_green"] = (ref Rng rng) => Hit(ref rng, 230f, 1500f, 0.09f);
+        recipes["towerHit_ball_green"] = (ref Rng rng) => Hit(ref rng, Pitch.Degree(-1), 1500f, 0.09f);
     }
 
     private static SampleBuffer Zap(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.25f);
-        Voices.Tone(bus, 0f, 1800f, 0f, Waveform.Saw, Envelope.Hit(0.001f, 0.18f), 0.6f,
-            endFrequency: 240f, glideTime: 0.15f, cutoff: 5000f, endCutoff: 700f, resonance: 3f);
+        Voices.Tone(bus, 0f, Pitch.Degree(14), 0f, Waveform.Saw, Envelope.Hit(0.001f, 0.18f), 0.6f,
+            endFrequency: Pitch.Degree(-1), glideTime: 0.15f, cutoff: 5000f, endCutoff: 700f, resonance: 3f);
         Voices.Noise(bus, 0f, 0f, Envelope.Hit(0.001f, 0.03f), 0.2f, ref rng, FilterMode.HighPass, 4000f);
         return bus;
     }
@@ -70,7 +70,7 @@ internal static class TowerSounds
     private static SampleBuffer Pop(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.12f);
-        Voices.Tone(bus, 0f, 320f, 0f, Waveform.Sine, Envelope.Hit(0.001f, 0.07f), 0.8f, endFrequency: 950f, glideTime: 0.03f);
+        Voices.Tone(bus, 0f, Pitch.Degree(2), 0f, Waveform.Sine, Envelope.Hit(0.001f, 0.07f), 0.8f, endFrequency: Pitch.Degree(9), glideTime: 0.03f);
         Voices.Noise(bus, 0f, 0f, Envelope.Hit(0.0005f, 0.008f), 0.3f, ref rng, FilterMode.BandPass, 2500f);
         return bus;
     }
@@ -79,7 +79,7 @@ internal static class TowerSounds
     {
         var bus = SampleBuffer.OneShot(0.3f);
         Voices.Noise(bus, 0f, 0.08f, new Envelope(0.04f, 0.06f, 0.7f, 0.12f), 0.9f, ref rng, FilterMode.BandPass, 500f, 3500f, 1.6f);
-        Voices.Tone(bus, 0f, 600f, 0.08f, Waveform.Sine, new Envelope(0.03f, 0.05f, 0.5f, 0.1f), 0.2f, endFrequency: 1200f);
+        Voices.Tone(bus, 0f, Pitch.Degree(6), 0.08f, Waveform.Sine, new Envelope(0.03f, 0.05f, 0.5f, 0.1f), 0.2f, endFrequency: Pitch.Degree(11));
         return bus;
     }
 
@@ -87,7 +87,7 @@ internal static class TowerSounds
     private static SampleBuffer Lob(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.3f);
-        Voices.Tone(bus, 0f, 380f, 0f, Waveform.Triangle, Envelope.Hit(0.002f, 0.13f), 0.7f, endFrequency: 780f, glideTime: 0.08f);
+        Voices.Tone(bus, 0f, Pitch.Degree(3), 0f, Waveform.Triangle, Envelope.Hit(0.002f, 0.13f), 0.7f, endFrequency: Pitch.Degree(8), glideTime: 0.08f);
         Voices.Noise(bus, 0f, 0.04f, new Envelope(0.01f, 0.05f, 0.4f, 0.1f), 0.3f, ref rng, FilterMode.BandPass, 1200f, 2500f, 1.2f);
         return bus;
     }
@@ -112,7 +112,7 @@ internal static class TowerSounds
     private static SampleBuffer CrackleHit(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.18f);
-        BoardSounds.Knock(bus, 0f, 200f, 0.6f, ref rng, 0.08f);
+        BoardSounds.Knock(bus, 0f, Pitch.Degree(-2), 0.6f, ref rng, 0.08f);
         Crackle(bus, 0f, 0.1f, 5, 0.4f, ref rng);
         return bus;
     }
@@ -120,7 +120,7 @@ internal static class TowerSounds
     private static SampleBuffer SparkleHit(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.25f);
-        BoardSounds.Knock(bus, 0f, 190f, 0.7f, ref rng, 0.09f);
+        BoardSounds.Knock(bus, 0f, Pitch.Degree(-2), 0.7f, ref rng, 0.09f);
         Voices.Bell(bus, 0.005f, Pitch.Degree(12), 0.12f, 0.15f, ratio: 3.5f, index: 1.2f);
         return bus;
     }
@@ -128,7 +128,7 @@ internal static class TowerSounds
     private static SampleBuffer SplashHit(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.22f);
-        BoardSounds.Knock(bus, 0f, 170f, 0.7f, ref rng, 0.1f);
+        BoardSounds.Knock(bus, 0f, Pitch.Degree(-3), 0.7f, ref rng, 0.1f);
         Voices.Noise(bus, 0f, 0f, Envelope.Hit(0.002f, 0.12f), 0.3f, ref rng, FilterMode.BandPass, 1100f, 400f, 1.2f);
         return bus;
     }
@@ -136,15 +136,15 @@ internal static class TowerSounds
     private static SampleBuffer ZapHit(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.22f);
-        BoardSounds.Knock(bus, 0f, 160f, 0.7f, ref rng, 0.1f);
-        Voices.Tone(bus, 0f, 1200f, 0f, Waveform.Saw, Envelope.Hit(0.001f, 0.06f), 0.2f, endFrequency: 300f, cutoff: 3000f);
+        BoardSounds.Knock(bus, 0f, Pitch.Degree(-3), 0.7f, ref rng, 0.1f);
+        Voices.Tone(bus, 0f, Pitch.Degree(11), 0f, Waveform.Saw, Envelope.Hit(0.001f, 0.06f), 0.2f, endFrequency: Pitch.Degree(1), cutoff: 3000f);
         return bus;
     }
 
     private static SampleBuffer StarHit(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.35f);
-        BoardSounds.Knock(bus, 0f, 220f, 0.6f, ref rng, 0.09f);
+        BoardSounds.Knock(bus, 0f, Pitch.Degree(-1), 0.6f, ref rng, 0.09f);
         Voices.Bell(bus, 0.01f, Pitch.Degree(13), 0.18f, 0.2f, ratio: 2.4f, index: 1.3f);
         Voices.Bell(bus, 0.05f, Pitch.Degree(15), 0.2f, 0.18f, ratio: 2.4f, index: 1.3f);
         return bus;

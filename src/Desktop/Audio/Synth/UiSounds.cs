@@ -21,15 +21,15 @@ internal static class UiSounds
     private static SampleBuffer Click(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.04f);
-        Voices.Tone(bus, 0f, 1500f, 0f, Waveform.Sine, Envelope.Hit(0.0015f, 0.028f), 1f, endFrequency: 950f, glideTime: 0.025f);
-        Voices.Tone(bus, 0f, 3000f, 0f, Waveform.Triangle, Envelope.Hit(0.001f, 0.01f), 0.2f);
+        Voices.Tone(bus, 0f, Pitch.Degree(13), 0f, Waveform.Sine, Envelope.Hit(0.0015f, 0.028f), 1f, endFrequency: Pitch.Degree(10), glideTime: 0.025f);
+        Voices.Tone(bus, 0f, Pitch.Degree(18), 0f, Waveform.Triangle, Envelope.Hit(0.001f, 0.01f), 0.2f);
         return bus;
     }
 
     private static SampleBuffer ClickBuy(ref Rng rng)
     {
         var bus = SampleBuffer.OneShot(0.7f);
-        Voices.Tone(bus, 0f, 1400f, 0f, Waveform.Sine, Envelope.Hit(0.001f, 0.02f), 0.4f, endFrequency: 900f);
+        Voices.Tone(bus, 0f, Pitch.Degree(13), 0f, Waveform.Sine, Envelope.Hit(0.001f, 0.02f), 0.4f, endFrequency: Pitch.Degree(9));
         Voices.Bell(bus, 0.01f, Pitch.Degree(12), 0.35f, 0.55f, ratio: 2.4f, index: 1.8f);
         Voices.Bell(bus, 0.08f, Pitch.Degree(15), 0.45f, 0.6f, ratio: 2.4f, index: 1.8f);
         return bus;

@@ -55,17 +55,53 @@ internal static class Voices
         int rate = SampleBuffer.Rate;
         int start = SampleBuffer.ToSamples(at);
         int count = SampleBuffer.ToSamples(decay * 1.6f);
-        float modFrequency = frequency * ratio;
+        // Bells are most of what the music rings, so the decays step by a factor a sample and the modulator
+        // and the octave partial turn as phasors: one sine call a sample instead of three and three exponentials.
+        double ampFall = Math.Exp(-4.5 / (decay * rate)), depthFall = Math.Exp(-9.0 / (decay * rate)), sparkleFall = Math.Exp(-8.0 / (decay * rate));
+        double amp = 1, depth = index, sparkle = 0.18;
+        var mod = new Phasor(frequency * ratio, rate);
+        var octave = new Phasor(2.0 * frequency, rate);
+        double carrierStep = 2.0 * Math.PI * frequency / rate;
+        double carrier = 0;
+        float rise = 1f / (attack * rate);
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / rate;
-            float amp = MathF.Exp(-4.5f * t / decay) * MathF.Min(1f, t / attack);
-            float depth = index * MathF.Exp(-9f * t / decay);
-            float mod = MathF.Sin(TwoPi * modFrequency * t);
-            float s = MathF.Sin(TwoPi * frequency * t + depth * mod);
+            double s = Math.Sin(carrier + depth * mod.Sin);
             // A quiet octave partial adds sparkle.
-            s += 0.18f * MathF.Sin(TwoPi * 2f * frequency * t) * MathF.Exp(-8f * t / decay);
-            bus.Add(start + i, s * amp * gain);
+            s += sparkle * octave.Sin;
+            bus.Add(start + i, (float)(s * amp) * MathF.Min(1f, i * rise) * gain);
+            amp *= ampFall;
+            depth *= depthFall;
+            sparkle *= sparkleFall;
+            carrier += carrierStep;
+            if (carrier > 2.0 * Math.PI) carrier -= 2.0 * Math.PI;
+            mod.Turn();
+            octave.Turn();
+        }
+    }
+
+    /// <summary>A sine that advances by rotation, with no trigonometry once started.</summary>
+    private struct Phasor
+    {
+        private readonly double _cosStep, _sinStep;
+        private double _cos, _sin;
+
+        public Phasor(double frequency, int rate)
+        {
+            double step = 2.0 * Math.PI * frequency / rate;
+            _cosStep = Math.Cos(step);
+            _sinStep = Math.Sin(step);
+            _cos = 1;
+            _sin = 0;
+        }
+
+        public readonly double Sin => _sin;
+
+        public void Turn()
+        {
+            double cos = _cos * _cosStep - _sin * _sinStep;
+            _sin = _sin * _cosStep + _cos * _sinStep;
+            _cos = cos;
         }
     }
 
@@ -89,6 +125,8 @@ internal static class Voices
         for (int i = 0; i < size; i++) line[i] -= mean;
         int write = 0;
         float previous = 0f;
+        int onset = SampleBuffer.ToSamples(0.0015f);
+        int ending = Math.Min(SampleBuffer.ToSamples(0.009f), count);
         for (int i = 0; i < count; i++)
         {
             float read = write - delay;
@@ -102,7 +140,7 @@ internal static class Voices
             line[write] = fed;
             write = write + 1 == size ? 0 : write + 1;
             // A 1.5 ms onset keeps the pluck crisp without a click; the end fades the same way.
-            float fade = i < 33 ? i / 33f : i > count - 200 ? (count - i) / 200f : 1f;
+            float fade = i < onset ? (float)i / onset : i > count - ending ? (float)(count - i) / ending : 1f;
             bus.Add(start + i, s * gain * fade);
         }
     }
