@@ -15,6 +15,8 @@ public sealed partial class Level
     Boss? _bossBody;
     /// <summary>The floor tile of every path cell, found once when the path is laid.</summary>
     BgTile?[] _bossPathTiles = Array.Empty<BgTile?>();
+    /// <summary>A missing boss bar template has been written to the log; it is said once a level.</summary>
+    bool _noBossBarSaid;
 
     static readonly string[] s_plainNumbers = Numbers(padded: false);
     static readonly string[] s_paddedNumbers = Numbers(padded: true);
@@ -209,8 +211,6 @@ public sealed partial class Level
         globalTurn += 1;
         nextSpawnTime += 0.5f * fixedNextSpawnTime;
     }
-
-    bool _noBossBarSaid;
 
     /// <summary>Creates the boss bar above the board; without its template it says so once and leaves none.</summary>
     void CreateBossBar()
