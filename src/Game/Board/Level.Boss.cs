@@ -15,6 +15,8 @@ public sealed partial class Level
     Boss? _bossBody;
     /// <summary>The floor tile of every path cell, found once when the path is laid.</summary>
     BgTile?[] _bossPathTiles = Array.Empty<BgTile?>();
+    /// <summary>A missing boss bar template has been written to the log; it is said once a level.</summary>
+    bool _noBossBarSaid;
 
     static readonly string[] s_plainNumbers = Numbers(padded: false);
     static readonly string[] s_paddedNumbers = Numbers(padded: true);
@@ -127,6 +129,8 @@ public sealed partial class Level
             sr.Tint = new Color(1f, 1f, 1f, 0f);
             if (skin != null && skin.bossTiles.Length > 0) sr.Sprite = skin.bossTiles[random.Range(0, skin.bossTiles.Length)];
         }
+        if (skin == null || skin.bossTiles.Length == 0)
+            Log.Warn("Level " + levelSetupId + ": the board skin has no boss tiles; the path is marked with the tiles' own boss sprite");
 
         showBossPathOptions = 2;
         ShowBossPath();
@@ -200,18 +204,21 @@ public sealed partial class Level
                 text = left >= 0 && left < s_plainNumbers.Length ? s_plainNumbers[left] : left.ToString();
             }
             else text = left >= 0 && left < s_paddedNumbers.Length ? s_paddedNumbers[left] : left.ToString();
-            bossHpBarInst!.GetComponent<HpBarControll>()?.UpdateText(text);
+            // Without a bar (no template) the countdown still runs and sounds; there is only nothing to show.
+            if (bossHpBarInst.Alive()) bossHpBarInst!.GetComponent<HpBarControll>()?.UpdateText(text);
             GameManager.inst?.PlaySound(left > 5 ? "clock2" : left % 2 == 1 ? "clock1" : "clock0");
         }
         globalTurn += 1;
         nextSpawnTime += 0.5f * fixedNextSpawnTime;
     }
 
+    /// <summary>Creates the boss bar above the board; without its template it says so once and leaves none.</summary>
     void CreateBossBar()
     {
         if (bossHpBar == null)
         {
-            Log.Warn("Level " + levelId + ": no boss bar template");
+            if (!_noBossBarSaid) Log.Warn("Level " + levelSetupId + ": no boss bar template; the countdown and the boss's life are not shown");
+            _noBossBarSaid = true;
             return;
         }
         var cam = _cam ?? World.Camera;

@@ -61,10 +61,8 @@ public sealed partial class Level
             if (tile.jumping) continue;
             float g = tile.y < stop ? 0.75f * b : b;
             float delay = Math.Max(0f, t);
-            World.Tweens.CompleteTarget(tile.Transform);
             if (tile.sr != null)
             {
-                World.Tweens.CompleteTarget(tile.sr);
                 if (!doRedLine)
                 {
                     World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay);
@@ -76,6 +74,8 @@ public sealed partial class Level
                     RealDelay(delay, tile.GameObject, static (level, go) => level.addRedEffect(go));
                 }
             }
+            // The tile's own moves end before its punch; its sprite's colour change, just started, runs on.
+            World.Tweens.CompleteTarget(tile.Transform);
             World.Tweens.PunchScale(tile.Transform, new Vector3(0.3f * savedScale, 0.3f * savedScale, 0f), 0.5f, 1, 1f).SetDelay(delay);
             if (tile.y >= 0 && tile.y < fieldNoLenY && tile.x >= 0 && tile.x < fieldNoLenX && tile.y < gameField.Length
                 && gameField[tile.y][tile.x].stat == 1)

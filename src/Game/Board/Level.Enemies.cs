@@ -37,7 +37,8 @@ public sealed partial class Level
             if (lines[c].opened && gameField[0][c].stat == 0) _freeColumns[free++] = c;
         if (free == 0)
         {
-            if (levelType != "bowling") checkLines();
+            // Retried every frame until a column frees up: a column's wave is not started again while it runs.
+            if (levelType != "bowling") WarningWave(whileRunning: false);
             return;
         }
         int column = _freeColumns[random.Range(0, free)];
@@ -255,10 +256,7 @@ public sealed partial class Level
 
         if (tutorialPhase == 4)
         {
-            World.Scheduler.DelayedCall(0.5f, this, static l =>
-            {
-                if (l is Level level && level.Alive()) Ui.inst?.ShowTutorialIngame(10);
-            });
+            ShowTutorialLater(0.5f, 10);
             dragging = false;
             tutorialPhase = 5;
             if (shopAvailable) addNextBlockInQueue(1, 1.5f, true);
@@ -388,7 +386,13 @@ public sealed partial class Level
     }
 
     /// <summary>The red warning wave down every column that holds a mob and no block.</summary>
-    public void checkLines()
+    public void checkLines() => WarningWave(whileRunning: true);
+
+    /// <summary>
+    /// The warning wave; without <paramref name="whileRunning"/> a column whose last wave still runs is left to
+    /// finish it, so that a spawn retried on every frame does not stack a new set of fades on its tiles each frame.
+    /// </summary>
+    void WarningWave(bool whileRunning)
     {
         if (gameField.Length == 0) return;
         EnsureColumnScratch();
@@ -411,9 +415,7 @@ public sealed partial class Level
         for (int c = 0; c < X; c++)
         {
             if (!_columnHasMob[c] || _columnHasBlock[c]) continue;
-            // A wave still running down the column is left to finish: spawns retried every frame would
-            // otherwise stack a new set of fades on every tile each frame.
-            if (now < _waveUntil[c]) continue;
+            if (!whileRunning && now < _waveUntil[c]) continue;
             _waveUntil[c] = now + 0.1 * (Y - 1) + 0.6;
             for (int r = 0; r < Y; r++)
             {

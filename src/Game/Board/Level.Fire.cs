@@ -422,7 +422,8 @@ public sealed partial class Level
         bool hasBullet = PieceLive(bullet, bulletGen);
         var boss = _boss.Alive() ? _boss!.GetComponent<Boss>() : null;
         var bar = bossHpBarInst.Alive() ? bossHpBarInst!.GetComponent<HpBarControll>() : null;
-        if (boss == null || bar == null)
+        // A boss whose bar was never made (no template) still takes its hits, or its level could not be won.
+        if (boss == null || (bar == null && bossHpBar != null))
         {
             if (hasBullet) ReleasePiece(bullet, bulletGen);
             return;
@@ -446,7 +447,7 @@ public sealed partial class Level
         if (miss <= fieldBlockSize)
         {
             boss.life -= damage;
-            bar.DoHp(boss.life, boss.maxLife);
+            bar?.DoHp(boss.life, boss.maxLife);
             if (boss.life <= 0f && isBoss)
             {
                 Log.Info("BOSS DEAD");

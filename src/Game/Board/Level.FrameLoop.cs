@@ -179,38 +179,10 @@ public sealed partial class Level
         int sa = gameField[a][c].stat;
         if (sa == 1 || sa == 3 || sa == 4) return false;
 
-        // The occupant of cell a (a mob, when the column was full) leaves the grid. In row 1 the mob is
-        // spared: it settles in its own cell and the shift starts one row lower, so the occupant of row 2
-        // is the one that leaves; that one is removed with its object, never left on the board without a cell.
-        int from = a;
-        if (a == 1 && sa == 2)
-        {
-            var spared = returnObjById(gameField[1][c].statID);
-            if (spared != null)
-            {
-                World.Tweens.CompleteTarget(spared.Transform);
-                World.Tweens.Move(spared.Transform, new Vector3(returnPosition(1, c), 0f), 0.3f).SetEase(Ease.InBack);
-            }
-            from = 2;
-            if (from >= Y - 1) return spared != null;
-            RemoveLeavingOccupant(gameField[from][c]);
-        }
-
-        bool moved = ShiftColumnUp(c, from, completeWholePiece: false);
-        if (moved)
-        {
-            var last = gameField[Y - 1][c];
-            last.stat = 0;
-            last.statID = -1;
-        }
-        return moved;
-    }
-
-    /// <summary>A block or mob that the row-1 shift pushes off the grid goes with its object.</summary>
-    void RemoveLeavingOccupant(gameFieldItem cell)
-    {
-        var go = returnObjById(cell.statID);
-        if (cell.stat == 2) removeMob(go, 0f);
-        else if (cell.stat == 1) removeBlock(go);
+        if (!ShiftColumnFrom(c, a, Ease.InBack)) return false;
+        var last = gameField[Y - 1][c];
+        last.stat = 0;
+        last.statID = -1;
+        return true;
     }
 }

@@ -463,9 +463,9 @@ public sealed partial class Level
         life = 10f;
         points = 0;
         tower = false;
-        // A family kind names its colour after the underscore; one without a template of its family is a plain kind.
-        // The colour is read in place, so a merge's kind costs no new string.
-        if (kind == "tower1" || (kind.StartsWith("tower1_", StringComparison.Ordinal) && FirstWithColour(avaliableBlocks_tower, kind.AsSpan(7)) != null))
+        // A family kind names its colour after the underscore, and only a level colour makes one; any other
+        // falls through to the plain row. The colour is read in place, so a merge's kind costs no new string.
+        if (kind == "tower1" || IsFamilyKind(kind, "tower1_"))
         {
             tower = true;
             life = 18f;
@@ -475,7 +475,7 @@ public sealed partial class Level
         if (kind == "superTower") { life = 18f; return FirstWithColour(avaliableBlocks_tower, "superTower"); }
         if (kind == "star") { life = 50f; return FirstWithColour(avaliableBlocks_tower, "star"); }
         if (kind == "strongLine") { life = 20f; return FirstWithColour(avaliableBlocks_strong, "strongLine"); }
-        if (kind == "strong" || (kind.StartsWith("strong_", StringComparison.Ordinal) && FirstWithColour(avaliableBlocks_strong, kind.AsSpan(7)) != null))
+        if (kind == "strong" || IsFamilyKind(kind, "strong_"))
         {
             life = tutorialPhase == 4 ? 9999f : 30f;
             points = 1;
@@ -494,14 +494,29 @@ public sealed partial class Level
         return t;
     }
 
+    /// <summary>"tower1_" or "strong_" followed by one of the level's colours.</summary>
+    bool IsFamilyKind(string kind, string family)
+    {
+        if (!kind.StartsWith(family, StringComparison.Ordinal)) return false;
+        var colour = kind.AsSpan(family.Length);
+        for (int i = 0; i < _colors.Length; i++)
+            if (colour.SequenceEqual(_colors[i])) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The colour of a bare "tower1" or "strong": one of the palette's own colours, so that the towers bonus,
+    /// whose tower colours (the star among them) have no strong block, cannot make it draw one of those.
+    /// </summary>
     string RandomColour()
     {
-        if (_colors.Length == 0)
+        var colours = _paletteColours;
+        if (colours.Length == 0)
         {
             Log.Warn("Level " + levelSetupId + ": no colours in the palette; a random kind falls back to blue");
             return "blue";
         }
-        return _colors[World.Platform.Random.Range(0, _colors.Length)];
+        return colours[World.Platform.Random.Range(0, colours.Length)];
     }
 
     static Template? FirstWithColour(Template[] templates, string colour) => FirstWithColour(templates, colour.AsSpan());

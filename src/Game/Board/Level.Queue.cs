@@ -96,7 +96,7 @@ public sealed partial class Level
             {
                 int hint = HintOverlay(item.id);
                 item.tutorialShowedTimes++;
-                if (hint > 0) RealCall(delayTime, s_showHint).a = hint;
+                if (hint > 0) ShowTutorialLater(delayTime, hint, ofScript: false);
             }
             StartQueueFill(1, code, delayTime);
             Dispenser?.ShowShopIcon(false);
@@ -147,7 +147,6 @@ public sealed partial class Level
     }
 
     // The queue's delayed steps, made with the type so that no refill builds a delegate.
-    static readonly Action<LevelCall> s_showHint = static c => Ui.inst?.ShowTutorialIngame(c.a);
     static readonly Action<LevelCall> s_colourBonusShown = static c => c.level.BonusShown(1, c.at, c.text);
     static readonly Action<LevelCall> s_allBonusShown = static c => c.level.BonusShown(2, c.at, "");
 
@@ -276,7 +275,7 @@ public sealed partial class Level
             case 20 when position == 3:
                 ui.SetTutorialIngame(0, screen);
                 untouchBlocksInQueue();
-                World.Scheduler.DelayedCall(1f, static () => Ui.inst?.ShowTutorialIngame(6));
+                ShowTutorialLater(1f, 6);
                 break;
             case 50: ui.ShowTutorialIngame(2); tutorialPhase++; break;
             case 60: ui.ShowTutorialIngame(9); tutorialPhase++; break;

@@ -242,7 +242,7 @@ public sealed partial class Level
                 if (a >= Y - 1) continue;
                 int sa = gameField[a][c].stat;
                 if (sa != 0 && sa != 2) continue;
-                if (!ShiftColumnUp(c, a)) continue;
+                if (!ShiftColumnFrom(c, a, null)) continue;
                 gameField[Y - 1][c].stat = 0;
                 gameField[Y - 1][c].statID = -1;
                 moved = true;
@@ -252,11 +252,46 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// Lifts column <paramref name="c"/> by one row from row <paramref name="a"/> down: each cell takes the content
-    /// of the cell below and the pieces glide to their new cells; the occupant of cell a leaves the grid.
-    /// The turn's push finishes only a piece's moves; closing holes after a continue finishes all its animations.
+    /// Lifts column <paramref name="c"/> from its gap row <paramref name="a"/>, as the turn's push and the compaction
+    /// both do. A mob in row 1 of a column full from row 1 down is spared: it settles in its own cell (with
+    /// <paramref name="spareEase"/>, or the default easing) and the shift starts at row 2, whose occupant leaves
+    /// the board with its object rather than staying on it without a cell. True when anything moved.
     /// </summary>
-    bool ShiftColumnUp(int c, int a, bool completeWholePiece = true)
+    bool ShiftColumnFrom(int c, int a, Ease? spareEase)
+    {
+        int from = a;
+        bool spared = false;
+        if (a == 1 && gameField[1][c].stat == 2)
+        {
+            var mob = returnObjById(gameField[1][c].statID);
+            if (mob != null)
+            {
+                World.Tweens.CompleteTarget(mob);
+                var settle = World.Tweens.Move(mob.Transform, new Vector3(returnPosition(1, c), 0f), 0.3f);
+                if (spareEase != null) settle.SetEase(spareEase.Value);
+                spared = true;
+            }
+            from = 2;
+            if (from >= fieldNoLenY - 1) return spared;
+            RemoveLeavingOccupant(gameField[from][c]);
+        }
+        return ShiftColumnUp(c, from);
+    }
+
+    /// <summary>A block or mob that the row-1 shift pushes off the grid goes with its object.</summary>
+    void RemoveLeavingOccupant(gameFieldItem cell)
+    {
+        var go = returnObjById(cell.statID);
+        if (cell.stat == 2) removeMob(go, 0f);
+        else if (cell.stat == 1) removeBlock(go);
+    }
+
+    /// <summary>
+    /// Lifts column <paramref name="c"/> by one row from row <paramref name="a"/> down: each cell takes the content
+    /// of the cell below and the pieces glide to their new cells, their running animations finished first; the
+    /// occupant of cell a leaves the grid.
+    /// </summary>
+    bool ShiftColumnUp(int c, int a)
     {
         int Y = fieldNoLenY;
         bool moved = false;
@@ -271,8 +306,7 @@ public sealed partial class Level
             if (go == null) continue;
             // The wobble stops first: completing its swing would start the next one, without end.
             go.GetComponent<Block>()?.DoShake(false);
-            if (completeWholePiece) World.Tweens.CompleteTarget(go);
-            else World.Tweens.CompleteTarget(go.Transform);
+            World.Tweens.CompleteTarget(go);
             World.Tweens.Move(go.Transform, new Vector3(returnPosition(r, c), 0f), 0.3f);
             var enemy = go.GetComponent<Enemy>();
             if (enemy != null) enemy.tik = 0f;

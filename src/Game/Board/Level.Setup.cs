@@ -48,6 +48,7 @@ public sealed partial class Level
         newBlocksQueue = new List<GameObject>();
         newSmallBlocksQueue = new List<GameObject>();
 
+        _paletteColours = ColoursOf(avaliableBlocks);
         ApplyStartBonus();
         BuildColours();
 
@@ -187,15 +188,21 @@ public sealed partial class Level
         startWithBlocks = result.ToArray();
     }
 
-    void BuildColours()
+    /// <summary>The colours of a template list in order, leaving out the all-colour block.</summary>
+    static string[] ColoursOf(Template[] templates)
     {
-        var colours = new List<string>(avaliableBlocks.Length);
-        for (int i = 0; i < avaliableBlocks.Length; i++)
+        var colours = new List<string>(templates.Length);
+        for (int i = 0; i < templates.Length; i++)
         {
-            string c = TemplateFacts.ColorOf(avaliableBlocks[i]);
+            string c = TemplateFacts.ColorOf(templates[i]);
             if (c != "all") colours.Add(c);
         }
-        _colors = colours.ToArray();
+        return colours.ToArray();
+    }
+
+    void BuildColours()
+    {
+        _colors = ColoursOf(avaliableBlocks);
         _towerKinds = new string[_colors.Length];
         _strongKinds = new string[_colors.Length];
         for (int i = 0; i < _colors.Length; i++)

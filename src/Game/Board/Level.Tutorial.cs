@@ -113,15 +113,25 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// Shows overlay <paramref name="no"/> after <paramref name="seconds"/> of real time, unless by then the level
-    /// has ended or the script is over (a continue ends it): an overlay over a result screen would freeze the board.
+    /// Shows tutorial overlay <paramref name="no"/> after <paramref name="seconds"/> of real time, unless by then the
+    /// level has ended or, for an overlay of the script, the script is over (a continue ends it): an overlay holds
+    /// the board, and one over a result screen would freeze it there. Every delayed overlay of the board comes here.
     /// </summary>
-    void ShowTutorialLater(float seconds, int no)
+    void ShowTutorialLater(float seconds, int no, bool ofScript = true)
     {
-        RealCall(seconds, static c =>
-        {
-            if (c.level.gameEnded || c.level.tutorialPhase == -1) return;
-            Ui.inst?.ShowTutorialIngame(c.a);
-        }).a = no;
+        var call = RealCall(seconds, ofScript ? s_showScriptOverlay : s_showHintOverlay);
+        call.a = no;
     }
+
+    static readonly Action<LevelCall> s_showScriptOverlay = static c =>
+    {
+        if (c.level.gameEnded || c.level.tutorialPhase == -1) return;
+        Ui.inst?.ShowTutorialIngame(c.a);
+    };
+
+    static readonly Action<LevelCall> s_showHintOverlay = static c =>
+    {
+        if (c.level.gameEnded) return;
+        Ui.inst?.ShowTutorialIngame(c.a);
+    };
 }

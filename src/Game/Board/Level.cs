@@ -87,6 +87,8 @@ public sealed partial class Level : Component
     public bool shopAvailable;
     public float speed;
     public string[] _colors = Array.Empty<string>();
+    /// <summary>The palette's own colours, before the towers bonus adds the tower colours: bare start blocks draw from these.</summary>
+    string[] _paletteColours = Array.Empty<string>();
     public enemiesSpawn[] enemiesToSpawnOnLevel = Array.Empty<enemiesSpawn>();
     public int enemiesKilled;
     public int enemiesTotal;

@@ -1,3 +1,5 @@
+using Engine;
+using Microsoft.Xna.Framework;
 using Pelmora.Board;
 
 namespace Game.Tests.Board;
@@ -99,28 +101,14 @@ public class BoardClockTests
         var level = board.Level;
         const int c = 1;
         level.lines[c].stopAt = stop;
-        var colours = new[] { "red", "blue" };
-        for (int k = 0; k < before.Length; k++)
-        {
-            int row = stop + k;
-            switch (before[k])
-            {
-                case 'b': board.PlaceBlock(row, c, colours[k % 2]); break;
-                case 'm': board.PlaceMob(row, c); break;
-                case 'h': level.gameField[row][c].stat = 4; break;
-                case 'o': level.gameField[row][c].stat = 3; break;
-            }
-        }
+        board.LayColumn(c, stop, before);
         level.CancelInvoke(nameof(Level.checkCombos));
         int blocks = level.blocksArray.Count;
         float spawn = level.nextSpawnTime;
 
         level.moveAllUp();
 
-        var found = new char[before.Length];
-        for (int k = 0; k < before.Length; k++)
-            found[k] = level.gameField[stop + k][c].stat switch { 1 => 'b', 2 => 'm', 3 => 'o', 4 => 'h', _ => '-' };
-        Assert.Equal(after, new string(found));
+        Assert.Equal(after, board.ReadColumn(c, stop, before.Length));
         for (int k = 0; k < before.Length; k++)
         {
             var cell = level.gameField[stop + k][c];
@@ -131,6 +119,46 @@ public class BoardClockTests
         Assert.Equal(before != after, level.IsInvoking(nameof(Level.checkCombos)));
         // The row-1 case removes the block it pushes off the grid instead of leaving it behind.
         Assert.Equal(blocks - (stop == 1 ? 1 : 0), level.blocksArray.Count);
+    }
+
+    [Theory]
+    [InlineData("push")]
+    [InlineData("compaction")]
+    public void A_lifted_piece_has_its_running_animations_finished_before_it_moves(string how)
+    {
+        var board = BoardFixture.Build(BoardFixture.Record());
+        var level = board.Level;
+        var block = board.PlaceBlock(6, 1, "red");
+        var sr = block.GetComponentInChildren<SpriteRenderer>()!;
+        var faded = new Color(0.2f, 0.2f, 0.2f, 1f);
+        board.World.Tweens.ColorTo(sr, faded, 5f);
+        board.World.Tweens.Scale(block.Transform, 2f, 5f);
+        if (how == "push") level.moveAllUp();
+        else level.moveUpToRemoveHoles();
+        Assert.Equal((faded, 2f), (sr.Tint, block.Transform.LocalScale.X));
+        board.Game.Run(0.35f);
+        Assert.Equal(level.returnPosition(how == "push" ? 5 : 2, 1).Y, block.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_column_animation_lets_a_running_colour_change_run_and_ends_a_tiles_moves_before_its_punch()
+    {
+        var board = BoardFixture.Build(BoardFixture.Record());
+        var level = board.Level;
+        board.Game.Run(3f);
+        var tile = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).First(t => t.x == 1 && t.y == 6);
+        // A slow opening still under way on the tile when the push replays it.
+        var closed = new Color(0.45f, 0.45f, 0.45f, 1f);
+        tile.sr!.Tint = closed;
+        board.World.Tweens.ColorTo(tile.sr, Color.White, 2f);
+        board.World.Tweens.Scale(tile.Transform, 1.5f * tile.Transform.LocalScale.X, 2f);
+        float grown = 1.5f * tile.Transform.LocalScale.X;
+        level.activateLine(1, level.lines[1].stopAt, true, false, true);
+        Assert.Equal(closed, tile.sr.Tint);
+        Assert.Equal(grown, tile.Transform.LocalScale.X, 4);
+        board.Game.Run(2.5f);
+        Assert.Equal(Color.White, tile.sr.Tint);
+        Assert.Equal(grown, tile.Transform.LocalScale.X, 4);
     }
 
     [Fact]

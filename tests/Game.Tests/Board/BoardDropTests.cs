@@ -186,7 +186,9 @@ public class BoardDropTests
     [Theory]
     [InlineData("red", "normal", "red", 10f)]
     [InlineData("tower1_red", "tower1", "red", 18f)]
-    [InlineData("tower1_grey", "tower1", "grey", 18f)] // a tower template names the colour, palette or not
+    [InlineData("tower1_grey", "normal", "?", 10f)] // a tower template, but no level colour: a plain palette block
+    [InlineData("strong_grey", "normal", "?", 10f)]
+    [InlineData("tower1_grey", "tower1", "grey", 18f, "t1_towers")] // the towers bonus makes the tower colours level colours
     [InlineData("tower1", "tower1", "*", 18f)]
     [InlineData("strong_blue", "strong", "blue", 30f)]
     [InlineData("strong", "strong", "*", 30f)]
@@ -196,9 +198,9 @@ public class BoardDropTests
     [InlineData("black", "normal", "black", 10f)]
     [InlineData("anyColor", "normal", "?", 10f)]
     [InlineData("tower1_nothing", "normal", "?", 10f)]
-    public void A_kind_makes_its_block_with_its_life(string kind, string type, string colour, float life)
+    public void A_kind_makes_its_block_with_its_life(string kind, string type, string colour, float life, string bonus = "no_bonus")
     {
-        var board = BoardFixture.Build(BoardFixture.Record());
+        var board = BoardFixture.Build(BoardFixture.Record(), bonus);
         var level = board.Level;
         var block = board.PlaceBlock(5, 2, kind).GetComponent<Block>()!;
         Assert.Equal(type, block.type);

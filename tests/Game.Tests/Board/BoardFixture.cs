@@ -66,6 +66,35 @@ sealed class BoardFixture
         return Level.returnObjById(cell.statID)!;
     }
 
+    /// <summary>
+    /// Lays column <paramref name="c"/> from row <paramref name="top"/> down, one letter a row: b block (red and blue
+    /// in turn, so that nothing merges), m mob, h hole, o boss cell, - empty.
+    /// </summary>
+    public void LayColumn(int c, int top, string cells)
+    {
+        var colours = new[] { "red", "blue" };
+        for (int k = 0; k < cells.Length; k++)
+        {
+            int row = top + k;
+            switch (cells[k])
+            {
+                case 'b': PlaceBlock(row, c, colours[k % 2]); break;
+                case 'm': PlaceMob(row, c); break;
+                case 'h': Level.gameField[row][c].stat = 4; break;
+                case 'o': Level.gameField[row][c].stat = 3; break;
+            }
+        }
+    }
+
+    /// <summary>Column <paramref name="c"/> from row <paramref name="top"/> down, in the letters of <see cref="LayColumn"/>.</summary>
+    public string ReadColumn(int c, int top, int length)
+    {
+        var found = new char[length];
+        for (int k = 0; k < length; k++)
+            found[k] = Level.gameField[top + k][c].stat switch { 1 => 'b', 2 => 'm', 3 => 'o', 4 => 'h', _ => '-' };
+        return new string(found);
+    }
+
     /// <summary>Puts a mob into a cell directly.</summary>
     public GameObject PlaceMob(int row, int column)
     {

@@ -185,7 +185,8 @@ public class BoardPiecesTests
     public void A_block_on_a_bowling_board_does_not_strike_the_mob_that_touches_it()
     {
         var board = BoardFixture.Build(BoardFixture.Record(type: "bowling", palette: new[] { "ball_blue", "ball_red" }));
-        var tower = board.PlaceBlock(5, 1, "tower1_red").GetComponent<Block>()!;
+        // A bowling palette has balls only: the tower here is the star, which needs no level colour.
+        var tower = board.PlaceBlock(5, 1, "star").GetComponent<Block>()!;
         var mob = board.PlaceMob(4, 1);
         mob.GetComponent<Enemy>()!.maxLife = 30f;
         tower.OnTriggerEnter2D(mob.AddComponent<BoxCollider2D>());

@@ -93,6 +93,57 @@ public class BossPathTests
         }
     }
 
+    /// <summary>Hands out the draws it is given, in order, and fails on a draw of the other kind or out of range.</summary>
+    sealed class ScriptedRandom : IRandom
+    {
+        readonly Queue<object> _draws;
+
+        public ScriptedRandom(params object[] draws) => _draws = new Queue<object>(draws);
+
+        public int Left => _draws.Count;
+
+        public int Range(int minInclusive, int maxExclusive)
+        {
+            Assert.True(_draws.Count > 0, "one integer draw too many");
+            var v = Assert.IsType<int>(_draws.Dequeue());
+            Assert.InRange(v, minInclusive, maxExclusive - 1);
+            return v;
+        }
+
+        public float Range(float minInclusive, float maxInclusive)
+        {
+            Assert.True(_draws.Count > 0, "one float draw too many");
+            var v = Assert.IsType<float>(_draws.Dequeue());
+            Assert.InRange(v, minInclusive, maxInclusive);
+            return v;
+        }
+
+        public float Value => Range(0f, 1f);
+
+        public void Seed(int seed) { }
+    }
+
+    [Fact]
+    public void A_path_of_thirty_takes_its_marks_and_runs_as_drawn()
+    {
+        // 5 columns, 12 rows, length 30: 18 extra marks, 5 a column, in rows 1 to 8.
+        const float no = 0.9f, yes = 0.1f, any = 0.5f;
+        var random = new ScriptedRandom(
+            2, // start column
+            0.3f, // parity 1: odd rows are always candidates
+            no, no, no, no, no, no, no, no, 0, 0, 0, 0, // column 0: rows 1 3 5 7, only four to pick
+            no, yes, no, no, no, no, no, no, 0, 0, 0, 0, 0, // column 1: rows 1 2 3 5 7
+            any, any, any, any, any, any, any, any, // column 2, the start column: nothing left to mark
+            no, no, no, no, no, no, no, no, 3, 0, 0, 0, // column 3: rows 7, 1, 3, 5
+            no, no, no, yes, no, yes, no, no, 0, 0, 0, 0, 0); // column 4: rows 1 3 4 5 6; the last extra marks
+        var path = Level.GenerateBossPath(5, 12, 30, random);
+        Assert.Equal(0, random.Left);
+        // Marks a row: 1, 5, 2, 5, 2, 5, 2, 4, then 1; each run heads away from the half it starts in.
+        Assert.Equal(
+            "2,-1 2,0 2,1 3,1 4,1 4,2 3,2 3,3 2,3 1,3 0,3 0,4 1,4 1,5 2,5 3,5 4,5 4,6 3,6 3,7 2,7 1,7 0,7 0,8 0,9 0,10 0,11",
+            string.Join(" ", path.Select(c => c.x + "," + c.y)));
+    }
+
     [Fact]
     public void The_board_lays_the_path_and_flashes_it_down_to_half_strength()
     {
@@ -121,6 +172,21 @@ public class BossPathTests
         board.Fight.Wait(0.06f * path.Length + 1f);
         Assert.Equal(0f, BossBoard.Alpha(first.danger), 2);
         Assert.Equal(0.5f, BossBoard.Alpha(first.boss), 1);
+    }
+
+    [Fact]
+    public void A_skin_without_boss_tiles_still_marks_the_path_and_says_so()
+    {
+        using var log = new Game.Tests.Save.LogCapture();
+        var board = BossBoard.Build();
+        var level = board.Level;
+        level.tilesVariants = new[] { new TilesVariants() };
+        level.variant = 0;
+        level.PrepareBoss();
+        var path = level.bossPathArray;
+        Assert.Contains("no boss tiles", log.All);
+        board.Fight.Wait(0.06f * path.Length + 1.3f);
+        Assert.All(path, c => Assert.Equal(0.5f, BossBoard.Alpha(Tile(level, c.x, c.y).boss), 1));
     }
 
     static BgTile Tile(Level level, int x, int y)

@@ -53,6 +53,25 @@ public class BossWalkTests
     }
 
     [Fact]
+    public void Without_a_bar_template_the_countdown_runs_unseen_says_so_once_and_the_boss_comes_and_dies()
+    {
+        using var log = new Game.Tests.Save.LogCapture();
+        var board = BossBoard.Build(arrival: 15);
+        var level = board.Level;
+        level.bossHpBar = null;
+        for (int k = 0; k < 15; k++) level.spawnMob();
+        Assert.Null(level.bossHpBarInst);
+        Assert.Equal(15, level.globalTurn);
+        Assert.Equal(15, board.Sounds("clock").Split(' ').Length);
+        level.spawnMob();
+        Assert.NotNull(level._boss);
+        Assert.Single(log.All.Split('\n'), l => l.Contains("no boss bar template"));
+        // Its hits still count: four strikes take a quarter of its life each.
+        for (int k = 0; k < 4; k++) level.FireUltimateBullet();
+        Assert.False(level.isBoss);
+    }
+
+    [Fact]
     public void A_boss_without_a_countdown_still_gets_its_bar()
     {
         var board = BossBoard.Build(arrival: 0);

@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Board;
 using Pelmora.Core;
@@ -279,5 +280,32 @@ public class EnemiesAndSpawnTimerTests
         Assert.Equal(0, guarded.Tint.A);
         for (int f = 0; f < 30; f++) { level.spawnMob(); fight.Wait(FightBoard.Frame); }
         Assert.Equal(0, danger.Tint.A);
+    }
+
+    [Theory]
+    [InlineData("normal")] // every spawn that finds a free column
+    [InlineData("bowling")] // every seventh turn
+    public void A_new_warning_wave_runs_while_the_last_one_still_runs(string type)
+    {
+        var fight = FightBoard.Build(FightBoard.Record(columns: 5, rows: 11, type: type));
+        var level = fight.Level;
+        fight.PlaceMob(5, 1);
+        var top = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).First(t => t.x == 1 && t.y == 0).danger!.GetComponent<SpriteRenderer>()!;
+        void Warn()
+        {
+            if (type == "bowling")
+            {
+                level.turn = 14;
+                level.animateMoveAllUpDelay();
+            }
+            else level.spawnMob();
+        }
+        Warn();
+        fight.Wait(0.7f);
+        // The first wave has left the top row and is still on its way down the column.
+        Assert.Equal(0, top.Tint.A);
+        Warn();
+        fight.Wait(0.25f);
+        Assert.True(top.Tint.A > 200);
     }
 }

@@ -96,6 +96,32 @@ public class LevelSetupTests
         Assert.DoesNotContain("all", level._colors);
     }
 
+    [Fact]
+    public void After_the_towers_bonus_bare_start_blocks_still_draw_a_palette_colour()
+    {
+        var record = BoardFixture.Record(columns: 6, palette: new[] { "all", "blue", "red" });
+        var cells = new List<startBlocksOptions>();
+        for (int r = 3; r <= 6; r++)
+            for (int c = 0; c < 6; c++) cells.Add(new startBlocksOptions { x = c, y = r, block = (r + c) % 2 == 0 ? "strong" : "tower1" });
+        record.startWithBlocks = cells.ToArray();
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            var board = BoardFixture.Build(record, bonus: "t1_towers", seed: seed);
+            var level = board.Level;
+            // The build lays start blocks one by one on real time; the board is held meanwhile.
+            level.gamePaused = true;
+            board.Game.Run(12f);
+            foreach (var start in cells)
+            {
+                var cell = level.gameField[start.y][start.x];
+                var block = cell.stat == 1 ? level.returnObjById(cell.statID)?.GetComponent<Block>() : null;
+                Assert.True(block != null, $"seed {seed}: no block for \"{start.block}\" at {start.x},{start.y}");
+                Assert.Equal(start.block, block!.type);
+                Assert.Contains(block.color, new[] { "blue", "red" });
+            }
+        }
+    }
+
     // Bonus -> start blocks it adds, in pick order.
     [Theory]
     [InlineData("t3_3towers", new[] { "tower1", "strong", "strong" })]

@@ -152,6 +152,45 @@ public class StarsWinLossContinueTests
         Assert.Equal(0, block.isShaking);
     }
 
+    // A column from its top row down to the danger row of an 11-row board, as the board fixture lays it.
+    public static TheoryData<int, string, string> Compactions => new()
+    {
+        { 2, "-b-b--b--", "bbb------" }, // pass after pass until no gap is left
+        { 2, "b-h-b----", "b-hb-----" }, // nothing moves past a hole
+        { 1, "mbbbbbbbb-", "mbbbbbbb--" }, // full from row 1 with a mob on top: the mob keeps its cell, row 2 leaves
+    };
+
+    [Theory]
+    [MemberData(nameof(Compactions))]
+    public void The_compaction_closes_every_gap_under_a_columns_top_row(int stop, string before, string after)
+    {
+        var board = BoardFixture.Build(BoardFixture.Record(rows: 11));
+        var level = board.Level;
+        const int c = 3;
+        level.lines[c].stopAt = stop;
+        board.LayColumn(c, stop, before);
+        level.CancelInvoke(nameof(Level.checkCombos));
+        int blocks = level.blocksArray.Count, mobs = level.mobsArray.Count;
+
+        level.moveUpToRemoveHoles();
+
+        Assert.Equal(after, board.ReadColumn(c, stop, before.Length));
+        Assert.Equal(before.Count(ch => ch == 'b') - after.Count(ch => ch == 'b'), blocks - level.blocksArray.Count);
+        Assert.Equal(mobs, level.mobsArray.Count);
+        Assert.True(level.IsInvoking(nameof(Level.checkCombos)));
+        board.Game.Run(0.35f);
+        for (int k = 0; k < after.Length; k++)
+        {
+            var cell = level.gameField[stop + k][c];
+            if (cell.stat is not (1 or 2)) continue;
+            var piece = level.returnObjById(cell.statID)!;
+            Assert.Equal(level.returnPosition(stop + k, c).Y, piece.Transform.Position.Y, 3);
+        }
+        // The spared mob walks on from its own cell.
+        level.moveMobs(GameHarness.FrameTime);
+        Assert.Equal(mobs, level.mobsArray.Count);
+    }
+
     [Fact]
     public void A_continue_in_a_bowling_level_keeps_its_counts_and_clocks()
     {

@@ -45,20 +45,58 @@ public class TowerFireTests
         Assert.Equal(0, fight.Shown("bullet_") + fight.Shown("explosion_"));
     }
 
+    // One mob two cells above the tower; seconds after the volley of each explosion, each hit and each bullet put
+    // away. "rate" is the tower's fire rate, "lob" the flight of a lob, two cells / 6. A grey tower shoots its
+    // lone mob three times, 0.3 s apart.
     [Theory]
-    [InlineData("red", 0.2f, 1.2f)] // the blast shows first, the damage lands after the fire rate
-    [InlineData("green", 0.2f, 0.3f)]
-    [InlineData("grey", 0.25f, 0.2f)]
-    public void Explosions_and_hits_keep_their_colour_timing(string colour, float explodeAt, float hitAt)
+    [InlineData("red", "0.2", "rate", "rate")]
+    [InlineData("grey", "0.25 0.55 0.85", "0.2 0.5 0.8", "2.7 3.0 3.3")]
+    [InlineData("yellow", "0.25", "0.2", "1.0")]
+    [InlineData("green", "0.2", "0.3", "0.8")]
+    [InlineData("purple", "0 0.15", "0.15", "0.35")]
+    [InlineData("superTower", "0", "0.1", "1.0")]
+    [InlineData("blue", "lob", "lob", "lob")]
+    [InlineData("star", "lob", "lob", "lob")]
+    public void Explosions_hits_and_bullets_keep_their_colour_timing(string colour, string explosions, string hits, string putAway)
     {
-        var (fight, tower, mobs) = Volley(colour, 1);
-        float first = Math.Min(explodeAt, hitAt) - 0.04f;
-        fight.Wait(first);
-        Assert.Equal((0, 100f), (fight.Plays("towerHit_" + colour), mobs[0].life));
-        fight.Wait(Math.Max(explodeAt, hitAt) - first + 0.04f);
-        Assert.True(fight.Plays("towerHit_" + colour) >= 1);
-        Assert.True(mobs[0].life < 100f);
-        _ = tower;
+        var fight = FightBoard.Build(FightBoard.Record());
+        var level = fight.Level;
+        var tower = fight.PlaceTower(8, 2, colour);
+        var mob = fight.PlaceMob(6, 2, 1000f);
+        float lob = 2f * level.fieldBlockSize / 6f;
+        var seen = (explosions: new List<float>(), hits: new List<float>(), putAway: new List<float>());
+        tower.tik = tower.fireRate;
+        level.moveBlocks(FightBoard.Frame);
+        int booms = 0, bullets = fight.Shown("bullet_");
+        float life = 1000f;
+        for (int f = 0; f * FightBoard.Frame < 3.6f; f++)
+        {
+            float t = f * FightBoard.Frame;
+            for (int n = fight.Plays("towerHit_" + colour); booms < n; booms++) seen.explosions.Add(t);
+            if (mob.life < life) seen.hits.Add(t);
+            life = mob.life;
+            for (int n = fight.Shown("bullet_"); bullets > n; bullets--) seen.putAway.Add(t);
+            bullets = Math.Max(bullets, fight.Shown("bullet_"));
+            fight.Wait(FightBoard.Frame);
+        }
+        Expect(explosions, seen.explosions, "explosions");
+        Expect(hits, seen.hits, "hits");
+        Expect(putAway, seen.putAway, "bullets put away");
+
+        void Expect(string times, List<float> found, string what)
+        {
+            var want = times.Split(' ').Select(w => w switch
+            {
+                "rate" => tower.fireRate,
+                "lob" => lob,
+                _ => float.Parse(w, System.Globalization.CultureInfo.InvariantCulture),
+            }).ToArray();
+            string got = string.Join(" ", found.Select(x => x.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.True(want.Length == found.Count, $"{colour} {what}: {got}");
+            // A delayed step lands on the first frame at or after its time; an animation ends a frame later at most.
+            for (int k = 0; k < want.Length; k++)
+                Assert.True(found[k] >= want[k] - 0.001f && found[k] <= want[k] + 2.5f * FightBoard.Frame, $"{colour} {what}: {got}, wanted {times}");
+        }
     }
 
     [Fact]

@@ -129,6 +129,47 @@ public class TutorialScriptTests
     }
 
 
+    // Every overlay the board shows after a delay, brought due on its own level ("tutorial2", "tutorial1", "g3"),
+    // and the level won before the delay is out, or not.
+    [Theory]
+    [InlineData(1, 6, false)] // 1 s after slot 3's first block
+    [InlineData(1, 6, true)]
+    [InlineData(0, 10, false)] // 0.5 s after the first attack
+    [InlineData(0, 10, true)]
+    [InlineData(5, 18, false)] // the "line" item's hint, when the item slot deals it
+    [InlineData(5, 18, true)]
+    public void A_delayed_overlay_shows_unless_the_level_ended_meanwhile(int mapIndex, int overlay, bool win)
+    {
+        var road = TutorialRoad.Start(mapIndex);
+        var level = road.Level;
+        switch (overlay)
+        {
+            case 6:
+                road.RunUntil(() => road.SlotBlock(3) != null, 10f, "slot 3's block");
+                break;
+            case 10:
+                road.RunUntil(() => road.Hud.CurrentTutorial == 0, 10f, "the pointer at slot 3");
+                road.Drop(3, 2);
+                road.Dismiss(1);
+                road.Drop(2, 2);
+                road.Drop(4, 2);
+                road.Dismiss(12);
+                road.RunUntil(() => level.tutorialPhase == 5, 60f, "the first attack");
+                break;
+            default:
+                road.Run(1f);
+                foreach (var item in road.Game.LevelManager.itemsSave) item.num = item.id == "line" ? 1 : 0;
+                road.Game.LevelManager.GetInAppItemById("line")!.tutorialShowedTimes = 0;
+                level.addNextBlockInQueue(1, 0.4f, true);
+                break;
+        }
+        if (win) level.debug_Win();
+        road.Run(2f);
+        if (win) Assert.NotEqual(overlay, road.Hud.CurrentTutorial);
+        else Assert.Equal(overlay, road.Hud.CurrentTutorial);
+        Assert.Equal(!win, level.gamePaused);
+    }
+
     /// <summary>A mob put into the danger row of <paramref name="column"/>, due to act on the next frame.</summary>
     static void BreachAt(TutorialRoad road, int column)
     {
