@@ -28,7 +28,9 @@ sealed class GameHarness
     public Ui Ui => Ui.inst!;
     public string SavePath => SaveSystem.savePath!;
 
-    public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null, bool recordSounds = false, bool desktopAdverts = false)
+    /// <param name="beforeScene">Runs on the new world before the scene is built (to watch the start-up).</param>
+    public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null, bool recordSounds = false, bool desktopAdverts = false,
+        Action<World>? beforeScene = null)
     {
         GameManager.inst = null;
         Ui.inst = null;
@@ -42,6 +44,7 @@ sealed class GameHarness
                 foreach (var clip in entry.audioClips) audio.AddClip(clip, entry.isMusic ? 60f : 0.5f);
         var world = recordSounds ? new World(platform, audio) : new World(platform);
         audio.Clock = () => world.Time.RealTime;
+        beforeScene?.Invoke(world);
         world.LoadSceneNow(GameScene.Build);
         // The desktop advert stand-in answers from a worker thread whenever it likes; tests get a scripted
         // service that never answers, so adverts are off and every run sees the same game.

@@ -3,11 +3,12 @@ namespace Engine;
 /// <summary>A platform for tests and tools: a chosen folder, a settable clock, seeded random numbers, recorded calls.</summary>
 public sealed class FakePlatform : IPlatform
 {
-    public FakePlatform(string? persistentDataPath = null, int seed = 12345)
+    /// <param name="random">The numbers to hand out; a <see cref="SeededRandom"/> of <paramref name="seed"/> when none is given.</param>
+    public FakePlatform(string? persistentDataPath = null, int seed = 12345, IRandom? random = null)
     {
         PersistentDataPath = persistentDataPath ?? Path.Combine(Path.GetTempPath(), "pelmora-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(PersistentDataPath);
-        Random = new SeededRandom(seed);
+        Random = random ?? new SeededRandom(seed);
     }
 
     public string PersistentDataPath { get; }

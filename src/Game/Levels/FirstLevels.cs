@@ -75,7 +75,7 @@ internal static class FirstLevels
     // g4 (map 7)
     static LevelSetupObject G4() =>
         Normal("g4", rows: 11, enemies: 35,
-            Columns(Closed(4), Closed(3), Open(2), Open(2), Closed(3), Closed(4)),
+            Columns(Open(4), Closed(3), Open(2), Open(2), Closed(3), Open(4)),
             Palette("all", "blue", "red", "yellow"),
             Spawns(
                 Mob("basicEnemy1", 0, 21, resp: 4.8f),
@@ -84,7 +84,7 @@ internal static class FirstLevels
             starts: Blocks(
                 At(2, 4, "red"), At(3, 4, "red"), At(1, 5, "strong_yellow"), At(2, 5, "yellow"),
                 At(3, 5, "yellow"), At(4, 5, "strong_yellow")),
-            openings: Openings(OpenAt(10, 1, 3), OpenAt(10, 4, 3), OpenAt(17, 0, 4), OpenAt(17, 5, 4)));
+            openings: Openings(OpenAt(10, 1, 3), OpenAt(10, 4, 3)));
 
     // g5 (map 9): first basicEnemy3
     static LevelSetupObject G5() =>
@@ -103,7 +103,7 @@ internal static class FirstLevels
     // g6 (map 10): first "purple" in the palette
     static LevelSetupObject G6() =>
         Normal("g6", rows: 12, enemies: 45,
-            Columns(Closed(2), Closed(3), Open(3), Open(3), Open(2), Closed(3)),
+            Columns(Closed(2), Closed(3), Open(3), Open(3), Open(2), Open(3)),
             Palette("all", "red", "green", "purple"),
             Spawns(
                 Mob("basicEnemy1", 0, 15, resp: 1f),
@@ -114,7 +114,7 @@ internal static class FirstLevels
             starts: Blocks(
                 At(3, 3, "green"), At(0, 5, "green"), At(1, 5, "green"), At(1, 6, "red"),
                 At(5, 6, "red"), At(0, 7, "red"), At(1, 8, "green")),
-            openings: Openings(OpenAt(11, 1, 3), OpenAt(14, 5, 3), OpenAt(18, 0, 2)));
+            openings: Openings(OpenAt(11, 1, 3), OpenAt(18, 0, 2)));
 
     // g7 (map 11)
     static LevelSetupObject G7() =>

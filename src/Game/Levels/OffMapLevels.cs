@@ -196,7 +196,7 @@ internal static class OffMapLevels
     // st37 (off the map)
     static LevelSetupObject St37() =>
         Normal("st37", rows: 14, enemies: 85,
-            Columns(Closed(4), Open(3), Open(2), Open(2), Open(3), Closed(3)),
+            Columns(Closed(4), Closed(3), Open(2), Open(2), Closed(3), Closed(3)),
             Palette("all", "blue", "red", "green", "grey", "yellow"),
             Spawns(
                 Mob("basicEnemy2", 0, 42),
@@ -209,7 +209,7 @@ internal static class OffMapLevels
                 Tile(4, 4, from: 53, every: 7), Tile(1, 4, from: 53, every: 7), Tile(3, 8, from: 59, every: 17),
                 Tile(2, 8, from: 59, every: 17), Tile(3, 5, from: 57, every: 17), Tile(2, 5, from: 57, every: 17),
                 Tile(0, 8, from: 50, every: 20), Tile(5, 8, from: 50, every: 20)),
-            openings: Openings(OpenAt(10, 5, 3), OpenAt(29, 0, 4)));
+            openings: Openings(OpenAt(10, 5, 3), OpenAt(18, 1, 3), OpenAt(18, 4, 3), OpenAt(29, 0, 4)));
 
     // st38 (off the map)
     static LevelSetupObject St38() =>
@@ -247,7 +247,7 @@ internal static class OffMapLevels
     // st40 (off the map)
     static LevelSetupObject St40() =>
         Normal("st40", rows: 11, enemies: 70,
-            Columns(Closed(3), Open(2), Open(1), Closed(3), Open(1), Open(2), Closed(2)),
+            Columns(Closed(3), Open(2), Closed(1), Closed(3), Open(1), Open(2), Closed(2)),
             Palette("all", "red", "green", "grey", "purple"),
             Spawns(
                 Mob("basicEnemy5", 0, 27),
@@ -261,7 +261,7 @@ internal static class OffMapLevels
                 At(0, 5, "red"), At(6, 5, "grey"), At(0, 7, "purple"), At(2, 7, "purple"),
                 At(3, 7, "green"), At(4, 7, "strong_green"), At(6, 7, "green")),
             jumps: Tiles(Tile(1, 8, from: 75, every: 23), Tile(5, 8, from: 75, every: 23)),
-            openings: Openings(OpenAt(12, 0, 3), OpenAt(12, 6, 2), OpenAt(33, 3, 3)));
+            openings: Openings(OpenAt(12, 0, 3), OpenAt(12, 6, 2), OpenAt(20, 2, 1), OpenAt(33, 3, 3)));
 
     // st41 (off the map)
     static LevelSetupObject St41() =>

@@ -1,3 +1,4 @@
+using Engine;
 using Pelmora.Core;
 
 namespace Game.Tests.Core;
@@ -68,6 +69,26 @@ public class LevelManagerReportTests
         Assert.Equal(3, owned.Count);
         Assert.All(owned, i => Assert.InRange(i.num, 1, 2));
         Assert.Equal(3, game.Ui.bonusWindow!.shownItems.Length);
+    }
+
+    // Unit values drawn for the five items in item order: an item counts 2 only above 0.62. The integers
+    // answer the 1-or-2 draws of the items above it, then the three picks among the records left.
+    [Fact]
+    public void A_boss_reward_counts_an_item_twice_only_when_its_draw_is_above_0_62()
+    {
+        var random = new ScriptedRandom();
+        var game = GameHarness.Start(platform: new FakePlatform(random: random));
+        var lm = game.LevelManager;
+        lm.levelsArraySave[3].locked = false;
+        game.GameManager.currentLevelNo = 3;
+        lm.SetupLevel(3);
+        //            line  strongLine superColor superTower killAll
+        random.Script([0.9f, 0.9f, 0.62f, 0.6201f, 0.6199f], [1, 2, 2, 4, 3, 2]);
+        lm.reportLevel(3);
+
+        Assert.Equal(0, random.Left);
+        Assert.Equal("killAll 1, superTower 2, superColor 1", string.Join(", ", game.Ui.bonusWindow!.shownItems.Select(i => $"{i.id} {i.num}")));
+        Assert.Equal("line 0, strongLine 0, superColor 1, superTower 2, killAll 1", string.Join(", ", lm.itemsSave.Select(i => $"{i.id} {i.num}")));
     }
 
     [Fact]

@@ -138,6 +138,7 @@ public class SoundManagerTests
         {
             rig.Sound.Play("menu_music");
             // The first cross-fade waits half a second: a resume before it has nothing to play yet.
+            Assert.Equal(("", ""), (rig.Sound.musicSources[0].Clip, rig.Sound.musicSources[1].Clip));
             rig.Sound.Pause(true);
             rig.Sound.Pause(false);
             rig.Sound.StopMusic();
@@ -145,5 +146,25 @@ public class SoundManagerTests
         }
         finally { Log.Sink = sink; }
         Assert.Empty(warnings);
+    }
+
+    // The title asks for its music at launch; a level opened before that music has reached a source resumes
+    // the sound with nothing to play yet, and its own music follows.
+    [Fact]
+    public void A_level_opened_at_launch_resumes_no_empty_source_and_plays_its_music()
+    {
+        var warnings = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (level, line) => { if (level != LogLevel.Info) warnings.Add(line); };
+        try
+        {
+            var game = GameHarness.Start(recordSounds: true);
+            game.Ui.ChangeStat("level");
+            game.Run(1f);
+            Assert.Empty(warnings);
+            Assert.Equal("level", game.Ui.stat);
+            Assert.Equal(1, game.Audio.Playing("ingame_music"));
+        }
+        finally { Log.Sink = sink; }
     }
 }

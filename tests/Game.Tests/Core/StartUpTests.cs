@@ -7,23 +7,56 @@ namespace Game.Tests.Core;
 [Collection(GameCollection.Name)]
 public class StartUpTests
 {
+    /// <summary>What the start-up has done so far, as one line.</summary>
+    static string Stage(World world)
+    {
+        var gm = GameManager.inst;
+        var sound = gm?.soundManager;
+        var lm = gm?.GetComponent<LevelManager>();
+        return $"language {gm?.lang?.language}, screen {Ui.inst?.stat}, music {sound?.currentMusic}, " +
+            $"anti-repeat {sound?.recentlyPlayedAudioClips.Length > 0}, bound {gm?.levelManager != null}, " +
+            $"fps {world.Platform.TargetFrameRate}, multi-touch {world.Input.MultiTouchEnabled}, log {Log.Enabled}, " +
+            $"gold {lm?.gold}, effects muted {sound?.effectsSource.Mute}, play {Ui.inst?.PlayButtonEnabled}";
+    }
+
+    // A saved game on disk tells the first frame's load from what came before it; the scene-loaded
+    // notification is watched before the game manager's own handler runs.
     [Fact]
     public void Start_up_runs_in_order()
     {
-        var game = GameHarness.Start(tickFirstFrame: false);
-        // Creation: the managers exist, the text table is Chinese, the title screen asked for the menu music.
-        Assert.Same(game.GameManager, GameManager.inst);
-        Assert.Equal("ChineseSimplified", game.GameManager.lang.language);
-        Assert.Equal("mainMenu", Ui.inst!.stat);
-        // Scene loaded: level manager bound, frame rate capped, one finger, log off.
-        Assert.Same(game.LevelManager, game.GameManager.levelManager);
-        Assert.Equal(60, game.Platform.TargetFrameRate);
-        Assert.False(game.World.Input.MultiTouchEnabled);
-        Assert.False(Log.Enabled);
-        Assert.False(game.Ui.PlayButtonEnabled);
-        // First frame: save loaded, play enabled.
-        game.Tick();
-        Assert.True(game.Ui.PlayButtonEnabled);
+        var platform = new FakePlatform();
+        new SaveService(platform).SaveGame(new SaveState(LevelManager.BuildMap()) { gold = 321, soundOptions = "music" });
+        var stages = new List<string>();
+        var infoLines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (level, line) => { if (level == LogLevel.Info) infoLines.Add(line); };
+        try
+        {
+            var game = GameHarness.Start(tickFirstFrame: false, platform: platform,
+                beforeScene: world => world.SceneLoaded += () => stages.Add("created: " + Stage(world)));
+            int linesBeforeFirstFrame = infoLines.Count;
+            stages.Add("scene loaded: " + Stage(game.World));
+            game.Tick();
+            stages.Add("first frame: " + Stage(game.World));
+
+            // Creation: the game manager and its Chinese texts first, then the title screen, whose menu music
+            // went through the game manager; the sound player has its anti-repeat list.
+            // Scene loaded: the level manager bound, 60 frames a second, one finger, the log off; no save read yet.
+            // First frame: the save loaded, its sound option applied, play enabled.
+            Assert.Equal(new[]
+            {
+                "created: language ChineseSimplified, screen mainMenu, music menu_music, anti-repeat True, bound False, " +
+                    "fps -1, multi-touch True, log True, gold 0, effects muted False, play False",
+                "scene loaded: language ChineseSimplified, screen mainMenu, music menu_music, anti-repeat True, bound True, " +
+                    "fps 60, multi-touch False, log False, gold 0, effects muted False, play False",
+                "first frame: language ChineseSimplified, screen mainMenu, music menu_music, anti-repeat True, bound True, " +
+                    "fps 60, multi-touch False, log False, gold 321, effects muted True, play True",
+            }, stages);
+            // Lines of the creation reach the log; none of the first frame's do.
+            Assert.NotEqual(0, linesBeforeFirstFrame);
+            Assert.Equal(linesBeforeFirstFrame, infoLines.Count);
+        }
+        finally { Log.Sink = sink; }
     }
 
     [Fact]

@@ -38,9 +38,12 @@ public class CatalogueRulesTests
 
         foreach (var r in Catalogue.levelsList)
         {
-            string expected = r.levelSetupId == "test1" ? "bowling" : MapFixture.TypeOf(r.levelSetupId);
-            Assert.Equal((r.levelSetupId, expected), (r.levelSetupId, r.type));
+            string id = r.levelSetupId;
+            string expected = id == "test1" || id.StartsWith("bowling", StringComparison.Ordinal) ? "bowling"
+                : id.StartsWith("boss", StringComparison.Ordinal) ? "boss" : "normal";
+            Assert.Equal((id, expected), (id, r.type));
         }
+        // Every map entry names its own record, of the entry's type.
         foreach (var id in MapFixture.Ids)
             Assert.Equal((id, MapFixture.TypeOf(id)), (id, Get(id).type));
         Assert.Equal(122, MapFixture.Ids.Distinct().Count());

@@ -1,14 +1,13 @@
 using System.Globalization;
 using Pelmora.Core;
-using Xunit.Abstractions;
 
 namespace Pelmora.Tests.Levels;
 
 /// <summary>
-/// How the levels grow along the map: the stretches of normal levels, the first appearances, and the design
-/// patterns, whose figures are printed beside their targets.
+/// How the levels grow along the map: the order of the map, the stretches of normal levels, the first
+/// appearances and the design patterns that the records follow.
 /// </summary>
-public class MapProgressionTests(ITestOutputHelper output)
+public class MapProgressionTests
 {
     static LevelSetupObject Get(string id) => CatalogueRulesTests.Catalogue.GetLevelSetupObjectById(id)!;
 
@@ -154,67 +153,219 @@ public class MapProgressionTests(ITestOutputHelper output)
             Assert.Contains(Map[mapIndex].startWithBlocks, b => b.block == w[^1]);
     }
 
+    static LevelSetupObject[] OfType(string type) => Map.Where(r => r.type == type).ToArray();
+
+    static LevelSetupObject[] FromOn(LevelSetupObject[] levels, string first) =>
+        levels.SkipWhile(r => r.levelSetupId != first).ToArray();
+
+    static string[] IdsOf(IEnumerable<LevelSetupObject> levels) => levels.Select(r => r.levelSetupId).ToArray();
+
+    /// <summary>"Mostly": more than half.</summary>
+    static void Mostly(int part, int whole, string what) => Assert.True(2 * part > whole, $"{what}: {part} of {whole}");
+
+    static bool MirroredStarts(LevelSetupObject r) => MirroredCells(r.lines.Length, r.startWithBlocks.Select(b => (b.x, b.y)));
+
+    static bool MirroredTiles(LevelSetupObject r) => MirroredCells(r.lines.Length, r.jumpBlocks.Select(j => (j.x, j.y)));
+
     [Fact]
-    public void Pattern_figures_are_reported_beside_their_targets()
+    public void The_map_interleaves_its_three_kinds_of_level()
     {
-        void Figure(string name, object value, string target) => output.WriteLine($"{name}: {value} (target {target})");
-        var bowling = Map.Where(r => r.type == "bowling").ToArray();
-        var bosses = Map.Where(r => r.type == "boss").ToArray();
+        var normalIds = new List<string> { "tutorial1", "tutorial2" };
+        for (int i = 1; i <= 50; i++) normalIds.Add("g" + i);
+        for (int i = 1; i <= 31; i++) normalIds.Add("st" + i);
+        Assert.Equal(normalIds, IdsOf(Normals));
+        Assert.Equal(Enumerable.Range(1, 24).Select(i => "boss" + i), IdsOf(OfType("boss")));
+        Assert.Equal(Enumerable.Range(1, 15).Select(i => $"bowling{i:00}"), IdsOf(OfType("bowling")));
 
-        Figure("mirrored column layouts, normal", Normals.Count(MirroredColumns), "69 of 83");
-        Figure("mirrored column layouts, bowling and boss", bowling.Concat(bosses).Count(MirroredColumns), "39 of 39");
-        var normalStarts = Normals.Where(r => r.startWithBlocks.Length > 0).ToArray();
-        Figure("mirrored start blocks, normal", $"{normalStarts.Count(r => MirroredCells(r.lines.Length, r.startWithBlocks.Select(b => (b.x, b.y))))} of {normalStarts.Length}", "67 of 82");
-        Figure("mirrored start blocks, boss", bosses.Count(r => MirroredCells(r.lines.Length, r.startWithBlocks.Select(b => (b.x, b.y)))), "22 of 24");
-        var normalTiles = Normals.Where(r => r.jumpBlocks.Length > 0).ToArray();
-        var bowlingTiles = bowling.Where(r => r.jumpBlocks.Length > 0).ToArray();
-        Figure("mirrored jump tiles, normal", $"{normalTiles.Count(r => MirroredCells(r.lines.Length, r.jumpBlocks.Select(j => (j.x, j.y))))} of {normalTiles.Length}", "27 of 32");
-        Figure("mirrored jump tiles, bowling", $"{bowlingTiles.Count(r => MirroredCells(r.lines.Length, r.jumpBlocks.Select(j => (j.x, j.y))))} of {bowlingTiles.Length}", "10 of 13");
-
-        var openStops = Normals.SelectMany(r => r.lines.Where(l => l.opened).Select(l => l.stopAt)).ToArray();
-        Figure("open columns with stop row 2 or 3, normal", $"{openStops.Count(s => s is 2 or 3)} of {openStops.Length}", "most");
-        Figure("levels with open stop row 0", string.Join(" ", Normals.Where(r => r.lines.Any(l => l.opened && l.stopAt == 0)).Select(r => r.levelSetupId)), "g47");
-
-        var closedLevels = Normals.Where(r => r.lines.Any(l => !l.opened)).ToArray();
-        Figure("normal levels starting with closed columns", closedLevels.Length, "68 of 83");
-        int edges = closedLevels.Sum(r => r.lines.Select((l, c) => (l, c)).Count(t => !t.l.opened && (t.c == 0 || t.c == r.lines.Length - 1)));
-        int inside = closedLevels.Sum(r => r.lines.Select((l, c) => (l, c)).Count(t => !t.l.opened && t.c > 0 && t.c < r.lines.Length - 1));
-        Figure("closed columns on the edges / inside", $"{edges} / {inside}", "96 / 80");
-        Figure("levels where every closed column opens", closedLevels.Count(r => r.lines.Select((l, c) => (l, c)).Where(t => !t.l.opened).All(t => r.openLinesOnTurn.Any(o => o.line == t.c))), "66");
-        var openNamed = Normals.SelectMany(r => r.openLinesOnTurn.Where(o => r.lines[o.line].opened).Select(o => r.levelSetupId)).ToArray();
-        Figure("openings naming a column open from the start", $"{openNamed.Length} in {string.Join(" ", openNamed.Distinct())}", "8 in st5 st16 st23");
-        var allOpenings = Normals.SelectMany(r => r.openLinesOnTurn).ToArray();
-        Figure("opening turns, normal", $"{allOpenings.Min(o => o.turn)}-{allOpenings.Max(o => o.turn)}", "1-40");
-        Figure("openings with stop row 2 to 4", $"{allOpenings.Count(o => o.lineStopAt is >= 2 and <= 4)} of {allOpenings.Length}", "most");
-
-        Figure("levels whose first entry starts at 0", Normals.Count(r => r._enemies![0].startingFromTurn == 0), "81 of 83");
-        Figure("levels with an entry from 0", Normals.Count(r => r._enemies!.Any(e => e.startingFromTurn == 0)), "83 of 83");
-        var peaks = Normals.Select(MostCandidates).ToArray();
-        Figure("most candidates at one spawn count (levels with 1/2/3/4/5/more)",
-            string.Join("/", new[] { 1, 2, 3, 4, 5 }.Select(k => peaks.Count(p => p == k)).Append(peaks.Count(p => p > 5))), "1 to 5, mostly 3 or 4");
-        var (inOrder, pairs) = KindOrder();
-        Figure("kind pairs where the higher kind enters no earlier", $"{inOrder} of {pairs}", "608 of 639");
-        Figure("levels with an entry without upper end", Normals.Count(r => r._enemies!.Any(e => e.toTurn == int.MaxValue)), "81 of 83");
-        var k14 = Normals.SelectMany(r => r._enemies!).Where(e => e.id == "basicEnemy14").ToArray();
-        Figure("basicEnemy14 bursts (11-16 spawns at 0.2-1.5 s)",
-            $"{k14.Count(e => e.toTurn != int.MaxValue && e.toTurn - e.startingFromTurn + 1 is >= 11 and <= 16 && e.customRespTime is >= 0.2f and <= 1.5f)} of {k14.Length}", "10 of 18");
-        var late = Normals.SkipWhile(r => r.levelSetupId != "st1").SelectMany(r => r._enemies!).ToArray();
-        Figure("own intervals from st1 on", $"{late.Count(e => e.customRespTime != -1f)} of {late.Length}", "most");
-
-        Figure("black palettes", string.Join(" ", Map.Where(r => r._blocks?.Contains("black") ?? false).Select(r => r.levelSetupId)), "g39 st1 st4 st22 boss7 boss9");
-        var blackLevels = Normals.Where(r => HasStart(r, k => k == "black")).ToArray();
-        Figure("black start blocks, normal", $"{blackLevels.Sum(r => r.startWithBlocks.Count(b => b.block == "black"))} in {blackLevels.Length} levels", "116 in 18 levels");
-        var starts = Normals.SelectMany(r => r.startWithBlocks).ToArray();
-        Figure("normal start blocks in rows 2 to 7", $"{starts.Count(b => b.y is >= 2 and <= 7)} of {starts.Length}", "729 of 746");
-        var periods = Normals.SelectMany(r => r.jumpBlocks).Select(j => j.periodicOpen).ToArray();
-        Figure("jump-tile periods, normal", $"{periods.Min()}-{periods.Max()}, {periods.Count(p => p is >= 3 and <= 10)} of {periods.Length} in 3-10", "1-15, mostly 3-10");
-        foreach (var (a, z, target) in new[] { ("g11", "g20", "1-50"), ("g41", "g50", "40-80") })
+        // a boss every 4 to 6 entries, a bowling level every 6 to 9
+        foreach (var (type, lo, hi) in new[] { ("boss", 4, 6), ("bowling", 6, 9) })
         {
-            var from = Stretch(a, z).SelectMany(r => r.jumpBlocks).Select(j => j.startPeriodicFromTurn).ToArray();
-            Figure($"jump-tile start turns {a}-{z}", $"{from.Min()}-{from.Max()}", target);
+            var at = Enumerable.Range(0, Map.Length).Where(i => Map[i].type == type).ToArray();
+            for (int k = 1; k < at.Length; k++) Assert.InRange(at[k] - at[k - 1], lo, hi);
         }
-        var bossStarts = bosses.SelectMany(r => r.startWithBlocks).ToArray();
-        Figure("boss start blocks black / grey / all", $"{bossStarts.Count(b => b.block == "black")} in {bosses.Count(r => HasStart(r, k => k == "black"))} levels / {bossStarts.Count(b => b.block == "grey")} / {bossStarts.Length}", "71 in 10 levels / 38 / 240");
+        // the stretches of normal levels start and end at their map indices
+        foreach (var (first, last, from, to) in new[]
+        {
+            ("tutorial1", "tutorial2", 0, 1), ("g1", "g10", 2, 16), ("g11", "g20", 17, 29), ("g21", "g30", 32, 44),
+            ("g31", "g40", 46, 60), ("g41", "g50", 61, 75), ("st1", "st10", 76, 89), ("st11", "st20", 91, 104), ("st21", "st31", 105, 121),
+        })
+            Assert.Equal((first, from, last, to), (first, MapFixture.IndexOf(first), last, MapFixture.IndexOf(last)));
+    }
+
+    [Fact]
+    public void Column_layouts_start_blocks_and_jump_tiles_are_mostly_mirrored()
+    {
+        var normalStarts = Normals.Where(r => r.startWithBlocks.Length > 0).ToArray();
+        var normalTiles = Normals.Where(r => r.jumpBlocks.Length > 0).ToArray();
+        var bowlingTiles = OfType("bowling").Where(r => r.jumpBlocks.Length > 0).ToArray();
+        Assert.Equal(
+            ("layouts", 69, 83, "starts", 67, 82, "boss starts", 22, 24, "tiles", 27, 32, "bowling tiles", 10, 13),
+            ("layouts", Normals.Count(MirroredColumns), Normals.Length, "starts", normalStarts.Count(MirroredStarts), normalStarts.Length,
+                "boss starts", OfType("boss").Count(MirroredStarts), OfType("boss").Length,
+                "tiles", normalTiles.Count(MirroredTiles), normalTiles.Length, "bowling tiles", bowlingTiles.Count(MirroredTiles), bowlingTiles.Length));
+        Assert.All(OfType("bowling").Concat(OfType("boss")), r => Assert.True(MirroredColumns(r), r.levelSetupId));
+    }
+
+    [Fact]
+    public void Stop_rows_are_mostly_2_or_3_and_only_g47_opens_a_column_at_row_0()
+    {
+        var openStops = Normals.SelectMany(r => r.lines.Where(l => l.opened).Select(l => l.stopAt)).ToArray();
+        Mostly(openStops.Count(s => s is 2 or 3), openStops.Length, "open columns with stop row 2 or 3");
+        Assert.Equal(["g47"], IdsOf(Map.Where(r => r.lines.Any(l => l.opened && l.stopAt == 0))));
+    }
+
+    [Fact]
+    public void Closed_columns_lie_on_the_edges_and_inside_and_open_later()
+    {
+        var closedLevels = Normals.Where(r => r.lines.Any(l => !l.opened)).ToArray();
+        int edges = closedLevels.Sum(r => r.lines.Where((l, c) => !l.opened && (c == 0 || c == r.lines.Length - 1)).Count());
+        int inside = closedLevels.Sum(r => r.lines.Where((l, c) => !l.opened && c > 0 && c < r.lines.Length - 1).Count());
+        Assert.Equal((68, 96, 80), (closedLevels.Length, edges, inside));
+
+        // only the two tutorials leave a closed column to their script
+        bool AllOpenLater(LevelSetupObject r) =>
+            r.lines.Select((l, c) => (l, c)).Where(t => !t.l.opened).All(t => r.openLinesOnTurn.Any(o => o.line == t.c));
+        Assert.Equal(66, closedLevels.Count(AllOpenLater));
+        Assert.Equal(["tutorial1", "tutorial2"], IdsOf(closedLevels.Where(r => !AllOpenLater(r))));
+
+        var openings = Normals.SelectMany(r => r.openLinesOnTurn).ToArray();
+        Assert.All(openings, o => Assert.InRange(o.turn, 1, 40));
+        Mostly(openings.Count(o => o.lineStopAt is >= 2 and <= 4), openings.Length, "openings with stop row 2 to 4");
+
+        // eight openings name a column that is open already, with the stop row it has
+        var named = Normals.SelectMany(r => r.openLinesOnTurn.Where(o => r.lines[o.line].opened).Select(o => (r, o))).ToArray();
+        Assert.Equal((8, "st5 st16 st23"), (named.Length, string.Join(" ", named.Select(n => n.r.levelSetupId).Distinct())));
+        Assert.All(named, n => Assert.Equal(n.r.lines[n.o.line].stopAt, n.o.lineStopAt));
+    }
+
+    [Fact]
+    public void Spawn_tables_start_at_once_come_in_overlapping_waves_and_keep_an_open_ended_entry()
+    {
+        Assert.All(Normals, r => Assert.Contains(r._enemies!, e => e.startingFromTurn == 0));
+        Assert.Equal(81, Normals.Count(r => r._enemies![0].startingFromTurn == 0));
+        Assert.Equal(81, Normals.Count(r => r._enemies!.Any(e => e.toTurn == int.MaxValue)));
+
+        // the most candidates at one spawn count: 1 to 5 per level, most often 3 or 4
+        var peaks = Normals.Select(MostCandidates).ToArray();
+        Assert.All(peaks, p => Assert.InRange(p, 1, 5));
+        Assert.Contains(peaks.GroupBy(p => p).MaxBy(g => g.Count())!.Key, new[] { 3, 4 });
+
+        // a higher kind mostly enters no earlier than a lower one: at least the share of 608 in 639 pairs
+        var (inOrder, pairs) = KindOrder();
+        Assert.True(inOrder * 639L >= 608L * pairs, $"kind pairs in order: {inOrder} of {pairs}");
+
+        var entries = Normals.SelectMany(r => r._enemies!).ToArray();
+        Mostly(entries.Count(e => e.customRespTime == -1f), entries.Length, "entries on the level interval");
+        Assert.All(entries, e => Assert.Equal(10f, e.maxHp));
+        var k14 = entries.Where(e => e.id == "basicEnemy14").ToArray();
+        int bursts = k14.Count(e => e.toTurn != int.MaxValue && e.toTurn - e.startingFromTurn + 1 is >= 11 and <= 16 && e.customRespTime is >= 0.2f and <= 1.5f);
+        Assert.Equal((10, 18), (bursts, k14.Length));
+        var late = FromOn(Normals, "st1").SelectMany(r => r._enemies!).ToArray();
+        Mostly(late.Count(e => e.customRespTime is >= 0.5f and <= 8f), late.Length, "own intervals of 0.5 to 8 s from st1 on");
+    }
+
+    [Fact]
+    public void Palettes_hold_the_all_colour_block_and_black_stays_rare()
+    {
+        Assert.All(FromOn(Normals, "g2").Concat(OfType("boss")), r =>
+        {
+            Assert.Contains("all", r._blocks!);
+            Assert.InRange(CatalogueRulesTests.PaletteColours(r).Length, 2, 6);
+        });
+        Assert.Equal(["g39", "st1", "st4", "st22"], IdsOf(Normals.Where(r => r._blocks!.Contains("black"))));
+        Assert.Equal(["boss7", "boss9"], IdsOf(OfType("boss").Where(r => r._blocks!.Contains("black"))));
+
+        foreach (var (levels, from, blocks, count) in new[] { (Normals, "g16", 116, 18), (OfType("boss"), "boss1", 71, 10) })
+        {
+            var black = levels.Where(r => HasStart(r, k => k == "black")).ToArray();
+            Assert.Equal((blocks, count), (black.Sum(r => r.startWithBlocks.Count(b => b.block == "black")), black.Length));
+            Assert.All(black, r => Assert.Contains(r, FromOn(levels, from)));
+        }
+    }
+
+    [Fact]
+    public void Start_blocks_grow_from_plain_colours_to_strong_blocks_black_stones_and_towers()
+    {
+        // up to g10: plain colours and all-colour blocks, a few strong ones
+        var early = Normals.TakeWhile(r => r.levelSetupId != "g11").SelectMany(r => r.startWithBlocks).Select(b => b.block!).ToArray();
+        Assert.All(early, k => Assert.True(k.StartsWith("strong_", StringComparison.Ordinal) || k == "all" || CatalogueRulesTests.BlockColour(k) == k && k != "black", k));
+        Assert.InRange(early.Count(k => k.StartsWith("strong_", StringComparison.Ordinal)), 1, early.Length / 4);
+
+        // from g11 on strong blocks are common; towers only from g23 on
+        var later = FromOn(Normals, "g11");
+        Mostly(later.Count(r => HasStart(r, k => k.StartsWith("strong", StringComparison.Ordinal))), later.Length, "levels from g11 with strong start blocks");
+        Assert.All(Normals.Except(FromOn(Normals, "g23")), r => Assert.False(HasStart(r, k => k.StartsWith("tower1", StringComparison.Ordinal)), r.levelSetupId));
+
+        var starts = Normals.SelectMany(r => r.startWithBlocks).ToArray();
+        Assert.Equal((729, 746), (starts.Count(b => b.y is >= 2 and <= 7), starts.Length));
+    }
+
+    [Fact]
+    public void Jump_tiles_toggle_on_their_period_from_a_start_turn_that_grows_along_the_map()
+    {
+        var tiles = Map.SelectMany(r => r.jumpBlocks).ToArray();
+        Assert.All(tiles, j => Assert.Equal((0, 0), (j.openOnTurn.Length, j.closeOnTurn.Length)));
+        var periods = Normals.SelectMany(r => r.jumpBlocks).Select(j => j.periodicOpen).ToArray();
+        Assert.All(periods, p => Assert.InRange(p, 1, 15));
+        Mostly(periods.Count(p => p is >= 3 and <= 10), periods.Length, "periods of 3 to 10 turns");
+        foreach (var (first, last, lo, hi) in new[] { ("g11", "g20", 1, 50), ("g41", "g50", 40, 80) })
+            Assert.All(Stretch(first, last).SelectMany(r => r.jumpBlocks), j => Assert.InRange(j.startPeriodicFromTurn, lo, hi));
+
+        // bowling levels: none before bowling03, then 6 to 14 tiles from turn 0 to 10 every 3 to 6 turns,
+        // and bowling05's two extra tiles that toggle on every turn from turn 50
+        foreach (var r in OfType("bowling"))
+        {
+            bool early = r.levelSetupId is "bowling01" or "bowling02";
+            Assert.True(early ? r.jumpBlocks.Length == 0 : r.jumpBlocks.Length is >= 6 and <= 14, r.levelSetupId);
+            var extra = r.jumpBlocks.Where(j => j.startPeriodicFromTurn == 50 && j.periodicOpen == 1).ToArray();
+            Assert.Equal(r.levelSetupId == "bowling05" ? 2 : 0, extra.Length);
+            Assert.All(r.jumpBlocks.Except(extra), j => Assert.True(j.startPeriodicFromTurn is >= 0 and <= 10 && j.periodicOpen is >= 3 and <= 6, r.levelSetupId));
+        }
+    }
+
+    [Fact]
+    public void Bosses_grow_in_life_and_path_and_change_their_death_mob()
+    {
+        var bosses = OfType("boss");
+        var boss = bosses.Select(r => r._enemies!.Single()).ToArray();
+        Assert.Equal((220f, 900f, 1200f), (boss[0].maxHp, boss[22].maxHp, boss[23].maxHp));
+        for (int i = 1; i < 23; i++) Assert.InRange(boss[i].maxHp - boss[i - 1].maxHp, 25f, 80f);
+
+        // the path climbs from 30 to 60 (boss13, boss14) and is back at 30 from boss20 on
+        var paths = boss.Select(b => b.bossPathLength).ToArray();
+        Assert.Equal(30, paths[0]);
+        for (int i = 1; i < paths.Length; i++)
+            if (i < 12) Assert.True(paths[i] >= paths[i - 1], bosses[i].levelSetupId);
+            else if (i > 13) Assert.True(paths[i] <= paths[i - 1], bosses[i].levelSetupId);
+        Assert.Equal(["boss13", "boss14"], IdsOf(bosses.Where((r, i) => paths[i] == 60)));
+        Assert.All(paths[19..], p => Assert.Equal(30, p));
+
+        Assert.All(boss, b => Assert.InRange(b.startingFromTurn, 11, 40));
+        var death = boss.Select(b => CatalogueRulesTests.Kind(b.bossDeathMobs)).ToArray();
+        Assert.All(death[..4], d => Assert.InRange(d, 1, 4));
+        Assert.All(death[..17], d => Assert.InRange(d, 1, 11));
+        Assert.All(death[17..23], d => Assert.Equal(9, d));
+        Assert.Equal(15, death[23]);
+
+        Assert.All(bosses, r => Assert.InRange(r.startWithBlocks.Length, 4, 18));
+        var starts = bosses.SelectMany(r => r.startWithBlocks).ToArray();
+        Assert.Equal((71, 38, 240), (starts.Count(b => b.block == "black"), starts.Count(b => b.block == "grey"), starts.Length));
+    }
+
+    [Fact]
+    public void Bowling_levels_deal_more_mobs_each_and_add_one_tough_kind_from_bowling05_on()
+    {
+        var bowling = OfType("bowling");
+        for (int n = 1; n <= bowling.Length; n++)
+        {
+            var r = bowling[n - 1];
+            Assert.Equal((r.levelSetupId, n == 6 ? 175 : 75 + 25 * n), (r.levelSetupId, r.enemiesCount));
+            var tough = r._enemies!.Where(e => e.maxHp == 34f).ToArray();
+            Assert.Equal((r.levelSetupId, n >= 5 && n != 6 ? 1 : 0), (r.levelSetupId, tough.Select(e => e.id).Distinct().Count()));
+            Assert.All(tough, e => Assert.InRange(e.customRespTime, 2f, 6f));
+            if (n >= 5 && n != 6)
+                Assert.All(r._enemies!.Except(tough), e => Assert.Equal((18f, true), (e.maxHp, e.customRespTime is >= 0.2f and <= 1.8f)));
+        }
     }
 
     static bool MirroredColumns(LevelSetupObject r)

@@ -47,8 +47,11 @@ public class DamagedSaveTests
         Assert.Contains("new game", log.All);
 
         // The next save starts a good file again and leaves the kept one alone.
+        state.gold = 45;
         kit.Service.SaveGame(state);
-        Assert.True(kit.LoadFresh(out _) != null && File.Exists(kit.SavePath));
+        SaveState again = kit.LoadFresh(out bool reloaded);
+        Assert.True(reloaded);
+        Assert.Equal(45, again.gold);
         Assert.Single(kit.KeptAside());
     }
 
@@ -132,7 +135,9 @@ public class DamagedSaveTests
             fresh.gold = 777;
             SaveSystem.doSaves = false;
             SaveSystem.SaveGame();
-            Assert.NotEqual(777, kit.LoadFresh(out _).gold);
+            SaveState onDisk = kit.LoadFresh(out bool loaded);
+            Assert.True(loaded);
+            Assert.Equal(played.gold, onDisk.gold);
         }
         finally
         {

@@ -30,12 +30,20 @@ public class DisplayWidgetTests
         var center = world.Create("center");
         var fit = world.Create("fit").AddComponent(new ScaleOnStart { cam = cam, top = top, center = center });
         world.Tick(1f / 60f);
-        Assert.Equal(k, top.Transform.LocalScale.X, 4);
-        Assert.Equal(k, center.Transform.LocalScale.Y, 4);
-        Assert.Equal(0f, center.Transform.LocalScale.Z);
-        Assert.Equal(k, top.Transform.Position.X, 4);
-        Assert.Equal(topY, top.Transform.Position.Y, 3);
-        Assert.NotNull(fit);
+        // A fit again (the picture changed size and back) starts from the layout, not from the last fit.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            foreach (var scale in new[] { top.Transform.LocalScale, center.Transform.LocalScale })
+            {
+                Assert.Equal(k, scale.X, 4);
+                Assert.Equal(k, scale.Y, 4);
+                Assert.Equal(0f, scale.Z);
+            }
+            Assert.Equal(k, top.Transform.Position.X, 4);
+            Assert.Equal(topY, top.Transform.Position.Y, 3);
+            Assert.Equal(Vector3.Zero, center.Transform.Position);
+            fit.Fit();
+        }
     }
 
     [Fact]

@@ -53,10 +53,14 @@ public class MapSetupTests
 
         var view = MapKit.View(game);
         var stone = MapKit.Stone(game, aimed);
+        // In the content's own units, from its top edge down: the view's bottom edge stands three stone
+        // heights under the stone, as far as the content lets the view go.
         float target = stone.Transform.LocalPosition.Y - 3f * RectTransform.Of(stone.GameObject).Height;
-        float expected = Ui.MapScrollPosition(view.Content!.Height, view.Viewport.Height, target);
-        Assert.Equal(expected, view.VerticalNormalizedPosition, 3);
-        if (aimed > 20) Assert.InRange(view.VerticalNormalizedPosition, 0.01f, 1f);
+        float content = view.Content!.Height, viewport = view.Viewport.Height / view.Content.Transform.LocalScale.Y;
+        float p = view.VerticalNormalizedPosition;
+        float bottom = -content + p * (content - viewport);
+        Assert.Equal(Math.Clamp(target, -content, -viewport), bottom, 1);
+        if (aimed > 20) Assert.InRange(p, 0.01f, 1f);
     }
 
     // The view's bottom edge three stone heights under the stone last played, whatever the screen's shape.

@@ -1,4 +1,5 @@
 using Engine;
+using Pelmora.Content;
 using Pelmora.Screens;
 
 namespace Game.Tests.Screens;
@@ -109,12 +110,23 @@ public class TitleTests
     {
         var game = GameHarness.Start(recordSounds: true);
         game.Click("mainMenuWindow", "aboutBtn");
-        game.Click("aboutWindow", "fbBtn");
-        game.Click("aboutWindow", "siteBtn");
-        game.Click("aboutWindow", "policyBtn");
+        // Each button opens its own page, once.
+        foreach (var (button, page) in new[]
+        {
+            ("fbBtn", LinkAddresses.Social), ("siteBtn", LinkAddresses.Website), ("policyBtn", LinkAddresses.PrivacyPolicy),
+        })
+        {
+            game.Platform.OpenedUrls.Clear();
+            game.Click("aboutWindow", button);
+            Assert.Equal((button, page), (button, string.Join(" ", game.Platform.OpenedUrls)));
+        }
+        Assert.Equal(3, new[] { LinkAddresses.Social, LinkAddresses.Website, LinkAddresses.PrivacyPolicy }.Distinct().Count());
+
+        // Link keys are compared case and all.
+        game.Platform.OpenedUrls.Clear();
         game.Ui.OpenURL("FB");
-        Assert.Equal(3, game.Platform.OpenedUrls.Distinct().Count());
-        Assert.All(game.Platform.OpenedUrls, u => Assert.StartsWith("https://", u));
+        game.Ui.OpenURL("Policy");
+        Assert.Empty(game.Platform.OpenedUrls);
         game.Click("aboutWindow", "closeBtn");
         Assert.False(game.Ui.aboutWindow!.ActiveSelf);
     }
