@@ -13,10 +13,10 @@ namespace Pelmora.Desktop.Input;
 /// </summary>
 public sealed unsafe class SystemMouse : IMouseSource
 {
-    public static readonly SystemMouse Instance = new();
-
-    // The file names of the SDL 2 library that MonoGame's DesktopGL ships, by platform.
+    // The file names of the SDL 2 library that MonoGame's DesktopGL ships, by platform (before Instance: it is read as it is made).
     static readonly string[] SdlNames = { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib", "SDL2" };
+
+    public static readonly SystemMouse Instance = new();
 
     const uint LeftMask = 1u << 0, MiddleMask = 1u << 1, RightMask = 1u << 2, X1Mask = 1u << 3, X2Mask = 1u << 4;
 

@@ -28,6 +28,11 @@ public sealed class AdvertPanel : Component
     static readonly Color Sky = new(0x4F, 0xA3, 0xE0);
     static readonly Color Gold = new(0xF5, 0xC2, 0x3B);
 
+    static readonly string[] ShowcasePieces =
+    {
+        Sprites.Block("red"), Sprites.Block("red"), Sprites.Block("red"), Sprites.Tower("red"), Sprites.EnemyIcon("basicEnemy1"),
+    };
+
     // Countdown texts by whole seconds left, made when a language's template is first seen, so frames allocate nothing.
     readonly CountdownTexts _rewardTexts = new(RewardInKey, RewardedSeconds);
     readonly CountdownTexts _closingTexts = new(ClosesInKey, InterstitialSeconds);
@@ -72,13 +77,18 @@ public sealed class AdvertPanel : Component
         panel._title = ribbon.GetComponentInChildren<UiText>()!;
 
         var art = Image(frame.Transform, "Art", Sky);
+        art.Sprite = Sprites.PanelInset;
+        art.Sliced = true;
         art.Rect.Place(Centre, new Vector2(0f, 60f), new Vector2(700f, 520f));
-        var brand = WindowKit.Value(world, art.Transform, "Brand", new Vector2(0f, 150f), new Vector2(640f, 130f), 96f, Color.White);
+        // The game's own pieces: three blocks, the tower they merge into, and the enemy it stops.
+        for (int i = 0; i < ShowcasePieces.Length; i++)
+            WindowKit.Icon(world, art.Transform, "Piece" + i, ShowcasePieces[i], new Vector2(-240f + i * 120f, -150f), 110f);
+        var brand = WindowKit.Value(world, art.Transform, "Brand", new Vector2(0f, 170f), new Vector2(640f, 130f), 96f, Color.White);
         brand.Text = "PELMORA";
         brand.Font = FontNames.Basic;
         brand.OutlineColor = WindowKit.Ink;
         brand.OutlineWidth = 5f;
-        panel._pitch = WindowKit.Value(world, art.Transform, "Pitch", new Vector2(0f, -70f), new Vector2(620f, 260f), 56f, Color.White);
+        panel._pitch = WindowKit.Value(world, art.Transform, "Pitch", new Vector2(0f, 30f), new Vector2(620f, 160f), 56f, Color.White);
         panel._pitch.OutlineColor = WindowKit.Ink;
         panel._pitch.OutlineWidth = 3f;
 
