@@ -43,6 +43,13 @@ public sealed class PelmoraHost : Game
     public PelmoraHost(HostOptions? options = null)
     {
         _options = options ?? new HostOptions();
+        if (_options.Verbose is bool verbose)
+        {
+            Log.Enabled = verbose;
+            Log.Verbose = verbose;
+        }
+        // SDL is up now (the base constructor opened it): without a display it quietly draws offscreen.
+        if (!_options.AllowNoDisplay && DisplayCheck.Missing(out var why)) throw new NoDisplayException(why);
         _pointer = new PointerPump(_options.Mouse);
         _clock.Start();
         var sprites = _options.Sprites;

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using Engine;
 using Microsoft.Xna.Framework.Input;
+using Pelmora.Desktop.Platform;
 
 namespace Pelmora.Desktop.Input;
 
@@ -13,9 +13,6 @@ namespace Pelmora.Desktop.Input;
 /// </summary>
 public sealed unsafe class SystemMouse : IMouseSource
 {
-    // The file names of the SDL 2 library that MonoGame's DesktopGL ships, by platform (before Instance: it is read as it is made).
-    static readonly string[] SdlNames = { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib", "SDL2" };
-
     public static readonly SystemMouse Instance = new();
 
     const uint LeftMask = 1u << 0, MiddleMask = 1u << 1, RightMask = 1u << 2, X1Mask = 1u << 3, X2Mask = 1u << 4;
@@ -24,7 +21,7 @@ public sealed unsafe class SystemMouse : IMouseSource
 
     SystemMouse()
     {
-        _getMouseState = FindMouseState();
+        _getMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)SdlLibrary.Find("SDL_GetMouseState");
         if (_getMouseState == null) Log.Warn("SDL's mouse state is not available: the mouse is read through MonoGame alone.");
     }
 
@@ -42,16 +39,4 @@ public sealed unsafe class SystemMouse : IMouseSource
     }
 
     static ButtonState Button(uint buttons, uint mask) => (buttons & mask) != 0 ? ButtonState.Pressed : ButtonState.Released;
-
-    static delegate* unmanaged[Cdecl]<int*, int*, uint> FindMouseState()
-    {
-        foreach (var name in SdlNames)
-        {
-            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, DllImportSearchPath.SafeDirectories | DllImportSearchPath.AssemblyDirectory, out var library))
-                continue;
-            if (NativeLibrary.TryGetExport(library, "SDL_GetMouseState", out var export))
-                return (delegate* unmanaged[Cdecl]<int*, int*, uint>)export;
-        }
-        return null;
-    }
 }
