@@ -70,6 +70,8 @@ public sealed class PelmoraHost : Game
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
+        Window.KeyDown += (_, e) => _pointer.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => _pointer.OnKeyUp(e.Key);
         Platform = new DesktopPlatform(_options.DataRoot);
         Audio = new HostAudio(_options.Audio);
         World = new World(Platform, Audio);

@@ -76,21 +76,20 @@ public sealed class AdvertPanel : Component
         var ribbon = WindowKit.Ribbon(world, frame, "");
         panel._title = ribbon.GetComponentInChildren<UiText>()!;
 
+        // A sky-blue picture area, its top strip left clear, then the name, the pitch and the game's own pieces:
+        // three blocks, the tower they merge into, and the enemy it stops.
         var art = Image(frame.Transform, "Art", Sky);
-        art.Sprite = Sprites.PanelInset;
-        art.Sliced = true;
-        art.Rect.Place(Centre, new Vector2(0f, 60f), new Vector2(700f, 520f));
-        // The game's own pieces: three blocks, the tower they merge into, and the enemy it stops.
-        for (int i = 0; i < ShowcasePieces.Length; i++)
-            WindowKit.Icon(world, art.Transform, "Piece" + i, ShowcasePieces[i], new Vector2(-240f + i * 120f, -150f), 110f);
-        var brand = WindowKit.Value(world, art.Transform, "Brand", new Vector2(0f, 170f), new Vector2(640f, 130f), 96f, Color.White);
+        art.Rect.Place(Centre, new Vector2(0f, 90f), new Vector2(700f, 520f));
+        var brand = WindowKit.Value(world, art.Transform, "Brand", new Vector2(0f, 60f), new Vector2(640f, 110f), 96f, Color.White);
         brand.Text = "PELMORA";
         brand.Font = FontNames.Basic;
         brand.OutlineColor = WindowKit.Ink;
         brand.OutlineWidth = 5f;
-        panel._pitch = WindowKit.Value(world, art.Transform, "Pitch", new Vector2(0f, 30f), new Vector2(620f, 160f), 56f, Color.White);
+        panel._pitch = WindowKit.Value(world, art.Transform, "Pitch", new Vector2(0f, -60f), new Vector2(620f, 130f), 50f, Color.White);
         panel._pitch.OutlineColor = WindowKit.Ink;
         panel._pitch.OutlineWidth = 3f;
+        for (int i = 0; i < ShowcasePieces.Length; i++)
+            WindowKit.Icon(world, art.Transform, "Piece" + i, ShowcasePieces[i], new Vector2(-240f + i * 120f, -185f), 110f);
 
         panel._countdown = WindowKit.Value(world, frame.Transform, "Countdown", new Vector2(0f, -290f), new Vector2(700f, 70f), 48f, WindowKit.Brown);
 
