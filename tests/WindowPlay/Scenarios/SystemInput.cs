@@ -16,9 +16,6 @@ static class SystemInput
 {
     const int Entry = 10;
 
-    static DesktopPublisherService Service() =>
-        (DesktopPublisherService)GameManager.inst!.GetRequiredComponent<PublisherBridge>().Service;
-
     public static IEnumerable Play(PlayRun run)
     {
         if (!XServerInput.Available(out var why))
@@ -34,7 +31,7 @@ static class SystemInput
         yield return PlayRun.Until(() => Ui.inst?.PlayButtonEnabled == true && run.Frame > 45, 10f, "the title's play button");
 
         yield return Tap(x, "Escape");
-        var exit = Service().ExitDialog;
+        var exit = GameView.Publisher.ExitDialog;
         yield return PlayRun.Until(() => exit.Showing, 2f, "the exit dialog");
         yield return 20;
         run.Fact("title.exitDialog", exit.Showing);
@@ -67,7 +64,7 @@ static class SystemInput
         run.Fact("resume.state", view.Ui.stat + " timeScale=" + run.World.Time.TimeScale + " sameLevel=" + ReferenceEquals(view.Level, level));
 
         // Over an advert, Escape closes it and nothing else.
-        var panel = Service().Panel;
+        var panel = GameView.Publisher.Panel;
         GameManager.inst!.adsManager!.InterstitialAd();
         yield return PlayRun.Until(() => panel.Showing, 2f, "the advert");
         yield return 20;
