@@ -34,8 +34,8 @@ public sealed class AdvertPanel : Component
     };
 
     // Countdown texts by whole seconds left, made when a language's template is first seen, so frames allocate nothing.
-    readonly CountdownTexts _rewardTexts = new(RewardInKey, RewardedSeconds);
-    readonly CountdownTexts _closingTexts = new(ClosesInKey, InterstitialSeconds);
+    readonly CountdownTexts _rewardTexts = new(RewardedSeconds);
+    readonly CountdownTexts _closingTexts = new(InterstitialSeconds);
 
     UiText _title = null!;
     UiText _pitch = null!;
@@ -179,10 +179,10 @@ public sealed class AdvertPanel : Component
         readonly string[] _texts;
         string? _template;
 
-        public CountdownTexts(string key, float seconds)
+        public CountdownTexts(float seconds)
         {
             _texts = new string[(int)MathF.Ceiling(seconds) + 1];
-            Refresh(key);
+            Array.Fill(_texts, "");
         }
 
         public int Count => _texts.Length;
