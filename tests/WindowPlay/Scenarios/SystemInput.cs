@@ -1,8 +1,6 @@
 using System.Collections;
-using Engine;
 using Pelmora.Core;
 using Pelmora.Screens;
-using Pelmora.Store;
 
 namespace WindowPlay.Scenarios;
 
