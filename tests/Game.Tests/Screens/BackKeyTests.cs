@@ -73,15 +73,23 @@ public class BackKeyTests
         var (game, _, service) = DesktopAdvertTests.StartWithAdverts();
         Assert.Equal("mainMenu", game.Ui.stat);
         game.LevelManager.gold = 321;
+        game.Ui.ChangeLanguage("English");
 
         game.Back();
+        game.Tick();
         Assert.True(service.ExitDialog.Showing);
         Assert.Equal(0, game.Platform.QuitRequests);
+        Assert.Equal("Quit the game? Your progress is saved.", service.ExitDialog.Transform.FindDeep("txt")!.GameObject.GetComponent<Engine.UiText>()!.Text);
         game.Back();
         Assert.False(service.ExitDialog.Showing);
         Assert.Equal(("mainMenu", 0), (game.Ui.stat, game.Platform.QuitRequests));
 
+        // Asked again after a change of language, it speaks the new one.
+        game.Ui.ChangeLanguage("ChineseSimplified");
         game.Back();
+        game.Tick();
+        var question = service.ExitDialog.Transform.FindDeep("txt")!.GameObject.GetComponent<Engine.UiText>()!.Text;
+        Assert.Equal("确定要退出游戏吗？你的进度已保存。", question);
         DesktopAdvertTests.Tap(game, service.ExitDialog.YesButton);
         Assert.Equal(1, game.Platform.QuitRequests);
         Assert.Equal(321, GameHarness.Start(platform: game.Platform).LevelManager.gold);
