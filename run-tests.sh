@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test: the headless engine and game tests, and the
-# window smoke tests on a virtual screen. Installs the virtual screen when it can.
+# window smoke tests on a virtual screen. Run as root on Debian or Ubuntu, it installs with apt-get
+# what the window tests need and is missing: xvfb, xauth and libgl1-mesa-dri (the virtual screen and
+# Mesa's software OpenGL) and xdotool (moves the mouse and presses keys through the X server).
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -8,6 +10,13 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
   if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing a virtual screen for the window tests (xvfb, Mesa)..."
     apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1-mesa-dri >/dev/null
+  fi
+fi
+if ! command -v xdotool >/dev/null 2>&1; then
+  if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing xdotool for the window tests that use the system mouse and keyboard..."
+    { apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xdotool >/dev/null; } \
+      || echo "xdotool could not be installed: the system mouse and keyboard tests will say they were skipped." >&2
   fi
 fi
 if ! command -v xvfb-run >/dev/null 2>&1; then

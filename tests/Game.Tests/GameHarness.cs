@@ -105,9 +105,11 @@ sealed class GameHarness
     }
 
     /// <summary>Presses and releases a button through the pointer, as a player's finger or mouse would.</summary>
-    public void Click(params string[] path)
+    public void Click(params string[] path) => Click(Find(path));
+
+    /// <summary>Presses and releases a button object through the pointer.</summary>
+    public void Click(GameObject obj)
     {
-        var obj = Find(path);
         Tick();
         var at = ScreenPointOf(obj);
         World.Input.QueueDown(0, at);

@@ -22,6 +22,10 @@ sealed class GameView
     public Level? Level => Lm.currentLevel.Alive() ? Lm.currentLevel : null;
     public IngameUi Hud => Ui.ingameUiWindow!.GetRequiredComponent<IngameUi>();
 
+    /// <summary>The desktop's stand-in for the publisher's service: its advert panel and exit dialog.</summary>
+    public static Pelmora.Store.DesktopPublisherService Publisher =>
+        (Pelmora.Store.DesktopPublisherService)GameManager.inst!.GetRequiredComponent<Pelmora.Store.PublisherBridge>().Service;
+
     /// <summary>The UI object's rectangle in picture pixels (y down).</summary>
     public Rectangle RectOf(GameObject obj)
     {

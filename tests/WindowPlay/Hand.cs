@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 namespace WindowPlay;
 
 /// <summary>
-/// The player's hand on the scripted mouse, in window pixels: it glides to a point over a few frames, presses,
+/// The player's hand on the scripted mouse (or the X server's pointer), in window pixels: it glides to a point over a few frames, presses,
 /// holds, drags and lets go, one frame at a time, as a hand would; the host reads the mouse each frame.
 /// </summary>
 sealed class Hand
@@ -13,7 +13,7 @@ sealed class Hand
 
     public Hand(PlayRun run) => _run = run;
 
-    ScriptedMouse Mouse => _run.Mouse;
+    IHandDevice Mouse => _run.Device;
 
     /// <summary>Glides from where the mouse is to <paramref name="to"/> in <paramref name="steps"/> frames.</summary>
     public IEnumerable MoveTo(Point to, int steps = 6)
@@ -21,28 +21,26 @@ sealed class Hand
         if (Mouse.X < 0 || Mouse.Y < 0)
         {
             // The hand enters the window at its middle.
-            Mouse.X = PlayRun.WindowSize.X / 2;
-            Mouse.Y = PlayRun.WindowSize.Y / 2;
+            Mouse.MoveTo(PlayRun.WindowSize.X / 2, PlayRun.WindowSize.Y / 2);
         }
         var from = new Vector2(Mouse.X, Mouse.Y);
         for (int k = 1; k <= steps; k++)
         {
             var p = Vector2.Lerp(from, to.ToVector2(), k / (float)steps);
-            Mouse.X = (int)MathF.Round(p.X);
-            Mouse.Y = (int)MathF.Round(p.Y);
+            Mouse.MoveTo((int)MathF.Round(p.X), (int)MathF.Round(p.Y));
             yield return null;
         }
     }
 
     public IEnumerable Press()
     {
-        Mouse.LeftDown = true;
+        Mouse.Press();
         yield return null;
     }
 
     public IEnumerable Release()
     {
-        Mouse.LeftDown = false;
+        Mouse.Release();
         yield return null;
     }
 

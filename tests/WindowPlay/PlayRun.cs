@@ -28,14 +28,22 @@ sealed class PlayRun
     string? _error;
     bool _done;
 
-    public PlayRun(string outFolder)
+    /// <param name="systemInput">The X server's pointer and keyboard drive the game instead of the scripted mouse.</param>
+    public PlayRun(string outFolder, bool systemInput = false)
     {
         _out = outFolder;
         Mouse = new ScriptedMouse();
+        if (systemInput) XServer = new XServerInput(() => Host.Window.Position);
         Hand = new Hand(this);
     }
 
     public ScriptedMouse Mouse { get; }
+
+    /// <summary>The X server's pointer and keyboard, in a run driven through them; else null.</summary>
+    public XServerInput? XServer { get; }
+
+    /// <summary>What the hand moves.</summary>
+    public IHandDevice Device => XServer != null ? XServer : Mouse;
     public Hand Hand { get; }
     public PelmoraHost Host { get; private set; } = null!;
     public World World => Host.World;
@@ -56,7 +64,8 @@ sealed class PlayRun
             ExitAfterFrames = maxFrames,
             Audio = false,
             DataRoot = dataRoot,
-            Mouse = Mouse,
+            // Null: the host reads the system's mouse, which the X server moves.
+            Mouse = XServer != null ? null : Mouse,
             Prepare = prepare,
             AfterDraw = AfterDraw,
         };

@@ -4,7 +4,7 @@ using WindowPlay;
 using WindowPlay.Scenarios;
 
 // A play-through of the real game in the real window, driven by a scripted mouse:
-//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill --out DIR
+//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|system-input --out DIR
 // Writes DIR/*.png captures and DIR/results.json; exits 0 when the scenario ran to its end.
 string? scenario = null, output = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -12,20 +12,22 @@ for (int i = 0; i + 1 < args.Length; i += 2)
     if (args[i] == "--scenario") scenario = args[i + 1];
     else if (args[i] == "--out") output = args[i + 1];
 }
-var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<World>? Prepare, int Frames)>
+var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<World>? Prepare, int Frames, bool SystemInput)>
 {
-    ["tutorial"] = (Tutorial.Play, Seeded, 20000),
-    ["slot"] = (Slot.Play, Seeded, 6000),
-    ["shop"] = (ShopRun.Play, Seeded, 6000),
-    ["advert-continue"] = (Adverts.Continue, Seeded, 20000),
-    ["advert-refill"] = (Adverts.Refill, Seeded, 6000),
+    ["tutorial"] = (Tutorial.Play, Seeded, 20000, false),
+    ["slot"] = (Slot.Play, Seeded, 6000, false),
+    ["shop"] = (ShopRun.Play, Seeded, 6000, false),
+    ["advert-continue"] = (Adverts.Continue, Seeded, 20000, false),
+    ["advert-refill"] = (Adverts.Refill, Seeded, 6000, false),
+    // Driven through the X server's own pointer and keyboard (xdotool), not the scripted mouse.
+    ["system-input"] = (SystemInput.Play, Seeded, 6000, true),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {
     Console.Error.WriteLine("Usage: --scenario " + string.Join("|", scenarios.Keys) + " --out DIR");
     return 2;
 }
-var run = new PlayRun(Path.GetFullPath(output));
+var run = new PlayRun(Path.GetFullPath(output), chosen.SystemInput);
 int rc = run.Run(chosen.Play, chosen.Prepare, chosen.Frames);
 Console.WriteLine(scenario + (rc == 0 ? ": played through" : ": failed") + "; results in " + output);
 return rc;

@@ -3,10 +3,24 @@ using Microsoft.Xna.Framework;
 using Pelmora.Desktop.Demo;
 using Pelmora.Desktop.Hosting;
 
-// Renders the game (or a known scene) under a virtual screen to a PNG:
-//   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
-//       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|winBoss|pause|about|dayReward|spinHelp|pack1|...]
-//       [--progress N]   (the first N map stones won)
+// Renders the game (or a known scene) under a virtual screen to a PNG; --help prints every option.
+const string Usage = """
+    Renders the game under a (virtual) screen to a PNG:
+      xvfb-run -a dotnet run --project tools/Snapshot -c Release -- [options]
+    Options:
+      --out FILE.png      where the picture goes (default snapshots/shot.png)
+      --frames N          frames stepped at 1/60 s before the capture (default 30)
+      --size WxH          the window's size in pixels (default 540x960)
+      --scene NAME        game (the title, default), map, level, ui (widget showcase), board (demo board)
+      --level MAPINDEX    with --scene level: the map entry played (default the last)
+      --screen NAME       a window over the map (over the level with --scene level): shop, spin, noMoney,
+                          restoreLife, restoreLifeToPlay, win, lose, loseBg, winBoss, winBowling, pause, about,
+                          dayReward, spinHelp, pack1, exit (the exit dialog), advert, rewardedAdvert,
+                          notOffered (the purchase notice), or any other screen key
+      --progress N        the first N map stones won before anything else is shown
+      --lang en|zh        the text language (default: the save's, English on a fresh one)
+      --help              this text
+    """;
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
@@ -15,6 +29,7 @@ Action<Engine.World>? prepare = null;
 int level = -1;
 string? screen = null;
 int progress = 0;
+string? language = null;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -36,8 +51,14 @@ for (int i = 0; i < args.Length; i++)
             progress = p; i++; break;
         case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
             level = l; i++; break;
+        case "--lang" when next is "en" or "zh":
+            language = next == "zh" ? "ChineseSimplified" : "English"; i++; break;
+        case "--help" or "-h":
+            Console.WriteLine(Usage);
+            return 0;
         default:
-            Console.Error.WriteLine($"Unknown or incomplete option '{arg}'. Usage: --out file.png [--frames N] [--size WxH] [--scene game|ui|board|level]");
+            Console.Error.WriteLine($"Unknown or incomplete option '{arg}'.");
+            Console.Error.WriteLine(Usage);
             return 2;
     }
 }
@@ -81,8 +102,23 @@ if (screen != null)
             case "dayReward": ui?.ShowDayReward(true); break;
             case "spinHelp": ui?.ShowSpinHelp(true); break;
             case "pack1": ui?.ShowPack1(true); break;
+            case "exit": Pelmora.Core.GameManager.inst?.adsManager?.ExitButton(); break;
+            case "advert": Pelmora.Core.GameManager.inst?.adsManager?.InterstitialAd(); break;
+            case "rewardedAdvert": Pelmora.Core.GameManager.inst?.adsManager?.VideoAd(); break;
+            case "notOffered": ui?.ShowYesNo(Pelmora.Store.InAppManager.NotOfferedNotice); break;
             default: ui?.ChangeStatButDontCloseCurrent(screen); break;
         }
+    };
+}
+
+// The language goes first, so every window opened after it speaks it.
+if (language != null)
+{
+    var after = prepare;
+    prepare = world =>
+    {
+        Pelmora.Screens.Ui.inst?.ChangeLanguage(language);
+        after?.Invoke(world);
     };
 }
 

@@ -46,6 +46,15 @@ public sealed class HostOptions
     /// <summary>Whether to open the sound device.</summary>
     public bool Audio { get; set; } = true;
 
+    /// <summary>
+    /// Info lines of the log are written (the player's --verbose); off, the host writes only warnings and
+    /// errors. Null leaves the log as the caller set it (tests and tools that read the lines).
+    /// </summary>
+    public bool? Verbose { get; set; }
+
+    /// <summary>Runs with SDL's offscreen driver when no display is found (tools that only read the back buffer); else the host refuses to start.</summary>
+    public bool AllowNoDisplay { get; set; }
+
     /// <summary>The folder that holds the app's data folder; null for the user's usual place.</summary>
     public string? DataRoot { get; set; }
 }

@@ -43,6 +43,13 @@ public sealed class PelmoraHost : Game
     public PelmoraHost(HostOptions? options = null)
     {
         _options = options ?? new HostOptions();
+        if (_options.Verbose is bool verbose)
+        {
+            Log.Enabled = verbose;
+            Log.Verbose = verbose;
+        }
+        // SDL is up now (the base constructor opened it): without a display it quietly draws offscreen.
+        if (!_options.AllowNoDisplay && DisplayCheck.Missing(out var why)) throw new NoDisplayException(why);
         _pointer = new PointerPump(_options.Mouse);
         _clock.Start();
         var sprites = _options.Sprites;
@@ -63,6 +70,8 @@ public sealed class PelmoraHost : Game
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
+        Window.KeyDown += (_, e) => _pointer.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => _pointer.OnKeyUp(e.Key);
         Platform = new DesktopPlatform(_options.DataRoot);
         Audio = new HostAudio(_options.Audio);
         World = new World(Platform, Audio);

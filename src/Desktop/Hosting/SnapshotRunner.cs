@@ -23,6 +23,7 @@ public static class SnapshotRunner
             ExitAfterFrames = frames,
             Prepare = prepare,
             Audio = false,
+            Verbose = false,
             DataRoot = dataRoot,
         };
         if (boot != null) options.Boot = boot;

@@ -10,6 +10,8 @@ namespace Pelmora.Desktop.Input;
 /// Turns the desktop's mouse, touch screen and keyboard into the engine's pointer: the left button is
 /// finger 0, touches are fingers 1 and up (while a touch is down the mouse, which SDL also moves from
 /// touches, is ignored), Escape is the back button, and the wheel is kept for scroll views.
+/// Escape comes from the window's key events, not a polled state: a tap that goes down and up between two
+/// frames still counts, and a held key's repeats do not count again.
 /// Positions go from window pixels through the letterbox into picture pixels.
 /// </summary>
 sealed class PointerPump
@@ -22,7 +24,7 @@ sealed class PointerPump
     Vector2 _lastMouse;
     int _lastWheel;
     bool _wheelKnown;
-    bool _escapeDown;
+    bool _escapeHeld, _escapePressed;
     readonly HashSet<int> _touchesDown = new();
     readonly List<int> _touchesGone = new();
 
@@ -36,10 +38,8 @@ sealed class PointerPump
     /// <param name="windowToBackBuffer">Back buffer pixels per window unit (above 1 on HiDPI screens).</param>
     public void Pump(PointerInput input, Letterbox box, Vector2 windowToBackBuffer, bool hasFocus, Rectangle clientBounds)
     {
-        var keyboard = Keyboard.GetState();
-        bool escape = keyboard.IsKeyDown(Keys.Escape);
-        if (escape && !_escapeDown && hasFocus) input.QueueBack();
-        _escapeDown = escape;
+        if (_escapePressed && hasFocus) input.QueueBack();
+        _escapePressed = false;
 
         bool touching = PumpTouches(input, box);
 
@@ -73,6 +73,19 @@ sealed class PointerPump
         }
         else if (position != _lastMouse) input.QueueMove(MouseFinger, position);
         _lastMouse = position;
+    }
+
+    /// <summary>The window's key-down event (repeats of a held key included).</summary>
+    public void OnKeyDown(Keys key)
+    {
+        if (key != Keys.Escape || _escapeHeld) return;
+        _escapeHeld = true;
+        _escapePressed = true;
+    }
+
+    public void OnKeyUp(Keys key)
+    {
+        if (key == Keys.Escape) _escapeHeld = false;
     }
 
     /// <summary>The window lost the focus: a drag in progress is cancelled, not ended.</summary>

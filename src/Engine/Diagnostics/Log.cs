@@ -10,12 +10,15 @@ public static class Log
     /// <summary>Where lines go; the host writes them to stderr, tests capture them.</summary>
     public static Action<LogLevel, string> Sink { get; set; } = DefaultSink;
 
-    /// <summary>Info lines are written only while this is on.</summary>
+    /// <summary>Info lines are written only while this is on (or <see cref="Verbose"/> is).</summary>
     public static bool Enabled { get; set; } = true;
+
+    /// <summary>Info lines are written whatever <see cref="Enabled"/> says: asked for by the player (the host's --verbose).</summary>
+    public static bool Verbose { get; set; }
 
     public static void Info(string line)
     {
-        if (Enabled) Sink(LogLevel.Info, line);
+        if (Enabled || Verbose) Sink(LogLevel.Info, line);
     }
 
     public static void Warn(string line) => Sink(LogLevel.Warning, line);

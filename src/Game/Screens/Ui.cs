@@ -108,8 +108,7 @@ public sealed partial class Ui : Component
 
     protected override void Update()
     {
-        // The phone's back button (Escape on the desktop).
-        if (inst == this && World.Input.BackPressed) ChangeStatBack();
+        if (inst == this && World.Input.BackPressed) OnBackKey();
     }
 
     protected override void OnDestroy()

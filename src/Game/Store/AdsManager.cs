@@ -144,6 +144,9 @@ public sealed class AdsManager : Component, IPublisherInitListener, IAdvertNetwo
 
     public void ShowMoreGame() => GetSdk().ShowMoreGames();
 
+    /// <summary>The back key goes to the service first while something of its own stands over the game.</summary>
+    public bool TakeBackKey() => _sdk != null && _sdk.TakeBackKey();
+
     public bool IsAdsReady(string placementId) => false;
 
     // ----- the service's initialisation answer, on the main loop -----

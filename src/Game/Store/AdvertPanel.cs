@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Content;
+using Pelmora.Core;
 
 namespace Pelmora.Store;
 
@@ -17,19 +18,27 @@ public sealed class AdvertPanel : Component
     public const float InterstitialSeconds = 3f;
     public const float RewardedSeconds = 5f;
 
+    public const string InterstitialTitle = "advert";
+    public const string RewardedTitle = "rewardedAdvert";
+    public const string PitchKey = "advertPitch";
+    public const string ClosesInKey = "advertClosesIn";
+    public const string RewardInKey = "advertRewardIn";
+
     static readonly Color Shade = new(0, 0, 0, 190);
-    static readonly Color Cream = new(0xFF, 0xF4, 0xDE);
-    static readonly Color Brown = new(0x7A, 0x4B, 0x2A);
-    static readonly Color Ink = new(0x2B, 0x23, 0x40);
     static readonly Color Sky = new(0x4F, 0xA3, 0xE0);
     static readonly Color Gold = new(0xF5, 0xC2, 0x3B);
-    static readonly Color CloseRed = new(0xE0, 0x45, 0x3A);
 
-    // Countdown texts by whole seconds left, made once so the frame allocates nothing.
-    static readonly string[] RewardTexts = CountdownTexts("Reward in ", RewardedSeconds);
-    static readonly string[] ClosingTexts = CountdownTexts("Closes in ", InterstitialSeconds);
+    static readonly string[] ShowcasePieces =
+    {
+        Sprites.Block("red"), Sprites.Block("red"), Sprites.Block("red"), Sprites.Tower("red"), Sprites.EnemyIcon("basicEnemy1"),
+    };
+
+    // Countdown texts by whole seconds left, made when a language's template is first seen, so frames allocate nothing.
+    readonly CountdownTexts _rewardTexts = new(RewardedSeconds);
+    readonly CountdownTexts _closingTexts = new(InterstitialSeconds);
 
     UiText _title = null!;
+    UiText _pitch = null!;
     UiText _countdown = null!;
     UiImage _progress = null!;
     Button _close = null!;
@@ -44,7 +53,15 @@ public sealed class AdvertPanel : Component
     public bool ShowingRewarded => Showing && _rewarded;
     public Button CloseButton => _close;
 
-    /// <summary>Builds the panel, hidden, on its own top canvas kept across scene loads.</summary>
+    /// <summary>The title, pitch and countdown as shown now (tests and captures).</summary>
+    public string TitleText => _title.Text;
+    public string PitchText => _pitch.Text;
+    public string CountdownText => _countdown.Text;
+
+    /// <summary>
+    /// Builds the panel, hidden, on its own top canvas kept across scene loads: a window of the game's own
+    /// (cream panel, ribbon title, the red round close button) that still plainly says it is an advert.
+    /// </summary>
     public static AdvertPanel Create(World world)
     {
         var root = world.Create("AdvertPanel");
@@ -55,37 +72,35 @@ public sealed class AdvertPanel : Component
 
         // Full-screen shade: takes every press, so nothing under the advert reacts.
         Image(root.Transform, "Shade", Shade).Rect.Stretch();
-        var frame = Image(root.Transform, "Frame", Brown);
-        frame.Rect.Place(Centre, Vector2.Zero, new Vector2(884f, 1124f));
-        var box = Image(frame.Transform, "Box", Cream);
-        box.Rect.Stretch(12f);
+        var frame = WindowKit.Panel(world, root.Transform, "Frame", Vector2.Zero, new Vector2(884f, 1124f));
+        var ribbon = WindowKit.Ribbon(world, frame, "");
+        panel._title = ribbon.GetComponentInChildren<UiText>()!;
 
-        panel._title = Text(box.Transform, "Title", "ADVERT", 72f, Brown);
-        panel._title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(760f, 110f));
-
-        var art = Image(box.Transform, "Art", Sky);
+        // A sky-blue picture area, its top strip left clear, then the name, the pitch and the game's own pieces:
+        // three blocks, the tower they merge into, and the enemy it stops.
+        var art = Image(frame.Transform, "Art", Sky);
         art.Rect.Place(Centre, new Vector2(0f, 90f), new Vector2(700f, 520f));
-        var pitch = Text(art.Transform, "Pitch", "PELMORA\nMerge blocks, raise towers,\nstop the blobs!", 52f, Color.White);
-        pitch.Rect.Stretch(30f);
-        pitch.OutlineColor = Ink;
+        var brand = WindowKit.Value(world, art.Transform, "Brand", new Vector2(0f, 60f), new Vector2(640f, 110f), 96f, Color.White);
+        brand.Text = "PELMORA";
+        brand.Font = FontNames.Basic;
+        brand.OutlineColor = WindowKit.Ink;
+        brand.OutlineWidth = 5f;
+        panel._pitch = WindowKit.Value(world, art.Transform, "Pitch", new Vector2(0f, -60f), new Vector2(620f, 130f), 50f, Color.White);
+        panel._pitch.OutlineColor = WindowKit.Ink;
+        panel._pitch.OutlineWidth = 3f;
+        for (int i = 0; i < ShowcasePieces.Length; i++)
+            WindowKit.Icon(world, art.Transform, "Piece" + i, ShowcasePieces[i], new Vector2(-240f + i * 120f, -185f), 110f);
 
-        panel._countdown = Text(box.Transform, "Countdown", "", 48f, Brown);
-        panel._countdown.Rect.Place(Centre, new Vector2(0f, -290f), new Vector2(700f, 70f));
+        panel._countdown = WindowKit.Value(world, frame.Transform, "Countdown", new Vector2(0f, -290f), new Vector2(700f, 70f), 48f, WindowKit.Brown);
 
-        var track = Image(box.Transform, "ProgressTrack", Ink);
+        var track = Image(frame.Transform, "ProgressTrack", WindowKit.Ink);
         track.Rect.Place(Centre, new Vector2(0f, -380f), new Vector2(700f, 36f));
         panel._progress = Image(track.Transform, "Progress", Gold);
         panel._progress.Rect.Stretch(4f);
         panel._progress.FillMethod = ImageFillMethod.Horizontal;
         panel._progress.FillAmount = 0f;
 
-        var close = Image(frame.Transform, "Close", CloseRed);
-        close.Rect.Place(new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(110f, 110f));
-        var cross = Text(close.Transform, "Cross", "X", 64f, Color.White);
-        cross.Rect.Stretch();
-        cross.OutlineColor = Ink;
-        panel._close = close.GameObject.AddComponent<Button>();
-        panel._close.Click += panel.Close;
+        panel._close = WindowKit.Close(world, frame, panel.Close);
 
         root.SetActive(false);
         return panel;
@@ -100,23 +115,6 @@ public sealed class AdvertPanel : Component
         return image;
     }
 
-    static UiText Text(Transform parent, string name, string text, float size, Color color)
-    {
-        var label = parent.GameObject.World.Create(name, parent).AddComponent<UiText>();
-        label.Text = text;
-        label.Font = FontNames.Basic;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
-    }
-
-    static string[] CountdownTexts(string prefix, float seconds)
-    {
-        var texts = new string[(int)MathF.Ceiling(seconds) + 1];
-        for (int i = 0; i < texts.Length; i++) texts[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
-        return texts;
-    }
-
     /// <summary>Shows an interstitial (no listener) or a rewarded video; one showing already is dropped unrewarded.</summary>
     public void Show(IRewardedVideoListener? rewardedListener)
     {
@@ -126,7 +124,7 @@ public sealed class AdvertPanel : Component
         _duration = _rewarded ? RewardedSeconds : InterstitialSeconds;
         _elapsed = 0f;
         _shownSeconds = -1;
-        _title.Text = _rewarded ? "REWARDED ADVERT" : "ADVERT";
+        ShowTexts();
         _progress.FillAmount = 0f;
         ShowCountdown();
         GameObject.SetActive(true);
@@ -153,12 +151,55 @@ public sealed class AdvertPanel : Component
         ShowCountdown();
     }
 
+    /// <summary>The title and pitch in the player's language and font, read from the text table as the advert opens.</summary>
+    void ShowTexts()
+    {
+        var gm = GameManager.inst;
+        string font = gm?.levelManager?.fontAsset is { Length: > 0 } f ? f : FontNames.Basic;
+        _title.Font = _pitch.Font = _countdown.Font = font;
+        _title.Text = Text(gm, _rewarded ? RewardedTitle : InterstitialTitle);
+        _pitch.Text = Text(gm, PitchKey);
+        (_rewarded ? _rewardTexts : _closingTexts).Refresh(Text(gm, _rewarded ? RewardInKey : ClosesInKey));
+    }
+
+    static string Text(GameManager? gm, string key) => gm?.GetText(key) ?? key;
+
     void ShowCountdown()
     {
-        int left = Math.Clamp((int)MathF.Ceiling(_duration - _elapsed), 0, (_rewarded ? RewardTexts : ClosingTexts).Length - 1);
+        var texts = _rewarded ? _rewardTexts : _closingTexts;
+        int left = Math.Clamp((int)MathF.Ceiling(_duration - _elapsed), 0, texts.Count - 1);
         if (left == _shownSeconds) return;
         _shownSeconds = left;
-        _countdown.Text = (_rewarded ? RewardTexts : ClosingTexts)[left];
+        _countdown.Text = texts[left];
+    }
+
+    /// <summary>"Closes in 3" and the like for every whole second of a countdown, from one template of the text table.</summary>
+    sealed class CountdownTexts
+    {
+        readonly string[] _texts;
+        string? _template;
+
+        public CountdownTexts(float seconds)
+        {
+            _texts = new string[(int)MathF.Ceiling(seconds) + 1];
+            Array.Fill(_texts, "");
+        }
+
+        public int Count => _texts.Length;
+
+        public string this[int seconds] => _texts[seconds];
+
+        /// <summary>Remakes the texts when the template changed (another language); a template without "{0}" gets the number after it.</summary>
+        public void Refresh(string template)
+        {
+            if (template == _template) return;
+            _template = template;
+            for (int i = 0; i < _texts.Length; i++)
+            {
+                string n = i.ToString(CultureInfo.InvariantCulture);
+                _texts[i] = template.Contains("{0}", StringComparison.Ordinal) ? template.Replace("{0}", n, StringComparison.Ordinal) : template + " " + n;
+            }
+        }
     }
 
     void Hide()

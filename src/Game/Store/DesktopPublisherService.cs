@@ -5,7 +5,8 @@ namespace Pelmora.Store;
 /// <summary>
 /// The publisher's service on the desktop, where there is no publisher: it starts at once (answering from a
 /// worker thread, as the real one may), has adverts on, shows its adverts as our own <see cref="AdvertPanel"/>,
-/// has no exit dialog of its own and opens the more-games page in the browser.
+/// asks before the game quits with our own <see cref="ExitDialog"/>, and opens the more-games page in the browser.
+/// While the panel or the dialog stands, it takes the back key and closes it.
 /// </summary>
 public sealed class DesktopPublisherService : IPublisherService
 {
@@ -15,11 +16,15 @@ public sealed class DesktopPublisherService : IPublisherService
 
     readonly World _world;
     AdvertPanel? _panel;
+    ExitDialog? _exit;
 
     public DesktopPublisherService(World world) => _world = world;
 
     /// <summary>The advert panel, made on the first advert.</summary>
     public AdvertPanel Panel => _panel ??= AdvertPanel.Create(_world);
+
+    /// <summary>The exit dialog, made when the player first asks to leave.</summary>
+    public ExitDialog ExitDialog => _exit ??= ExitDialog.Create(_world);
 
     public void Initialize(IPublisherInitListener listener) =>
         ThreadPool.QueueUserWorkItem(static l => l.OnInitialized(DesktopUser), listener, preferLocal: false);
@@ -30,9 +35,24 @@ public sealed class DesktopPublisherService : IPublisherService
 
     public void ShowRewardedVideo(IRewardedVideoListener listener) => Panel.Show(listener);
 
-    public bool HasOwnExit() => false;
+    public bool HasOwnExit() => true;
 
-    public void Exit() => _world.Platform.Quit();
+    public void Exit() => ExitDialog.Show();
+
+    public bool TakeBackKey()
+    {
+        if (_panel != null && _panel.Showing)
+        {
+            _panel.Close();
+            return true;
+        }
+        if (_exit != null && _exit.Showing)
+        {
+            _exit.Close();
+            return true;
+        }
+        return false;
+    }
 
     public void ShowMoreGames() => _world.Platform.OpenUrl(MoreGamesUrl);
 }

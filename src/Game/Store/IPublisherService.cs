@@ -24,4 +24,10 @@ public interface IPublisherService
     void Exit();
 
     void ShowMoreGames();
+
+    /// <summary>
+    /// Offers the back key to what the service shows over the game (an advert, its exit dialog), as a
+    /// phone hands the back button to the advert's own screen first; true when the service took it.
+    /// </summary>
+    bool TakeBackKey() => false;
 }

@@ -8,7 +8,8 @@ namespace Pelmora.Store;
 /// <summary>
 /// The purchase front end: declares the six store products, starts the purchase service, fills the
 /// real-money offers' price texts from the catalogue, forwards the shop's buy and restore requests and
-/// turns completed purchases into shop grants. Shows nothing; every trace goes to the log.
+/// turns completed purchases into shop grants. Every trace goes to the log; where the platform has no store
+/// (the desktop) a buy request also shows the player a notice that purchases are not offered.
 ///
 /// The service is started only in an edition other than "cn". The edition is the level manager's unless
 /// one is given, so the shipped game never starts it: a buy or restore only writes its "not initialized" line.
@@ -17,6 +18,9 @@ public sealed class InAppManager : Component, IPurchaseListener
 {
     public const string RemoveAdsProduct = "pelmora_removeads";
     public const string RemoveAdsOffer = "iapRemoveAds";
+
+    /// <summary>The notice a buy request gets where there is no store: nothing is sold in this edition.</summary>
+    public const string NotOfferedNotice = "purchasesNotOffered";
 
     /// <summary>Store product, its type, and the offer it grants, in declaration order.</summary>
     static readonly (string Product, ProductType Type, string Offer)[] Products =
@@ -106,6 +110,7 @@ public sealed class InAppManager : Component, IPurchaseListener
             if (!IsInitialized())
             {
                 Log.Info("BuyProductID FAIL. Not initialized.");
+                if (_service == null) TellPurchasesNotOffered();
                 return;
             }
             var product = m_StoreController!.WithId(productId);
@@ -124,6 +129,9 @@ public sealed class InAppManager : Component, IPurchaseListener
             Log.Error("BuyProductID: FAIL. Exception during purchase. " + e);
         }
     }
+
+    /// <summary>The desktop has no store: the player hears so in the question window, not only the log.</summary>
+    static void TellPurchasesNotOffered() => Ui.inst?.ShowYesNo(NotOfferedNotice);
 
     /// <summary>Asks for earlier purchases back; only the Apple stores can.</summary>
     public void RestorePurchases()

@@ -33,6 +33,8 @@ public sealed class PublisherBridge : Component
 
     public void ShowMoreGames() => Service.ShowMoreGames();
 
+    public bool TakeBackKey() => Service.TakeBackKey();
+
     protected override void Update() => RunPending();
 
     /// <summary>Runs what the service reported since the last frame; one failing call does not stop the rest.</summary>

@@ -3,6 +3,13 @@ namespace Game.Tests.Screens;
 [Collection(GameCollection.Name)]
 public class BackActionTests
 {
+    // The back action itself, as the back buttons call it; what the back key does is in BackKeyTests.
+    static void StepBack(GameHarness game)
+    {
+        game.Ui.ChangeStatBack();
+        game.Tick();
+    }
+
     // The first row that matches wins: the overlay named by tmpStat, then a step back by stat.
     [Theory]
     [InlineData("shopOverMap", "levelSelect", "levelSelect", "menuUiWindow,levelSelectWindow", "shopWindow")]
@@ -18,7 +25,7 @@ public class BackActionTests
         var game = ScreenSteps.Arrive(from);
         game.World.Time.TimeScale = 0.5f;
         game.MarkSounds();
-        game.Back();
+        StepBack(game);
         var ui = game.Ui;
         Assert.Equal((stat, tmpStat), (ui.stat, ui.tmpStat));
         ScreenSteps.AssertWindows(ui, on, off + ",pauseWindow");
@@ -54,7 +61,7 @@ public class BackActionTests
     public void Leaving_a_level_early_spends_its_life()
     {
         var game = ScreenSteps.Arrive("level");
-        game.Back();
+        StepBack(game);
         Assert.Equal((4, 0), (game.LevelManager.life, game.LevelManager.savedLife));
         Assert.Null(game.LevelManager.currentLevel is { } l && !l.GameObject.IsDestroyed ? l : null);
     }

@@ -143,4 +143,38 @@ public class ShopTests
         Assert.True(!level.gamePaused || game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!.CurrentTutorial > 0);
         Assert.Contains(level.newBlocksQueue, b => b.Alive() && b.GetComponent<Block>()?.color == "line");
     }
+
+    // Every real-money button the player meets (the map's remove-ads button is off in this edition): the store is absent, and the
+    // player is told so in the question window, in the language in use.
+    [Theory]
+    [InlineData("coinPack1", "English", "Purchases are not offered in this edition of the game.")]
+    [InlineData("coinPack4", "English", "Purchases are not offered in this edition of the game.")]
+    [InlineData("starterPackRow", "ChineseSimplified", "本版本的游戏不提供购买。")]
+    [InlineData("removeAdsRow", "English", "Purchases are not offered in this edition of the game.")]
+    [InlineData("starterPackWindow", "English", "Purchases are not offered in this edition of the game.")]
+    public void A_real_money_button_says_that_purchases_are_not_offered(string button, string language, string notice)
+    {
+        var (game, shop) = OpenShop(500);
+        var ui = game.Ui;
+        ui.ChangeLanguage(language);
+        if (button == "starterPackWindow") ui.ChangeStatBack();
+        if (button == "starterPackWindow") ui.ShowPack1(true);
+        game.Tick();
+        var target = button switch
+        {
+            "coinPack1" => shop.iap1_btn,
+            "coinPack4" => shop.iap4_btn,
+            "starterPackRow" => shop.iapPack1_btn,
+            "removeAdsRow" => shop.iapAds_btn,
+            _ => ui.pack1Window!.Transform.FindDeep("buyBtn")!.GameObject,
+        };
+
+        game.Click(target!);
+
+        Assert.Equal(Pelmora.Store.InAppManager.NotOfferedNotice, ui.yesNoQuestion);
+        Assert.True(ui.yesnoWindow!.ActiveSelf);
+        Assert.Equal(notice, Text(ui.yesnoWindow.Transform.FindDeep("txt")!.GameObject));
+        Assert.True(ui.yesnoWindow.Transform.FindDeep("okBtn")!.GameObject.ActiveSelf);
+        Assert.Equal(500, game.LevelManager.gold);
+    }
 }

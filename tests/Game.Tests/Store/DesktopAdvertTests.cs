@@ -8,7 +8,7 @@ namespace Game.Tests.Store;
 [Collection(GameCollection.Name)]
 public class DesktopAdvertTests
 {
-    static (GameHarness Game, AdsManager Ads, DesktopPublisherService Service) StartWithAdverts(FakePlatform? platform = null)
+    internal static (GameHarness Game, AdsManager Ads, DesktopPublisherService Service) StartWithAdverts(FakePlatform? platform = null)
     {
         var game = GameHarness.Start(platform: platform, desktopAdverts: true);
         var ads = game.GameManager.adsManager!;
@@ -19,7 +19,7 @@ public class DesktopAdvertTests
         return (game, ads, service);
     }
 
-    static void Tap(GameHarness game, Button button)
+    internal static void Tap(GameHarness game, Button button)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         RectTransform.Of(button.GameObject).GetWorldCorners(corners);
@@ -98,16 +98,47 @@ public class DesktopAdvertTests
     }
 
     [Fact]
-    public void More_games_opens_the_page_and_leaving_quits_after_saving()
+    public void More_games_opens_the_page_and_leaving_asks_first_then_quits_after_saving()
     {
         var platform = new FakePlatform();
-        var (game, ads, _) = StartWithAdverts(platform);
+        var (game, ads, service) = StartWithAdverts(platform);
         ads.ShowMoreGame();
         Assert.Equal(new[] { DesktopPublisherService.MoreGamesUrl }, platform.OpenedUrls);
 
         game.LevelManager.gold = 77;
         ads.ExitButton();
+        game.Tick();
+        Assert.True(service.ExitDialog.Showing);
+        Assert.Equal(0, platform.QuitRequests);
+        Tap(game, service.ExitDialog.NoButton);
+        Assert.False(service.ExitDialog.Showing);
+        Assert.Equal(0, platform.QuitRequests);
+
+        ads.ExitButton();
+        game.Tick();
+        Tap(game, service.ExitDialog.YesButton);
         Assert.Equal(1, platform.QuitRequests);
         Assert.Equal(77, GameHarness.Start(platform: platform).LevelManager.gold);
+    }
+
+    // The panel speaks the player's language, from the text table, and closes with the game's own button.
+    [Theory]
+    [InlineData("English", true, "Rewarded advert", "Reward in 5", "Reward in 4")]
+    [InlineData("English", false, "Advert", "Closes in 3", "Closes in 2")]
+    [InlineData("ChineseSimplified", true, "奖励广告", "5秒后获得奖励", "4秒后获得奖励")]
+    [InlineData("ChineseSimplified", false, "广告", "3秒后关闭", "2秒后关闭")]
+    public void The_panel_takes_its_texts_from_the_table_in_the_language_in_use(string language, bool rewarded, string title, string first, string later)
+    {
+        var (game, _, service) = StartWithAdverts();
+        game.Ui.ChangeLanguage(language);
+        var panel = service.Panel;
+        panel.Show(rewarded ? new RecordingVideoListener() : null);
+        game.Tick();
+        Assert.Equal((title, first), (panel.TitleText, panel.CountdownText));
+        Assert.Equal(game.GameManager.GetText(AdvertPanel.PitchKey), panel.PitchText);
+        Assert.NotEqual(AdvertPanel.PitchKey, panel.PitchText);
+        game.Run(1.2f);
+        Assert.Equal(later, panel.CountdownText);
+        Assert.Equal(Pelmora.Content.Sprites.ButtonClose, panel.CloseButton.GetComponent<UiImage>()!.Sprite);
     }
 }

@@ -15,8 +15,7 @@ static class Adverts
 {
     const int Entry = 10;
 
-    static AdvertPanel Panel() =>
-        ((DesktopPublisherService)GameManager.inst!.GetRequiredComponent<PublisherBridge>().Service).Panel;
+    static AdvertPanel Panel() => GameView.Publisher.Panel;
 
     static AdsManager Ads => GameManager.inst!.adsManager!;
 

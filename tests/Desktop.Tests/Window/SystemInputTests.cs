@@ -1,0 +1,58 @@
+using Microsoft.Xna.Framework;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests.Window;
+
+/// <summary>
+/// The game driven by the desktop's own mouse and keyboard through the X server (xdotool), as a player's hand
+/// drives them, rather than through the host's mouse layer (the "system-input" play-through).
+/// </summary>
+[Collection(PlayThroughCollection.Name)]
+public sealed class SystemInputTests
+{
+    readonly PlayThroughs _runs;
+    readonly ITestOutputHelper _output;
+
+    public SystemInputTests(PlayThroughs runs, ITestOutputHelper output)
+    {
+        _runs = runs;
+        _output = output;
+    }
+
+    /// <summary>The run, or null (with a line saying so) where xdotool could not be installed.</summary>
+    PlayThrough? Run()
+    {
+        var run = _runs["system-input"];
+        if (run.Fact("xdotool") == "present") return run;
+        _output.WriteLine("SKIPPED: xdotool is not installed (" + run.Fact("xdotool") + "); run-tests.sh installs it when run as root.");
+        return null;
+    }
+
+    static bool Saturated(Color c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 80;
+    static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 30;
+
+    [Fact]
+    public void The_system_mouse_drags_a_block_from_the_queue_into_a_column()
+    {
+        if (Run() is not { } run) return;
+        Point from = run.At("drag.from"), to = run.At("drag.to"), held = run.At("drag.heldAt");
+        // While the button was still held the block stood where the pointer was, not where it was pressed.
+        Assert.True(Vector2.Distance(held.ToVector2(), to.ToVector2()) < 20f, $"the held block at {held}, the pointer at {to}, pressed at {from}");
+        var dragging = run.Capture("02-dragging");
+        Assert.True(dragging.Share(Picture.Around(held, 30), Saturated) > 0.5f, "the block is drawn under the pointer");
+        Assert.True(dragging.Share(Picture.Around(from, 30), Saturated) < 0.1f, "the press point no longer shows it");
+        Assert.True(run.Number("drag.filled") >= 1, "the block landed in the empty column");
+    }
+
+    [Fact]
+    public void Escape_asks_on_the_title_pauses_and_resumes_a_level_and_closes_an_advert_alone()
+    {
+        if (Run() is not { } run) return;
+        Assert.Equal("True", run.Fact("title.exitDialog"));
+        Assert.True(run.Capture("01-exit-dialog").Share(Picture.Inner(run.Rect("title.exitDialog.yes")), Green) > 0.6f, "the exit dialog shows its yes button");
+        Assert.Equal("mainMenu quit=False", run.Fact("title.afterEscape"));
+        Assert.Equal("timeScale=0 paused=True", run.Fact("pause.state"));
+        Assert.Equal("level timeScale=1 sameLevel=True", run.Fact("resume.state"));
+        Assert.Equal("level paused=False sameLevel=True", run.Fact("advert.after"));
+    }
+}
