@@ -28,8 +28,6 @@ public sealed class LevelSelectLevelButton : Component
     public bool canBeClicked = true;
     public Template? lockUnlock;
     public GameObject? chestOpened, chestClosed;
-    /// <summary>The burst shown on each star as it is earned (star 1 to 3).</summary>
-    public GameObject?[] starEffects = new GameObject?[3];
 
     public static readonly Color OpenNumberColor = new(255, 196, 2, 255);
     public static readonly Color DoneNumberColor = new(39, 180, 250, 255);
@@ -85,9 +83,9 @@ public sealed class LevelSelectLevelButton : Component
         bool boss = _stat.type == "boss";
 
         Ui.Switch(levelTxt, false);
-        ResetStar(star1, 0);
-        ResetStar(star2, 1);
-        ResetStar(star3, 2);
+        ResetStar(star1);
+        ResetStar(star2);
+        ResetStar(star3);
         if (!boss) Ui.Switch(lockObj, false);
         for (int i = 0; i < chestPts.Length; i++) Ui.Switch(chestPts[i], false);
 
@@ -170,12 +168,11 @@ public sealed class LevelSelectLevelButton : Component
         SetStarSprite(star3, stars >= 3 ? 1 : 0);
     }
 
-    void ResetStar(GameObject? star, int index)
+    void ResetStar(GameObject? star)
     {
         if (star == null) return;
         star.SetActive(false);
-        var effect = starEffects.Length > index ? starEffects[index] : null;
-        Ui.Switch(effect, false);
+        star.GetComponent<IngameUiStar>()?.DisableEffects();
         SetStarSprite(star, 0);
     }
 
@@ -270,12 +267,11 @@ public sealed class LevelSelectLevelButton : Component
         var star = no == 1 ? star1 : no == 2 ? star2 : star3;
         if (star == null) return;
         GameManager.inst?.PlaySound(no == 3 ? "starMain" : "star");
-        var effect = starEffects.Length >= no ? starEffects[no - 1] : null;
-        if (effect != null)
+        var effect = star.GetComponent<IngameUiStar>()?.addEffect;
+        if (effect != null && !effect.IsDestroyed)
         {
             effect.SetActive(true);
-            var burst = effect.GetComponent<PopBurst>();
-            burst?.Play();
+            effect.GetComponent<PopBurst>()?.Play();
         }
         SetStarSprite(star, 1);
         World.Tweens.PunchScale(star.Transform, new Vector3(0.35f, 0.35f, 0f), 0.4f, 6, 1f);
