@@ -76,6 +76,14 @@ public sealed class World
     public int RootCount => _roots.Count;
     public GameObject GetRoot(int index) => _roots[index];
 
+    internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
+
+    internal void MoveRoot(GameObject obj, int index)
+    {
+        if (!_roots.Remove(obj)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
+
     /// <summary>Creates an empty, active object, under <paramref name="parent"/> or at the root.</summary>
     public GameObject Create(string name, Transform? parent = null)
     {
