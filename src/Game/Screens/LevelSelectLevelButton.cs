@@ -194,10 +194,13 @@ public sealed class LevelSelectLevelButton : Component
         var ui = Ui.inst;
         if (gm == null || ui == null) return;
         gm.currentLevelNo = idNo;
-        var map = gm.levelManager?.levelsArraySave;
-        if (idNo >= 3 && map != null && idNo < map.Length && map[idNo].type == "normal") ui.ChangeStat("spin", false);
+        if (OpensSlotMachine(gm.levelManager?.levelsArraySave, idNo)) ui.ChangeStat("spin", false);
         else ui.ChangeStat("level");
     }
+
+    /// <summary>Whether map entry <paramref name="idNo"/> starts through the slot machine: normal entries from index 3 on.</summary>
+    public static bool OpensSlotMachine(LevelStat[]? map, int idNo) =>
+        idNo >= 3 && map != null && idNo < map.Length && map[idNo].type == "normal";
 
     public void PlayUnlockAnimation(WhatToUnlock wtu)
     {

@@ -110,10 +110,11 @@ public sealed partial class Ui
         else ChangeStat("levelSelect");
     }
 
+    /// <summary>To the map, and the slot machine of the entry just played over it where the map offers one.</summary>
     public void BackToSpin()
     {
         ChangeStat("levelSelect");
-        ChangeStat("spin", false);
+        if (LevelSelectLevelButton.OpensSlotMachine(Lm?.levelsArraySave, GameManager.inst?.currentLevelNo ?? -1)) ChangeStat("spin", false);
     }
 
     public void ContinueLevel() => GameManager.inst?.adsManager?.ShowRewarded("continueLevel");
