@@ -120,26 +120,12 @@ public class AdsManagerTests
         Assert.False(Lost(game));
         Assert.Equal(("level", "lose"), (ui.stat, ui.tmpStat));
         Assert.NotNull(game.GameManager.ReturnCurrentLevel());
-    }
 
-    [Fact]
-    public void A_second_continue_completion_after_the_level_went_on_continues_nothing()
-    {
-        var (game, ads, publisher) = StoreGame.WithReadyPublisher();
-        var ui = game.Ui;
-        LoseALevel(game);
-        ui.ContinueLevel();
-        publisher.Rewarded[^1].OnCompleted();
-        game.Tick();
-        Assert.False(Lost(game));
-        Assert.Equal("lose", ui.tmpStat);
-
-        // Another "continueLevel" completes while the continued level runs.
+        // The loss key stays after the continue: another "continueLevel" completing now continues nothing.
         ads.ShowRewarded("continueLevel");
         using var log = new LogRecorder();
         publisher.Rewarded[^1].OnCompleted();
         game.Tick();
-
         Assert.Contains("continueLevel: no lost level is running; nothing to continue.", log.Lines);
         Assert.Single(ui.requests, r => r == "continueLevel");
         Assert.Equal("nothing", ads.TodoAfterAds);
