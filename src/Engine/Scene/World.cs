@@ -60,11 +60,17 @@ public sealed class World
     public Camera Camera { get; }
     public UiSystem Ui { get; }
 
-    /// <summary>Raised after a scene (re)load has built the new scene, with its name and how it was loaded.</summary>
-    public event Action<string, LoadSceneMode>? SceneLoaded;
+    /// <summary>Raised after a scene (re)load has built the new scene; <see cref="LoadedSceneName"/> and <see cref="LoadedSceneMode"/> say which and how.</summary>
+    public event Action? SceneLoaded;
 
     /// <summary>Name of the scene last loaded as a whole ("" before the first).</summary>
     public string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Name of the scene the last load built, additive ones included.</summary>
+    public string LoadedSceneName { get; private set; } = "";
+
+    /// <summary>How the last load was made.</summary>
+    public LoadSceneMode LoadedSceneMode { get; private set; }
 
     /// <summary>The app's window gained (true) or lost (false) the focus.</summary>
     public event Action<bool>? ApplicationFocus;
@@ -203,7 +209,9 @@ public sealed class World
         try { build(this); }
         finally { _constructionDepth--; }
         FlushDeferredAwake();
-        SceneLoaded?.Invoke(name, mode);
+        LoadedSceneName = name;
+        LoadedSceneMode = mode;
+        SceneLoaded?.Invoke();
     }
 
     /// <summary>As <see cref="LoadSceneNow(string, Action{World}, LoadSceneMode)"/>, the scene named after its builder's type.</summary>

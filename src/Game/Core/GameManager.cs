@@ -76,9 +76,9 @@ public sealed class GameManager : Component
 
     public void ChangeLanguage(string toWhat) => lang = new Lang(toWhat);
 
-    void OnSceneLoaded(string sceneName, LoadSceneMode mode)
+    void OnSceneLoaded()
     {
-        Log.Info("OnSceneLoaded: " + sceneName + " " + mode);
+        Log.Info("OnSceneLoaded: " + World.LoadedSceneName + " " + World.LoadedSceneMode);
         InitGame();
     }
 

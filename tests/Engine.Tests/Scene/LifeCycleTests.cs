@@ -61,7 +61,7 @@ public class LifeCycleTests
     {
         var world = TestWorld.Create();
         var loads = new List<string>();
-        world.SceneLoaded += (name, mode) => loads.Add(name + " " + mode);
+        world.SceneLoaded += () => loads.Add(world.LoadedSceneName + " " + world.LoadedSceneMode);
         Recorder? kept = null, duplicate = null;
         world.LoadSceneNow("menu", w =>
         {
