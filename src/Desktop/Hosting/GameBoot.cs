@@ -9,5 +9,5 @@ namespace Pelmora.Desktop.Hosting;
 /// </summary>
 public sealed class GameBoot : IGameBoot
 {
-    public void Boot(World world) => world.LoadSceneNow(GameScene.Build);
+    public void Boot(World world) => world.LoadSceneNow(GameScene.Name, GameScene.Build);
 }

@@ -14,6 +14,12 @@ public sealed class Camera
     public float Aspect { get; set; } = 9f / 16f;
     public Color BackgroundColor { get; set; } = new(0x7E, 0xC8, 0xF5);
 
+    /// <summary>Edge smoothing asked of the host for this camera's picture.</summary>
+    public CameraAntiAliasing AntiAliasing { get; set; }
+
+    /// <summary>Whether the host runs its post-processing over this camera's picture.</summary>
+    public bool PostProcessing { get; set; }
+
     /// <summary>Size of the picture in pixels; set by the host each frame.</summary>
     public Point PixelSize { get; set; } = new(540, 960);
 

@@ -153,6 +153,22 @@ public sealed class Transform
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
 
+    /// <summary>Place among the parent's children (or among the scene's roots); a lower place is drawn and walked first.</summary>
+    public int GetSiblingIndex() => Parent != null ? Parent._children.IndexOf(this) : GameObject.World.RootIndexOf(GameObject);
+
+    /// <summary>Moves the object to <paramref name="index"/> among its siblings (clamped), shifting the others up.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            GameObject.World.MoveRoot(GameObject, index);
+            return;
+        }
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     void MarkDirty()
     {
         // A dirty transform's descendants are dirty too: cleaning a child cleans its parent first.

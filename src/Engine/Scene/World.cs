@@ -32,7 +32,10 @@ public sealed class World
     readonly List<Component> _deferredAwake = new();
     int _constructionDepth;
     Action<World>? _pendingScene;
+    string _pendingSceneName = "";
+    LoadSceneMode _pendingSceneMode;
     bool _pendingSceneRequested;
+    readonly Dictionary<string, Action<World>> _scenes = new();
 
     public World(IPlatform platform, IAudioOutput? audioOutput = null)
     {
@@ -57,8 +60,17 @@ public sealed class World
     public Camera Camera { get; }
     public UiSystem Ui { get; }
 
-    /// <summary>Raised after a scene (re)load has built the new scene.</summary>
+    /// <summary>Raised after a scene (re)load has built the new scene; <see cref="LoadedSceneName"/> and <see cref="LoadedSceneMode"/> say which and how.</summary>
     public event Action? SceneLoaded;
+
+    /// <summary>Name of the scene last loaded as a whole ("" before the first).</summary>
+    public string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Name of the scene the last load built, additive ones included.</summary>
+    public string LoadedSceneName { get; private set; } = "";
+
+    /// <summary>How the last load was made.</summary>
+    public LoadSceneMode LoadedSceneMode { get; private set; }
 
     /// <summary>The app's window gained (true) or lost (false) the focus.</summary>
     public event Action<bool>? ApplicationFocus;
@@ -75,6 +87,14 @@ public sealed class World
 
     public int RootCount => _roots.Count;
     public GameObject GetRoot(int index) => _roots[index];
+
+    internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
+
+    internal void MoveRoot(GameObject obj, int index)
+    {
+        if (!_roots.Remove(obj)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
 
     /// <summary>Creates an empty, active object, under <paramref name="parent"/> or at the root.</summary>
     public GameObject Create(string name, Transform? parent = null)
@@ -148,27 +168,56 @@ public sealed class World
     }
 
     /// <summary>
-    /// Replaces the scene at the start of the next frame: every object not kept across loads is destroyed,
-    /// then <paramref name="build"/> creates the new scene and <see cref="SceneLoaded"/> is raised.
+    /// Replaces the scene at the start of the next frame: every object not kept across loads is destroyed
+    /// (unless <paramref name="mode"/> is additive), then <paramref name="build"/> creates the new scene and
+    /// <see cref="SceneLoaded"/> is raised. The scene is known by <paramref name="name"/> from then on.
     /// </summary>
-    public void LoadScene(Action<World> build)
+    public void LoadScene(string name, Action<World> build, LoadSceneMode mode = LoadSceneMode.Single)
     {
         _pendingScene = build;
+        _pendingSceneName = name;
+        _pendingSceneMode = mode;
         _pendingSceneRequested = true;
     }
 
-    /// <summary>Builds the first scene now (before the first frame) and raises <see cref="SceneLoaded"/>.</summary>
-    public void LoadSceneNow(Action<World> build)
+    /// <summary>Loads again, at the start of the next frame, a scene loaded before under <paramref name="name"/>.</summary>
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        for (int i = 0; i < _roots.Count; i++)
-            if (!_roots[i].Persistent) Destroy(_roots[i]);
-        ProcessDestruction();
+        if (!_scenes.TryGetValue(name, out var build))
+        {
+            Log.Warn($"No scene '{name}' was loaded before; nothing to load.");
+            return;
+        }
+        LoadScene(name, build, mode);
+    }
+
+    /// <summary>As <see cref="LoadScene(string, Action{World}, LoadSceneMode)"/>, the scene named after its builder's type.</summary>
+    public void LoadScene(Action<World> build) => LoadScene(SceneNameOf(build), build);
+
+    /// <summary>Builds a scene now (the first, before the first frame) and raises <see cref="SceneLoaded"/>.</summary>
+    public void LoadSceneNow(string name, Action<World> build, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        _scenes[name] = build;
+        if (mode == LoadSceneMode.Single)
+        {
+            for (int i = 0; i < _roots.Count; i++)
+                if (!_roots[i].Persistent) Destroy(_roots[i]);
+            ProcessDestruction();
+            ActiveSceneName = name;
+        }
         _constructionDepth++;
         try { build(this); }
         finally { _constructionDepth--; }
         FlushDeferredAwake();
+        LoadedSceneName = name;
+        LoadedSceneMode = mode;
         SceneLoaded?.Invoke();
     }
+
+    /// <summary>As <see cref="LoadSceneNow(string, Action{World}, LoadSceneMode)"/>, the scene named after its builder's type.</summary>
+    public void LoadSceneNow(Action<World> build) => LoadSceneNow(SceneNameOf(build), build);
+
+    static string SceneNameOf(Action<World> build) => build.Method.DeclaringType?.Name ?? build.Method.Name;
 
     /// <summary>Runs one frame; see the class summary for the order.</summary>
     public void Tick(float realSeconds)
@@ -178,7 +227,7 @@ public sealed class World
             _pendingSceneRequested = false;
             var build = _pendingScene!;
             _pendingScene = null;
-            LoadSceneNow(build);
+            LoadSceneNow(_pendingSceneName, build, _pendingSceneMode);
         }
 
         Time.Advance(realSeconds);
@@ -243,7 +292,8 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = _updatable[i];
-            if (!c.Started && c.Awakened && c.IsActiveAndEnabled)
+            // A component whose object goes at the end of this frame (a duplicate that removed itself) never starts.
+            if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
             {
                 c.Started = true;
                 c.Start();

@@ -48,7 +48,7 @@ public sealed class BonusIngame : Component
 
     public void EndAnimation()
     {
-        Ui.inst?.AnimateIngameBonus();
+        Ui.inst?.ingameUiWindow?.GetComponent<IngameUi>()?.AnimateBonus();
         GameObject.SetActive(false);
     }
 

@@ -122,7 +122,7 @@ public sealed partial class Level
             case "t2_0.5resp" when random.Value > 0.63f && canDoBonuses:
             case "t3_0.8resp" when random.Value > 0.8f && canDoBonuses:
                 AddBonusEffect(bonus == "t2_0.5resp" ? 3 : 0, slot, "");
-                Ui.inst?.AnimateIngameBonus();
+                PulseBonusIcon();
                 delayTime = 0.1f;
                 break;
             case "t3_morecolor" when random.Value > 0.75f && pick != 0:
@@ -154,8 +154,11 @@ public sealed partial class Level
     {
         if (!this.Alive()) return;
         AddBonusEffect(effect, slot, tint);
-        Ui.inst?.AnimateIngameBonus();
+        PulseBonusIcon();
     }
+
+    /// <summary>The bonus acted on a block: the display's prize icon pulses (it was switched on when the level began).</summary>
+    static void PulseBonusIcon() => Ui.inst?.ingameUiWindow?.GetComponent<IngameUi>()?.AnimateBonusIcon();
 
     static int HintOverlay(string id) => id switch
     {

@@ -13,6 +13,8 @@ namespace Pelmora.Content;
 /// </summary>
 public static class GameScene
 {
+    public const string Name = nameof(GameScene);
+
     public static void Build(World world)
     {
         var managers = world.Create("GameManager");

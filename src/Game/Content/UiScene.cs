@@ -81,5 +81,14 @@ public static class UiScene
         ui.restoreLifeWindow = CoinsAndLivesLayout.BuildRefill(world, layer, "restoreLifeWindow", withVideo: true);
         ui.restoreLifeWindow_noads = CoinsAndLivesLayout.BuildRefill(world, layer, "restoreLifeWindow_noads", withVideo: false);
         ui.nomoneyWindow = CoinsAndLivesLayout.BuildNoMoney(world, layer);
+
+        var results = new[] { ui.winWindow, ui.winWindowBowling, ui.loseWindow };
+        var againButtons = new List<GameObject>();
+        foreach (var window in results)
+        {
+            var button = window.Transform.FindDeep(again.name);
+            if (button != null) againButtons.Add(button.GameObject);
+        }
+        ui.againButtons = againButtons.ToArray();
     }
 }

@@ -78,9 +78,25 @@ public sealed class GameManager : Component
 
     void OnSceneLoaded()
     {
-        Log.Info("OnSceneLoaded: game");
+        Log.Info("OnSceneLoaded: " + World.LoadedSceneName + " " + World.LoadedSceneMode);
         InitGame();
     }
+
+    /// <summary>Loads the running scene again by its name; this manager, the screens and the progress stay.</summary>
+    public void RestartScene() => World.LoadScene(World.ActiveSceneName);
+
+    /// <summary>Fast approximate anti-aliasing and post-processing on the main camera, or neither.</summary>
+    public void SetAA(bool how)
+    {
+        var camera = World.Camera;
+        camera.AntiAliasing = how ? CameraAntiAliasing.FastApproximate : CameraAntiAliasing.None;
+        camera.PostProcessing = how;
+    }
+
+    /// <summary>Render-pipeline and quality switches: this game draws one way only.</summary>
+    public void SwitchPipeline() { }
+
+    public void SetQ() { }
 
     /// <summary>The scene-loaded set-up; the level manager must be bound before the purchase front end reads it.</summary>
     public void InitGame()

@@ -58,7 +58,12 @@ public sealed partial class LevelManager : Component
 
     static readonly string[] ItemIds = { "line", "strongLine", "superColor", "superTower", "killAll" };
 
-    protected override void Awake() => SaveSystem.Init(World.Platform, this);
+    protected override void Awake()
+    {
+        // A reloaded scene's copy goes with its duplicate game manager: the save stays bound to the kept one.
+        if (GameObject.IsDestroying) return;
+        SaveSystem.Init(World.Platform, this);
+    }
 
     protected override void Start() => FirstFrameSetup();
 

@@ -127,6 +127,13 @@ public sealed class SoundManager : Component
         StartRoutine(Fade(clip, entry.Volume, fadeTime, delay, _musicRequest));
     }
 
+    /// <summary>Cross-fades to a clip without a table entry; the current music's name and volume stay as they are.</summary>
+    internal void CrossFade(string clipToPlay, float maxVolume, float fadingTime, float delay_before_crossFade)
+    {
+        if (currentMusicSource < 0) currentMusicSource = 0;
+        StartRoutine(Fade(clipToPlay, maxVolume, fadingTime, delay_before_crossFade, _musicRequest));
+    }
+
     void PlaySound(AudioClips entry)
     {
         if (effectsSource == null) return;

@@ -28,8 +28,6 @@ public sealed class LevelSelectLevelButton : Component
     public bool canBeClicked = true;
     public Template? lockUnlock;
     public GameObject? chestOpened, chestClosed;
-    /// <summary>The burst shown on each star as it is earned (star 1 to 3).</summary>
-    public GameObject?[] starEffects = new GameObject?[3];
 
     public static readonly Color OpenNumberColor = new(255, 196, 2, 255);
     public static readonly Color DoneNumberColor = new(39, 180, 250, 255);
@@ -85,9 +83,9 @@ public sealed class LevelSelectLevelButton : Component
         bool boss = _stat.type == "boss";
 
         Ui.Switch(levelTxt, false);
-        ResetStar(star1, 0);
-        ResetStar(star2, 1);
-        ResetStar(star3, 2);
+        ResetStar(star1);
+        ResetStar(star2);
+        ResetStar(star3);
         if (!boss) Ui.Switch(lockObj, false);
         for (int i = 0; i < chestPts.Length; i++) Ui.Switch(chestPts[i], false);
 
@@ -170,12 +168,11 @@ public sealed class LevelSelectLevelButton : Component
         SetStarSprite(star3, stars >= 3 ? 1 : 0);
     }
 
-    void ResetStar(GameObject? star, int index)
+    void ResetStar(GameObject? star)
     {
         if (star == null) return;
         star.SetActive(false);
-        var effect = starEffects.Length > index ? starEffects[index] : null;
-        Ui.Switch(effect, false);
+        star.GetComponent<IngameUiStar>()?.DisableEffects();
         SetStarSprite(star, 0);
     }
 
@@ -197,10 +194,13 @@ public sealed class LevelSelectLevelButton : Component
         var ui = Ui.inst;
         if (gm == null || ui == null) return;
         gm.currentLevelNo = idNo;
-        var map = gm.levelManager?.levelsArraySave;
-        if (idNo >= 3 && map != null && idNo < map.Length && map[idNo].type == "normal") ui.ChangeStat("spin", false);
+        if (OpensSlotMachine(gm.levelManager?.levelsArraySave, idNo)) ui.ChangeStat("spin", false);
         else ui.ChangeStat("level");
     }
+
+    /// <summary>Whether map entry <paramref name="idNo"/> starts through the slot machine: normal entries from index 3 on.</summary>
+    public static bool OpensSlotMachine(LevelStat[]? map, int idNo) =>
+        idNo >= 3 && map != null && idNo < map.Length && map[idNo].type == "normal";
 
     public void PlayUnlockAnimation(WhatToUnlock wtu)
     {
@@ -270,12 +270,11 @@ public sealed class LevelSelectLevelButton : Component
         var star = no == 1 ? star1 : no == 2 ? star2 : star3;
         if (star == null) return;
         GameManager.inst?.PlaySound(no == 3 ? "starMain" : "star");
-        var effect = starEffects.Length >= no ? starEffects[no - 1] : null;
-        if (effect != null)
+        var effect = star.GetComponent<IngameUiStar>()?.addEffect;
+        if (effect != null && !effect.IsDestroyed)
         {
             effect.SetActive(true);
-            var burst = effect.GetComponent<PopBurst>();
-            burst?.Play();
+            effect.GetComponent<PopBurst>()?.Play();
         }
         SetStarSprite(star, 1);
         World.Tweens.PunchScale(star.Transform, new Vector3(0.35f, 0.35f, 0f), 0.4f, 6, 1f);

@@ -195,7 +195,7 @@ public sealed class Shop : Component
                 if (gm.adsManager != null && !gm.adsManager.canShowAds)
                 {
                     SetInteractable(iapAds_btn, false);
-                    Ui.Switch(Ui.inst?.levelSelectWindow?.Transform.FindDeep("iapAds_btn")?.GameObject, false);
+                    Ui.Switch(Ui.inst?.levelSelectWindow?.GetComponent<LevelSelectScroll>()?.iapAds_btn, false);
                     // A bought product must not wait for some later save to reach the file.
                     SaveSystem.SaveGame();
                 }

@@ -88,15 +88,16 @@ public sealed partial class Ui
     }
 
     /// <summary>
-    /// Gives the running level's queue back the touch state the level itself has: untouchable under a
-    /// result screen, a tutorial overlay that froze it, or the shop; touchable otherwise.
+    /// Gives the running level's queue back the touch state the level itself has: untouchable once it has
+    /// ended (its result screen may still be seconds away), under a result screen, a tutorial overlay that
+    /// froze it, or the shop; touchable otherwise.
     /// </summary>
     void RestoreQueueTouch()
     {
         var level = RunningLevel;
         if (level == null) return;
         bool shopOverLevel = tmpStat == "shop" && stat == "level";
-        if (_resultShown || _tutorialFreeze || shopOverLevel) level.untouchBlocksInQueue();
+        if (level.gameEnded || _resultShown || _tutorialFreeze || shopOverLevel) level.untouchBlocksInQueue();
         else level.dotouchBlocksInQueue();
     }
 
@@ -110,10 +111,11 @@ public sealed partial class Ui
         else ChangeStat("levelSelect");
     }
 
+    /// <summary>To the map, and the slot machine of the entry just played over it where the map offers one.</summary>
     public void BackToSpin()
     {
         ChangeStat("levelSelect");
-        ChangeStat("spin", false);
+        if (LevelSelectLevelButton.OpensSlotMachine(Lm?.levelsArraySave, GameManager.inst?.currentLevelNo ?? -1)) ChangeStat("spin", false);
     }
 
     public void ContinueLevel() => GameManager.inst?.adsManager?.ShowRewarded("continueLevel");

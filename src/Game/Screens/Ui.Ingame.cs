@@ -43,7 +43,4 @@ public sealed partial class Ui
     public void UpdateStarsUi(int stars, int currentStars, int starsNeeded) => Hud?.UpdateStarsUi(stars, currentStars, starsNeeded);
 
     public void AnimateStarsUi() => Hud?.AnimateStarsUi();
-
-    /// <summary>The board's bonus panel has closed: the display pulses its prize icon.</summary>
-    public void AnimateIngameBonus() => Hud?.AnimateBonus();
 }

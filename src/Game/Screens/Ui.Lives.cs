@@ -7,12 +7,8 @@ namespace Pelmora.Screens;
 // The lives tick and the lives and gold displays.
 public sealed partial class Ui
 {
-    /// <summary>Starts the once-a-second tick; the display is drawn at once, from the loaded save.</summary>
-    public void StartDoTime()
-    {
-        ProcessTime();
-        StartRoutine(DoTime());
-    }
+    /// <summary>Starts the once-a-second tick; the lives display stays empty until its first tick, a second later.</summary>
+    public void StartDoTime() => StartRoutine(DoTime());
 
     IEnumerator DoTime()
     {

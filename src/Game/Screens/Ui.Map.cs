@@ -179,6 +179,9 @@ public sealed partial class Ui
         if (marker == null) return;
         marker.SetActive(true);
         marker.Transform.Position = boss.Transform.Position;
+        // Drawn under its boss stone: it never stands after the stone among their siblings.
+        int stoneIndex = boss.Transform.GetSiblingIndex();
+        if (stoneIndex < marker.Transform.GetSiblingIndex()) marker.Transform.SetSiblingIndex(stoneIndex);
         marker.Transform.LocalScale = boss.Transform.LocalScale;
     }
 

@@ -51,6 +51,8 @@ public sealed partial class Ui : Component
     public GameObject? life_num;
     public GameObject? money;
     public GameObject? popup;
+    /// <summary>The result windows' buttons back to the slot machine of the entry just played.</summary>
+    public GameObject[] againButtons = Array.Empty<GameObject>();
 
     // ---------------- state ----------------
 
@@ -335,9 +337,17 @@ public sealed partial class Ui : Component
         Switch(window, true);
         var level = RunningLevel;
         level?.untouchBlocksInQueue();
+        ShowAgainButtons();
         _resultShown = true;
         Hud?.CancelTutorialChain();
         return level;
+    }
+
+    /// <summary>The way back to the slot machine stands only where the map itself offers the slot machine.</summary>
+    void ShowAgainButtons()
+    {
+        bool spin = LevelSelectLevelButton.OpensSlotMachine(Lm?.levelsArraySave, GameManager.inst?.currentLevelNo ?? -1);
+        for (int i = 0; i < againButtons.Length; i++) Switch(againButtons[i], spin);
     }
 
     void DelayedSound(float seconds, string sound) =>

@@ -18,6 +18,12 @@ public sealed class AdsManager : Component, IPublisherInitListener, IAdvertNetwo
 
     const string interstitialPlacementId = "video";
 
+    /// <summary>Placement of rewarded videos at the advert network: configuration that nothing reads.</summary>
+    const string rewardedPlacementId = "rewardedVideo";
+
+    /// <summary>The advert network's test mode: configuration, off, that nothing reads.</summary>
+    const bool testMode = false;
+
     /// <summary>The advert account's game id: configuration that nothing reads.</summary>
     const string AdvertGameId = "pelmora-desktop";
 
@@ -52,6 +58,8 @@ public sealed class AdsManager : Component, IPublisherInitListener, IAdvertNetwo
     public string TodoAfterAds => todoAfterAds;
 
     public string GameId => gameId;
+    public string RewardedPlacementId => rewardedPlacementId;
+    public bool TestMode => testMode;
 
     protected override void Start()
     {
@@ -122,8 +130,12 @@ public sealed class AdsManager : Component, IPublisherInitListener, IAdvertNetwo
         todoAfterAds = Nothing;
     }
 
-    static bool LostLevelRunning(Ui ui) =>
-        ui.stat == "level" && (ui.tmpStat == "lose" || ui.tmpStat == "loseBg") && GameManager.inst?.ReturnCurrentLevel().Alive() == true;
+    // The loss screen's key stays after a continue, so the level itself must still stand lost.
+    static bool LostLevelRunning(Ui ui)
+    {
+        var level = GameManager.inst?.ReturnCurrentLevel();
+        return ui.stat == "level" && (ui.tmpStat == "lose" || ui.tmpStat == "loseBg") && level.Alive() && level!.gameEnded;
+    }
 
     void AfterInitialized() => adsEnabled = GetSdk().AdsEnabled();
 

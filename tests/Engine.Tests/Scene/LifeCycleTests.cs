@@ -53,4 +53,37 @@ public class LifeCycleTests
     {
         protected override void Awake() => onAwake();
     }
+
+    // A scene reload by name: objects not kept go, a kept one stays, its duplicate removes itself unstarted;
+    // an additive load keeps what is there. Each load reports its name and mode.
+    [Fact]
+    public void A_scene_loads_again_by_its_name_and_a_duplicate_that_removes_itself_never_starts()
+    {
+        var world = TestWorld.Create();
+        var loads = new List<string>();
+        world.SceneLoaded += () => loads.Add(world.LoadedSceneName + " " + world.LoadedSceneMode);
+        Recorder? kept = null, duplicate = null;
+        world.LoadSceneNow("menu", w =>
+        {
+            var keeper = w.Create("keeper");
+            var rec = keeper.AddComponent<Recorder>();
+            if (kept == null) { kept = rec; w.KeepAcrossLoads(keeper); }
+            else { duplicate = rec; w.Destroy(keeper); }
+            w.Create("plain");
+        });
+        world.Tick(1f / 60);
+        var plain = world.GetRoot(1);
+
+        world.LoadScene(world.ActiveSceneName);
+        world.Tick(1f / 60);
+        Assert.True(plain.IsDestroyed);
+        Assert.Contains("Start", kept!.Calls);
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnDestroy" }, duplicate!.Calls);
+
+        world.LoadSceneNow("extra", w => w.Create("more"), LoadSceneMode.Additive);
+        world.LoadScene("nowhere");
+        world.Tick(1f / 60);
+        Assert.Equal(("menu", 3), (world.ActiveSceneName, world.RootCount));
+        Assert.Equal(new[] { "menu Single", "menu Single", "extra Additive" }, loads);
+    }
 }

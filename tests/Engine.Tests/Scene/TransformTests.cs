@@ -23,4 +23,22 @@ public class TransformTests
         Assert.Equal(5f, back.X, 3);
         Assert.Equal(7f, back.Y, 3);
     }
+
+    // Moving to a place among siblings shifts the others; a place past the end is the last one. Roots alike.
+    [Fact]
+    public void A_sibling_index_moves_an_object_among_its_siblings()
+    {
+        var world = TestWorld.Create();
+        var parent = world.Create("parent");
+        var kids = new[] { "a", "b", "c", "d" }.Select(n => world.Create(n, parent.Transform).Transform).ToArray();
+        kids[3].SetSiblingIndex(1);
+        kids[0].SetSiblingIndex(99);
+        Assert.Equal("d,b,c,a", string.Join(",", Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).Name)));
+        Assert.Equal((0, 3), (kids[3].GetSiblingIndex(), kids[0].GetSiblingIndex()));
+
+        var other = world.Create("other");
+        other.Transform.SetSiblingIndex(0);
+        Assert.Equal((0, 1), (other.Transform.GetSiblingIndex(), parent.Transform.GetSiblingIndex()));
+        Assert.Same(other, world.GetRoot(0));
+    }
 }

@@ -96,6 +96,29 @@ public class SoundManagerTests
         Assert.Equal(1, rig.Plays("ingame_music"));
     }
 
+    // A cross-fade to a bare clip waits out its delay, then swaps the sources over its fade time.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cross_fade_to_a_clip_waits_then_swaps_the_sources(bool musicFirst)
+    {
+        var rig = new Rig();
+        if (musicFirst)
+        {
+            rig.Sound.Play("menu_music");
+            rig.Tick(0.7f);
+        }
+        var from = rig.Sound.musicSources[musicFirst ? 1 : 0];
+        var to = rig.Sound.musicSources[musicFirst ? 0 : 1];
+        rig.Sound.CrossFade("ingame_music", 0.5f, 0.2f, 0.3f);
+        rig.Tick(0.25f);
+        Assert.Equal(0, rig.Plays("ingame_music"));
+        rig.Tick(0.3f);
+        Assert.Equal(("ingame_music", 0.5f, true), (to.Clip, to.Volume, to.IsPlaying));
+        Assert.Equal((0f, false), (from.Volume, from.IsPlaying));
+        Assert.Equal(musicFirst ? "menu_music" : "", rig.Sound.currentMusic);
+    }
+
     [Theory]
     [InlineData("all", false, true)]
     [InlineData("sound", false, false)]

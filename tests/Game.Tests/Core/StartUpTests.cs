@@ -69,6 +69,44 @@ public class StartUpTests
         Assert.Same(game.GameManager, GameManager.inst);
     }
 
+    [Fact]
+    public void Restarting_the_scene_keeps_the_managers_the_texts_and_the_progress_and_traces_each_load()
+    {
+        using var log = new Game.Tests.Store.LogRecorder();
+        var game = GameHarness.Start();
+        var (gm, ui, lm) = (game.GameManager, game.Ui, game.LevelManager);
+        gm.ChangeLanguage("English");
+        (lm.gold, lm.life, lm.lifeTimer) = (777, 2, 600);
+        Log.Enabled = true;
+
+        gm.RestartScene();
+        game.Tick();
+        game.Tick();
+
+        Assert.Equal(2, log.Lines.Count(l => l == "OnSceneLoaded: GameScene Single"));
+        Assert.Equal((gm, ui, "English"), (GameManager.inst, Ui.inst, gm.lang.language));
+        int managers = 0;
+        for (int i = 0; i < game.World.RootCount; i++)
+            if (game.World.GetRoot(i).Name == "GameManager") managers++;
+        Assert.Equal(1, managers);
+        // One lives tick still runs, and saves still write the kept progress.
+        game.Run(3f);
+        Assert.Equal(597, lm.lifeTimer);
+        SaveSystem.SaveGame();
+        Assert.Equal(777, GameHarness.Start(platform: game.Platform).LevelManager.gold);
+    }
+
+    [Theory]
+    [InlineData(true, CameraAntiAliasing.FastApproximate)]
+    [InlineData(false, CameraAntiAliasing.None)]
+    public void SetAA_switches_the_cameras_smoothing_and_post_processing(bool how, CameraAntiAliasing expected)
+    {
+        var game = GameHarness.Start();
+        game.GameManager.SetAA(!how);
+        game.GameManager.SetAA(how);
+        Assert.Equal((expected, how), (game.World.Camera.AntiAliasing, game.World.Camera.PostProcessing));
+    }
+
     // Notifications as the host sends them -> life catch-ups.
     [Theory]
     [InlineData("F+", 0)]                 // the first focus at start-up

@@ -65,4 +65,35 @@ public class BackActionTests
         Assert.Equal((4, 0), (game.LevelManager.life, game.LevelManager.savedLife));
         Assert.Null(game.LevelManager.currentLevel is { } l && !l.GameObject.IsDestroyed ? l : null);
     }
+
+    // The result windows' way back to the slot machine stands only for the entries whose map button opens it
+    // (normal entries from index 3); a press opens the slot machine of the entry just played over the map.
+    [Theory]
+    [InlineData(5, "win", true)]
+    [InlineData(5, "lose", true)]
+    [InlineData(2, "win", false)]
+    [InlineData(1, "lose", false)]
+    [InlineData(6, "winBowling", false)]
+    [InlineData(6, "lose", false)]
+    public void The_again_button_leads_back_to_the_slot_machine_only_where_the_map_offers_it(int entry, string result, bool offered)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var ui = game.Ui;
+        MapKit.Progress(game.LevelManager, entry);
+        game.GameManager.currentLevelNo = entry;
+        ui.ChangeStat("level");
+        game.Tick();
+        ui.ChangeStat(result, false);
+        var window = result == "win" ? ui.winWindow! : result == "winBowling" ? ui.winWindowBowling! : ui.loseWindow!;
+        var again = window.Transform.FindDeep("againBtn")!.GameObject;
+        Assert.Equal(offered, again.ActiveInHierarchy);
+
+        // A hidden button cannot be pressed; the command itself still keeps to the map's rule.
+        if (offered) again.GetComponentInChildren<Engine.Button>()!.InvokeClick();
+        else ui.BackToSpin();
+        game.Tick();
+        Assert.Equal(offered ? ("levelSelect_spin", "spin") : ("levelSelect", "levelSelect"), (ui.stat, ui.tmpStat));
+        Assert.Equal(offered, ui.spinWindow!.ActiveSelf);
+        Assert.Equal(entry, game.GameManager.currentLevelNo);
+    }
 }

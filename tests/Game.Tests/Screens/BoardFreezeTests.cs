@@ -33,6 +33,8 @@ public class BoardFreezeTests
     [InlineData("tutorial", "closeNotice", false)]
     [InlineData("lose", "closeNotice", false)]
     [InlineData("win", "resume", false)]
+    [InlineData("won", "resume", false)]          // ended, its win screen still 2 s away
+    [InlineData("won", "closeNotice", false)]
     public void Resuming_gives_the_queue_back_the_state_the_level_had(string freeze, string leave, bool touchable)
     {
         var game = ScreenSteps.Arrive("level");
@@ -40,6 +42,7 @@ public class BoardFreezeTests
         var level = game.LevelManager.currentLevel!;
         if (freeze == "tutorial") ui.ShowTutorialIngame(5);
         if (freeze == "lose" || freeze == "win") ui.ChangeStat(freeze, false);
+        if (freeze == "won") level.OnWin();
         if (leave == "resume")
         {
             ui.pause(true);
@@ -52,6 +55,7 @@ public class BoardFreezeTests
             ui.yesnoWindow!.GetComponent<YesNoWindow>()!.OnCloseClick();
         }
         Assert.Equal(touchable, level.newBlocksTouchable);
+        Assert.Equal(touchable, level.bg!.GetComponentInChildren<Pelmora.Board.EditorShopBtn>(true)!.touchable);
         Assert.Equal(freeze == "tutorial", level.gamePaused);
     }
 

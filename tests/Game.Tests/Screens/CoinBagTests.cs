@@ -89,5 +89,25 @@ public class CoinBagTests
         Assert.Equal(new Vector3(picture.X / 2, picture.Y, 0f), coin.Transform.Position);
     }
 
+    [Fact]
+    public void The_coins_jiggle_in_the_bag_until_the_first_is_taken()
+    {
+        var (game, bag) = WonFirstLevel();
+        var coin = bag.coins[0].Transform;
+        var heights = new List<float>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.Tick();
+            heights.Add(coin.LocalPosition.Y);
+        }
+        Assert.InRange(heights.Max() - heights.Min(), 3f, 12f);
+
+        game.Run(0.3f);
+        bag.OnPointerDown();
+        float resting = coin.LocalPosition.Y;
+        game.Run(0.5f);
+        Assert.Equal(resting, coin.LocalPosition.Y);
+    }
+
     static int GoldShownAfterRestart(GameHarness game) => GameHarness.Start(platform: game.Platform).LevelManager.gold;
 }

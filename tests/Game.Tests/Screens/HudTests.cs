@@ -127,6 +127,36 @@ public class HudTests
         Assert.Equal((on, sprite), (hud.prizeImage.ActiveSelf, image.Sprite));
     }
 
+    // Each bonus that acts on a dealt block pulses the prize icon to 1.3 and back; it never switches the icon on again.
+    [Theory]
+    [InlineData("t2_0.5resp")]
+    [InlineData("t3_0.8resp")]
+    [InlineData("t3_morecolor")]
+    [InlineData("t3_supercolor")]
+    public void A_bonus_acting_in_the_queue_pulses_the_prize_icon(string bonus)
+    {
+        var p = Game.Tests.Board.BoardPlayer.Start(Game.Tests.Board.BoardFixture.Record(palette: new[] { "all", "blue", "red", "green" }), bonus);
+        var hud = p.Board.Game.Ui.ingameUiWindow!.GetComponent<IngameUi>()!;
+        hud.GameObject.SetActive(true);
+        hud.prizeImage!.SetActive(false);
+        var icon = hud.prizeImage.Transform;
+        float peak = 1f;
+        for (int round = 0; round < 80 && peak < 1.25f; round++)
+        {
+            p.Level.ClearQueue();
+            for (int slot = 2; slot <= 4; slot++) p.Level.addNextBlockInQueue(slot, 0f, true);
+            for (int frame = 0; frame < 6; frame++)
+            {
+                p.Tick();
+                peak = MathF.Max(peak, icon.LocalScale.X);
+            }
+        }
+        Assert.InRange(peak, 1.25f, 1.35f);
+        p.Run(0.5f);
+        Assert.Equal(1f, icon.LocalScale.X, 3);
+        Assert.False(hud.prizeImage.ActiveSelf);
+    }
+
     [Fact]
     public void The_prize_icon_stands_clear_of_the_pause_button_and_the_star_row()
     {

@@ -43,6 +43,19 @@ public class LivesTests
     }
 
     [Fact]
+    public void The_lives_display_stays_empty_until_the_first_tick_a_second_after_start()
+    {
+        var game = GameHarness.Start(tickFirstFrame: false);
+        var lm = game.LevelManager;
+        game.Tick();
+        (lm.life, lm.lifeTimer) = (3, 600);
+        game.Run(0.9f);
+        Assert.Equal(("", false), (LivesText(game), game.Ui.life_num!.ActiveSelf));
+        game.Run(0.2f);
+        Assert.Equal(("9:59", "3"), (LivesText(game), CountText(game)));
+    }
+
+    [Fact]
     public void Full_shows_in_the_language_font_and_the_timer_in_the_basic_font()
     {
         var game = GameHarness.Start(recordSounds: true);

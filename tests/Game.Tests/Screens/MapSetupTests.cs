@@ -181,6 +181,25 @@ public class MapSetupTests
         Assert.False(game.Ui.debugSelect);
     }
 
+    // A marker that stands after its boss stone among their siblings moves to the stone's place, just before it;
+    // one that already stands before it keeps its place.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_boss_marker_is_drawn_under_its_stone(bool markerLast)
+    {
+        var game = GameHarness.Start();
+        MapKit.Progress(game.LevelManager, 3);
+        var scroll = MapKit.Scroll(game);
+        var marker = scroll.bossFront!.Transform;
+        if (markerLast) marker.SetSiblingIndex(marker.Parent!.ChildCount - 1);
+        int before = marker.GetSiblingIndex();
+        MapKit.OpenMap(game);
+        int stone = MapKit.Stone(game, 3).Transform.GetSiblingIndex();
+        Assert.True(MapKit.On(scroll.bossFront));
+        Assert.Equal(markerLast ? stone - 1 : before, marker.GetSiblingIndex());
+    }
+
     [Theory]
     [InlineData(2000f, 2000f, -100f, 0f)]
     [InlineData(1000f, 2000f, -100f, 0f)]

@@ -115,6 +115,13 @@ public class MapStoneTests
         var expected = times.Split(',');
         for (int i = 0; i < 3; i++)
             if (i >= was) Assert.Equal(expected[i], filled[i]);
+
+        // Each star is a star widget of its place; an earned star's burst stays on until the stone is set up again.
+        var widgets = stars.Select(st => st.GetComponent<IngameUiStar>()!).ToArray();
+        Assert.Equal(new[] { 1, 2, 3 }, widgets.Select(w => w.starNo));
+        Assert.Equal(expected.Select((e, i) => i >= was && e != "-"), widgets.Select(w => w.addEffect!.ActiveSelf));
+        stone.Init(entry, 5);
+        Assert.All(widgets, w => Assert.False(w.addEffect!.ActiveSelf));
     }
 
     [Fact]

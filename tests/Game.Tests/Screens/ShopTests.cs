@@ -89,12 +89,16 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_remove_ads_grant_reaches_the_file_at_once()
+    public void The_remove_ads_grant_hides_the_map_button_and_reaches_the_file_at_once()
     {
         var (game, shop) = OpenShop(100);
         game.LevelManager.ShowingAds("false");
+        // Shown on the map, as outside the "cn" edition once entry 3 is won.
+        var mapButton = MapKit.Scroll(game).iapAds_btn!;
+        mapButton.SetActive(true);
         shop.AddItem("iapRemoveAds");
         Assert.False(shop.iapAds_btn!.GetComponent<Button>()!.Interactable);
+        Assert.False(mapButton.ActiveSelf);
         Assert.Equal("false", GameHarness.Start(platform: game.Platform).LevelManager.canShowAds);
     }
 

@@ -74,14 +74,21 @@ public class TitleTests
         Assert.Equal(game.LevelManager.fontAsset, label.Font);
     }
 
+    // A language button whose press left the words and the font on screen as they were would do nothing
+    // visible: the labels are filled again in the new language and its font, hidden windows included.
     [Fact]
     public void The_language_buttons_switch_the_labels()
     {
         var game = GameHarness.Start(recordSounds: true);
+        var fonts = game.LevelManager.fontAssets;
+        var play = game.Find("mainMenuWindow", "playBtn", "label").GetComponent<UiText>()!;
+        var shop = game.Ui.levelSelectWindow!.Transform.FindDeep("ShopButton")!.GameObject.GetComponentInChildren<UiText>(true)!;
         game.Click("mainMenuWindow", "lanEn");
-        Assert.Equal("Play", game.Find("mainMenuWindow", "playBtn", "label").GetComponent<UiText>()!.Text);
+        Assert.Equal(("Play", fonts[0]), (play.Text, play.Font));
+        Assert.Equal(("Shop", fonts[0]), (shop.Text, shop.Font));
         game.Click("mainMenuWindow", "lanCn");
-        Assert.Equal("开始游戏", game.Find("mainMenuWindow", "playBtn", "label").GetComponent<UiText>()!.Text);
+        Assert.Equal(("开始游戏", fonts[2]), (play.Text, play.Font));
+        Assert.Equal(game.GameManager.GetText("shop"), shop.Text);
     }
 
     [Fact]

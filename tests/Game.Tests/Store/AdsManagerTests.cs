@@ -18,6 +18,7 @@ public class AdsManagerTests
         publisher.Enabled = enabled;
         Assert.Equal(new[] { "Initialize" }, publisher.Calls);
         Assert.Equal(("pelmora-desktop", false, false), (ads.GameId, ads.initialized, ads.adsEnabled));
+        Assert.Equal(("rewardedVideo", false), (ads.RewardedPlacementId, ads.TestMode));
 
         publisher.AnswerFromAnotherThread(new PublisherUser("u7", "Mia", "t0k"));
         // Nothing ran on the service's thread.
@@ -119,6 +120,15 @@ public class AdsManagerTests
         Assert.False(Lost(game));
         Assert.Equal(("level", "lose"), (ui.stat, ui.tmpStat));
         Assert.NotNull(game.GameManager.ReturnCurrentLevel());
+
+        // The loss key stays after the continue: another "continueLevel" completing now continues nothing.
+        ads.ShowRewarded("continueLevel");
+        using var log = new LogRecorder();
+        publisher.Rewarded[^1].OnCompleted();
+        game.Tick();
+        Assert.Contains("continueLevel: no lost level is running; nothing to continue.", log.Lines);
+        Assert.Single(ui.requests, r => r == "continueLevel");
+        Assert.Equal("nothing", ads.TodoAfterAds);
     }
 
     [Fact]

@@ -145,7 +145,9 @@ public static class MapWindow
             for (int p = 0; p < 5; p++)
                 WindowParts.Image(world, glow.Transform, "Spark" + p, Sprites.ParticleStar, Centre, Vector2.Zero, new Vector2(26f, 26f));
             glow.SetActive(false);
-            button.starEffects[s] = glow;
+            var widget = star.AddComponent<IngameUiStar>();
+            widget.starNo = s + 1;
+            widget.addEffect = glow;
             if (s == 0) button.star1 = star;
             else if (s == 1) button.star2 = star;
             else button.star3 = star;
@@ -206,7 +208,7 @@ public static class MapWindow
         image.RaycastTarget = false;
     });
 
-    /// <summary>A bag of nine coins fanned over it; a press anywhere on it takes a coin.</summary>
+    /// <summary>A bag of nine coins fanned over it; a press anywhere on it takes a coin. Its coins jiggle until the first is taken.</summary>
     static Template CoinBagTemplate() => new("BonusCoin", obj =>
     {
         RectTransform.Of(obj).SizeDelta = new Vector2(BagSize, BagSize);
@@ -216,13 +218,43 @@ public static class MapWindow
         bag.coins = new GameObject[BagCoins];
         for (int i = 0; i < BagCoins; i++)
         {
-            float angle = MathHelper.ToRadians(150f - 120f * i / (BagCoins - 1));
             var coin = obj.World.Create("Coin" + i, obj.Transform);
             RectTransform.Of(coin).SizeDelta = new Vector2(56f, 56f);
-            coin.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 70f, 20f + MathF.Sin(angle) * 70f, 0f);
+            coin.Transform.LocalPosition = CoinRest(i);
             var image = coin.AddComponent<UiImage>();
             image.Sprite = Sprites.Coin;
             bag.coins[i] = coin;
         }
+        obj.AddComponent<Animator>().Controller = s_bagIdle;
     });
+
+    /// <summary>Where coin <paramref name="i"/> sits in the bag: a fan over its mouth.</summary>
+    static Vector3 CoinRest(int i)
+    {
+        float angle = MathHelper.ToRadians(150f - 120f * i / (BagCoins - 1));
+        return new Vector3(MathF.Cos(angle) * 70f, 20f + MathF.Sin(angle) * 70f, 0f);
+    }
+
+    const float BagIdleLength = 1.2f;
+    const float BagIdleLift = 5f;
+
+    static readonly AnimatorController s_bagIdle = BagIdleController();
+
+    /// <summary>The bag's idle animation: its coins bob one after another, a wave running across the fan.</summary>
+    static AnimatorController BagIdleController()
+    {
+        var controller = new AnimatorController("coinBag");
+        controller.AddState("idle", BagIdleLength, loop: true, static (animator, t) =>
+        {
+            var coins = animator.GetComponent<BonusCoin>()?.coins;
+            if (coins == null) return;
+            for (int i = 0; i < coins.Length; i++)
+            {
+                float lift = BagIdleLift * MathF.Sin(MathHelper.TwoPi * (t + (float)i / coins.Length));
+                coins[i].Transform.LocalPosition = CoinRest(i) + new Vector3(0f, lift, 0f);
+            }
+        });
+        controller.SetDefaultState("idle");
+        return controller;
+    }
 }
