@@ -7,6 +7,7 @@ using Pelmora.Desktop.Hosting;
 //   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
 //       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|winBoss|pause|about|dayReward|spinHelp|pack1|...]
 //       [--progress N]   (the first N map stones won)
+//       [--lang en|cn]   (the texts' language; Chinese by default, as every start is)
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
@@ -15,6 +16,7 @@ Action<Engine.World>? prepare = null;
 int level = -1;
 string? screen = null;
 int progress = 0;
+string? language = null;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -34,6 +36,8 @@ for (int i = 0; i < args.Length; i++)
         case "--screen" when next != null: screen = next; i++; break;
         case "--progress" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p >= 0:
             progress = p; i++; break;
+        case "--lang" when next is "en" or "cn":
+            language = next == "en" ? "English" : "ChineseSimplified"; i++; break;
         case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
             level = l; i++; break;
         default:
@@ -83,6 +87,16 @@ if (screen != null)
             case "pack1": ui?.ShowPack1(true); break;
             default: ui?.ChangeStatButDontCloseCurrent(screen); break;
         }
+    };
+}
+
+if (language != null)
+{
+    var first = prepare;
+    prepare = world =>
+    {
+        Pelmora.Screens.Ui.inst?.ChangeLanguage(language);
+        first?.Invoke(world);
     };
 }
 

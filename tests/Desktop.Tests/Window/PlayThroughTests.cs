@@ -23,6 +23,19 @@ public sealed class PlayThroughTests
         Assert.Equal("", run.Fact("warnings"));
     }
 
+    [Fact]
+    public void Every_window_in_both_languages_draws_its_texts_large_enough_inside_their_boxes_and_in_contrast()
+    {
+        var run = _runs["text-floor"];
+        // Each screen was read and had texts to read: the title, the map and every window over it, the level screens.
+        foreach (var language in new[] { "cn", "en" })
+        foreach (var screen in new[] { "title", "map", "shop", "spin", "noMoney", "restoreLife", "win", "lose", "pause", "about",
+                     "dayReward", "spinHelp", "pack1", "rate", "intro", "level", "levelShop", "bossIntro", "tutorial" })
+            Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
+        // At least 16 px of em at 540 x 960, no text past its box, 4.5:1 with what lies behind or with its outline.
+        Assert.Equal("", run.Fact("faults"));
+    }
+
     static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 30;
     static bool Yellow(Color c) => c.R > 200 && c.G > 150 && c.B < 120;
     static bool Golden(Color c) => c.R > 190 && c.R > c.G + 10 && c.G > c.B + 30;
@@ -163,7 +176,7 @@ public sealed class PlayThroughTests
         // The shop stands over the level, which waits.
         Assert.Equal(("shop", "level", "True"), (run.Fact("shop.tmpStat"), run.Fact("shop.stat"), run.Fact("shop.boardPaused")));
         Assert.Equal((1000, 0, "True", "0"), (run.Number("shop.goldBefore"), run.Number("shop.lineBefore"), run.Fact("shop.buyInteractable"), run.Fact("shop.countLabel")));
-        Assert.True(run.Capture("03-shop").Share(Picture.Inner(run.Rect("shop.buy")), Green) > 0.4f, "the press went to the item's green buy button");
+        Assert.True(run.Capture("03-shop").Share(Picture.Inner(run.Rect("shop.buy")), Orange) > 0.4f, "the press went to the item's orange buy button");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));
         Assert.True(run.Number("shop.infoRuns") >= 2, "the item's name and description are drawn in their own greys");
         // Bought with coins: 190 paid, one owned, the row counts it.

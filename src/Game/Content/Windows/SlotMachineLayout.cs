@@ -102,13 +102,14 @@ public static class SlotMachineLayout
         machine.luckSpin_pt = Particles("luckSpin_pt", 260f);
         machine.luckBtn_pt = Particles("luckBtn_pt", 200f);
 
+        KeepTextFloor(panel, 0.8f);
         ui.spinWindow = root;
         ui.spinWindowSlotMachine = machineObj;
     }
 
     static void ButtonText(World world, Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var text = Value(world, parent, name, position, size, 56f, Color.White);
+        var text = Value(world, parent, name, position, size, 64f, Color.White);
         text.OutlineColor = Ink;
         text.OutlineWidth = 3f;
     }
