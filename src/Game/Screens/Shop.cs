@@ -13,6 +13,10 @@ public sealed class Shop : Component
 {
     public static readonly string[] ItemIds = { "line", "strongLine", "superColor", "superTower", "killAll" };
 
+    /// <summary>What the starter pack grants: its coins and its items (shown on its window too).</summary>
+    public const int StarterPackCoins = 1000;
+    public static readonly (string id, int count)[] StarterPackItems = { ("superTower", 3), ("line", 3), ("killAll", 3) };
+
     public GameObject? backBt;
     public GameObject? restoreBt;
     public GameObject? iapPack1_btn;
@@ -191,10 +195,8 @@ public sealed class Shop : Component
                 break;
             }
             case "iapPack1":
-                lm.gold += 1000;
-                AddOwned(lm, "superTower", 3);
-                AddOwned(lm, "line", 3);
-                AddOwned(lm, "killAll", 3);
+                lm.gold += StarterPackCoins;
+                for (int i = 0; i < StarterPackItems.Length; i++) AddOwned(lm, StarterPackItems[i].id, StarterPackItems[i].count);
                 lm.boosterBought = "true";
                 Init();
                 Ui.inst?.UpdateGold();

@@ -52,21 +52,24 @@ public static class CoinsAndLivesLayout
         image.Sprite = Sprites.ButtonOrange;
         image.Sliced = true;
         coins.AddComponent<Button>().Click += () => screen.DoRestoreCoins();
-        Icon(world, coins.Transform, "coin", Sprites.Coin, new Vector2(-150f, 0f), 80f);
-        var price = Value(world, coins.Transform, "price", new Vector2(-40f, 0f), new Vector2(140f, 90f), 56f, Color.White);
+        Icon(world, coins.Transform, "coin", Sprites.Coin, new Vector2(-165f, 4f), 80f);
+        var price = Value(world, coins.Transform, "price", new Vector2(-45f, 4f), new Vector2(140f, 100f), ButtonText, Color.White);
         price.OutlineColor = Ink;
-        price.OutlineWidth = 3f;
-        var refill = Label(world, coins.Transform, "refill", "refill", new Vector2(120f, 0f), new Vector2(180f, 90f), 48f, Color.White)
+        price.OutlineWidth = 4f;
+        var refill = Label(world, coins.Transform, "refill", "refill", new Vector2(115f, 4f), new Vector2(170f, 100f), 60f, Color.White)
             .GetComponent<UiText>()!;
         refill.OutlineColor = Ink;
-        refill.OutlineWidth = 3f;
+        refill.OutlineWidth = 4f;
         screen.coinsBtn = price.GameObject;
 
         if (withVideo)
         {
-            var video = Pill(world, panel.Transform, "adsBtn", Sprites.ButtonGreen, "watchVideo", new Vector2(40f, -280f), new Vector2(480f, 140f),
+            // Centred under the coin button, its camera inside the pill at the left and the label beside it.
+            var video = Pill(world, panel.Transform, "adsBtn", Sprites.ButtonGreen, "watchVideo", new Vector2(0f, -280f), new Vector2(480f, 140f),
                 () => screen.DoRestoreAds());
-            Icon(world, video.Transform, "icon", Sprites.IconVideo, new Vector2(-290f, 0f), 90f);
+            Icon(world, video.Transform, "icon", Sprites.IconVideo, new Vector2(-165f, 4f), 84f);
+            var label = RectTransform.Of(video.Transform.Find("label")!.GameObject);
+            label.Place(new Vector2(0.5f, 0.5f), new Vector2(50f, 6f), new Vector2(320f, 116f));
             screen.adsBtn = video.GameObject;
             screen.adsToHideObjects = new GameObject?[] { video.GameObject };
         }

@@ -20,25 +20,27 @@ public static class ShopLayout
     public static GameObject Build(World world, Transform layer)
     {
         var (root, center) = Window(world, layer, "shopWindow", Backdrop.Shade);
-        var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -20f), new Vector2(1310f, 1790f));
+        var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -40f), new Vector2(1310f, 1660f));
         panel.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         Ribbon(world, panel, "shop");
         var shop = root.AddComponent<Shop>();
         shop.backBt = Close(world, panel, static () => Ui.inst?.ChangeStatBack()).GameObject;
+        // The panel spans nearly the whole picture: its close button sits inside the corner.
+        RectTransform.Of(shop.backBt).Place(new Vector2(1f, 1f), new Vector2(-75f, -55f), new Vector2(120f, 120f));
 
-        Label(world, panel.Transform, "coinsTitle", "getCoins", new Vector2(0f, 770f), new Vector2(900f, 90f), Heading, Brown);
+        Label(world, panel.Transform, "coinsTitle", "getCoins", new Vector2(0f, 700f), new Vector2(900f, 90f), Heading, Brown);
         for (int pack = 1; pack <= 4; pack++)
-            CoinPackCard(world, panel.Transform, shop, pack, new Vector2(-468f + (pack - 1) * 312f, 585f));
+            CoinPackCard(world, panel.Transform, shop, pack, new Vector2(-468f + (pack - 1) * 312f, 530f));
 
         shop.iapPack1_btn = OfferRow(world, panel.Transform, "starterPackRow", Sprites.StarterPack, "starterPack", "starterPackText",
-            new Vector2(0f, 345f), static () => Buy("iapPack1"));
+            new Vector2(0f, 300f), static () => Buy("iapPack1"));
         shop.iapAds_btn = OfferRow(world, panel.Transform, "removeAdsRow", Sprites.IconNoAds, "removeAds", "removeAdsText",
-            new Vector2(0f, 165f), static () => Buy("iapRemoveAds"));
+            new Vector2(0f, 120f), static () => Buy("iapRemoveAds"));
 
-        Label(world, panel.Transform, "itemsTitle", "powerUps", new Vector2(0f, 30f), new Vector2(900f, 90f), Heading, Brown);
-        for (int row = 0; row < Shop.ItemIds.Length; row++) ItemRow(world, panel.Transform, shop, row, new Vector2(0f, -100f - row * 158f));
+        Label(world, panel.Transform, "itemsTitle", "powerUps", new Vector2(0f, -20f), new Vector2(900f, 90f), Heading, Brown);
+        for (int row = 0; row < Shop.ItemIds.Length; row++) ItemRow(world, panel.Transform, shop, row, new Vector2(0f, -130f - row * 155f));
 
-        shop.restoreBt = Pill(world, panel.Transform, "restoreBt", Sprites.ButtonBlue, "restorePurchases", new Vector2(0f, -830f),
+        shop.restoreBt = Pill(world, panel.Transform, "restoreBt", Sprites.ButtonBlue, "restorePurchases", new Vector2(0f, -790f),
             new Vector2(560f, 110f), static () => Ui.inst?.shopWindow?.GetComponent<Shop>()?.RestorePurchases()).GameObject;
         KeepTextFloor(panel, Scale);
         return root;
