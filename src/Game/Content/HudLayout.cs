@@ -23,6 +23,7 @@ public static class HudLayout
         var (root, center) = Window(world, layer, "ingameUiWindow", Backdrop.None);
         var top = TopBar(world, root);
         var hud = root.AddComponent<IngameUi>();
+        root.AddComponent<HudUnderShop>().top = top;
 
         var caption = Node(world, top.Transform, "levelTxt_mc");
         RectTransform.Of(caption).Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 72f));
@@ -140,8 +141,9 @@ public static class HudLayout
         var note = Node(world, parent, "tutorial_" + no);
         RectTransform.Of(note).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ItemNoteRect);
 
+        // Over the whole picture, as a window's shade is: a box of it would end in hard edges over the board.
         var shade = Node(world, note.Transform, "shade");
-        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 410f));
+        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6000f, 6000f));
         var shadeImage = shade.AddComponent<UiImage>();
         shadeImage.Sprite = Sprites.Shade;
         shadeImage.Color = Shade;

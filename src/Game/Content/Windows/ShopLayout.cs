@@ -28,9 +28,9 @@ public static class ShopLayout
         // The panel spans nearly the whole picture: its close button sits inside the corner.
         RectTransform.Of(shop.backBt).Place(new Vector2(1f, 1f), new Vector2(-75f, -55f), new Vector2(120f, 120f));
 
-        Label(world, panel.Transform, "coinsTitle", "getCoins", new Vector2(0f, 700f), new Vector2(900f, 90f), Heading, Brown);
+        Label(world, panel.Transform, "coinsTitle", "getCoins", new Vector2(0f, 712f), new Vector2(900f, 90f), Heading, Brown);
         for (int pack = 1; pack <= 4; pack++)
-            CoinPackCard(world, panel.Transform, shop, pack, new Vector2(-468f + (pack - 1) * 312f, 530f));
+            CoinPackCard(world, panel.Transform, shop, pack, new Vector2(-468f + (pack - 1) * 312f, 515f));
 
         shop.iapPack1_btn = OfferRow(world, panel.Transform, "starterPackRow", Sprites.StarterPack, "starterPack", "starterPackText",
             new Vector2(0f, 300f), static () => Buy("iapPack1"));
@@ -50,12 +50,12 @@ public static class ShopLayout
 
     static void CoinPackCard(World world, Transform parent, Shop shop, int pack, Vector2 position)
     {
-        var card = Panel(world, parent, "iap" + pack, position, new Vector2(296f, 270f));
+        var card = Panel(world, parent, "iap" + pack, position, new Vector2(296f, 250f));
         card.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
-        Icon(world, card.Transform, "picture", Sprites.CoinPack(pack), new Vector2(0f, 60f), 120f);
-        var amount = Value(world, card.Transform, "amount", new Vector2(0f, -20f), new Vector2(270f, 80f), Body, Brown).GameObject;
+        Icon(world, card.Transform, "picture", Sprites.CoinPack(pack), new Vector2(0f, 66f), 90f);
+        var amount = Value(world, card.Transform, "amount", new Vector2(0f, -4f), new Vector2(270f, 62f), Body, Brown).GameObject;
         string offer = "iap" + pack;
-        var button = Pill(world, card.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(0f, -95f), new Vector2(250f, 100f),
+        var button = Pill(world, card.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(0f, -80f), new Vector2(250f, 84f),
             () => Buy(offer)).GameObject;
         GameObject? bonus = null;
         if (pack >= 2)
