@@ -121,6 +121,27 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_starter_pack_window_shows_what_buying_the_pack_grants()
+    {
+        var (game, shop) = OpenShop(0);
+        var lm = game.LevelManager;
+        var contents = game.Find("pack1Window", "contents");
+        var shown = new List<string>();
+        for (int i = 0; i < contents.Transform.ChildCount; i++)
+        {
+            var card = contents.Transform.GetChild(i);
+            shown.Add(card.GameObject.Name + " " + card.Find("amount")!.GameObject.GetComponent<UiText>()!.Text);
+        }
+        var before = Shop.ItemIds.ToDictionary(id => id, id => lm.GetInAppItemById(id)!.num);
+        int gold = lm.gold;
+        shop.AddItem("iapPack1");
+        var granted = new List<string> { "coins " + (lm.gold - gold) };
+        foreach (var id in Shop.ItemIds)
+            if (lm.GetInAppItemById(id)!.num != before[id]) granted.Add(id + " x" + (lm.GetInAppItemById(id)!.num - before[id]));
+        Assert.Equal(granted.OrderBy(x => x), shown.OrderBy(x => x));
+    }
+
+    [Fact]
     public void The_item_rows_follow_a_language_switch_made_after_the_shop_was_first_opened()
     {
         var (game, shop) = OpenShop(0);
