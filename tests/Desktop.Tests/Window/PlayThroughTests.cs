@@ -34,6 +34,10 @@ public sealed class PlayThroughTests
             Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
         // At least 16 px of em at 540 x 960, no text past its box, 4.5:1 with what lies behind or with its outline.
         Assert.Equal("", run.Fact("faults"));
+        // The level's intro panel opens below the display's star row, not under it.
+        foreach (var language in new[] { "cn", "en" })
+            Assert.True(run.Number(language + "-intro.panelTop") >= run.Number(language + "-intro.starsBottom"),
+                $"{language}: intro panel top {run.Fact(language + "-intro.panelTop")}, star row bottom {run.Fact(language + "-intro.starsBottom")}");
     }
 
     static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 30;

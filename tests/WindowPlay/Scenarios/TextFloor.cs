@@ -72,6 +72,7 @@ static class TextFloor
                 view.Ui.ChangeStat("level");
                 yield return frames;
                 yield return Read(run, audit, tag + "-" + name);
+                if (name == "intro") IntroUnderDisplay(run, view, tag);
                 if (name != "level") continue;
                 view.Ui.ChangeStatButDontCloseCurrent("shop");
                 yield return Settle;
@@ -81,6 +82,18 @@ static class TextFloor
         foreach (var (screen, count) in audit.Counts) run.Fact("texts." + screen, count);
         foreach (var (screen, px) in audit.Smallest) run.Fact("smallest." + screen, px.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
         run.Fact("faults", string.Join("\n", audit.Faults));
+    }
+
+    /// <summary>Where the intro panel's top edge and the display's star row's bottom edge lie (picture pixels, y down).</summary>
+    static void IntroUnderDisplay(PlayRun run, GameView view, string tag)
+    {
+        var level = view.Level!;
+        var panel = level.pregame!.Transform.Find("panel")!;
+        var sprite = panel.GameObject.GetComponent<Engine.SpriteRenderer>()!;
+        float top = panel.Position.Y + sprite.Size.Y * 0.5f * MathF.Abs(panel.LossyScale.Y);
+        var cam = level._cam ?? run.World.Camera;
+        run.Fact(tag + "-intro.panelTop", (int)MathF.Round(cam.WorldToScreen(new Microsoft.Xna.Framework.Vector2(panel.Position.X, top)).Y));
+        run.Fact(tag + "-intro.starsBottom", view.RectOf(view.Hud.starsRow!).Bottom);
     }
 
     static IEnumerable Read(PlayRun run, TextAudit audit, string screen)
