@@ -29,8 +29,8 @@ public sealed class PlayThroughTests
         var run = _runs["text-floor"];
         // Each screen was read and had texts to read: the title, the map and every window over it, the level screens.
         foreach (var language in new[] { "cn", "en" })
-        foreach (var screen in new[] { "title", "map", "shop", "spin", "noMoney", "restoreLife", "win", "lose", "pause", "about",
-                     "dayReward", "spinHelp", "pack1", "rate", "intro", "level", "levelShop", "bossIntro", "tutorial" })
+        foreach (var screen in new[] { "title", "map", "shop", "spin", "noMoney", "restoreLife", "pause", "about", "dayReward", "spinHelp",
+                     "pack1", "rate", "intro", "level", "levelShop", "win", "lose", "bossIntro", "winBoss", "bowling", "winBowling", "tutorial" })
             Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
         // At least 16 px of em at 540 x 960, no text past its box, 4.5:1 with what lies behind or with its outline.
         Assert.Equal("", run.Fact("faults"));
@@ -199,7 +199,8 @@ public sealed class PlayThroughTests
         Assert.Equal("True", run.Fact("ads.enabled"));
         Assert.Equal("lose", run.Fact("lost.tmpStat"));
         var continueBtn = Picture.Inner(run.Rect("lost.continue"));
-        Assert.True(run.Capture("02-lost").Share(continueBtn, Orange) > 0.4f, "the loss screen offers the advert button");
+        // Its label fills much of the pill: a quarter of orange is the button as drawn.
+        Assert.True(run.Capture("02-lost").Share(continueBtn, Orange) > 0.25f, "the loss screen offers the advert button");
         // Our advert panel stands over everything while the action waits.
         Assert.Equal(("True", "continueLevel"), (run.Fact("early.showing"), run.Fact("early.pending")));
         var art = AdvertArt;

@@ -19,10 +19,6 @@ static class TextFloor
         ("spin", static ui => ui.ChangeStatButDontCloseCurrent("spin")),
         ("noMoney", static ui => ui.ChangeStatButDontCloseCurrent("noMoney")),
         ("restoreLife", static ui => ui.ChangeStatButDontCloseCurrent("restoreLife")),
-        ("win", static ui => ui.ChangeStatButDontCloseCurrent("win")),
-        ("winBoss", static ui => ui.ChangeStatButDontCloseCurrent("winBoss")),
-        ("winBowling", static ui => ui.ChangeStatButDontCloseCurrent("winBowling")),
-        ("lose", static ui => ui.ChangeStatButDontCloseCurrent("lose")),
         ("pause", static ui => ui.pause(true)),
         ("about", static ui => ui.ShowAbout(true)),
         ("dayReward", static ui => ui.ShowDayReward(true)),
@@ -31,13 +27,16 @@ static class TextFloor
         ("rate", static ui => ui.ShowRate()),
     };
 
-    // Map entries: a normal level, a boss level and the first tutorial.
-    static readonly (string Name, int Entry, int Frames)[] Levels =
+    // Map entries: a normal level, a boss level, a bowling level and the first tutorial; then the screens
+    // opened over each (the shop, the results) in turn.
+    static readonly (string Name, int Entry, int Frames, string[] Over)[] Levels =
     {
-        ("intro", 2, 25),
-        ("level", 2, 200),
-        ("bossIntro", 3, 25),
-        ("tutorial", 0, 150),
+        ("intro", 2, 25, new string[0]),
+        ("level", 2, 200, new[] { "shop", "win", "lose" }),
+        ("bossIntro", 3, 25, new string[0]),
+        ("boss", 3, 200, new[] { "winBoss" }),
+        ("bowling", 6, 200, new[] { "winBowling" }),
+        ("tutorial", 0, 150, new string[0]),
     };
 
     public static IEnumerable Play(PlayRun run)
@@ -63,20 +62,27 @@ static class TextFloor
                 yield return Settle;
                 yield return Read(run, audit, tag + "-" + name);
             }
-            foreach (var (name, entry, frames) in Levels)
+            foreach (var (name, entry, frames, over) in Levels)
             {
-                ToMap(view.Ui);
-                yield return 5;
-                view.Lm.life = 5;
-                Pelmora.Core.GameManager.inst!.currentLevelNo = entry;
-                view.Ui.ChangeStat("level");
-                yield return frames;
-                yield return Read(run, audit, tag + "-" + name);
-                if (name == "intro") IntroUnderDisplay(run, view, tag);
-                if (name != "level") continue;
-                view.Ui.ChangeStatButDontCloseCurrent("shop");
-                yield return Settle;
-                yield return Read(run, audit, tag + "-levelShop");
+                foreach (var screen in over.Length == 0 ? new string[] { "" } : over)
+                {
+                    ToMap(view.Ui);
+                    yield return 5;
+                    view.Lm.life = 5;
+                    Pelmora.Core.GameManager.inst!.currentLevelNo = entry;
+                    view.Ui.ChangeStat("level");
+                    yield return frames;
+                    if (screen == "" || screen == over[0])
+                    {
+                        yield return Read(run, audit, tag + "-" + name);
+                        if (name == "intro") IntroUnderDisplay(run, view, tag);
+                    }
+                    if (screen == "") continue;
+                    if (screen == "shop") view.Ui.ChangeStatButDontCloseCurrent("shop");
+                    else view.Ui.ChangeStat(screen, false);
+                    yield return Settle;
+                    yield return Read(run, audit, tag + "-" + (screen == "shop" ? "levelShop" : screen));
+                }
             }
         }
         foreach (var (screen, count) in audit.Counts) run.Fact("texts." + screen, count);
