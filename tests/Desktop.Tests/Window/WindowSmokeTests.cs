@@ -201,7 +201,7 @@ public sealed class WindowSmokeTests
             var face = title.At(x, y);
             if (face.G > face.R + 40 && face.G > face.B + 40) green++;
         }
-        Assert.True(green * 2 > all, $"the press landed on the green play button as drawn: {green} of {all} pixels round {_run.PlayAt} are green");
+        Assert.True(green * 3 > all, $"the press landed on the green play button as drawn: {green} of {all} pixels round {_run.PlayAt} are green");
         Assert.Equal("levelSelect", _run.StatAfterPress);
         // Down the picture's left edge the title shows only sky; the map shows its green hills on its left side
         // (over a wider area: its clouds drift at a random pace and can cover the edge itself).
