@@ -7,8 +7,6 @@ using Pelmora.Desktop.Hosting;
 //   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
 //       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|winBoss|pause|about|dayReward|spinHelp|pack1|...]
 //       [--progress N]   (the first N map stones won)
-//       [--tutorial N]   (the level's tutorial overlay N shown once the level stands, after 120 frames)
-//       [--lang en|cn]   (the texts' language; Chinese by default, as every start is)
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
@@ -17,8 +15,6 @@ Action<Engine.World>? prepare = null;
 int level = -1;
 string? screen = null;
 int progress = 0;
-string? language = null;
-int tutorial = -1;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -38,10 +34,6 @@ for (int i = 0; i < args.Length; i++)
         case "--screen" when next != null: screen = next; i++; break;
         case "--progress" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p >= 0:
             progress = p; i++; break;
-        case "--tutorial" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tn) && tn >= 0:
-            tutorial = tn; i++; break;
-        case "--lang" when next is "en" or "cn":
-            language = next == "en" ? "English" : "ChineseSimplified"; i++; break;
         case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
             level = l; i++; break;
         default:
@@ -91,26 +83,6 @@ if (screen != null)
             case "pack1": ui?.ShowPack1(true); break;
             default: ui?.ChangeStatButDontCloseCurrent(screen); break;
         }
-    };
-}
-
-if (tutorial >= 0)
-{
-    var then = prepare;
-    prepare = world =>
-    {
-        then?.Invoke(world);
-        world.Scheduler.DelayedCall(2f, () => Pelmora.Screens.Ui.inst?.ShowTutorialIngame(tutorial));
-    };
-}
-
-if (language != null)
-{
-    var first = prepare;
-    prepare = world =>
-    {
-        Pelmora.Screens.Ui.inst?.ChangeLanguage(language);
-        first?.Invoke(world);
     };
 }
 
