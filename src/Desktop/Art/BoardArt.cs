@@ -132,7 +132,8 @@ public static class BoardArt
     static void Tile(Canvas cv, Color4 top, Color4 bottom)
     {
         float s = cv.Width;
-        var r = Shape.RoundRect(s * 0.02f, s * 0.02f, s * 0.96f, s * 0.96f, s * 0.1f);
+        // Thin seams and small corners: the backdrop between tiles reads as a soft line, not a grid of dots.
+        var r = Shape.RoundRect(s * 0.012f, s * 0.012f, s * 0.976f, s * 0.976f, s * 0.07f);
         cv.Piece(r, top, bottom, new PieceStyle(Outline: 0, ShadeDepth: s * 0.05f, ShadeAmount: 0.05f, Rim: s * 0.04f, RimAmount: 0.5f));
     }
 

@@ -218,7 +218,7 @@ public sealed class UiDrawer : IOverlayDrawer
     }
 
     /// <summary>The largest whole size from the font size down to the smallest allowed at which the text fits its rectangle.</summary>
-    static float FittingSize(TextDrawer drawer, UiText text, Vector2 rect, float ppu, bool bold)
+    public static float FittingSize(TextDrawer drawer, UiText text, Vector2 rect, float ppu, bool bold)
     {
         float largest = text.FontSize, smallest = MathF.Min(text.MinFontSize, largest);
         if (Fits(drawer, text, rect, ppu, largest, bold)) return largest;
@@ -234,7 +234,8 @@ public sealed class UiDrawer : IOverlayDrawer
         return lo;
     }
 
-    static bool Fits(TextDrawer drawer, UiText text, Vector2 rect, float ppu, float size, bool bold)
+    /// <summary>Whether the text's block at <paramref name="size"/> (canvas units) lies inside its rectangle.</summary>
+    public static bool Fits(TextDrawer drawer, UiText text, Vector2 rect, float ppu, float size, bool bold)
     {
         int raster = FontLibrary.Quantize(size * ppu);
         float k = size / raster;

@@ -196,6 +196,7 @@ public sealed partial class Level
                     : (gm?.GetText("level") ?? "level") + " " + (lm?.returnLevelOrderNumber(gm!.currentLevelNo) ?? 0);
             }
             BuildPreviews(random);
+            pregameBoss?.SetActive(isBoss);
             addedTime += 1.5f;
             afterPreviews = addedTime;
 

@@ -74,6 +74,8 @@ public sealed partial class Level : Component
     public Template? efffire;
     public GameObject? pregame;
     public GameObject? pregameBonus;
+    /// <summary>The boss drawn on the intro panel, shown on a boss level in place of the enemy previews.</summary>
+    public GameObject? pregameBoss;
     public Template? bossInst;
     public Template? bossHpBar;
 

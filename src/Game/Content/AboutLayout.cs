@@ -13,7 +13,7 @@ public static class AboutLayout
         var (root, center) = Window(world, layer, "aboutWindow", Backdrop.Shade);
         var panel = Panel(world, center.Transform, "panel", Vector2.Zero, new Vector2(860f, 1040f));
         Ribbon(world, panel, "about");
-        Label(world, panel.Transform, "aboutText", "aboutText", new Vector2(0f, 250f), new Vector2(720f, 260f), 48f, Brown);
+        Label(world, panel.Transform, "aboutText", "aboutText", new Vector2(0f, 250f), new Vector2(720f, 260f), 54f, Brown);
         Pill(world, panel.Transform, "fbBtn", Sprites.ButtonBlue, "followUs", new Vector2(0f, 20f), new Vector2(560f, 140f),
             static () => Ui.inst?.OpenURL("fb"));
         Pill(world, panel.Transform, "siteBtn", Sprites.ButtonBlue, "website", new Vector2(0f, -150f), new Vector2(560f, 140f),

@@ -21,7 +21,7 @@ public static class BarsLayout
         var heart = Icon(world, lives.Transform, "heart", Sprites.Heart, new Vector2(-120f, 0f), 100f);
         var lifeNum = Node(world, heart.Transform, "life_num");
         RectTransform.Of(lifeNum).Stretch();
-        Value(world, lifeNum.Transform, "count", Vector2.Zero, new Vector2(90f, 80f), 46f, Color.White).OutlineColor = Ink;
+        Value(world, lifeNum.Transform, "count", Vector2.Zero, new Vector2(90f, 80f), 52f, Color.White).OutlineColor = Ink;
         var life = Node(world, lives.Transform, "life");
         RectTransform.Of(life).Place(new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(220f, 90f));
         Value(world, life.Transform, "timer", Vector2.Zero, new Vector2(220f, 80f), 48f, Brown);

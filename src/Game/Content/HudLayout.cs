@@ -23,11 +23,13 @@ public static class HudLayout
         var (root, center) = Window(world, layer, "ingameUiWindow", Backdrop.None);
         var top = TopBar(world, root);
         var hud = root.AddComponent<IngameUi>();
+        root.AddComponent<HudUnderShop>().top = top;
 
         var caption = Node(world, top.Transform, "levelTxt_mc");
-        RectTransform.Of(caption).Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 60f));
-        var captionText = Label(world, caption.Transform, "text", "level", Vector2.Zero, new Vector2(300f, 60f), 40f, Color.White);
+        RectTransform.Of(caption).Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 72f));
+        var captionText = Label(world, caption.Transform, "text", "level", Vector2.Zero, new Vector2(360f, 72f), 56f, Color.White);
         captionText.GetComponent<UiText>()!.OutlineColor = Ink;
+        captionText.GetComponent<UiText>()!.OutlineWidth = 4f;
         // "Level 12", the number of the map stone that started it, written each time the display opens.
         var captionSetup = captionText.GetComponent<UiTextSetup>()!;
         captionSetup.addLevelNumber = true;
@@ -119,7 +121,7 @@ public static class HudLayout
 
         var note = Panel(world, parent, "tutorial_" + no, new Vector2(0f, 420f), new Vector2(900f, 400f));
         // Overlay 3 has no text of its own in the table.
-        var text = Label(world, note.Transform, "text", no == 3 ? "" : "tutorial_" + no, new Vector2(0f, 60f), new Vector2(800f, 220f), 48f, Brown);
+        var text = Label(world, note.Transform, "text", no == 3 ? "" : "tutorial_" + no, new Vector2(0f, 60f), new Vector2(800f, 220f), 54f, Brown);
         var ok = Pill(world, note.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -120f), new Vector2(300f, 120f),
             static () => Ui.inst?.HideTutorialIngame());
         // The notes that ask for a drag point down at the board.
@@ -139,8 +141,9 @@ public static class HudLayout
         var note = Node(world, parent, "tutorial_" + no);
         RectTransform.Of(note).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, ItemNoteRect);
 
+        // Over the whole picture, as a window's shade is: a box of it would end in hard edges over the board.
         var shade = Node(world, note.Transform, "shade");
-        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 410f));
+        RectTransform.Of(shade).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6000f, 6000f));
         var shadeImage = shade.AddComponent<UiImage>();
         shadeImage.Sprite = Sprites.Shade;
         shadeImage.Color = Shade;
@@ -155,7 +158,7 @@ public static class HudLayout
         greenImage.RaycastTarget = false;
         green.SetActive(false);
 
-        var text = Label(world, note.Transform, "text", no == 3 ? "" : "tutorial_" + no, new Vector2(0f, 50f), new Vector2(780f, 200f), 46f, Brown);
+        var text = Label(world, note.Transform, "text", no == 3 ? "" : "tutorial_" + no, new Vector2(0f, 50f), new Vector2(780f, 200f), 54f, Brown);
         var ok = Pill(world, note.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
             static () => Ui.inst?.HideTutorialIngame());
         note.SetActive(false);

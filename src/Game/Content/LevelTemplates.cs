@@ -10,8 +10,9 @@ namespace Pelmora.Content;
 /// </summary>
 public static class LevelTemplates
 {
-    public static readonly Template GreenBoard = Board("basic_green_test", Sprites.Sky(0), new Color(0x9F, 0xD8, 0x8A), new Color(0x5E, 0x8C, 0x4E));
-    public static readonly Template BlueBoard = Board("basic_blue_test", Sprites.Sky(1), new Color(0x7E, 0xC8, 0xF5), new Color(0x4A, 0x6E, 0x9C));
+    // The backdrop shows as the seams between the floor tiles: a soft tint a little deeper than the tiles.
+    public static readonly Template GreenBoard = Board("basic_green_test", Sprites.Sky(0), new Color(0x9F, 0xD8, 0x8A), new Color(0xC4, 0xDD, 0xB8));
+    public static readonly Template BlueBoard = Board("basic_blue_test", Sprites.Sky(1), new Color(0x7E, 0xC8, 0xF5), new Color(0xB8, 0xCE, 0xE8));
 
     static readonly Template[] _all = { GreenBoard, BlueBoard };
 
@@ -49,6 +50,7 @@ public static class LevelTemplates
         level.efffire = EffectTemplates.Fire;
         level.pregame = BoardPanels.Intro(root);
         level.pregameBonus = BoardPanels.Bonus(root);
+        level.pregameBoss = level.pregame.Transform.Find(BoardPanels.BossPreviewName)?.GameObject;
         level.bossInst = BossTemplates.Boss;
         level.bossHpBar = HpBars.Boss;
         level.enemiesToSpawn = SpawnTable();

@@ -28,7 +28,7 @@ public static class PanelWindowLayout
         var panel = Panel(world, center.Transform, "panel", Vector2.Zero, new Vector2(Width, height));
         Ribbon(world, panel, titleKey);
         if (bodyKey.Length > 0)
-            Label(world, panel.Transform, "text", bodyKey, new Vector2(0f, height * 0.5f - 270f), new Vector2(720f, 300f), 48f, Brown);
+            Label(world, panel.Transform, "text", bodyKey, new Vector2(0f, height * 0.5f - 270f), new Vector2(720f, 300f), 54f, Brown);
         float lowest = -height * 0.5f + BottomMargin;
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -18,9 +18,9 @@ public static class PauseLayout
         window.musicBtn_sprites = Sprites.MusicToggle;
 
         window.soundBtn = Toggle(world, panel.Transform, "soundBtn", Sprites.IconSoundOn, new Vector2(-170f, 190f), () => window.PauseMuteSound());
-        Label(world, panel.Transform, "soundLabel", "sound", new Vector2(-170f, 50f), new Vector2(300f, 70f), 46f, Brown);
+        Label(world, panel.Transform, "soundLabel", "sound", new Vector2(-170f, 50f), new Vector2(300f, 80f), 56f, Brown);
         window.musicBtn = Toggle(world, panel.Transform, "musicBtn", Sprites.IconMusicOn, new Vector2(170f, 190f), () => window.PauseMuteMusic());
-        Label(world, panel.Transform, "musicLabel", "music", new Vector2(170f, 50f), new Vector2(300f, 70f), 46f, Brown);
+        Label(world, panel.Transform, "musicLabel", "music", new Vector2(170f, 50f), new Vector2(300f, 80f), 56f, Brown);
 
         window.mapBtn = Pill(world, panel.Transform, "mapBtn", Sprites.ButtonOrange, "map", new Vector2(0f, -120f), new Vector2(500f, 150f),
             () => window.OnBackClick()).GameObject;

@@ -16,7 +16,7 @@ public static class PopupLayout
         image.Sprite = Sprites.Bubble;
         image.Sliced = true;
         image.RaycastTarget = false;
-        Value(world, popup.Transform, "text", new Vector2(0f, 10f), new Vector2(500f, 200f), 40f, Brown);
+        Value(world, popup.Transform, "text", new Vector2(0f, 10f), new Vector2(500f, 200f), 52f, Brown);
         popup.SetActive(false);
         return popup;
     }

@@ -11,10 +11,17 @@ public static class TitleLayout
     public static GameObject Build(World world, Transform layer)
     {
         var (root, center) = Window(world, layer, "mainMenuWindow", Backdrop.Picture, Sprites.Sky(0));
-        var name = Label(world, center.Transform, "gameName", "windowTitle", new Vector2(0f, 460f), new Vector2(960f, 260f), 170f, Color.White);
+        // The name on a wide title ribbon, as the windows carry theirs.
+        var ribbon = Node(world, center.Transform, "nameRibbon");
+        RectTransform.Of(ribbon).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 405f), new Vector2(820f, 240f));
+        var ribbonImage = ribbon.AddComponent<UiImage>();
+        ribbonImage.Sprite = Sprites.Ribbon;
+        ribbonImage.Sliced = true;
+        ribbonImage.RaycastTarget = false;
+        var name = Label(world, ribbon.Transform, "gameName", "windowTitle", new Vector2(0f, 16f), new Vector2(640f, 170f), 145f, Color.White);
         var nameText = name.GetComponent<UiText>()!;
         nameText.OutlineColor = Ink;
-        nameText.OutlineWidth = 8f;
+        nameText.OutlineWidth = 9f;
 
         var play = Pill(world, center.Transform, "playBtn", Sprites.ButtonGreen, "play", new Vector2(0f, -100f), new Vector2(560f, 180f),
             static () => Ui.inst?.ChangeStat("levelSelect"));
@@ -36,12 +43,26 @@ public static class TitleLayout
         Round(world, center.Transform, "rateBtn", Sprites.RoundOrange, Sprites.StarOn, new Vector2(400f, -620f), 130f,
             static () => Ui.inst?.ShowRate());
 
+        var languages = root.AddComponent<LanguageButtons>();
+        languages.lanCn = lanCn.GameObject;
+        languages.lanEn = lanEn.GameObject;
+        languages.tickCn = Tick(world, lanCn);
+        languages.tickEn = Tick(world, lanEn);
+
         var cover = root.AddComponent<Cover>();
         cover.playBtn = play.GameObject;
         cover.loading = loading;
         cover.lanCn = lanCn.GameObject;
         cover.lanEn = lanEn.GameObject;
         return root;
+    }
+
+    /// <summary>A tick inside a language button at its left, the label moved over to make room.</summary>
+    static GameObject Tick(World world, Button button)
+    {
+        var label = button.Transform.Find("label");
+        if (label != null) RectTransform.Of(label.GameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(28f, 6f), new Vector2(190f, 96f));
+        return Icon(world, button.Transform, "tick", Sprites.IconCheck, new Vector2(-95f, 6f), 60f);
     }
 
     /// <summary>The title's artwork: a few pieces of the game round its name.</summary>
@@ -52,8 +73,8 @@ public static class TitleLayout
         {
             (Sprites.Block("red"), -390f, 620f, 130f, -12f),
             (Sprites.Tower("blue"), 390f, 615f, 140f, 10f),
-            (Sprites.Block("green"), -330f, 230f, 120f, 8f),
-            (Sprites.Strong("yellow"), 330f, 225f, 130f, -8f),
+            (Sprites.Block("green"), -330f, 200f, 120f, 8f),
+            (Sprites.Strong("yellow"), 330f, 195f, 130f, -8f),
             (Sprites.Enemy(3, "Stay", 0), 0f, 180f, 150f, 0f),
         };
         for (int i = 0; i < pieces.Length; i++)

@@ -47,9 +47,11 @@ public static class UiScene
         ui.aboutWindow = AboutLayout.Build(world, dialogs);
         ui.spinHelpWindow = PanelWindowLayout.Build(world, dialogs, "spinHelpWindow", "luckySpin", "spinHelp",
             static () => Ui.inst?.ShowSpinHelp(false)).root;
-        ui.pack1Window = PanelWindowLayout.Build(world, dialogs, "pack1Window", "starterPack", "starterPackText",
+        var (pack1, pack1Panel) = PanelWindowLayout.Build(world, dialogs, "pack1Window", "starterPack", "starterPackText",
             static () => Ui.inst?.ShowPack1(false),
-            new PanelButton("buyBtn", Sprites.ButtonOrange, "pack1_cost", static () => Ui.inst?.BuyPack1())).root;
+            new PanelButton("buyBtn", Sprites.ButtonOrange, "pack1_cost", static () => Ui.inst?.BuyPack1()));
+        Windows.StarterPackContents.Build(world, pack1Panel);
+        ui.pack1Window = pack1;
         Windows.DailyRewardWindow.Build(world, dialogs, ui);
 
         ui.popup = PopupLayout.Build(world, popupLayer.Transform);

@@ -15,9 +15,22 @@ public static class WindowKit
 {
     public static readonly Vector2 Reference = new(1080f, 1920f);
     public static readonly Color Cream = new(0xFF, 0xF4, 0xDE);
-    public static readonly Color Brown = new(0x7A, 0x4B, 0x2A);
+    /// <summary>Body text on the light panels: dark enough for 4.5:1 on the darker inset rows too.</summary>
+    public static readonly Color Brown = new(0x5A, 0x34, 0x18);
     public static readonly Color Ink = new(0x2B, 0x23, 0x40);
     public static readonly Color Shade = new(0, 0, 0, 0);
+
+    /// <summary>
+    /// The smallest text size, in canvas units of an unscaled window: 24 px of line at a 540 x 960 picture,
+    /// an em of about 16.6 px. Texts may shrink to fit their box down to here, never below.
+    /// </summary>
+    public const float TextFloor = 48f;
+
+    /// <summary>Pill button labels: 34 px of line at 540 x 960 (an em of about 23 px).</summary>
+    public const float ButtonText = 68f;
+
+    /// <summary>Ribbon titles: 44 px of line at 540 x 960 (an em of about 30 px).</summary>
+    public const float TitleText = 88f;
 
     /// <summary>A screen layer: a canvas of the reference height, drawn in <paramref name="order"/>.</summary>
     public static GameObject Layer(World world, Transform parent, string name, int order)
@@ -120,9 +133,13 @@ public static class WindowKit
         image.Sprite = Sprites.Ribbon;
         image.Sliced = true;
         image.RaycastTarget = false;
-        var label = Label(world, obj.Transform, "title", textKey, new Vector2(0f, 14f), new Vector2(width - 140f, 110f), 64f, Color.White);
-        label.GetComponent<UiText>()!.OutlineColor = Ink;
-        label.GetComponent<UiText>()!.OutlineWidth = 4f;
+        // Sized against the panel's own scale, so a title reads as large on a window drawn smaller.
+        float k = 1f / MathF.Max(0.1f, panel.Transform.LocalScale.Y);
+        var label = Label(world, obj.Transform, "title", textKey, new Vector2(0f, 14f), new Vector2(width - 140f, 120f), TitleText * k, Color.White);
+        var text = label.GetComponent<UiText>()!;
+        text.OutlineColor = Ink;
+        text.OutlineWidth = 5f * k;
+        text.MinFontSize = TextFloor * k;
         return obj;
     }
 
@@ -134,7 +151,7 @@ public static class WindowKit
         RectTransform.Of(obj).Place(anchor ?? new Vector2(0.5f, 0.5f), position, size);
         var text = obj.AddComponent<UiText>();
         text.FontSize = fontSize;
-        text.MinFontSize = fontSize * 0.5f;
+        text.MinFontSize = MathF.Min(fontSize, MathF.Max(fontSize * 0.5f, TextFloor));
         text.AutoShrink = true;
         text.Color = color;
         if (textKey.Length > 0) obj.AddComponent<UiTextSetup>().textId = textKey;
@@ -160,11 +177,27 @@ public static class WindowKit
         image.Sliced = true;
         var button = obj.AddComponent<Button>();
         button.Click += onClick;
-        var label = Label(world, obj.Transform, "label", textKey, new Vector2(0f, 6f), size - new Vector2(60f, 30f), 56f, Color.White);
+        var label = Label(world, obj.Transform, "label", textKey, new Vector2(0f, 6f), size - new Vector2(60f, 24f), ButtonText, Color.White);
         var text = label.GetComponent<UiText>()!;
         text.OutlineColor = Ink;
-        text.OutlineWidth = 3f;
+        text.OutlineWidth = 4f;
         return button;
+    }
+
+    /// <summary>
+    /// Keeps the texts of a window drawn at <paramref name="scale"/> at or above the text floor as drawn: none
+    /// may shrink below <see cref="TextFloor"/> over the scale.
+    /// </summary>
+    public static void KeepTextFloor(GameObject panel, float scale)
+    {
+        var texts = new List<UiText>();
+        panel.GetComponentsInChildren(texts, includeInactive: true);
+        float floor = TextFloor / scale;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            t.MinFontSize = MathF.Min(t.FontSize, MathF.Max(t.MinFontSize, floor));
+        }
     }
 
     /// <summary>A round button with an icon.</summary>

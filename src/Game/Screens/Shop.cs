@@ -13,6 +13,10 @@ public sealed class Shop : Component
 {
     public static readonly string[] ItemIds = { "line", "strongLine", "superColor", "superTower", "killAll" };
 
+    /// <summary>What the starter pack grants: its coins and its items (shown on its window too).</summary>
+    public const int StarterPackCoins = 1000;
+    public static readonly (string id, int count)[] StarterPackItems = { ("superTower", 3), ("line", 3), ("killAll", 3) };
+
     public GameObject? backBt;
     public GameObject? restoreBt;
     public GameObject? iapPack1_btn;
@@ -51,13 +55,22 @@ public sealed class Shop : Component
                 if (label != null) label.Font = lm.fontAsset;
             }
         }
+        FillItemTexts(gm, lm);
+        Ui.Switch(restoreBt, false);
+    }
+
+    /// <summary>
+    /// Each item's coin price and its name and description, in two dark tones that read on the cream rows.
+    /// Filled again on every opening: the language may have changed since the first.
+    /// </summary>
+    void FillItemTexts(GameManager gm, LevelManager lm)
+    {
         for (int row = 0; row < ItemIds.Length; row++)
         {
             string id = ItemIds[row];
             SetLabel(ItemButton(row), (lm.GetItemInfoById(id)?.cost ?? 0).ToString(CultureInfo.InvariantCulture));
-            SetLabel(ItemInfo(row), "<#5C5C5C>" + gm.GetText("item_" + id + "_name") + "<#999999> " + gm.GetText("item_" + id + "_desc"));
+            SetLabel(ItemInfo(row), "<#4A2C17>" + gm.GetText("item_" + id + "_name") + "<#7A4B2A> " + gm.GetText("item_" + id + "_desc"));
         }
-        Ui.Switch(restoreBt, false);
     }
 
     /// <summary>Fills the prices, amounts, bonus labels, owned counts and button states; no sound, no save.</summary>
@@ -96,6 +109,7 @@ public sealed class Shop : Component
 
         for (int row = 0; row < ItemIds.Length; row++)
             SetLabel(ItemNum(row), (lm.GetInAppItemById(ItemIds[row])?.num ?? 0).ToString(CultureInfo.InvariantCulture));
+        FillItemTexts(gm, lm);
         RefreshBuyButtons();
     }
 
@@ -181,10 +195,8 @@ public sealed class Shop : Component
                 break;
             }
             case "iapPack1":
-                lm.gold += 1000;
-                AddOwned(lm, "superTower", 3);
-                AddOwned(lm, "line", 3);
-                AddOwned(lm, "killAll", 3);
+                lm.gold += StarterPackCoins;
+                for (int i = 0; i < StarterPackItems.Length; i++) AddOwned(lm, StarterPackItems[i].id, StarterPackItems[i].count);
                 lm.boosterBought = "true";
                 Init();
                 Ui.inst?.UpdateGold();

@@ -23,6 +23,26 @@ public sealed class PlayThroughTests
         Assert.Equal("", run.Fact("warnings"));
     }
 
+    [Fact]
+    public void Every_window_in_both_languages_draws_its_texts_large_enough_inside_their_boxes_and_in_contrast()
+    {
+        var run = _runs["text-floor"];
+        // Each screen was read and had texts to read: the title, the map and every window over it, the level screens.
+        foreach (var language in new[] { "cn", "en" })
+        foreach (var screen in new[] { "title", "map", "shop", "spin", "noMoney", "restoreLife", "pause", "about", "dayReward", "spinHelp",
+                     "pack1", "rate", "intro", "level", "levelShop", "win", "lose", "bossIntro", "winBoss", "bowling", "winBowling", "tutorial" })
+            Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
+        // At least 16 px of em at 540 x 960, no text past its box, 4.5:1 with what lies behind or with its outline.
+        Assert.Equal("", run.Fact("faults"));
+        // The level's intro panel opens below the display's star row, not under it.
+        foreach (var language in new[] { "cn", "en" })
+            Assert.True(run.Number(language + "-intro.panelTop") >= run.Number(language + "-intro.starsBottom"),
+                $"{language}: intro panel top {run.Fact(language + "-intro.panelTop")}, star row bottom {run.Fact(language + "-intro.starsBottom")}");
+    }
+
+    // The share of a pill's inner rectangle in its own colour that shows the button is drawn: its label fills much of it.
+    const float ButtonFace = 0.25f;
+
     static bool Green(Color c) => c.G > c.R + 30 && c.G > c.B + 30;
     static bool Yellow(Color c) => c.R > 200 && c.G > 150 && c.B < 120;
     static bool Golden(Color c) => c.R > 190 && c.R > c.G + 10 && c.G > c.B + 30;
@@ -163,7 +183,7 @@ public sealed class PlayThroughTests
         // The shop stands over the level, which waits.
         Assert.Equal(("shop", "level", "True"), (run.Fact("shop.tmpStat"), run.Fact("shop.stat"), run.Fact("shop.boardPaused")));
         Assert.Equal((1000, 0, "True", "0"), (run.Number("shop.goldBefore"), run.Number("shop.lineBefore"), run.Fact("shop.buyInteractable"), run.Fact("shop.countLabel")));
-        Assert.True(run.Capture("03-shop").Share(Picture.Inner(run.Rect("shop.buy")), Green) > 0.4f, "the press went to the item's green buy button");
+        Assert.True(run.Capture("03-shop").Share(Picture.Inner(run.Rect("shop.buy")), Orange) > 0.4f, "the press went to the item's orange buy button");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));
         Assert.True(run.Number("shop.infoRuns") >= 2, "the item's name and description are drawn in their own greys");
         // Bought with coins: 190 paid, one owned, the row counts it.
@@ -182,7 +202,7 @@ public sealed class PlayThroughTests
         Assert.Equal("True", run.Fact("ads.enabled"));
         Assert.Equal("lose", run.Fact("lost.tmpStat"));
         var continueBtn = Picture.Inner(run.Rect("lost.continue"));
-        Assert.True(run.Capture("02-lost").Share(continueBtn, Orange) > 0.4f, "the loss screen offers the advert button");
+        Assert.True(run.Capture("02-lost").Share(continueBtn, Orange) > ButtonFace, "the loss screen offers the advert button");
         // Our advert panel stands over everything while the action waits.
         Assert.Equal(("True", "continueLevel"), (run.Fact("early.showing"), run.Fact("early.pending")));
         var art = AdvertArt;
@@ -191,7 +211,7 @@ public sealed class PlayThroughTests
         Assert.Equal(("False", "lose", "True", "True"),
             (run.Fact("early.afterShowing"), run.Fact("early.afterTmpStat"), run.Fact("early.afterEnded"), run.Fact("early.afterLoseWindow")));
         var early = run.Capture("04-closed-early");
-        Assert.True(early.Share(art, Sky) < 0.1f && early.Share(continueBtn, Orange) > 0.4f, "the panel has gone, the loss screen stays");
+        Assert.True(early.Share(art, Sky) < 0.1f && early.Share(continueBtn, Orange) > ButtonFace, "the panel has gone, the loss screen stays");
         // Watched to the end: the same level goes on, its clock runs and its queue is dealt again.
         Assert.InRange(run.Real("watched.seconds"), 4.5f, 5.5f);
         Assert.Equal(("level", "False", "False", "True"),

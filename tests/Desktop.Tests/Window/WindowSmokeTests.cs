@@ -193,8 +193,15 @@ public sealed class WindowSmokeTests
         var map = _run.Map;
         Assert.NotNull(title);
         Assert.NotNull(map);
-        var face = title.At(_run.PlayAt.X, _run.PlayAt.Y);
-        Assert.True(face.G > face.R + 40 && face.G > face.B + 40, $"the press landed on the green play button as drawn: {face} at {_run.PlayAt}");
+        // Round the press point (its label's letters may lie on the point itself) the button is green.
+        int green = 0, all = 0;
+        for (int y = _run.PlayAt.Y - 20; y <= _run.PlayAt.Y + 20; y += 2)
+        for (int x = _run.PlayAt.X - 40; x <= _run.PlayAt.X + 40; x += 2, all++)
+        {
+            var face = title.At(x, y);
+            if (face.G > face.R + 40 && face.G > face.B + 40) green++;
+        }
+        Assert.True(green * 3 > all, $"the press landed on the green play button as drawn: {green} of {all} pixels round {_run.PlayAt} are green");
         Assert.Equal("levelSelect", _run.StatAfterPress);
         // Down the picture's left edge the title shows only sky; the map shows its green hills on its left side
         // (over a wider area: its clouds drift at a random pace and can cover the edge itself).

@@ -103,6 +103,8 @@ public class BoardConstructionTests
         var title = board.Level.pregame!.GetComponentInChildren<TextRenderer>(true)!;
         var lm = board.Game.LevelManager;
         Assert.Equal(board.Game.GameManager.GetText("level") + " " + lm.returnLevelOrderNumber(5), title.Text);
+        // A level with enemy kinds previews them; the boss picture is for boss levels only.
+        Assert.False(board.Level.pregameBoss!.ActiveSelf);
         board.Game.Run(3f);
         Assert.False(board.Level.pregame.ActiveSelf);
     }
@@ -115,6 +117,13 @@ public class BoardConstructionTests
         record.jumpBlocks = new[] { new jumpBlocksOptions { x = 1, y = 5 } };
         var board = BoardFixture.Build(record);
         Assert.Equal(board.Game.GameManager.GetText("bonusLevel"), board.Level.pregame!.GetComponentInChildren<TextRenderer>(true)!.Text);
+        // With no enemy kinds to preview, the panel shows the boss: its head, segments and tail in a row.
+        var boss = board.Level.pregameBoss!;
+        Assert.True(boss.ActiveInHierarchy);
+        var sprites = boss.GetComponentsInChildrenList<SpriteRenderer>().Select(r => r.Sprite).ToList();
+        Assert.Contains(Pelmora.Content.Sprites.BossHead(0), sprites);
+        Assert.Contains(Pelmora.Content.Sprites.BossTail(0), sprites);
+        Assert.True(sprites.Count(n => n.StartsWith("boss_body_", StringComparison.Ordinal)) >= 3, string.Join(",", sprites));
         Assert.Empty(board.Level.jumpBlockArr);
         Assert.Equal(300f, board.Level.bossETS!.maxHp);
     }

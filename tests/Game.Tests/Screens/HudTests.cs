@@ -18,6 +18,28 @@ public class HudTests
     static IngameUiStar S(GameObject? o) => o!.GetComponent<IngameUiStar>()!;
 
     [Fact]
+    public void The_level_display_steps_aside_while_the_shop_stands_over_the_level_and_returns_after()
+    {
+        var (game, hud) = Level();
+        var ui = game.Ui;
+        var top = hud.starsRow!.Transform.Parent!.GameObject;
+        game.Tick();
+        Assert.True(top.ActiveInHierarchy);
+        ui.ChangeStatButDontCloseCurrent("shop");
+        game.Tick();
+        // The map's bars are on as before; only the level's own top group is out of their way.
+        Assert.Equal((true, true, false), (ui.menuUiWindow!.ActiveSelf, ui.ingameUiWindow!.ActiveSelf, top.ActiveInHierarchy));
+        ui.ChangeStatBack();
+        game.Tick();
+        Assert.Equal((false, true), (ui.menuUiWindow.ActiveSelf, top.ActiveInHierarchy));
+        // The shop over the map leaves the level's display alone (it is not shown there).
+        ui.ChangeStat("levelSelect");
+        ui.ChangeStatButDontCloseCurrent("shop");
+        game.Tick();
+        Assert.True(top.ActiveSelf);
+    }
+
+    [Fact]
     public void The_caption_names_the_map_stone_that_started_the_level()
     {
         var game = ScreenSteps.Arrive("levelSelect");

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Engine;
 using Pelmora.Screens;
 using Xunit;
@@ -66,6 +67,30 @@ public class RefillAndNoMoneyTests
         screen.Init(false);
         Assert.All(screen.adsToHideObjects, o => Assert.Equal(ads, o!.ActiveSelf));
         Assert.Empty(game.Ui.restoreLifeWindow_noads!.GetComponent<RestoreLifeScreen>()!.adsToHideObjects);
+    }
+
+    [Fact]
+    public void The_video_button_is_centred_under_the_coin_button_with_its_camera_inside()
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        game.Ui.ChangeStatButDontCloseCurrent("restoreLife");
+        game.Tick();
+        var video = game.Find("restoreLifeWindow", "adsBtn");
+        var coins = game.Find("restoreLifeWindow", "coinsBtn");
+        Assert.Equal(game.ScreenPointOf(coins).X, game.ScreenPointOf(video).X, 1);
+        var button = Rect(video);
+        foreach (var part in new[] { "icon", "label" })
+        {
+            var r = Rect(video.Transform.Find(part)!.GameObject);
+            Assert.True(button.Contains(r), $"{part} {r} lies inside the button {button}");
+        }
+    }
+
+    static Rectangle Rect(GameObject obj)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        RectTransform.Of(obj).GetWorldCorners(c);
+        return new Rectangle((int)MathF.Round(c[0].X), (int)MathF.Round(c[0].Y), (int)MathF.Round(c[2].X - c[0].X), (int)MathF.Round(c[2].Y - c[0].Y));
     }
 
     [Fact]

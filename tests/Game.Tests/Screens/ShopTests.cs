@@ -112,7 +112,8 @@ public class ShopTests
             new[] { Text(shop.iap1_btn), Text(shop.iap2_btn), Text(shop.iap3_btn), Text(shop.iap4_btn), Text(shop.iapPack1_btn), Text(shop.iapAds_btn) });
         Assert.Equal(new[] { "190", "200", "185", "220", "240" },
             new[] { Text(shop.item1_btn), Text(shop.item2_btn), Text(shop.item3_btn), Text(shop.item4_btn), Text(shop.item5_btn) });
-        Assert.StartsWith("<#5C5C5C>" + game.GameManager.GetText("item_line_name") + "<#999999> ", Text(shop.item1_info));
+        // Name and description in two dark browns that read on the cream rows.
+        Assert.StartsWith("<#4A2C17>" + game.GameManager.GetText("item_line_name") + "<#7A4B2A> ", Text(shop.item1_info));
         Assert.False(shop.restoreBt!.ActiveSelf);
         // Gold equal to a cost is enough; superColor (185) only.
         Assert.Equal(new[] { false, false, true, false, false },
@@ -121,6 +122,42 @@ public class ShopTests
         Assert.Equal("1", Text(shop.item3_num));
         Assert.DoesNotContain(true, new[] { shop.item1_btn, shop.item2_btn, shop.item3_btn, shop.item4_btn, shop.item5_btn }
             .Select(b => b!.GetComponent<Button>()!.Interactable));
+    }
+
+    [Fact]
+    public void The_starter_pack_window_shows_what_buying_the_pack_grants()
+    {
+        var (game, shop) = OpenShop(0);
+        var lm = game.LevelManager;
+        var contents = game.Find("pack1Window", "contents");
+        var shown = new List<string>();
+        for (int i = 0; i < contents.Transform.ChildCount; i++)
+        {
+            var card = contents.Transform.GetChild(i);
+            shown.Add(card.GameObject.Name + " " + card.Find("amount")!.GameObject.GetComponent<UiText>()!.Text);
+        }
+        var before = Shop.ItemIds.ToDictionary(id => id, id => lm.GetInAppItemById(id)!.num);
+        int gold = lm.gold;
+        shop.AddItem("iapPack1");
+        var granted = new List<string> { "coins " + (lm.gold - gold) };
+        foreach (var id in Shop.ItemIds)
+            if (lm.GetInAppItemById(id)!.num != before[id]) granted.Add(id + " x" + (lm.GetInAppItemById(id)!.num - before[id]));
+        Assert.Equal(granted.OrderBy(x => x), shown.OrderBy(x => x));
+    }
+
+    [Fact]
+    public void The_item_rows_follow_a_language_switch_made_after_the_shop_was_first_opened()
+    {
+        var (game, shop) = OpenShop(0);
+        var ui = game.Ui;
+        Assert.Contains(game.GameManager.GetText("item_line_name"), Text(shop.item1_info));
+        ui.ChangeStatBack();
+        ui.ChangeLanguage("English");
+        ui.ChangeStatButDontCloseCurrent("shop");
+        game.Tick();
+        Assert.Contains(game.GameManager.GetText("item_killAll_name"), Text(shop.item5_info));
+        Assert.Contains(game.GameManager.GetText("item_killAll_desc"), Text(shop.item5_info));
+        Assert.Equal("English", game.GameManager.lang.language);
     }
 
     [Fact]

@@ -92,6 +92,26 @@ public class TitleTests
     }
 
     [Fact]
+    public void The_language_buttons_show_which_language_is_on()
+    {
+        var game = GameHarness.Start(recordSounds: true);
+        string Looks()
+        {
+            string Look(string button) =>
+                game.Find("mainMenuWindow", button).GetComponent<UiImage>()!.Sprite + (game.Find("mainMenuWindow", button, "tick").ActiveSelf ? "+tick" : "");
+            return Look("lanCn") + " " + Look("lanEn");
+        }
+        game.Tick();
+        Assert.Equal("button_blue+tick button_grey", Looks());
+        game.Click("mainMenuWindow", "lanEn");
+        game.Tick();
+        Assert.Equal("button_grey button_blue+tick", Looks());
+        game.Click("mainMenuWindow", "lanCn");
+        game.Tick();
+        Assert.Equal("button_blue+tick button_grey", Looks());
+    }
+
+    [Fact]
     public void The_whole_road_through_the_windows()
     {
         var game = GameHarness.Start(recordSounds: true);

@@ -39,6 +39,8 @@ public class WindowFitTests
             foreach (var g in graphics)
             {
                 if (g.GameObject == window) continue;
+                // A shade covers the whole picture by design, as a window's own does.
+                if (g is UiImage { Sprite: Pelmora.Content.Sprites.Shade }) continue;
                 // Scrolled content (the map) lies outside the picture by design; its view clips it.
                 if (UnderMask(g.GameObject, window)) continue;
                 g.Rect.GetWorldCorners(corners);

@@ -84,11 +84,45 @@ public static class BoardPanels
     public static GameObject Intro(GameObject level)
     {
         var panel = level.World.Create("pregame", level.Transform);
-        panel.Transform.LocalPosition = new Vector3(0f, -4f, 0f);
+        // Low enough that the heads-up display's star row stays clear of the panel's top.
+        panel.Transform.LocalPosition = new Vector3(0f, -5.2f, 0f);
         PieceParts.SpriteChild(panel, "panel", Sprites.Panel, new Vector2(5.6f, 3.8f), "Blocks", new Vector3(0f, 1.3f, 0f), order: -100);
         var title = PieceParts.TextChild(panel, "title", "", 0.6f, "Blocks", new Vector3(0f, 0.1f, 0f), Color.White);
         title.GetComponent<TextRenderer>()!.SortingOrder = -99;
+        BossPreview(panel);
         return panel;
+    }
+
+    public const string BossPreviewName = "bossPreview";
+
+    /// <summary>
+    /// A boss level has no enemy kinds to preview: its panel shows the boss instead, switched on by the build,
+    /// as the board draws it walking left: the head, three segments with their legs and the tail.
+    /// </summary>
+    static void BossPreview(GameObject panel)
+    {
+        var boss = panel.World.Create(BossPreviewName, panel.Transform);
+        boss.Transform.LocalPosition = new Vector3(0.2f, 2f, 0f);
+        boss.SetActive(false);
+        const float Step = 0.78f;
+        var parts = new (string sprite, float size)[]
+        {
+            (Sprites.BossHead(0), 1.25f), (Sprites.BossBody(0), 1f), (Sprites.BossBody(1), 1f), (Sprites.BossBody(0), 1f), (Sprites.BossTail(0), 0.86f),
+        };
+        float left = -Step * (parts.Length - 1) * 0.5f;
+        for (int i = parts.Length - 1; i >= 0; i--)
+        {
+            float x = left + i * Step;
+            if (i > 0)
+            {
+                PieceParts.SpriteChild(boss, "legUp" + i, Sprites.BossLeg, new Vector2(0.34f, 0.34f), "Blocks", new Vector3(x, 0.42f, 0f), order: -99);
+                var down = PieceParts.SpriteChild(boss, "legDown" + i, Sprites.BossLeg, new Vector2(0.34f, 0.34f), "Blocks", new Vector3(x, -0.42f, 0f), order: -99);
+                down.Transform.LocalRotation = 180f;
+                down.GetComponent<SpriteRenderer>()!.FlipX = true;
+            }
+            PieceParts.SpriteChild(boss, "part" + i, parts[i].sprite, new Vector2(parts[i].size, parts[i].size), "Blocks", new Vector3(x, 0f, 0f),
+                order: -98 + (parts.Length - i));
+        }
     }
 
     /// <summary>The bonus panel: the prize picture and its name.</summary>

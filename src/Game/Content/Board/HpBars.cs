@@ -13,10 +13,11 @@ public static class HpBars
     public static GameObject AddMobBar(GameObject enemy)
     {
         var root = enemy.World.Create("hpBar", enemy.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
+        root.Transform.LocalPosition = new Vector3(0f, 0.66f, 0f);
         var control = root.AddComponent<HpBarControll>();
         var bar = root.World.Create("bar", root.Transform);
-        BuildBar(bar, width: 0.9f, height: 0.17f, left: -0.45f, control);
+        // Wide and tall enough to read at a glance, in the frame's own proportions.
+        BuildBar(bar, width: 1.3f, height: 0.245f, left: -0.65f, control);
         control.bar = bar;
         root.SetActive(false);
         return root;

@@ -22,11 +22,11 @@ public static class BossChestWindow
         var t = panel.Transform;
         var ribbon = WindowParts.Image(world, t, "Ribbon", Sprites.Ribbon, Centre, new Vector2(0f, 480f), new Vector2(760f, 150f));
         ribbon.GetComponent<UiImage>()!.Sliced = true;
-        var title = WindowParts.KeyText(world, ribbon.Transform, "Title", "bossDefeated", Centre, new Vector2(0f, 10f), new Vector2(640f, 100f), 60f, Color.White);
+        var title = WindowParts.KeyText(world, ribbon.Transform, "Title", "bossDefeated", Centre, new Vector2(0f, 10f), new Vector2(640f, 120f), WindowKit.TitleText, Color.White);
         title.OutlineColor = WindowParts.Outline;
         title.OutlineWidth = 4f;
         WindowParts.Image(world, t, "Chest", Sprites.ChestOpen, Centre, new Vector2(0f, 250f), new Vector2(240f, 240f));
-        WindowParts.KeyText(world, t, "YouGot", "youGot", Centre, new Vector2(0f, 90f), new Vector2(700f, 70f), 44f, WindowParts.BodyText);
+        WindowParts.KeyText(world, t, "YouGot", "youGot", Centre, new Vector2(0f, 90f), new Vector2(700f, 80f), 56f, WindowParts.BodyText);
 
         var window = root.AddComponent<BonusWindow>();
         window.prizes = new string[Sprites.Items.Length];
@@ -38,11 +38,11 @@ public static class BossChestWindow
         {
             float x = (k - (Slots - 1) / 2f) * SlotStep;
             WindowParts.Image(world, t, "SlotBack" + k, Sprites.PanelInset, Centre, new Vector2(x, -90f), new Vector2(250f, 290f)).GetComponent<UiImage>()!.Sliced = true;
-            var icon = WindowParts.Image(world, t, "Icon" + k, Sprites.ItemIcon(Sprites.Items[k]), Centre, new Vector2(x, -50f), new Vector2(150f, 150f), raycast: true);
+            var icon = WindowParts.Image(world, t, "Icon" + k, Sprites.ItemIcon(Sprites.Items[k]), Centre, new Vector2(x, -30f), new Vector2(140f, 140f), raycast: true);
             icon.AddComponent<ShowPopup>();
             window.images[k] = icon;
-            window.txts[k] = WindowParts.Text(world, t, "Name" + k, "", Centre, new Vector2(x, -170f), new Vector2(230f, 60f), 32f, WindowParts.BodyText).GameObject;
-            var amount = WindowParts.Text(world, t, "Amount" + k, "", Centre, new Vector2(x + 60f, -110f), new Vector2(110f, 60f), 44f, Color.White, FontNames.Basic);
+            window.txts[k] = WindowParts.Text(world, t, "Name" + k, "", Centre, new Vector2(x, -175f), new Vector2(240f, 100f), 48f, WindowParts.BodyText).GameObject;
+            var amount = WindowParts.Text(world, t, "Amount" + k, "", Centre, new Vector2(x + 60f, -95f), new Vector2(120f, 64f), 54f, Color.White, FontNames.Basic);
             amount.OutlineColor = WindowParts.Outline;
             amount.OutlineWidth = 3f;
             window.txts_num[k] = amount.GameObject;

@@ -21,10 +21,10 @@ public static class DailyRewardWindow
         var t = panel.Transform;
         var ribbon = WindowParts.Image(world, t, "Ribbon", Sprites.Ribbon, Centre, new Vector2(0f, 430f), new Vector2(760f, 150f));
         ribbon.GetComponent<UiImage>()!.Sliced = true;
-        var title = WindowParts.KeyText(world, ribbon.Transform, "Title", "dailyReward", Centre, new Vector2(0f, 10f), new Vector2(640f, 100f), 64f, Color.White);
+        var title = WindowParts.KeyText(world, ribbon.Transform, "Title", "dailyReward", Centre, new Vector2(0f, 10f), new Vector2(640f, 120f), WindowKit.TitleText, Color.White);
         title.OutlineColor = WindowParts.Outline;
         title.OutlineWidth = 4f;
-        WindowParts.KeyText(world, t, "Text", "dailyRewardText", Centre, new Vector2(0f, 280f), new Vector2(880f, 90f), 40f, WindowParts.BodyText);
+        WindowParts.KeyText(world, t, "Text", "dailyRewardText", Centre, new Vector2(0f, 280f), new Vector2(880f, 110f), 54f, WindowParts.BodyText);
 
         var reward = root.AddComponent<DailyReward>();
         reward.daysSprites = Sprites.DayTiles;
@@ -47,21 +47,21 @@ public static class DailyRewardWindow
         {
             float x = (i - (days - 1) / 2f) * TileStep;
             var tile = WindowParts.Image(world, t, "Day" + (i + 1), Sprites.DayTiles[0], Centre, new Vector2(x, 20f), new Vector2(TileWidth, TileHeight));
-            var label = WindowParts.Text(world, tile.Transform, "Label", "", Centre, new Vector2(0f, 70f), new Vector2(TileWidth - 12f, 50f), 42f, Color.White);
+            var label = WindowParts.Text(world, tile.Transform, "Label", "", Centre, new Vector2(0f, 70f), new Vector2(TileWidth - 8f, 64f), 52f, Color.White);
             label.OutlineColor = WindowParts.Outline;
-            label.OutlineWidth = 2f;
+            label.OutlineWidth = 4f;
             reward.daysGO[i] = tile;
             var number = WindowParts.Image(world, tile.Transform, "Number", Sprites.DayNumber(3 * i), Centre, new Vector2(0f, -14f), new Vector2(72f, 90f));
             reward.daysNumbersGO[i] = number;
 
             var marker = WindowParts.Image(world, t, "Today" + (i + 1), Sprites.DayMarker, Centre, new Vector2(x, 170f), new Vector2(72f, 72f));
-            var today = WindowParts.Text(world, marker.Transform, "Label", "", Centre, new Vector2(0f, -2f), new Vector2(170f, 40f), 28f, Color.White);
+            var today = WindowParts.Text(world, marker.Transform, "Label", "", Centre, new Vector2(0f, -2f), new Vector2(200f, 60f), 48f, Color.White);
             today.OutlineColor = WindowParts.Outline;
-            today.OutlineWidth = 2f;
+            today.OutlineWidth = 4f;
             marker.SetActive(false);
             reward.movieclipsGO[i] = marker;
 
-            var caption = WindowParts.Text(world, t, "Reward" + (i + 1), "", Centre, new Vector2(x, -155f), new Vector2(TileWidth, 100f), 38f, WindowParts.BodyText);
+            var caption = WindowParts.Text(world, t, "Reward" + (i + 1), "", Centre, new Vector2(x, -165f), new Vector2(TileWidth, 130f), 50f, WindowParts.BodyText);
             reward.movieclipsGOtxt[i] = caption.GameObject;
         }
 

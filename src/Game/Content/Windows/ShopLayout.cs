@@ -11,34 +11,38 @@ namespace Pelmora.Content.Windows;
 /// </summary>
 public static class ShopLayout
 {
+    // A tall window: drawn smaller so that it fits the widest pictures too; its texts are sized for that scale.
+    const float Scale = 0.8f;
+    const float Body = 66f;
+    const float Small = 60f;
+    const float Heading = 80f;
+
     public static GameObject Build(World world, Transform layer)
     {
         var (root, center) = Window(world, layer, "shopWindow", Backdrop.Shade);
-        var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -30f), new Vector2(980f, 1760f));
-        // A tall window: drawn smaller so that it fits the widest pictures too.
-        panel.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var panel = Panel(world, center.Transform, "panel", new Vector2(0f, -40f), new Vector2(1310f, 1660f));
+        panel.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         Ribbon(world, panel, "shop");
         var shop = root.AddComponent<Shop>();
         shop.backBt = Close(world, panel, static () => Ui.inst?.ChangeStatBack()).GameObject;
+        // The panel spans nearly the whole picture: its close button sits inside the corner.
+        RectTransform.Of(shop.backBt).Place(new Vector2(1f, 1f), new Vector2(-75f, -55f), new Vector2(120f, 120f));
 
-        Label(world, panel.Transform, "coinsTitle", "getCoins", new Vector2(0f, 760f), new Vector2(600f, 60f), 48f, Brown);
+        Label(world, panel.Transform, "coinsTitle", "getCoins", new Vector2(0f, 712f), new Vector2(900f, 90f), Heading, Brown);
         for (int pack = 1; pack <= 4; pack++)
-        {
-            float x = pack % 2 == 1 ? -240f : 240f;
-            float y = pack <= 2 ? 570f : 330f;
-            CoinPackCard(world, panel.Transform, shop, pack, new Vector2(x, y));
-        }
+            CoinPackCard(world, panel.Transform, shop, pack, new Vector2(-468f + (pack - 1) * 312f, 515f));
 
         shop.iapPack1_btn = OfferRow(world, panel.Transform, "starterPackRow", Sprites.StarterPack, "starterPack", "starterPackText",
-            new Vector2(0f, 140f), static () => Buy("iapPack1"));
+            new Vector2(0f, 300f), static () => Buy("iapPack1"));
         shop.iapAds_btn = OfferRow(world, panel.Transform, "removeAdsRow", Sprites.IconNoAds, "removeAds", "removeAdsText",
-            new Vector2(0f, -10f), static () => Buy("iapRemoveAds"));
+            new Vector2(0f, 120f), static () => Buy("iapRemoveAds"));
 
-        Label(world, panel.Transform, "itemsTitle", "powerUps", new Vector2(0f, -120f), new Vector2(600f, 60f), 48f, Brown);
-        for (int row = 0; row < Shop.ItemIds.Length; row++) ItemRow(world, panel.Transform, shop, row, new Vector2(0f, -220f - row * 140f));
+        Label(world, panel.Transform, "itemsTitle", "powerUps", new Vector2(0f, -20f), new Vector2(900f, 90f), Heading, Brown);
+        for (int row = 0; row < Shop.ItemIds.Length; row++) ItemRow(world, panel.Transform, shop, row, new Vector2(0f, -130f - row * 155f));
 
-        shop.restoreBt = Pill(world, panel.Transform, "restoreBt", Sprites.ButtonBlue, "restorePurchases", new Vector2(0f, -930f),
-            new Vector2(460f, 100f), static () => Ui.inst?.shopWindow?.GetComponent<Shop>()?.RestorePurchases()).GameObject;
+        shop.restoreBt = Pill(world, panel.Transform, "restoreBt", Sprites.ButtonBlue, "restorePurchases", new Vector2(0f, -790f),
+            new Vector2(560f, 110f), static () => Ui.inst?.shopWindow?.GetComponent<Shop>()?.RestorePurchases()).GameObject;
+        KeepTextFloor(panel, Scale);
         return root;
     }
 
@@ -46,23 +50,26 @@ public static class ShopLayout
 
     static void CoinPackCard(World world, Transform parent, Shop shop, int pack, Vector2 position)
     {
-        var card = Panel(world, parent, "iap" + pack, position, new Vector2(440f, 220f));
+        var card = Panel(world, parent, "iap" + pack, position, new Vector2(296f, 250f));
         card.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
-        Icon(world, card.Transform, "picture", Sprites.CoinPack(pack), new Vector2(-120f, 20f), 150f);
-        var amount = Value(world, card.Transform, "amount", new Vector2(90f, 45f), new Vector2(220f, 70f), 52f, Brown).GameObject;
+        Icon(world, card.Transform, "picture", Sprites.CoinPack(pack), new Vector2(0f, 66f), 90f);
+        var amount = Value(world, card.Transform, "amount", new Vector2(0f, -4f), new Vector2(270f, 62f), Body, Brown).GameObject;
         string offer = "iap" + pack;
-        var button = Pill(world, card.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(90f, -50f), new Vector2(220f, 90f),
+        var button = Pill(world, card.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(0f, -80f), new Vector2(250f, 84f),
             () => Buy(offer)).GameObject;
         GameObject? bonus = null;
         if (pack >= 2)
         {
             var tag = Node(world, card.Transform, "bonusTag");
-            RectTransform.Of(tag).Place(new Vector2(0f, 1f), new Vector2(70f, -10f), new Vector2(130f, 60f));
+            RectTransform.Of(tag).Place(new Vector2(0f, 1f), new Vector2(80f, -5f), new Vector2(170f, 76f));
             var image = tag.AddComponent<UiImage>();
             image.Sprite = Sprites.ButtonRed;
             image.Sliced = true;
             image.RaycastTarget = false;
-            bonus = Value(world, tag.Transform, "bonus", Vector2.Zero, new Vector2(120f, 50f), 36f, Color.White).GameObject;
+            var label = Value(world, tag.Transform, "bonus", Vector2.Zero, new Vector2(160f, 66f), Small, Color.White);
+            label.OutlineColor = Ink;
+            label.OutlineWidth = 4f;
+            bonus = label.GameObject;
         }
         switch (pack)
         {
@@ -77,34 +84,35 @@ public static class ShopLayout
     static GameObject OfferRow(World world, Transform parent, string name, string picture, string titleKey, string textKey, Vector2 position,
         Action onBuy)
     {
-        var row = Panel(world, parent, name, position, new Vector2(920f, 130f));
+        var row = Panel(world, parent, name, position, new Vector2(1240f, 170f));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
-        Icon(world, row.Transform, "picture", picture, new Vector2(-380f, 0f), 110f);
-        Label(world, row.Transform, "title", titleKey, new Vector2(-90f, 25f), new Vector2(420f, 55f), 42f, Brown);
-        Label(world, row.Transform, "text", textKey, new Vector2(-90f, -28f), new Vector2(420f, 50f), 32f, Brown);
-        return Pill(world, row.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(320f, 0f), new Vector2(220f, 100f), onBuy).GameObject;
+        Icon(world, row.Transform, "picture", picture, new Vector2(-535f, 0f), 120f);
+        Label(world, row.Transform, "title", titleKey, new Vector2(-85f, 40f), new Vector2(740f, 76f), Body, Brown);
+        Label(world, row.Transform, "text", textKey, new Vector2(-85f, -35f), new Vector2(740f, 76f), Small, Brown);
+        return Pill(world, row.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(470f, 0f), new Vector2(240f, 110f), onBuy).GameObject;
     }
 
     static void ItemRow(World world, Transform parent, Shop shop, int row, Vector2 position)
     {
         string id = Shop.ItemIds[row];
-        var panel = Panel(world, parent, "item" + (row + 1), position, new Vector2(920f, 128f));
+        var panel = Panel(world, parent, "item" + (row + 1), position, new Vector2(1240f, 148f));
         panel.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
-        Icon(world, panel.Transform, "icon", Sprites.ItemIcon(id), new Vector2(-385f, 0f), 105f);
-        var info = Value(world, panel.Transform, "info", new Vector2(-110f, 0f), new Vector2(420f, 115f), 32f, Brown);
+        Icon(world, panel.Transform, "icon", Sprites.ItemIcon(id), new Vector2(-545f, 0f), 110f);
+        var info = Value(world, panel.Transform, "info", new Vector2(-135f, 0f), new Vector2(680f, 140f), Small, Brown);
         info.Alignment = TextAlignment.Left;
-        var ownedTitle = Label(world, panel.Transform, "ownedTitle", "owned", new Vector2(165f, 25f), new Vector2(130f, 40f), 28f, Brown);
-        var owned = Value(world, panel.Transform, "num", new Vector2(165f, -18f), new Vector2(130f, 50f), 44f, Brown).GameObject;
+        info.MinFontSize = Small;
+        var ownedTitle = Label(world, panel.Transform, "ownedTitle", "owned", new Vector2(300f, 35f), new Vector2(190f, 66f), Small, Brown);
+        var owned = Value(world, panel.Transform, "num", new Vector2(300f, -32f), new Vector2(190f, 70f), Body, Brown).GameObject;
         var buy = Node(world, panel.Transform, "buy");
-        RectTransform.Of(buy).Place(new Vector2(0.5f, 0.5f), new Vector2(350f, 0f), new Vector2(190f, 96f));
+        RectTransform.Of(buy).Place(new Vector2(0.5f, 0.5f), new Vector2(505f, 0f), new Vector2(210f, 110f));
         var image = buy.AddComponent<UiImage>();
-        image.Sprite = Sprites.ButtonGreen;
+        image.Sprite = Sprites.ButtonOrange;
         image.Sliced = true;
         buy.AddComponent<Button>().Click += () => Buy(id);
-        Icon(world, buy.Transform, "coin", Sprites.Coin, new Vector2(-55f, 0f), 56f);
-        var price = Value(world, buy.Transform, "price", new Vector2(25f, 0f), new Vector2(110f, 70f), 44f, Color.White);
+        Icon(world, buy.Transform, "coin", Sprites.Coin, new Vector2(-62f, 4f), 64f);
+        var price = Value(world, buy.Transform, "price", new Vector2(30f, 4f), new Vector2(130f, 80f), Body, Color.White);
         price.OutlineColor = Ink;
-        price.OutlineWidth = 3f;
+        price.OutlineWidth = 4f;
         var texts = new[] { ownedTitle };
         switch (row)
         {

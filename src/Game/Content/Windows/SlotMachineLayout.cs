@@ -87,12 +87,19 @@ public static class SlotMachineLayout
         machine.tutorialPlay = Pointer(world, machineObj.Transform, "tutorialPlay", new Vector2(320f, -290f));
 
         // The level preview.
-        var preview = Panel(world, machineObj.Transform, "preview", new Vector2(0f, -480f), new Vector2(860f, 300f));
+        // Titled with the level it previews ("Level 5"): its colours over its enemy kinds, large enough to tell apart.
+        var preview = Panel(world, machineObj.Transform, "preview", new Vector2(0f, -505f), new Vector2(880f, 390f));
         preview.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
+        var caption = Label(world, preview.Transform, "caption", "level", new Vector2(0f, 140f), new Vector2(600f, 80f), 60f, Brown);
+        var captionSetup = caption.GetComponent<UiTextSetup>()!;
+        captionSetup.addLevelNumber = true;
+        captionSetup.refreshOnEnable = true;
         for (int k = 0; k < 6; k++)
         {
-            machine.blocks.Add(PreviewGroup(world, preview.Transform, "blocks" + k, k + 1, 70f, Sprites.Block(SlotMachine.ColourNames[0]), 110f));
-            machine.enemies.Add(PreviewGroup(world, preview.Transform, "enemies" + k, k + 1, -70f, Sprites.EnemyIcon("basicEnemy1"), 120f));
+            float step = k < 5 ? 150f : 135f;
+            machine.blocks.Add(PreviewGroup(world, preview.Transform, "blocks" + k, k + 1, 30f, Sprites.Block(SlotMachine.ColourNames[0]), step, 0.85f));
+            // The enemy pictures carry room round the body: drawn larger to match the blocks.
+            machine.enemies.Add(PreviewGroup(world, preview.Transform, "enemies" + k, k + 1, -110f, Sprites.EnemyIcon("basicEnemy1"), step, 1.25f));
         }
         machine.blocksImages = new string[SlotMachine.ColourNames.Length];
         for (int i = 0; i < machine.blocksImages.Length; i++) machine.blocksImages[i] = Sprites.Block(SlotMachine.ColourNames[i]);
@@ -102,13 +109,14 @@ public static class SlotMachineLayout
         machine.luckSpin_pt = Particles("luckSpin_pt", 260f);
         machine.luckBtn_pt = Particles("luckBtn_pt", 200f);
 
+        KeepTextFloor(panel, 0.8f);
         ui.spinWindow = root;
         ui.spinWindowSlotMachine = machineObj;
     }
 
     static void ButtonText(World world, Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var text = Value(world, parent, name, position, size, 56f, Color.White);
+        var text = Value(world, parent, name, position, size, 64f, Color.White);
         text.OutlineColor = Ink;
         text.OutlineWidth = 3f;
     }
@@ -145,12 +153,12 @@ public static class SlotMachineLayout
         return hand;
     }
 
-    static GameObject PreviewGroup(World world, Transform parent, string name, int images, float y, string sprite, float step)
+    static GameObject PreviewGroup(World world, Transform parent, string name, int images, float y, string sprite, float step, float iconScale)
     {
         var group = Node(world, parent, name);
-        RectTransform.Of(group).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(step * images, 110f));
+        RectTransform.Of(group).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(step * images, step));
         float first = -(images - 1) * step / 2f;
-        for (int i = 0; i < images; i++) Icon(world, group.Transform, "image" + i, sprite, new Vector2(first + i * step, 0f), step * 0.85f);
+        for (int i = 0; i < images; i++) Icon(world, group.Transform, "image" + i, sprite, new Vector2(first + i * step, 0f), step * iconScale);
         group.SetActive(false);
         return group;
     }

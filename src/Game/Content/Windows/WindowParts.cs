@@ -35,7 +35,7 @@ static class WindowParts
         label.Color = color;
         label.Font = font;
         label.AutoShrink = true;
-        label.MinFontSize = fontSize * 0.5f;
+        label.MinFontSize = MathF.Min(fontSize, MathF.Max(fontSize * 0.5f, WindowKit.TextFloor));
         return label;
     }
 
@@ -56,9 +56,9 @@ static class WindowParts
         var obj = Image(world, parent, name, sprite, anchor, position, size, raycast: true);
         obj.GetComponent<UiImage>()!.Sliced = true;
         var button = obj.AddComponent<Button>();
-        var label = KeyText(world, obj.Transform, "Label", key, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(40f, 20f), size.Y * 0.45f, Color.White);
+        var label = KeyText(world, obj.Transform, "Label", key, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(40f, 20f), WindowKit.ButtonText, Color.White);
         label.OutlineColor = Outline;
-        label.OutlineWidth = 3f;
+        label.OutlineWidth = 4f;
         return button;
     }
 }
