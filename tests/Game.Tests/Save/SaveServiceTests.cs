@@ -20,7 +20,7 @@ public class SaveServiceTests
 
         // The texts in the file are the scrambled plain texts.
         Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.SavePath), out SaveSystemData? data, out _));
-        Assert.Equal(SaveTestKit.Texts(played.levelsArraySave), data.levelsArraySave.Select(SaveScrambler.EncryptDecrypt));
+        Assert.Equal(SaveTestKit.Texts(played.levelsArraySave), data.levelsArraySave.Select(t => SaveScrambler.EncryptDecrypt(t!)));
         Assert.Equal("12345", SaveScrambler.EncryptDecrypt(data.gold));
         Assert.Equal("false", SaveScrambler.EncryptDecrypt(data.canShowAds));
         Assert.DoesNotContain("12345", File.ReadAllText(kit.SavePath));
@@ -35,7 +35,8 @@ public class SaveServiceTests
         Assert.Equal(5, state.life);
         Assert.Equal(900, state.lifeTimer);
         Assert.Equal("all", state.soundOptions);
-        Assert.Empty(Directory.GetFiles(kit.Folder));
+        // Only the folder's lock, which keeps a second copy of the game out.
+        Assert.Equal(new[] { SaveFolderLock.FileName }, Directory.GetFiles(kit.Folder).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -69,7 +70,7 @@ public class SaveServiceTests
 
     [Theory]
     [InlineData("3976543210,5", "1234", "\u22122", 3976543210.5, 1234, 0)]  // decimal comma, typographic minus (life clamps to 0)
-    [InlineData("3976543210.5", "\u200E-7", "3", 3976543210.5, -7, 3)]     // direction mark before the sign
+    [InlineData("\u200E-7.5", "\u200E7", "3", -7.5, 7, 3)]                 // direction mark before the sign
     [InlineData("garbage", "12.5", "x", 0.0, 0, 0)]                          // unparsable: 0
     public void Number_texts_of_other_cultures_load(string rewardTime, string gold, string life, double expectedTime, int expectedGold, int expectedLife)
     {
