@@ -2,6 +2,7 @@ using Pelmora.Core;
 
 namespace Game.Tests.Save;
 
+[Collection("Log")]
 public class SaveServiceTests
 {
     static void WriteRecord(SaveTestKit kit, SaveSystemData data) => File.WriteAllBytes(kit.SavePath, SaveFileFormat.Write(data));
@@ -174,5 +175,81 @@ public class SaveServiceTests
         var state = new SaveState(SaveTestKit.Map()) { savedTime = 42 };
         Assert.False(service.SaveGame(state));
         Assert.Equal(42, state.savedTime);
+    }
+
+    [Fact]
+    public void Values_out_of_their_range_are_clamped_and_a_missing_record_costs_only_itself()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        SaveState played = SaveTestKit.Played();
+        played.gold = int.MinValue;
+        played.savedReward = 99;
+        played.levelsArraySave[0].stars = 99;
+        played.levelsArraySave[1].stars = -7;
+        played.levelsArraySave[1].freeSpins = -3;
+        played.itemsSave[2].num = -5;
+        var data = new SaveSystemData(played);
+        data.levelsArraySave[2] = null;
+        data.itemsSave[0] = null;
+        WriteRecord(kit, data);
+
+        SaveState state = kit.LoadFresh(out bool loaded);
+        Assert.True(loaded);
+        Assert.Equal(0, state.gold);
+        Assert.Equal(5, state.savedReward);
+        Assert.Equal(new[] { 3, 0 }, state.levelsArraySave.Take(2).Select(e => e.stars));
+        Assert.Equal(0, state.levelsArraySave[1].freeSpins);
+        Assert.Equal(0, state.itemsSave.Single(i => i.id == "superColor").num);
+        // The missing map entry keeps a new game's state in its own place; the others keep theirs.
+        Assert.Equal(4, state.levelsArraySave.Length);
+        Assert.Equal("boss1", state.levelsArraySave[2].levelSetupId);
+        Assert.True(state.levelsArraySave[2].locked);
+        Assert.Equal("t2_0.5resp", state.levelsArraySave[1].bonus);
+        Assert.Equal(InAppItems.ItemIds.OrderBy(i => i), state.itemsSave.Select(i => i.id).OrderBy(i => i));
+        Assert.Empty(kit.KeptAside());
+        foreach (string member in new[] { "gold -2147483648", "savedReward 99", "stars 99", "stars -7", "freeSpins -3", "num -5", "map entry 2 is missing", "owned item 0 is missing" })
+            Assert.Contains(member, log.All);
+    }
+
+    [Fact]
+    public void A_deleted_save_is_a_new_game_even_with_a_backup_beside_it()
+    {
+        using var kit = new SaveTestKit();
+        var state = new SaveState(SaveTestKit.Map()) { gold = 1 };
+        kit.Service.SaveGame(state);
+        state.gold = 2;
+        kit.Service.SaveGame(state);
+        File.Delete(kit.SavePath);
+
+        SaveState fresh = kit.LoadFresh(out bool loaded);
+        Assert.False(loaded);
+        Assert.Equal(0, fresh.gold);
+        Assert.True(File.Exists(kit.Service.Store.BackupPath));
+    }
+
+    [Fact]
+    public void With_saving_switched_off_an_older_record_is_not_written_over_the_file()
+    {
+        using var kit = new SaveTestKit();
+        var state = new SaveState(SaveTestKit.Map()) { gold = 10 };
+        SaveSystem.Init(kit.Platform, state);
+        try
+        {
+            SaveSystem.SaveGame();
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            Assert.True(SaveSystem.LoadGame());
+            byte[] before = File.ReadAllBytes(kit.SavePath);
+
+            SaveSystem.doSaves = false;
+            state.gold = 99;
+            Assert.False(SaveSystem.LoadGameData(new SaveSystemData(new SaveState(SaveTestKit.Map()) { savedTime = 5 })));
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            Assert.Equal(before, File.ReadAllBytes(kit.SavePath));
+        }
+        finally
+        {
+            SaveSystem.doSaves = true;
+        }
     }
 }
