@@ -18,7 +18,7 @@ public sealed class Lang
     public const string FallbackLanguage = "English";
 
     /// <summary>The resource file next to the program: assets/alltexts.xml.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", ResourceName + ".xml");
+    public static string DefaultPath => BundledAssets.PathOf(BundledAssets.TextTable);
 
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
@@ -36,7 +36,7 @@ public sealed class Lang
     public bool KeysOnly { get; private set; }
 
     /// <summary>Loads <paramref name="_language"/> from the resource file next to the program.</summary>
-    public Lang(string _language) : this(_language, ReadFile(DefaultPath, out var problem), DefaultPath, problem) { }
+    public Lang(string _language) : this(_language, ReadBundled(out var problem), DefaultPath, problem) { }
 
     Lang(string requested, string? xml, string source, string? problem)
     {
@@ -69,18 +69,35 @@ public sealed class Lang
         return name;
     }
 
+    /// <summary>The text of a table file, never more than the table's size bound.</summary>
     static string? ReadFile(string path, out string? problem)
     {
-        problem = null;
-        try
+        FileReadResult read = BoundedFile.Read(path, BundledAssets.MaxTextTableBytes);
+        problem = read.Problem;
+        return read.Ok ? Text(read.Bytes!) : null;
+    }
+
+    /// <summary>
+    /// The bundled table. One that is not the game's own is named to the log and the player, and what
+    /// of it still parses is used (the XML reader is managed code and the size is bounded).
+    /// </summary>
+    static string? ReadBundled(out string? problem)
+    {
+        FileReadResult read = BoundedFile.Read(DefaultPath, BundledAssets.MaxTextTableBytes);
+        problem = read.Problem;
+        if (!read.Ok) return null;
+        if (!BundledAssets.IsOwn(BundledAssets.TextTable, read.Bytes))
         {
-            return File.ReadAllText(path);
+            Log.Error("Text table " + DefaultPath + " is not the game's own (damaged or replaced); what of it reads is used.");
+            PlayerNotices.Post(new PlayerNotice(PlayerNotice.GameFileDamaged, DefaultPath));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = e.Message;
-            return null;
-        }
+        return Text(read.Bytes!);
+    }
+
+    static string Text(byte[] bytes)
+    {
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
     void Load(string xml, string source)

@@ -108,8 +108,10 @@ public sealed partial class Ui : Component
 
     protected override void Update()
     {
+        if (inst != this) return;
         // The phone's back button (Escape on the desktop).
-        if (inst == this && World.Input.BackPressed) ChangeStatBack();
+        if (World.Input.BackPressed) ChangeStatBack();
+        ShowWaitingNotice();
     }
 
     protected override void OnDestroy()

@@ -77,7 +77,7 @@ public sealed class SaveService : IDisposable
     {
         if (ok || failureTold) return;
         failureTold = true;
-        Notice(PlayerNotice.SaveFailed, Store.LastWriteProblem ?? "the disk refused");
+        Notice(PlayerNotice.SaveFailed, Store.SavePath);
     }
 
     /// <summary>
