@@ -36,6 +36,16 @@ public static class SaveStress
         }
     }
 
+    /// <summary>Takes the folder's lock, says "held", and keeps it until killed; "refused" and 3 when it is taken.</summary>
+    public static int Hold(string folder)
+    {
+        using var held = SaveFolderLock.TryAcquire(folder);
+        Console.Out.WriteLine(held == null ? "refused" : "held");
+        if (held == null) return RefusedExitCode;
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
+    }
+
     /// <summary>A map of the real size, so that each save writes as much as the game's.</summary>
     public static LevelStat[] NewMap()
     {

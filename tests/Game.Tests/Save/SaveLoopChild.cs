@@ -3,14 +3,14 @@ using Pelmora.Tools;
 
 namespace Game.Tests.Save;
 
-/// <summary>The save loop of tools/SaveDump as a child process: started, watched, killed.</summary>
+/// <summary>The save loop (or the lock holder) of tools/SaveDump as a child process: started, watched, killed.</summary>
 sealed class SaveLoopChild : IDisposable
 {
     readonly Process process;
     readonly List<string> lines = new();
     readonly Stopwatch started = Stopwatch.StartNew();
 
-    SaveLoopChild(string folder)
+    SaveLoopChild(string folder, string mode = "--stress")
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -19,7 +19,7 @@ sealed class SaveLoopChild : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveDump.dll"));
-        start.ArgumentList.Add("--stress");
+        start.ArgumentList.Add(mode);
         start.ArgumentList.Add(folder);
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (lines) lines.Add(e.Data); };
@@ -29,6 +29,20 @@ sealed class SaveLoopChild : IDisposable
     }
 
     public static SaveLoopChild Start(string folder) => new(folder);
+
+    /// <summary>A child that holds the folder's lock, as a running game does, once it has said so.</summary>
+    public static SaveLoopChild Hold(string folder)
+    {
+        var child = new SaveLoopChild(folder, "--hold");
+        var wait = Stopwatch.StartNew();
+        while (wait.Elapsed < TimeSpan.FromSeconds(30) && !child.Said("held")) Thread.Sleep(5);
+        return child;
+    }
+
+    bool Said(string line)
+    {
+        lock (lines) return lines.Contains(line);
+    }
 
     public readonly record struct Outcome(int? LastAcknowledged, bool Refused, int ExitCode, string Output);
 

@@ -204,6 +204,7 @@ public sealed class SaveService : IDisposable
     public void Dispose()
     {
         writer?.WaitForWrites(QuitWait);
+        writer?.Dispose();
         folderLock?.Dispose();
         folderLock = null;
     }

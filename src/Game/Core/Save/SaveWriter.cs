@@ -1,20 +1,24 @@
 namespace Pelmora.Core;
 
 /// <summary>
-/// Writes saves on a worker so the frame does not wait for the disk. The main thread copies the state
+/// Writes saves on a thread of its own so the frame does not wait for the disk. The main thread copies the state
 /// into a spare snapshot and hands it over; the worker turns the newest snapshot into bytes and writes
 /// them through the store (temporary file, flush, rename, backup). A save handed over while another is
 /// still waiting replaces it: each save holds the whole state, so only the newest matters.
-/// Three snapshots go round (one being filled, one waiting, one being written), so steady saving allocates nothing.
+/// Three snapshots go round (one being filled, one waiting, one being written), and the thread waits on
+/// a monitor rather than being queued each time, so steady saving allocates nothing on the main thread.
 /// </summary>
-public sealed class SaveWriter : IThreadPoolWorkItem
+public sealed class SaveWriter : IDisposable
 {
     readonly SaveStore store;
     readonly Action<bool> written;
     readonly object gate = new();
     SaveSnapshot spare = new();
-    SaveSnapshot? waiting, idle;
-    bool running;
+    SaveSnapshot? waiting;
+    // Snapshots written and free again; never more than the three in play.
+    readonly Stack<SaveSnapshot> free = new(4);
+    Thread? thread;
+    bool writing, stopping;
     bool lastWriteOk = true;
 
     /// <param name="written">Called on the worker after each write with whether it reached the disk.</param>
@@ -28,17 +32,18 @@ public sealed class SaveWriter : IThreadPoolWorkItem
     public void Submit(ISaveState state)
     {
         spare.CopyFrom(state);
-        bool start;
         lock (gate)
         {
             SaveSnapshot? replaced = waiting;
             waiting = spare;
-            spare = replaced ?? idle ?? new SaveSnapshot();
-            if (ReferenceEquals(spare, idle)) idle = null;
-            start = !running;
-            running = true;
+            spare = replaced ?? (free.TryPop(out SaveSnapshot? done) ? done : new SaveSnapshot());
+            if (thread == null)
+            {
+                thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
+                thread.Start();
+            }
+            else Monitor.PulseAll(gate);
         }
-        if (start) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>
@@ -50,7 +55,7 @@ public sealed class SaveWriter : IThreadPoolWorkItem
         var deadline = DateTime.UtcNow + timeout;
         lock (gate)
         {
-            while (running)
+            while (waiting != null || writing)
             {
                 TimeSpan left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return false;
@@ -59,29 +64,41 @@ public sealed class SaveWriter : IThreadPoolWorkItem
         }
     }
 
-    void IThreadPoolWorkItem.Execute()
+    void Run()
     {
         while (true)
         {
             SaveSnapshot snapshot;
             lock (gate)
             {
-                if (waiting == null)
+                while (waiting == null)
                 {
-                    running = false;
-                    Monitor.PulseAll(gate);
-                    return;
+                    if (stopping) return;
+                    Monitor.Wait(gate);
                 }
                 snapshot = waiting;
                 waiting = null;
+                writing = true;
             }
             bool ok = Write(snapshot);
+            written(ok);
             lock (gate)
             {
-                idle = snapshot;
+                free.Push(snapshot);
                 lastWriteOk = ok;
+                writing = false;
+                Monitor.PulseAll(gate);
             }
-            written(ok);
+        }
+    }
+
+    /// <summary>Writes what is still waiting, then lets the thread end.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
         }
     }
 
