@@ -7,6 +7,7 @@ using Pelmora.Desktop.Hosting;
 //   xvfb-run -a dotnet run --project tools/Snapshot -c Release -- --out shot.png [--frames N] [--size 540x960]
 //       [--scene game|map|level|ui|board] [--level MAPINDEX] [--screen shop|spin|noMoney|restoreLife|win|lose|winBoss|pause|about|dayReward|spinHelp|pack1|...]
 //       [--progress N]   (the first N map stones won)
+//       [--notice KEY]   (a notice of the question window, "noticeSaveSetAside" and the like, with a sample path)
 string output = "snapshots/shot.png";
 int frames = 30;
 var size = new Point(540, 960);
@@ -14,6 +15,7 @@ IGameBoot boot = new GameBoot();
 Action<Engine.World>? prepare = null;
 int level = -1;
 string? screen = null;
+string? notice = null;
 int progress = 0;
 for (int i = 0; i < args.Length; i++)
 {
@@ -32,6 +34,7 @@ for (int i = 0; i < args.Length; i++)
             i++;
             break;
         case "--screen" when next != null: screen = next; i++; break;
+        case "--notice" when next != null: notice = next; i++; break;
         case "--progress" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p >= 0:
             progress = p; i++; break;
         case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
@@ -61,6 +64,18 @@ if (progress > 0)
             }
         }
         then?.Invoke(world);
+    };
+}
+
+// A notice as the game posts one; the screen machine shows it on its next frame.
+if (notice != null)
+{
+    var then = prepare;
+    prepare = world =>
+    {
+        then?.Invoke(world);
+        string sample = Path.Combine(world.Platform.PersistentDataPath, Pelmora.Core.SaveFileFormat.FileName + ".damaged-20261226-231500");
+        Pelmora.Core.PlayerNotices.Post(new Pelmora.Core.PlayerNotice(notice, sample));
     };
 }
 
