@@ -1,3 +1,4 @@
+using Game.Playing;
 using Pelmora.Core;
 using Pelmora.Desktop.Platform;
 
@@ -9,6 +10,10 @@ public sealed class GameProcessTests : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     readonly string root = Path.Combine(Path.GetTempPath(), "pelmora-game-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>The real game on the virtual screen with its data under <see cref="root"/>.</summary>
+    ChildProcess StartGame() => new("Pelmora.dll", Array.Empty<string>(),
+        new Dictionary<string, string> { ["XDG_DATA_HOME"] = root, ["ALSOFT_DRIVERS"] = "null" });
     string Folder => Path.Combine(root, DesktopPlatform.AppFolderName);
     string SavePath => Path.Combine(Folder, SaveFileFormat.FileName);
 
@@ -21,13 +26,13 @@ public sealed class GameProcessTests : IDisposable
         var start = new SaveState { life = 3, lifeTimer = 900, gold = 4321, savedTime = ClockSeconds.FromLocal(DateTime.Now) };
         File.WriteAllBytes(SavePath, SaveFileFormat.Write(new SaveSystemData(start)));
 
-        using var first = new GameProcess(root);
+        using var first = StartGame();
         string lockPath = Path.Combine(Folder, SaveFolderLock.FileName);
         Assert.True(first.WaitUntil(() => File.Exists(lockPath), Patience), "the first game never read its save\n" + first.Errors);
         Thread.Sleep(3000);
 
         byte[] before = File.ReadAllBytes(SavePath);
-        using (var second = new GameProcess(root))
+        using (var second = StartGame())
         {
             Assert.True(second.WaitUntil(() => second.Errors.Contains("Another copy of the game"), Patience),
                 "the second game did not refuse\n" + second.Errors);

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Game.Playing;
 using Pelmora.Core;
 
 namespace Game.Tests.Save;
@@ -18,7 +18,7 @@ public class HostileSaveTests
         if (!OperatingSystem.IsLinux()) return;
         using var kit = new SaveTestKit();
         using var log = new LogCapture();
-        MakeAtSavePath(kit.SavePath, what);
+        HostileSaves.MakeAt(kit.SavePath, what);
         var notices = new List<PlayerNotice>();
 
         // A FIFO opened for reading would block this thread until someone wrote into it.
@@ -43,26 +43,6 @@ public class HostileSaveTests
         Assert.Equal(what == "2 GB sparse file" ? PlayerNotice.SaveSetAside : PlayerNotice.SaveNotAFile, notice.Key);
         Assert.Equal(kept, notice.Detail);
         Assert.Equal(5, kit.LoadFresh(out _).gold);
-    }
-
-    static void MakeAtSavePath(string path, string what)
-    {
-        switch (what)
-        {
-            case "fifo": Run("mkfifo", path); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
-            default:
-                using (var file = new FileStream(path, FileMode.CreateNew)) file.SetLength(2L << 30);
-                break;
-        }
-    }
-
-    static void Run(string program, string argument)
-    {
-        using var process = Process.Start(program, new[] { argument });
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
     }
 
     [Fact]
@@ -102,7 +82,7 @@ public class HostileSaveTests
     {
         using var kit = new SaveTestKit();
         using var log = new LogCapture();
-        File.WriteAllBytes(kit.SavePath, AmplifiedSave(references, textLength: 1_000_000));
+        File.WriteAllBytes(kit.SavePath, HostileSaves.AmplifiedSave(references, textLength: 1_000_000));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         SaveState state = kit.LoadFresh(out bool loaded);
@@ -113,27 +93,5 @@ public class HostileSaveTests
         Assert.Single(kit.KeptAside());
         Assert.True(log.All.Contains(reason), log.All);
         Assert.True(allocated < 64L << 20, $"{allocated} bytes allocated");
-    }
-
-    /// <summary>A well-formed record whose map array refers <paramref name="references"/> times to one long text.</summary>
-    internal static byte[] AmplifiedSave(int references, int textLength)
-    {
-        var stream = new MemoryStream();
-        var w = new NrbfWriter(stream);
-        var types = Enumerable.Repeat(NrbfMemberType.String, SaveSystemData.MemberNames.Length).ToArray();
-        types[0] = types[1] = NrbfMemberType.StringArray;
-        w.WriteHeader(1);
-        w.WriteLibrary(2, SaveFileFormat.LibraryName);
-        w.WriteClassWithMembersAndTypes(1, SaveFileFormat.ClassName, SaveSystemData.MemberNames, types, 2);
-        w.WriteMemberReference(3);
-        w.WriteMemberReference(4);
-        int id = 10;
-        for (int i = 2; i < SaveSystemData.MemberNames.Length; i++) w.WriteString(id++, SaveScrambler.EncryptDecrypt("1"));
-        w.WriteStringArrayHead(3, references);
-        w.WriteString(100, new string('x', textLength));
-        for (int i = 1; i < references; i++) w.WriteMemberReference(100);
-        w.WriteStringArrayHead(4, 0);
-        w.WriteEnd();
-        return stream.ToArray();
     }
 }

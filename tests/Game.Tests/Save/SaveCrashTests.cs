@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pelmora.Core;
+using Game.Playing;
 using Pelmora.Tools;
 
 namespace Game.Tests.Save;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Playing;
 using Pelmora.Core;
 using Pelmora.Screens;
 
