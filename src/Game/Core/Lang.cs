@@ -36,7 +36,7 @@ public sealed class Lang
     public bool KeysOnly { get; private set; }
 
     /// <summary>Loads <paramref name="_language"/> from the resource file next to the program.</summary>
-    public Lang(string _language) : this(_language, ReadBundled(out var problem), DefaultPath, problem) { }
+    public Lang(string _language) : this(_language, ReadBundled(DefaultPath, out var problem), DefaultPath, problem) { }
 
     Lang(string requested, string? xml, string source, string? problem)
     {
@@ -54,6 +54,10 @@ public sealed class Lang
     /// a null text is a missing resource.</summary>
     public static Lang FromXml(string language, string? xml) =>
         new(language, xml, "\"" + ResourceName + "\"", null);
+
+    /// <summary>Builds the table of <paramref name="language"/> from a copy of the bundled table, checked as the game checks its own.</summary>
+    internal static Lang FromBundledCopy(string language, string path) =>
+        new(language, ReadBundled(path, out var problem), path, problem);
 
     /// <summary>Builds the table of <paramref name="language"/> from a resource file.</summary>
     public static Lang FromFile(string language, string path) =>
@@ -81,15 +85,15 @@ public sealed class Lang
     /// The bundled table. One that is not the game's own is named to the log and the player, and what
     /// of it still parses is used (the XML reader is managed code and the size is bounded).
     /// </summary>
-    static string? ReadBundled(out string? problem)
+    static string? ReadBundled(string path, out string? problem)
     {
-        FileReadResult read = BoundedFile.Read(DefaultPath, BundledAssets.MaxTextTableBytes);
+        FileReadResult read = BoundedFile.Read(path, BundledAssets.MaxTextTableBytes);
         problem = read.Problem;
         if (!read.Ok) return null;
         if (!BundledAssets.IsOwn(BundledAssets.TextTable, read.Bytes))
         {
-            Log.Error("Text table " + DefaultPath + " is not the game's own (damaged or replaced); what of it reads is used.");
-            PlayerNotices.Post(new PlayerNotice(PlayerNotice.GameFileDamaged, DefaultPath));
+            Log.Error("Text table " + path + " is not the game's own (damaged or replaced); what of it reads is used.");
+            PlayerNotices.Post(new PlayerNotice(PlayerNotice.GameFileDamaged, path));
         }
         return Text(read.Bytes!);
     }

@@ -51,4 +51,35 @@ public class SaveNoticeTests
         Assert.Equal(1, platform.QuitRequests);
         Assert.Equal(0, game.LevelManager.gold);
     }
+
+    [Fact]
+    public void A_save_the_disk_refuses_is_told_once_and_play_goes_on()
+    {
+        var platform = new FakePlatform();
+        var game = GameHarness.Start(platform: platform);
+        game.Tick(2);
+        // The folder is taken away and a file stands in its place: no save can be written there.
+        Directory.Delete(platform.PersistentDataPath, recursive: true);
+        File.WriteAllText(platform.PersistentDataPath, "in the way");
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                game.LevelManager.gold += 10;
+                SaveSystem.SaveGame();
+                SaveSystem.WaitForWrites(SaveService.QuitWait);
+            }
+            game.Tick(2);
+            Assert.Equal(PlayerNotice.SaveFailed, game.Ui.yesNoQuestion);
+            Assert.Contains(SaveSystem.savePath!, ShownText(game));
+            game.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!.OnYesClick();
+            game.LevelManager.gold += 10;
+            SaveSystem.SaveGame();
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            game.Tick(2);
+            Assert.False(game.Ui.yesnoWindow!.ActiveInHierarchy);
+            Assert.Equal(40, game.LevelManager.gold);
+        }
+        finally { File.Delete(platform.PersistentDataPath); }
+    }
 }
