@@ -4,6 +4,7 @@ using Pelmora.Tools;
 // figures as "name: value unit". The game trials open real windows: run them under a virtual screen.
 //   xvfb-run -a dotnet run --project tools/SaveTrials -c Release -- [kills N] [writers N] [games N] [hostile] [assets N]
 // With no arguments every trial runs with the counts of the closing notes (1000 kills, 100 pairs, 20 tries per asset).
+Engine.Log.Enabled = false;
 var report = new TrialReport();
 if (args.Length == 0) args = new[] { "kills", "1000", "writers", "100", "hostile", "games", "100", "assets", "20" };
 for (int i = 0; i < args.Length; i++)

@@ -37,9 +37,6 @@ public static class SaveSystem
     /// <summary>Waits for saves still being written (at most <paramref name="timeout"/>); false when the last failed.</summary>
     public static bool WaitForWrites(TimeSpan timeout) => service?.WaitForWrites(timeout) ?? true;
 
-    /// <summary>Another copy of the game holds the save folder: nothing is loaded or saved in this run.</summary>
-    public static bool Refused => service?.Refused ?? false;
-
     /// <summary>The bound service; null before <see cref="Init"/>.</summary>
     public static SaveService? Service => service;
 
