@@ -13,7 +13,7 @@ namespace Pelmora.Desktop.Rendering;
 /// <para>
 /// The rasteriser is native-style code that damaged font bytes can crash past any catch, so a font is
 /// handed over only when its bytes are the ones the build recorded; one that is not is named to the log
-/// and the player, and the other font stands in for it.
+/// and the player, and the copy built into the game stands in (or, failing that, the other font).
 /// </para>
 /// </summary>
 public sealed class FontLibrary : IDisposable
@@ -65,16 +65,10 @@ public sealed class FontLibrary : IDisposable
     static FontSystem? Load(string folder, string file, bool required, Texture2D? glyphPage, Rectangle usedSpace)
     {
         string path = Path.Combine(folder, file);
-        if (!File.Exists(path))
-        {
-            if (required) Log.Error($"Font '{path}' not found: text will not be drawn.");
-            return null;
-        }
-        byte[]? bytes = BundledAssets.Read("fonts/" + file, path, BundledAssets.MaxFontBytes, out string? problem);
+        byte[]? bytes = BundledAssets.ReadOwnOrBuiltIn("fonts/" + file, path, BundledAssets.MaxFontBytes);
         if (bytes == null)
         {
-            Log.Error($"Font '{path}' is not used: {problem}.");
-            PlayerNotices.Post(new PlayerNotice(PlayerNotice.GameFileDamaged, path));
+            if (required) Log.Error($"Font '{path}': no good copy, text will not be drawn.");
             return null;
         }
         try

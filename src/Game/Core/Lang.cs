@@ -82,20 +82,14 @@ public sealed class Lang
     }
 
     /// <summary>
-    /// The bundled table. One that is not the game's own is named to the log and the player, and what
-    /// of it still parses is used (the XML reader is managed code and the size is bounded).
+    /// The bundled table, or the copy built into the game when the file is missing, too large or not
+    /// the game's own (named to the log and the player).
     /// </summary>
     static string? ReadBundled(string path, out string? problem)
     {
-        FileReadResult read = BoundedFile.Read(path, BundledAssets.MaxTextTableBytes);
-        problem = read.Problem;
-        if (!read.Ok) return null;
-        if (!BundledAssets.IsOwn(BundledAssets.TextTable, read.Bytes))
-        {
-            Log.Error("Text table " + path + " is not the game's own (damaged or replaced); what of it reads is used.");
-            PlayerNotices.Post(new PlayerNotice(PlayerNotice.GameFileDamaged, path));
-        }
-        return Text(read.Bytes!);
+        byte[]? bytes = BundledAssets.ReadOwnOrBuiltIn(BundledAssets.TextTable, path, BundledAssets.MaxTextTableBytes);
+        problem = bytes == null ? "neither the file nor the built-in copy is the game's own" : null;
+        return bytes == null ? null : Text(bytes);
     }
 
     static string Text(byte[] bytes)

@@ -7,7 +7,7 @@ namespace Desktop.Tests.Rendering;
 
 /// <summary>
 /// Damaged font bytes can crash the native rasteriser past any catch, so a font that is not the one the
-/// build recorded must never reach it: it is named once, and the other font draws in its place.
+/// build recorded must never reach it: it is named once, and the copy built into the game draws instead.
 /// </summary>
 [Collection(LogCollection.Name)]
 public sealed class DamagedFontTests : IDisposable
@@ -26,11 +26,12 @@ public sealed class DamagedFontTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { FontLibrary.RegularFile }, true)]
-    [InlineData(new[] { FontLibrary.BoldFile }, true)]
-    [InlineData(new[] { FontLibrary.RegularFile, FontLibrary.BoldFile }, false)]
-    public void Random_bytes_in_a_font_are_refused_before_the_rasteriser_and_the_other_font_stands_in(string[] damaged, bool textDrawn)
+    [InlineData(FontLibrary.RegularFile)]
+    [InlineData(FontLibrary.BoldFile)]
+    [InlineData(FontLibrary.RegularFile + "," + FontLibrary.BoldFile)]
+    public void Random_bytes_in_a_font_are_refused_before_the_rasteriser_and_the_built_in_copy_draws(string files)
     {
+        string[] damaged = files.Split(',');
         var random = new Random(damaged.Length * 31 + damaged[0].Length);
         foreach (string file in damaged)
         {
@@ -42,18 +43,15 @@ public sealed class DamagedFontTests : IDisposable
         }
 
         using var fonts = new FontLibrary(folder);
-        Assert.Equal(textDrawn, fonts.HasFont);
-        if (textDrawn)
-        {
-            var drawer = new TextDrawer(fonts);
-            drawer.BeginPlain("开始 play", Color.White);
-            Assert.True(drawer.Measure(40, 0f, 1f).X > 0f);
-            Assert.NotNull(fonts.Get(40, bold: true));
-        }
+        Assert.True(fonts.HasFont);
+        var drawer = new TextDrawer(fonts);
+        drawer.BeginPlain("开始 play", Color.White);
+        Assert.True(drawer.Measure(40, 0f, 1f).X > 0f);
+        Assert.NotNull(fonts.Get(40, bold: true));
         foreach (string file in damaged)
         {
             string path = Path.Combine(folder, file);
-            Assert.Contains(errors, line => line.Contains(path) && line.Contains("not the game's own"));
+            Assert.Contains(errors, line => line.Contains(path) && line.Contains("not the game's own") && line.Contains("built into the game"));
         }
         Assert.True(PlayerNotices.TryTake(out PlayerNotice notice));
         Assert.Equal(PlayerNotice.GameFileDamaged, notice.Key);

@@ -129,7 +129,7 @@ public sealed class LangTests
     }
 
     [Fact]
-    public void A_damaged_bundled_table_is_named_to_the_player_and_what_reads_is_used()
+    public void A_damaged_bundled_table_is_named_to_the_player_and_the_built_in_copy_stands_in()
     {
         using var log = new LogLines();
         PlayerNotices.Clear();
@@ -140,7 +140,7 @@ public sealed class LangTests
             // One text changed: still readable XML, no longer the game's own file.
             File.WriteAllText(path, xml.Replace(">Play<", ">Pl@y<"));
             var lang = Lang.FromBundledCopy("English", path);
-            Assert.Equal("Pl@y", lang.GetString("play"));
+            Assert.Equal("Play", lang.GetString("play"));
             Assert.Contains(log.Lines, line => line.Contains(path) && line.Contains("not the game's own"));
             Assert.True(PlayerNotices.TryTake(out PlayerNotice notice));
             Assert.Equal(new PlayerNotice(PlayerNotice.GameFileDamaged, path), notice);

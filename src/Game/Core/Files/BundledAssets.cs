@@ -6,7 +6,8 @@ namespace Pelmora.Core;
 /// <summary>
 /// The game's own files beside the program (the text table, the fonts), read only when their bytes
 /// are the ones the build recorded: a damaged or foreign file is named and refused before any parser
-/// or the native font rasteriser sees it.
+/// or the native font rasteriser sees it. A copy of each is built into the assembly, so the game then
+/// plays on with that copy, after telling the player once.
 /// </summary>
 public static class BundledAssets
 {
@@ -44,6 +45,31 @@ public static class BundledAssets
         }
         problem = null;
         return read.Bytes;
+    }
+
+    /// <summary>
+    /// The bytes of the bundled file <paramref name="name"/> at <paramref name="path"/> when they are the
+    /// game's own; otherwise the reason goes to the log and to the player, and the copy built into the
+    /// assembly stands in. Null only when that copy is missing or damaged too.
+    /// </summary>
+    public static byte[]? ReadOwnOrBuiltIn(string name, string path, long maxBytes)
+    {
+        byte[]? bytes = Read(name, path, maxBytes, out string? problem);
+        if (bytes != null) return bytes;
+        byte[]? builtIn = BuiltIn(name);
+        Engine.Log.Error($"{path} is not used: {problem}; " + (builtIn != null ? "the copy built into the game stands in." : "the game has no good copy of it."));
+        PlayerNotices.Post(new PlayerNotice(PlayerNotice.GameFileDamaged, path));
+        return builtIn;
+    }
+
+    /// <summary>The copy of <paramref name="name"/> built into the assembly, when it is the recorded one.</summary>
+    public static byte[]? BuiltIn(string name)
+    {
+        using Stream? stream = typeof(BundledAssets).Assembly.GetManifestResourceStream("assets/" + name);
+        if (stream == null || stream.Length > MaxFontBytes) return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return IsOwn(name, bytes) ? bytes : null;
     }
 
     /// <summary>True when <paramref name="bytes"/> have the digest recorded for <paramref name="name"/>.</summary>
