@@ -3,7 +3,11 @@ using Pelmora.Core;
 
 namespace Bench;
 
-/// <summary>One save (record, bytes, temporary file flushed to disk, rename) and one load of a full-size map.</summary>
+/// <summary>
+/// One save (record, bytes, temporary file flushed to disk, rename) and one load of a full-size map, and
+/// what a save costs the main thread in the game, where the bytes are made and written on a worker: the
+/// time to hand the state over and the bytes that allocates, once warm.
+/// </summary>
 public sealed class SaveBench : IBench
 {
     public void Run(Report report)
@@ -25,6 +29,8 @@ public sealed class SaveBench : IBench
             }
             report.Figure("save_write", clock.Elapsed.TotalMilliseconds / rounds, "ms");
 
+            MainThread(folder, report);
+
             for (int i = 0; i < 20; i++) new SaveService(folder, () => DateTime.Now).LoadGame(new SaveState(Map()));
             clock.Restart();
             for (int i = 0; i < rounds; i++) new SaveService(folder, () => DateTime.Now).LoadGame(new SaveState(Map()));
@@ -35,6 +41,45 @@ public sealed class SaveBench : IBench
             Engine.Log.Enabled = true;
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// Saves as the game makes them, a few frames apart, with the writer on its worker. Warmed up for
+    /// many rounds first, so tiered compilation has optimised the hand-over before it is timed.
+    /// </summary>
+    static void MainThread(string folder, Report report)
+    {
+        using var service = new SaveService(folder, () => DateTime.Now, backgroundWrites: true);
+        var state = new SaveState(Map()) { gold = 1, life = 3 };
+        for (int i = 0; i < 3000; i++) Hand(service, state, i);
+        service.WaitForWrites(SaveService.QuitWait);
+
+        const int rounds = 400;
+        double worst = 0, total = 0;
+        long allocated = 0;
+        for (int i = 0; i < rounds; i++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Hand(service, state, i);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            total += ms;
+            worst = Math.Max(worst, ms);
+            // A few frames between saves, as in play.
+            Thread.Sleep(2);
+        }
+        service.WaitForWrites(SaveService.QuitWait);
+        report.Figure("save_main_thread", total / rounds, "ms");
+        report.Figure("save_main_thread_max", worst, "ms");
+        report.Figure("save_main_thread_alloc", (double)allocated / rounds, "B");
+    }
+
+    static void Hand(SaveService service, SaveState state, int i)
+    {
+        state.gold++;
+        state.levelsArraySave[i % state.levelsArraySave.Length].stars = i % 4;
+        service.SaveGame(state);
     }
 
     /// <summary>The game's map size: 122 entries, some played.</summary>

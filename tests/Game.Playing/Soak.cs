@@ -185,7 +185,10 @@ public sealed class Soak
         for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), name, found);
     }
 
-    /// <summary>The save file on disk reads back as a whole save.</summary>
+    /// <summary>
+    /// The save file on disk, once the writer is done, reads back as a whole save whose records are the
+    /// game's: every map entry and owned item as the level manager holds it, gold and the lives.
+    /// </summary>
     static bool SaveLoads(HeadlessGame game, out string? why)
     {
         why = null;
@@ -195,8 +198,44 @@ public sealed class Soak
             why = "no save path";
             return false;
         }
+        SaveSystem.WaitForWrites(SaveService.QuitWait);
         var bytes = SaveStore.TryReadFile(path, out why);
-        if (bytes == null) return false;
-        return SaveFileFormat.TryRead(bytes, out _, out why);
+        if (bytes == null || !SaveFileFormat.TryRead(bytes, out SaveSystemData? data, out why)) return false;
+        var lm = GameManager.inst?.levelManager;
+        if (lm == null)
+        {
+            why = "no level manager";
+            return false;
+        }
+        var saved = new SaveState(Array.Empty<LevelStat>());
+        if (!data.RestoreSave(saved))
+        {
+            why = "the records do not read";
+            return false;
+        }
+        why = FirstDifference(lm, saved);
+        return why == null;
+    }
+
+    /// <summary>The first saved field that differs from the game's state, or null.</summary>
+    static string? FirstDifference(LevelManager lm, SaveState saved)
+    {
+        var json = new ProgressJson();
+        if (saved.levelsArraySave.Length != lm.levelsArraySave.Length)
+            return $"{saved.levelsArraySave.Length} map entries saved, {lm.levelsArraySave.Length} in the game";
+        for (int i = 0; i < saved.levelsArraySave.Length; i++)
+        {
+            string s = json.Write(saved.levelsArraySave[i]), g = json.Write(lm.levelsArraySave[i]);
+            if (s != g) return $"map entry {i}: saved {s}, in the game {g}";
+        }
+        for (int i = 0; i < lm.itemsSave.Length; i++)
+        {
+            var item = lm.itemsSave[i];
+            var savedItem = Array.Find(saved.itemsSave, x => x.id == item.id);
+            if (savedItem == null || savedItem.num != item.num) return $"item {item.id}: saved {savedItem?.num}, in the game {item.num}";
+        }
+        if (saved.gold != lm.gold) return $"gold: saved {saved.gold}, in the game {lm.gold}";
+        if (saved.life != lm.life) return $"lives: saved {saved.life}, in the game {lm.life}";
+        return null;
     }
 }

@@ -26,7 +26,15 @@ sealed class GameHarness
     public GameManager GameManager => GameManager.inst!;
     public LevelManager LevelManager => GameManager.inst!.GetRequiredComponent<LevelManager>();
     public Ui Ui => Ui.inst!;
-    public string SavePath => SaveSystem.savePath!;
+    /// <summary>The save file, once the saves handed to the writer so far are on disk.</summary>
+    public string SavePath
+    {
+        get
+        {
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            return SaveSystem.savePath!;
+        }
+    }
 
     /// <param name="beforeScene">Runs on the new world before the scene is built (to watch the start-up).</param>
     public static GameHarness Start(bool tickFirstFrame = true, FakePlatform? platform = null, bool recordSounds = false, bool desktopAdverts = false,

@@ -8,12 +8,15 @@ public static class SaveFilePrinter
     /// <summary>0 when the file was printed; 1 with a line on <paramref name="error"/> when it is no readable save.</summary>
     public static int Print(string path, TextWriter output, TextWriter error)
     {
-        if (!File.Exists(path))
+        // Only a regular file is opened: a pipe or a device at the path would never end the read.
+        FileReadResult read = SaveStore.Read(path);
+        if (read.Outcome == FileReadOutcome.Missing)
         {
             error.WriteLine($"SaveDump: {path}: no such file");
             return 1;
         }
-        byte[]? bytes = SaveStore.TryReadFile(path, out string? problem);
+        string? problem = read.Problem;
+        byte[]? bytes = read.Bytes;
         if (bytes == null || !SaveFileFormat.TryRead(bytes, out SaveSystemData? data, out problem))
         {
             error.WriteLine($"SaveDump: {path}: not a readable save file: {problem}");
@@ -42,10 +45,11 @@ public static class SaveFilePrinter
         return 0;
     }
 
-    static void Texts(TextWriter output, string name, string[] texts)
+    static void Texts(TextWriter output, string name, string?[] texts)
     {
         output.WriteLine($"{name}: {texts.Length} texts");
-        for (int i = 0; i < texts.Length; i++) output.WriteLine($"  [{i}] {SaveScrambler.EncryptDecrypt(texts[i])}");
+        for (int i = 0; i < texts.Length; i++)
+            output.WriteLine(texts[i] is string text ? $"  [{i}] {SaveScrambler.EncryptDecrypt(text)}" : $"  [{i}] (missing)");
     }
 
     static void Text(TextWriter output, string name, string? text) =>

@@ -4,16 +4,26 @@ namespace Pelmora.Tools;
 
 /// <summary>
 /// Loads the save in a folder, then saves a changed state in a loop until killed, writing each saved
-/// gold count on its own line, ended by ";", once that save has returned. The crash tests kill it at random moments.
+/// gold count on its own line, ended by ";", once that save is on disk. The crash tests kill it at
+/// random moments, start-up included. Like the game it takes the folder's lock first: a second one on
+/// the same folder writes "refused" and ends with 3 without touching anything.
 /// </summary>
 public static class SaveStress
 {
+    public const int RefusedExitCode = 3;
+
     public static int Run(string folder)
     {
         Engine.Log.Enabled = false;
-        var service = new SaveService(folder, () => DateTime.Now);
+        using var service = new SaveService(folder, () => DateTime.Now, backgroundWrites: true);
+        if (service.Refused)
+        {
+            Console.Out.WriteLine("refused");
+            return RefusedExitCode;
+        }
         var state = new SaveState(NewMap());
         service.LoadGame(state);
+        Console.Out.WriteLine("loaded " + state.gold);
         for (long n = 0; ; n++)
         {
             state.gold++;
@@ -21,9 +31,19 @@ public static class SaveStress
             entry.stars = state.gold % 4;
             entry.completed = !entry.completed;
             state.itemsSave[state.gold % state.itemsSave.Length].num = state.gold;
-            if (!service.SaveGame(state)) return 1;
+            if (!service.SaveGame(state) || !service.WaitForWrites(SaveService.QuitWait)) return 1;
             Console.Out.WriteLine(state.gold + ";");
         }
+    }
+
+    /// <summary>Takes the folder's lock, says "held", and keeps it until killed; "refused" and 3 when it is taken.</summary>
+    public static int Hold(string folder)
+    {
+        using var held = SaveFolderLock.TryAcquire(folder);
+        Console.Out.WriteLine(held == null ? "refused" : "held");
+        if (held == null) return RefusedExitCode;
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
     }
 
     /// <summary>A map of the real size, so that each save writes as much as the game's.</summary>

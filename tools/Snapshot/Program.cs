@@ -19,6 +19,7 @@ const string Usage = """
                           notOffered (the purchase notice), or any other screen key
       --progress N        the first N map stones won before anything else is shown
       --lang en|zh        the text language (default: the save's, English on a fresh one)
+      --notice KEY        a notice of the question window ("noticeSaveSetAside" and the like, with a sample path)
       --help              this text
     """;
 string output = "snapshots/shot.png";
@@ -28,6 +29,7 @@ IGameBoot boot = new GameBoot();
 Action<Engine.World>? prepare = null;
 int level = -1;
 string? screen = null;
+string? notice = null;
 int progress = 0;
 string? language = null;
 for (int i = 0; i < args.Length; i++)
@@ -47,6 +49,7 @@ for (int i = 0; i < args.Length; i++)
             i++;
             break;
         case "--screen" when next != null: screen = next; i++; break;
+        case "--notice" when next != null: notice = next; i++; break;
         case "--progress" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p >= 0:
             progress = p; i++; break;
         case "--level" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l):
@@ -82,6 +85,18 @@ if (progress > 0)
             }
         }
         then?.Invoke(world);
+    };
+}
+
+// A notice as the game posts one; the screen machine shows it on its next frame.
+if (notice != null)
+{
+    var then = prepare;
+    prepare = world =>
+    {
+        then?.Invoke(world);
+        string sample = Path.Combine(world.Platform.PersistentDataPath, Pelmora.Core.SaveFileFormat.FileName + ".damaged-20261226-231500");
+        Pelmora.Core.PlayerNotices.Post(new Pelmora.Core.PlayerNotice(notice, sample));
     };
 }
 

@@ -75,8 +75,8 @@ public sealed class PelmoraHost : Game
         Platform = new DesktopPlatform(_options.DataRoot);
         Audio = new HostAudio(_options.Audio);
         World = new World(Platform, Audio);
+        // Closing the window and a polite kill both reach the game's quit notification, which saves.
         Exiting += (_, _) => NotifyQuitOnce();
-        // A polite kill quits the way closing the window does (the game saves on quit).
         try { _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate); }
         catch (PlatformNotSupportedException) { _terminate = null; }
     }
@@ -173,6 +173,13 @@ public sealed class PelmoraHost : Game
     protected override void Update(GameTime gameTime)
     {
         if (!_booted) return;
+        // A minimised window may draw nothing for a while; a quit asked for then still ends the run.
+        if (Platform.QuitRequested)
+        {
+            NotifyQuitOnce();
+            Exit();
+            return;
+        }
         if (_options.FixedStep == null) _limiter.Wait(Platform.TargetFrameRate);
 
         double now = _clock.Elapsed.TotalSeconds;

@@ -2,6 +2,7 @@ using Engine;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Pelmora.Core;
 
 namespace Pelmora.Desktop.Rendering;
 
@@ -9,6 +10,11 @@ namespace Pelmora.Desktop.Rendering;
 /// The bundled fonts, read from assets/fonts next to the program. Glyphs are rasterised on demand at the
 /// size they are drawn at, into the font system's own atlas; sizes are rounded to whole pixels so a
 /// tweened size does not fill the atlas with near-copies.
+/// <para>
+/// The rasteriser is native-style code that damaged font bytes can crash past any catch, so a font is
+/// handed over only when its bytes are the ones the build recorded; one that is not is named to the log
+/// and the player, and the copy built into the game stands in (or, failing that, the other font).
+/// </para>
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -22,9 +28,11 @@ public sealed class FontLibrary : IDisposable
     /// <param name="usedSpace">The part of <paramref name="glyphPage"/> already taken.</param>
     public FontLibrary(string? folder = null, Texture2D? glyphPage = null, Rectangle usedSpace = default)
     {
-        folder ??= Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-        _regular = Load(Path.Combine(folder, RegularFile), required: true, glyphPage, usedSpace);
-        _bold = Load(Path.Combine(folder, BoldFile), required: false, null, default);
+        folder ??= Path.Combine(BundledAssets.Folder, "fonts");
+        _regular = Load(folder, RegularFile, required: true, glyphPage, usedSpace);
+        _bold = Load(folder, BoldFile, required: false, null, default);
+        // One damaged font: the other draws both kinds of text.
+        _regular ??= _bold;
         if (_regular != null)
         {
             // Line height over em size, to turn a wanted line height into a font size.
@@ -51,14 +59,16 @@ public sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         _regular?.Dispose();
-        _bold?.Dispose();
+        if (!ReferenceEquals(_bold, _regular)) _bold?.Dispose();
     }
 
-    static FontSystem? Load(string path, bool required, Texture2D? glyphPage, Rectangle usedSpace)
+    static FontSystem? Load(string folder, string file, bool required, Texture2D? glyphPage, Rectangle usedSpace)
     {
-        if (!File.Exists(path))
+        string path = Path.Combine(folder, file);
+        byte[]? bytes = BundledAssets.ReadOwnOrBuiltIn("fonts/" + file, path, BundledAssets.MaxFontBytes);
+        if (bytes == null)
         {
-            if (required) Log.Error($"Font '{path}' not found: text will not be drawn.");
+            if (required) Log.Error($"Font '{path}': no good copy, text will not be drawn.");
             return null;
         }
         try
@@ -70,7 +80,7 @@ public sealed class FontLibrary : IDisposable
                 settings.ExistingTextureUsedSpace = usedSpace;
             }
             var system = new FontSystem(settings);
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(bytes);
             // A character the font lacks shows the font's replacement character, or '?' when it has none.
             system.DefaultCharacter = null;
             bool hasReplacement = system.GetFont(16).MeasureString("\uFFFD").X > 0f;

@@ -39,6 +39,8 @@ public sealed class GameManager : Component
             return;
         }
         World.KeepAcrossLoads(GameObject);
+        // A new run: notices of an earlier one (tests run many in one process) are not this player's.
+        PlayerNotices.Clear();
         ChangeLanguage("ChineseSimplified");
     }
 
@@ -49,6 +51,7 @@ public sealed class GameManager : Component
         World.SceneLoaded += OnSceneLoaded;
         World.ApplicationFocus += OnApplicationFocus;
         World.ApplicationPause += OnApplicationPause;
+        World.ApplicationQuit += OnApplicationQuit;
         _subscribed = true;
     }
 
@@ -59,6 +62,7 @@ public sealed class GameManager : Component
             World.SceneLoaded -= OnSceneLoaded;
             World.ApplicationFocus -= OnApplicationFocus;
             World.ApplicationPause -= OnApplicationPause;
+            World.ApplicationQuit -= OnApplicationQuit;
             _subscribed = false;
         }
         if (inst == this) inst = null;
@@ -121,6 +125,18 @@ public sealed class GameManager : Component
         if (isGamePaused && !pauseStatus) SaveSystem.RestoreTimeSave();
         isGamePaused = pauseStatus;
         Log.Info("isGamePaused=" + isGamePaused);
+    }
+
+    /// <summary>
+    /// Quitting (the window closed, a polite kill) saves what is written only with the next save (the
+    /// life timer, caught-up lives, item hints) and waits for the writer, so nothing saved is cut short.
+    /// Before the save was read there is nothing of this player's to write: a save then would be a new game's.
+    /// </summary>
+    public void OnApplicationQuit()
+    {
+        if (levelManager == null || !levelManager.SaveRead) return;
+        SaveSystem.SaveGame();
+        if (!SaveSystem.WaitForWrites(SaveService.QuitWait)) Log.Error("The last save before quitting did not reach the disk.");
     }
 
     /// <summary>Analytics hooks: nothing is collected in this edition.</summary>

@@ -18,7 +18,7 @@ public sealed class Lang
     public const string FallbackLanguage = "English";
 
     /// <summary>The resource file next to the program: assets/alltexts.xml.</summary>
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", ResourceName + ".xml");
+    public static string DefaultPath => BundledAssets.PathOf(BundledAssets.TextTable);
 
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
@@ -36,7 +36,7 @@ public sealed class Lang
     public bool KeysOnly { get; private set; }
 
     /// <summary>Loads <paramref name="_language"/> from the resource file next to the program.</summary>
-    public Lang(string _language) : this(_language, ReadFile(DefaultPath, out var problem), DefaultPath, problem) { }
+    public Lang(string _language) : this(_language, ReadBundled(DefaultPath, out var problem), DefaultPath, problem) { }
 
     Lang(string requested, string? xml, string source, string? problem)
     {
@@ -55,6 +55,10 @@ public sealed class Lang
     public static Lang FromXml(string language, string? xml) =>
         new(language, xml, "\"" + ResourceName + "\"", null);
 
+    /// <summary>Builds the table of <paramref name="language"/> from a copy of the bundled table, checked as the game checks its own.</summary>
+    internal static Lang FromBundledCopy(string language, string path) =>
+        new(language, ReadBundled(path, out var problem), path, problem);
+
     /// <summary>Builds the table of <paramref name="language"/> from a resource file.</summary>
     public static Lang FromFile(string language, string path) =>
         new(language, ReadFile(path, out var problem), path, problem);
@@ -69,18 +73,29 @@ public sealed class Lang
         return name;
     }
 
+    /// <summary>The text of a table file, never more than the table's size bound.</summary>
     static string? ReadFile(string path, out string? problem)
     {
-        problem = null;
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = e.Message;
-            return null;
-        }
+        FileReadResult read = BoundedFile.Read(path, BundledAssets.MaxTextTableBytes);
+        problem = read.Problem;
+        return read.Ok ? Text(read.Bytes!) : null;
+    }
+
+    /// <summary>
+    /// The bundled table, or the copy built into the game when the file is missing, too large or not
+    /// the game's own (named to the log and the player).
+    /// </summary>
+    static string? ReadBundled(string path, out string? problem)
+    {
+        byte[]? bytes = BundledAssets.ReadOwnOrBuiltIn(BundledAssets.TextTable, path, BundledAssets.MaxTextTableBytes);
+        problem = bytes == null ? "neither the file nor the built-in copy is the game's own" : null;
+        return bytes == null ? null : Text(bytes);
+    }
+
+    static string Text(byte[] bytes)
+    {
+        string text = System.Text.Encoding.UTF8.GetString(bytes);
+        return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
     void Load(string xml, string source)

@@ -67,6 +67,9 @@ public sealed partial class LevelManager : Component
 
     protected override void Start() => FirstFrameSetup();
 
+    /// <summary>The save file has been read (or found missing) in this run: from now on saves hold the player's progress.</summary>
+    public bool SaveRead => _firstFrameDone;
+
     /// <summary>Fonts, the save file, the sound option, the lives tick and the play button, once.</summary>
     public void FirstFrameSetup()
     {

@@ -110,7 +110,9 @@ public sealed partial class Ui : Component
 
     protected override void Update()
     {
-        if (inst == this && World.Input.BackPressed) OnBackKey();
+        if (inst != this) return;
+        if (World.Input.BackPressed) OnBackKey();
+        ShowWaitingNotice();
     }
 
     protected override void OnDestroy()

@@ -16,6 +16,9 @@ public sealed class YesNoWindow : Component
     public GameObject? txt;
     public string yesFunction = "";
 
+    /// <summary>What a notice's "{0}" stands for (a path); empty for the questions.</summary>
+    public string detail = "";
+
     protected override void OnEnable() => Setup();
 
     /// <summary>Buttons and text for the key held now.</summary>
@@ -34,13 +37,14 @@ public sealed class YesNoWindow : Component
         var gm = GameManager.inst;
         if (label == null || gm == null) return;
         label.Font = gm.levelManager?.fontAsset ?? label.Font;
-        label.Text = gm.GetText(yesFunction);
+        label.Text = detail.Length == 0 ? gm.GetText(yesFunction) : new PlayerNotice(yesFunction, detail).Text(gm.GetText);
     }
 
     public static bool IsQuestion(string key) => key == "exitLevelQuestion" || key == "rateQuestion";
 
     public void OnYesClick()
     {
+        if (QuitsAfterNotice()) return;
         if (yesFunction == "exitLevelQuestion") Ui.inst?.ChangeStatBack();
         else if (yesFunction == "rateQuestion")
         {
@@ -52,13 +56,24 @@ public sealed class YesNoWindow : Component
 
     public void OnCloseClick()
     {
+        if (QuitsAfterNotice()) return;
         Close();
         Ui.inst?.pause(false);
+    }
+
+    /// <summary>A second copy of the game on one save closes once the player has read why.</summary>
+    bool QuitsAfterNotice()
+    {
+        if (yesFunction != PlayerNotice.AlreadyRunning) return false;
+        Close();
+        World.Platform.Quit();
+        return true;
     }
 
     void Close()
     {
         yesFunction = "";
+        detail = "";
         GameObject.SetActive(false);
     }
 }

@@ -28,11 +28,15 @@ public class SaveDumpTests
     [Theory]
     [InlineData("missing")]
     [InlineData("garbage")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
     public void A_bad_file_gives_a_clear_error(string what)
     {
         using var kit = new SaveTestKit();
         string path = Path.Combine(kit.Folder, "player.save");
         if (what == "garbage") File.WriteAllText(path, "hello");
+        // A pipe would hang a reader until something wrote into it.
+        else if (what != "missing") Game.Playing.HostileSaves.MakeAt(path, what);
         var error = new StringWriter();
 
         Assert.Equal(1, SaveFilePrinter.Print(path, new StringWriter(), error));

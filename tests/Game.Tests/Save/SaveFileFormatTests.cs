@@ -83,7 +83,7 @@ public class SaveFileFormatTests
         SaveSystemData data = PlayedRecord();
         var shape = new RecordShape
         {
-            levelsArraySave = data.levelsArraySave, itemsSave = data.itemsSave, savedTime = data.savedTime,
+            levelsArraySave = data.levelsArraySave!, itemsSave = data.itemsSave!, savedTime = data.savedTime,
             savedReward = data.savedReward, savedRewardTime = data.savedRewardTime, life = data.life,
             lifeTimer = data.lifeTimer, gold = data.gold, soundOptions = data.soundOptions,
             canShowAds = data.canShowAds, boosterBought = data.boosterBought,
@@ -101,7 +101,7 @@ public class SaveFileFormatTests
         SaveSystemData data = PlayedRecord();
         var shape = new OlderRecordShape
         {
-            levelsArraySave = data.levelsArraySave, itemsSave = data.itemsSave, savedTime = data.savedTime,
+            levelsArraySave = data.levelsArraySave!, itemsSave = data.itemsSave!, savedTime = data.savedTime,
             life = data.life, lifeTimer = data.lifeTimer, gold = data.gold, soundOptions = data.soundOptions,
             canShowAds = data.canShowAds,
         };
@@ -142,7 +142,6 @@ public class SaveFileFormatTests
             { "a text where an array belongs", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 1)) },
             { "a missing member", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 2)) },
             { "an unknown member", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 3)) },
-            { "a null array element", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 4)) },
             { "a huge array length", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 5)) },
             { "a huge text length", HugeTextLength() },
             { "deep nesting", DeepNesting(100_000) },
@@ -157,6 +156,13 @@ public class SaveFileFormatTests
     {
         Assert.False(SaveFileFormat.TryRead(bytes, out _, out string? error), what);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void A_null_array_element_reads_as_an_absent_record()
+    {
+        Assert.True(SaveFileFormat.TryRead(Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 4)), out SaveSystemData? data, out string? error), error);
+        Assert.Equal(new string?[] { null }, data.levelsArraySave);
     }
 
     static byte[] Stream(Action<NrbfWriter> write)

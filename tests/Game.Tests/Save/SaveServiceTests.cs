@@ -2,6 +2,7 @@ using Pelmora.Core;
 
 namespace Game.Tests.Save;
 
+[Collection("Log")]
 public class SaveServiceTests
 {
     static void WriteRecord(SaveTestKit kit, SaveSystemData data) => File.WriteAllBytes(kit.SavePath, SaveFileFormat.Write(data));
@@ -20,7 +21,7 @@ public class SaveServiceTests
 
         // The texts in the file are the scrambled plain texts.
         Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.SavePath), out SaveSystemData? data, out _));
-        Assert.Equal(SaveTestKit.Texts(played.levelsArraySave), data.levelsArraySave.Select(SaveScrambler.EncryptDecrypt));
+        Assert.Equal(SaveTestKit.Texts(played.levelsArraySave), data.levelsArraySave.Select(t => SaveScrambler.EncryptDecrypt(t!)));
         Assert.Equal("12345", SaveScrambler.EncryptDecrypt(data.gold));
         Assert.Equal("false", SaveScrambler.EncryptDecrypt(data.canShowAds));
         Assert.DoesNotContain("12345", File.ReadAllText(kit.SavePath));
@@ -35,7 +36,8 @@ public class SaveServiceTests
         Assert.Equal(5, state.life);
         Assert.Equal(900, state.lifeTimer);
         Assert.Equal("all", state.soundOptions);
-        Assert.Empty(Directory.GetFiles(kit.Folder));
+        // Only the folder's lock, which keeps a second copy of the game out.
+        Assert.Equal(new[] { SaveFolderLock.FileName }, Directory.GetFiles(kit.Folder).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -69,7 +71,7 @@ public class SaveServiceTests
 
     [Theory]
     [InlineData("3976543210,5", "1234", "\u22122", 3976543210.5, 1234, 0)]  // decimal comma, typographic minus (life clamps to 0)
-    [InlineData("3976543210.5", "\u200E-7", "3", 3976543210.5, -7, 3)]     // direction mark before the sign
+    [InlineData("\u200E-7.5", "\u200E7", "3", -7.5, 7, 3)]                 // direction mark before the sign
     [InlineData("garbage", "12.5", "x", 0.0, 0, 0)]                          // unparsable: 0
     public void Number_texts_of_other_cultures_load(string rewardTime, string gold, string life, double expectedTime, int expectedGold, int expectedLife)
     {
@@ -173,5 +175,81 @@ public class SaveServiceTests
         var state = new SaveState(SaveTestKit.Map()) { savedTime = 42 };
         Assert.False(service.SaveGame(state));
         Assert.Equal(42, state.savedTime);
+    }
+
+    [Fact]
+    public void Values_out_of_their_range_are_clamped_and_a_missing_record_costs_only_itself()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        SaveState played = SaveTestKit.Played();
+        played.gold = int.MinValue;
+        played.savedReward = 99;
+        played.levelsArraySave[0].stars = 99;
+        played.levelsArraySave[1].stars = -7;
+        played.levelsArraySave[1].freeSpins = -3;
+        played.itemsSave[2].num = -5;
+        var data = new SaveSystemData(played);
+        data.levelsArraySave[2] = null;
+        data.itemsSave[0] = null;
+        WriteRecord(kit, data);
+
+        SaveState state = kit.LoadFresh(out bool loaded);
+        Assert.True(loaded);
+        Assert.Equal(0, state.gold);
+        Assert.Equal(5, state.savedReward);
+        Assert.Equal(new[] { 3, 0 }, state.levelsArraySave.Take(2).Select(e => e.stars));
+        Assert.Equal(0, state.levelsArraySave[1].freeSpins);
+        Assert.Equal(0, state.itemsSave.Single(i => i.id == "superColor").num);
+        // The missing map entry keeps a new game's state in its own place; the others keep theirs.
+        Assert.Equal(4, state.levelsArraySave.Length);
+        Assert.Equal("boss1", state.levelsArraySave[2].levelSetupId);
+        Assert.True(state.levelsArraySave[2].locked);
+        Assert.Equal("t2_0.5resp", state.levelsArraySave[1].bonus);
+        Assert.Equal(InAppItems.ItemIds.OrderBy(i => i), state.itemsSave.Select(i => i.id).OrderBy(i => i));
+        Assert.Empty(kit.KeptAside());
+        foreach (string member in new[] { "gold -2147483648", "savedReward 99", "stars 99", "stars -7", "freeSpins -3", "num -5", "map entry 2 is missing", "owned item 0 is missing" })
+            Assert.Contains(member, log.All);
+    }
+
+    [Fact]
+    public void A_deleted_save_is_a_new_game_even_with_a_backup_beside_it()
+    {
+        using var kit = new SaveTestKit();
+        var state = new SaveState(SaveTestKit.Map()) { gold = 1 };
+        kit.Service.SaveGame(state);
+        state.gold = 2;
+        kit.Service.SaveGame(state);
+        File.Delete(kit.SavePath);
+
+        SaveState fresh = kit.LoadFresh(out bool loaded);
+        Assert.False(loaded);
+        Assert.Equal(0, fresh.gold);
+        Assert.True(File.Exists(kit.Service.Store.BackupPath));
+    }
+
+    [Fact]
+    public void With_saving_switched_off_an_older_record_is_not_written_over_the_file()
+    {
+        using var kit = new SaveTestKit();
+        var state = new SaveState(SaveTestKit.Map()) { gold = 10 };
+        SaveSystem.Init(kit.Platform, state);
+        try
+        {
+            SaveSystem.SaveGame();
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            Assert.True(SaveSystem.LoadGame());
+            byte[] before = File.ReadAllBytes(kit.SavePath);
+
+            SaveSystem.doSaves = false;
+            state.gold = 99;
+            Assert.False(SaveSystem.LoadGameData(new SaveSystemData(new SaveState(SaveTestKit.Map()) { savedTime = 5 })));
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            Assert.Equal(before, File.ReadAllBytes(kit.SavePath));
+        }
+        finally
+        {
+            SaveSystem.doSaves = true;
+        }
     }
 }

@@ -26,7 +26,7 @@ public sealed class SaveTestKit : IDisposable
     }
 
     /// <summary>Files beside the save that a failed load moved aside.</summary>
-    public string[] KeptAside() => Directory.GetFiles(Folder, "*.damaged-*");
+    public string[] KeptAside() => Directory.GetFileSystemEntries(Folder, "*.damaged-*");
 
     public void Dispose()
     {

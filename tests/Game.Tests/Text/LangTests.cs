@@ -112,6 +112,51 @@ public sealed class LangTests
     }
 
     [Fact]
+    public void A_huge_table_file_is_not_read_and_the_keys_answer()
+    {
+        using var log = new LogLines();
+        string path = Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".xml");
+        using (var file = new FileStream(path, FileMode.CreateNew)) file.SetLength(2L << 30);
+        try
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var lang = Lang.FromFile("English", path);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 << 20);
+            Assert.True(lang.KeysOnly);
+            Assert.Contains(log.Lines, line => line.Contains("too large"));
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void A_damaged_bundled_table_is_named_to_the_player_and_the_built_in_copy_stands_in()
+    {
+        using var log = new LogLines();
+        PlayerNotices.Clear();
+        string path = Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".xml");
+        string xml = File.ReadAllText(Lang.DefaultPath);
+        try
+        {
+            // One text changed: still readable XML, no longer the game's own file.
+            File.WriteAllText(path, xml.Replace(">Play<", ">Pl@y<"));
+            var lang = Lang.FromBundledCopy("English", path);
+            Assert.Equal("Play", lang.GetString("play"));
+            Assert.Contains(log.Lines, line => line.Contains(path) && line.Contains("not the game's own"));
+            Assert.True(PlayerNotices.TryTake(out PlayerNotice notice));
+            Assert.Equal(new PlayerNotice(PlayerNotice.GameFileDamaged, path), notice);
+
+            File.WriteAllText(path, xml);
+            Lang.FromBundledCopy("English", path);
+            Assert.Equal(0, PlayerNotices.Count);
+        }
+        finally
+        {
+            File.Delete(path);
+            PlayerNotices.Clear();
+        }
+    }
+
+    [Fact]
     public void Missing_file_answers_every_key_with_the_key()
     {
         using var log = new LogLines();

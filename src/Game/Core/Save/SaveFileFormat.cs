@@ -19,8 +19,17 @@ public static class SaveFileFormat
     /// <summary>A real save is tens of KB; anything far larger is not ours.</summary>
     public const int MaxFileBytes = 4 << 20;
 
-    /// <summary>Most records per array accepted (the map has 122 entries).</summary>
-    public const int MaxArrayLength = 10_000;
+    /// <summary>Most map entries accepted: the map has 122; a save of another build's map may differ a little, never by thousands.</summary>
+    public const int MaxMapEntries = 1_000;
+
+    /// <summary>Most owned-item records accepted (the game has five items).</summary>
+    public const int MaxItems = 100;
+
+    /// <summary>
+    /// Most characters of text the record may hold in all, counted before any text is unscrambled or
+    /// parsed. A real save holds about 22,000; one text shared by many references counts each time.
+    /// </summary>
+    public const int MaxTotalChars = 512 * 1024;
 
     const int RootId = 1, LibraryId = 2, LevelsId = 3, ItemsId = 4, FirstStringId = 5;
 
@@ -61,9 +70,9 @@ public static class SaveFileFormat
         nrbf.WriteString(id++, data.canShowAds);
         nrbf.WriteStringOrNull(id++, data.boosterBought);
         nrbf.WriteStringArrayHead(LevelsId, data.levelsArraySave.Length);
-        foreach (string text in data.levelsArraySave) nrbf.WriteString(id++, text);
+        foreach (string? text in data.levelsArraySave) nrbf.WriteStringOrNull(id++, text);
         nrbf.WriteStringArrayHead(ItemsId, data.itemsSave.Length);
-        foreach (string text in data.itemsSave) nrbf.WriteString(id++, text);
+        foreach (string? text in data.itemsSave) nrbf.WriteStringOrNull(id++, text);
         nrbf.WriteEnd();
     }
 
@@ -92,8 +101,8 @@ public static class SaveFileFormat
                 if (Array.IndexOf(SaveSystemData.MemberNames, name) < 0) { error = "the record has an unknown member " + name; return false; }
             }
             var read = new SaveSystemData();
-            if (!TryTexts(record, "levelsArraySave", out read.levelsArraySave, out error)
-                || !TryTexts(record, "itemsSave", out read.itemsSave, out error)
+            if (!TryTexts(record, "levelsArraySave", MaxMapEntries, out read.levelsArraySave, out error)
+                || !TryTexts(record, "itemsSave", MaxItems, out read.itemsSave, out error)
                 || !TryText(record, "savedTime", false, out read.savedTime!, out error)
                 || !TryText(record, "savedReward", true, out read.savedReward, out error)
                 || !TryText(record, "savedRewardTime", true, out read.savedRewardTime, out error)
@@ -105,6 +114,12 @@ public static class SaveFileFormat
                 || !TryText(record, "boosterBought", true, out read.boosterBought, out error))
             {
                 error ??= "the record is damaged";
+                return false;
+            }
+            long chars = read.TotalChars();
+            if (chars > MaxTotalChars)
+            {
+                error = $"the record holds far more text than a save ({chars} characters)";
                 return false;
             }
             data = read;
@@ -119,7 +134,8 @@ public static class SaveFileFormat
         }
     }
 
-    static bool TryTexts(ClassRecord record, string member, out string[] texts, out string? error)
+    /// <summary>The texts of an array member; an absent element stays null (the loader skips it).</summary>
+    static bool TryTexts(ClassRecord record, string member, int maxLength, out string?[] texts, out string? error)
     {
         texts = Array.Empty<string>();
         if (!record.HasMember(member)) { error = "the record lacks " + member; return false; }
@@ -128,17 +144,12 @@ public static class SaveFileFormat
             error = member + " is no array of texts";
             return false;
         }
-        if (array.Length > MaxArrayLength)
+        if (array.Length > maxLength)
         {
-            error = $"{member} is too long ({array.Length})";
+            error = $"{member} holds {array.Length} records, more than the game can hold ({maxLength})";
             return false;
         }
-        string?[] values = array.GetArray(allowNulls: true);
-        for (int i = 0; i < values.Length; i++)
-        {
-            if (values[i] == null) { error = $"{member} element {i} is missing"; return false; }
-        }
-        texts = values!;
+        texts = array.GetArray(allowNulls: true);
         error = null;
         return true;
     }

@@ -5,20 +5,37 @@ namespace Pelmora.Core;
 /// <summary>
 /// Saving and loading one player's state in one folder, with the game's clock. <see cref="SaveSystem"/>
 /// is the game's static front to one of these; tests and tools make their own.
+/// <para>
+/// One process at a time uses a folder: the service takes the folder's lock before it reads or writes,
+/// and a service that finds the lock held elsewhere touches nothing (<see cref="Refused"/>).
+/// Failures the player should know of are posted through <see cref="Noticed"/>.
+/// </para>
 /// </summary>
-public sealed class SaveService
+public sealed class SaveService : IDisposable
 {
-    readonly Func<DateTime> localNow;
+    /// <summary>The longest wait for the last save when the game quits.</summary>
+    public static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(5);
 
-    public SaveService(string folder, Func<DateTime> localNow)
+    readonly Func<DateTime> localNow;
+    readonly SaveWriter? writer;
+    SaveFolderLock? folderLock;
+    bool lockTried, writesHeld, failureTold;
+
+    /// <param name="backgroundWrites">Saves are written on a worker (the game); otherwise before SaveGame returns.</param>
+    public SaveService(string folder, Func<DateTime> localNow, bool backgroundWrites = false)
     {
         this.localNow = localNow;
         Store = new SaveStore(folder, localNow);
+        if (backgroundWrites) writer = new SaveWriter(Store, AfterWrite);
     }
 
-    public SaveService(Engine.IPlatform platform) : this(platform.PersistentDataPath, () => platform.LocalNow) { }
+    public SaveService(Engine.IPlatform platform, bool backgroundWrites = false)
+        : this(platform.PersistentDataPath, () => platform.LocalNow, backgroundWrites) { }
 
     public SaveStore Store { get; }
+
+    /// <summary>Told of every failure the player should hear of; may be called on the writer's worker.</summary>
+    public event Action<PlayerNotice>? Noticed;
 
     /// <summary>Saving is on; once switched off it stays off for the run.</summary>
     public bool doSaves { get; set; } = true;
@@ -26,56 +43,119 @@ public sealed class SaveService
     /// <summary>savedTime of the last record restored; an older record is not restored.</summary>
     public double lastSaveTime { get; private set; } = double.MinValue;
 
+    /// <summary>Another process holds the folder: this service neither reads nor writes it.</summary>
+    public bool Refused => !HoldFolder();
+
     /// <summary>Clock seconds now.</summary>
     public double LocalTime() => ClockSeconds.FromLocal(localNow());
 
     /// <summary>
-    /// Stamps savedTime and rewrites the whole file from the state. False when saving is off or the
-    /// disk refused; in the second case savedTime keeps its old value.
+    /// Stamps savedTime and rewrites the whole file from the state. False when saving is off, the folder
+    /// belongs to another process, or (writing in place) the disk refused; in the last case savedTime
+    /// keeps its old value. Writing on a worker, true means handed over.
     /// </summary>
     public bool SaveGame(ISaveState state)
     {
-        if (!doSaves) return false;
+        if (!doSaves || writesHeld || !HoldFolder()) return false;
         double previous = state.savedTime;
         state.savedTime = LocalTime();
-        byte[] bytes = SaveFileFormat.Write(new SaveSystemData(state));
-        if (Store.Write(bytes)) return true;
-        state.savedTime = previous;
-        return false;
+        if (writer != null)
+        {
+            writer.Submit(state);
+            return true;
+        }
+        bool ok = Store.Write(SaveFileFormat.Write(new SaveSystemData(state)));
+        AfterWrite(ok);
+        if (!ok) state.savedTime = previous;
+        return ok;
+    }
+
+    /// <summary>Waits for saves still being written; false when the last one failed or the wait ran out.</summary>
+    public bool WaitForWrites(TimeSpan timeout) => writer?.WaitForWrites(timeout) ?? Store.LastWriteProblem == null;
+
+    void AfterWrite(bool ok)
+    {
+        if (ok || failureTold) return;
+        failureTold = true;
+        Notice(PlayerNotice.SaveFailed, Store.SavePath);
     }
 
     /// <summary>
-    /// Reads the save (or, when it does not load, its backup) into the state and catches the lives up.
-    /// A file that does not load is moved aside with a log line and the state keeps its values.
-    /// False when nothing was restored.
+    /// Reads the save into the state and catches the lives up. No file is a new game. A file that does
+    /// not load, whatever the reason, is moved aside with a log line, the backup is tried, and failing
+    /// that the state keeps a new game's values. A file another program holds is left alone and saving
+    /// stays off for the run, so the file is not overwritten. False when nothing was restored.
     /// </summary>
     public bool LoadGame(ISaveState state)
     {
-        bool anyFile = false;
-        foreach (string path in new[] { Store.SavePath, Store.BackupPath })
+        if (!HoldFolder()) return false;
+        FileReadResult main = SaveStore.Read(Store.SavePath);
+        if (main.Outcome == FileReadOutcome.Missing) return false;
+        if (main.Outcome == FileReadOutcome.Busy)
         {
-            if (!File.Exists(path)) continue;
-            anyFile = true;
-            byte[]? bytes = SaveStore.TryReadFile(path, out string? error);
-            if (bytes != null
-                && SaveFileFormat.TryRead(bytes, out SaveSystemData? data, out error)
-                && data.TryReadRecords(out LevelStat[] levels, out InAppItems[] items, out int odd, out error))
-            {
-                if (path == Store.BackupPath) Engine.Log.Warn("The save file is missing or did not load; the backup " + path + " is used.");
-                return LoadGameData(data, levels, items, odd, state);
-            }
-            string? kept = Store.KeepAside(path);
-            Engine.Log.Error($"Save file {path} does not load: {error}. " +
-                (kept != null ? "It is kept as " + kept + "." : "It is left in place."));
+            writesHeld = true;
+            Engine.Log.Error($"Save file {Store.SavePath} is held by another program; it is left alone and nothing is saved in this run.");
+            Notice(PlayerNotice.SaveBusy, Store.SavePath);
+            return false;
         }
-        if (anyFile) Engine.Log.Error("No save file loaded; the game starts from a new game's values.");
+        if (TryLoad(main, Store.SavePath, state, out string? error)) return true;
+        string? kept = SetAside(Store.SavePath, error);
+        string keptText = kept ?? Store.SavePath;
+
+        FileReadResult backup = SaveStore.Read(Store.BackupPath);
+        if (backup.Outcome != FileReadOutcome.Missing && backup.Outcome != FileReadOutcome.Busy)
+        {
+            if (TryLoad(backup, Store.BackupPath, state, out string? backupError))
+            {
+                Engine.Log.Warn("The save file did not load; the backup " + Store.BackupPath + " is used.");
+                Notice(main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : PlayerNotice.SaveBackupUsed, keptText);
+                return true;
+            }
+            SetAside(Store.BackupPath, backupError);
+        }
+        Engine.Log.Error("No save file loaded; the game starts from a new game's values.");
+        Notice(main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : PlayerNotice.SaveSetAside, keptText);
         return false;
+    }
+
+    /// <summary>Reads, checks and restores one file; any failure leaves the state as it was.</summary>
+    bool TryLoad(FileReadResult read, string path, ISaveState state, out string? error)
+    {
+        if (!read.Ok)
+        {
+            error = read.Problem;
+            return false;
+        }
+        try
+        {
+            if (SaveFileFormat.TryRead(read.Bytes!, out SaveSystemData? data, out error)
+                && data.TryReadRecords(out LevelStat?[] levels, out InAppItems?[] items, out int odd, out error))
+            {
+                LoadGameData(data, levels, items, odd, state);
+                return true;
+            }
+            return false;
+        }
+        catch (Exception e)
+        {
+            // Whatever a hostile file makes the reader do, it must not stop the game from starting.
+            error = $"it could not be read ({e.GetType().Name}: {e.Message})";
+            return false;
+        }
+    }
+
+    string? SetAside(string path, string? error)
+    {
+        string? kept = Store.KeepAside(path);
+        Engine.Log.Error($"Save file {path} does not load: {error}. " +
+            (kept != null ? "It is kept as " + kept + "." : "It is left in place."));
+        return kept;
     }
 
     /// <summary>Restores a record read elsewhere; false when it is older than the last one restored or damaged.</summary>
     public bool LoadGameData(SaveSystemData data, ISaveState state)
     {
-        if (!data.TryReadRecords(out LevelStat[] levels, out InAppItems[] items, out int odd, out string? error))
+        if (!data.TryReadRecords(out LevelStat?[] levels, out InAppItems?[] items, out int odd, out string? error))
         {
             Engine.Log.Error("Save record not restored: " + error);
             return false;
@@ -83,7 +163,7 @@ public sealed class SaveService
         return LoadGameData(data, levels, items, odd, state);
     }
 
-    bool LoadGameData(SaveSystemData data, LevelStat[] levels, InAppItems[] items, int odd, ISaveState state)
+    bool LoadGameData(SaveSystemData data, LevelStat?[] levels, InAppItems?[] items, int odd, ISaveState state)
     {
         double t = data.SavedTimeValue();
         Engine.Log.Info("data.savedTime=" + t.ToString(CultureInfo.InvariantCulture));
@@ -100,4 +180,32 @@ public sealed class SaveService
 
     /// <summary>The life catch-up at the current clock.</summary>
     public void RestoreTimeSave(ISaveState state) => LifeCatchUp.RestoreTimeSave(state, LocalTime());
+
+    /// <summary>Takes the folder's lock on first use; false (after one notice) when another process has it.</summary>
+    bool HoldFolder()
+    {
+        if (!lockTried)
+        {
+            lockTried = true;
+            folderLock = SaveFolderLock.TryAcquire(Store.Folder);
+            if (folderLock == null)
+            {
+                Engine.Log.Error($"Another copy of the game is using the save folder {Store.Folder}; this one neither loads nor saves.");
+                Notice(PlayerNotice.AlreadyRunning, Store.Folder);
+            }
+            else if (folderLock.FirstInProcess) Store.DeleteLeftoverTemporaries();
+        }
+        return folderLock != null;
+    }
+
+    void Notice(string key, string detail) => Noticed?.Invoke(new PlayerNotice(key, detail));
+
+    /// <summary>Waits for the last save and lets the folder go.</summary>
+    public void Dispose()
+    {
+        writer?.WaitForWrites(QuitWait);
+        writer?.Dispose();
+        folderLock?.Dispose();
+        folderLock = null;
+    }
 }

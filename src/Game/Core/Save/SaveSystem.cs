@@ -3,21 +3,39 @@ namespace Pelmora.Core;
 /// <summary>
 /// The game's save service: one save file in the platform's persistent folder, written from and read
 /// into the bound state (the level manager). <see cref="Init"/> binds platform and state once at start.
+/// Saves are written on a worker; <see cref="WaitForWrites"/> waits for them (the game does on quit).
+/// Failures the player should hear of go to <see cref="PlayerNotices"/>.
 /// </summary>
 public static class SaveSystem
 {
     static SaveService? service;
     static ISaveState? state;
+    static bool saving = true;
 
     /// <summary>Saving is on; the debug unlock switches it off for the rest of the run.</summary>
-    public static bool doSaves = true;
+    public static bool doSaves
+    {
+        get => saving;
+        set
+        {
+            saving = value;
+            // Every save the service makes on its own (the stale-record rewrite) follows the switch too.
+            if (service != null) service.doSaves = value;
+        }
+    }
 
     /// <summary>Binds the folder and clock of <paramref name="platform"/> and the state that saves read and loads write.</summary>
     public static void Init(Engine.IPlatform platform, ISaveState saveState)
     {
-        service = new SaveService(platform);
+        // A new binding (tests bind many) lets the last one finish its writes and its folder go.
+        service?.Dispose();
+        service = new SaveService(platform, backgroundWrites: true) { doSaves = saving };
+        service.Noticed += PlayerNotices.Post;
         state = saveState;
     }
+
+    /// <summary>Waits for saves still being written (at most <paramref name="timeout"/>); false when the last failed.</summary>
+    public static bool WaitForWrites(TimeSpan timeout) => service?.WaitForWrites(timeout) ?? true;
 
     /// <summary>The bound service; null before <see cref="Init"/>.</summary>
     public static SaveService? Service => service;
@@ -35,7 +53,7 @@ public static class SaveSystem
 
     public static bool SaveGame(ISaveState saveState)
     {
-        if (!doSaves || !Bound(nameof(SaveGame))) return false;
+        if (!saving || !Bound(nameof(SaveGame))) return false;
         return service!.SaveGame(saveState);
     }
 

@@ -6,8 +6,10 @@ namespace Pelmora.Core;
 /// </summary>
 public sealed class SaveSystemData
 {
-    public string[] levelsArraySave = Array.Empty<string>();
-    public string[] itemsSave = Array.Empty<string>();
+    /// <summary>One text per map entry; an element a damaged file lacks is null.</summary>
+    public string?[] levelsArraySave = Array.Empty<string>();
+    /// <summary>One text per owned item; an element a damaged file lacks is null.</summary>
+    public string?[] itemsSave = Array.Empty<string>();
     public string savedTime = "";
     /// <summary>Absent (null) in files from before the daily reward.</summary>
     public string? savedReward;
@@ -53,30 +55,48 @@ public sealed class SaveSystemData
 
     public static string EncryptDecrypt(string szPlainText) => SaveScrambler.EncryptDecrypt(szPlainText);
 
+    /// <summary>Characters of text in the record, every element and member counted.</summary>
+    public long TotalChars()
+    {
+        long chars = 0;
+        foreach (string? text in levelsArraySave) chars += text?.Length ?? 0;
+        foreach (string? text in itemsSave) chars += text?.Length ?? 0;
+        chars += savedTime.Length + (savedReward?.Length ?? 0) + (savedRewardTime?.Length ?? 0) + life.Length + lifeTimer.Length
+            + gold.Length + soundOptions.Length + canShowAds.Length + (boosterBought?.Length ?? 0);
+        return chars;
+    }
+
     /// <summary>
     /// Unscrambles and parses every JSON text. False with a reason when one is no JSON object:
-    /// the file is then damaged as a whole and nothing of it is restored.
+    /// the file is then damaged as a whole and nothing of it is restored. An absent element stays
+    /// null, and restoring skips it.
     /// </summary>
-    public bool TryReadRecords(out LevelStat[] levels, out InAppItems[] items, out int oddMembers, out string? error)
+    public bool TryReadRecords(out LevelStat?[] levels, out InAppItems?[] items, out int oddMembers, out string? error)
     {
         oddMembers = 0;
-        levels = new LevelStat[levelsArraySave.Length];
-        items = new InAppItems[itemsSave.Length];
+        levels = new LevelStat?[levelsArraySave.Length];
+        items = new InAppItems?[itemsSave.Length];
         for (int i = 0; i < levels.Length; i++)
         {
-            if (!ProgressJson.TryReadLevelStat(EncryptDecrypt(levelsArraySave[i]), out levels[i], ref oddMembers, out error))
+            string? text = levelsArraySave[i];
+            if (text == null) continue;
+            if (!ProgressJson.TryReadLevelStat(EncryptDecrypt(text), out LevelStat stat, ref oddMembers, out error))
             {
                 error = $"map entry {i}: {error}";
                 return false;
             }
+            levels[i] = stat;
         }
         for (int i = 0; i < items.Length; i++)
         {
-            if (!ProgressJson.TryReadItem(EncryptDecrypt(itemsSave[i]), out items[i], ref oddMembers, out error))
+            string? text = itemsSave[i];
+            if (text == null) continue;
+            if (!ProgressJson.TryReadItem(EncryptDecrypt(text), out InAppItems item, ref oddMembers, out error))
             {
                 error = $"owned item {i}: {error}";
                 return false;
             }
+            items[i] = item;
         }
         error = null;
         return true;
@@ -94,24 +114,29 @@ public sealed class SaveSystemData
         return true;
     }
 
-    internal void RestoreSave(ISaveState state, LevelStat[] levels, InAppItems[] items, int oddMembers)
+    internal void RestoreSave(ISaveState state, LevelStat?[] levels, InAppItems?[] items, int oddMembers)
     {
         if (oddMembers > 0)
             Engine.Log.Warn($"Save file: {oddMembers} record member(s) of the wrong kind kept their default values.");
 
-        if (!SavedProgressMerge.MapMatches(state.levelsArraySave, levels) && state.levelsArraySave.Length > 0)
-            Engine.Log.Warn($"Save file holds {levels.Length} map entries that do not match the {state.levelsArraySave.Length} built-in ones; merged by index.");
-        state.levelsArraySave = SavedProgressMerge.MergeMap(state.levelsArraySave, levels);
-        state.itemsSave = SavedProgressMerge.CompleteItems(state.itemsSave, items);
+        LevelStat[] map = SavedRecordBounds.MapWithoutGaps(state.levelsArraySave, levels);
+        InAppItems[] owned = SavedRecordBounds.ItemsWithoutGaps(items);
+        SavedRecordBounds.ClampMap(map);
+        SavedRecordBounds.ClampItems(owned);
+        if (!SavedProgressMerge.MapMatches(state.levelsArraySave, map) && state.levelsArraySave.Length > 0)
+            Engine.Log.Warn($"Save file holds {map.Length} map entries that do not match the {state.levelsArraySave.Length} built-in ones; merged by index.");
+        state.levelsArraySave = SavedProgressMerge.MergeMap(state.levelsArraySave, map);
+        state.itemsSave = SavedProgressMerge.CompleteItems(state.itemsSave, owned);
 
         state.savedTime = Number(savedTime, nameof(savedTime));
-        state.life = Clamp(Integer(life, nameof(life)), 0, state.maxLife, nameof(life));
-        state.lifeTimer = Clamp(Integer(lifeTimer, nameof(lifeTimer)), 0, state.maxLifeTimer, nameof(lifeTimer));
-        state.gold = Integer(gold, nameof(gold));
+        state.life = SavedRecordBounds.Clamp(Integer(life, nameof(life)), 0, state.maxLife, nameof(life));
+        state.lifeTimer = SavedRecordBounds.Clamp(Integer(lifeTimer, nameof(lifeTimer)), 0, state.maxLifeTimer, nameof(lifeTimer));
+        state.gold = SavedRecordBounds.Clamp(Integer(gold, nameof(gold)), 0, int.MaxValue, nameof(gold));
         state.soundOptions = EncryptDecrypt(soundOptions);
         state.ShowingAds(EncryptDecrypt(canShowAds));
         if (boosterBought != null) state.boosterBought = EncryptDecrypt(boosterBought);
-        if (savedReward != null) state.savedReward = Integer(savedReward, nameof(savedReward));
+        if (savedReward != null)
+            state.savedReward = SavedRecordBounds.Clamp(Integer(savedReward, nameof(savedReward)), 0, SavedRecordBounds.RewardDays, nameof(savedReward));
         if (savedRewardTime != null) state.savedRewardTime = Number(savedRewardTime, nameof(savedRewardTime));
     }
 
@@ -136,14 +161,6 @@ public sealed class SaveSystemData
         if (!SaveNumbers.TryParseInt(text, out int value))
             Engine.Log.Warn($"Save file: {member} \"{Shorten(text)}\" is no whole number; 0 is used.");
         return value;
-    }
-
-    static int Clamp(int value, int min, int max, string member)
-    {
-        if (value >= min && value <= max) return value;
-        int clamped = Math.Clamp(value, min, Math.Max(min, max));
-        Engine.Log.Warn($"Save file: {member} {value} is out of range; {clamped} is used.");
-        return clamped;
     }
 
     static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";

@@ -1,0 +1,97 @@
+using Game.Playing;
+using Pelmora.Core;
+
+namespace Game.Tests.Save;
+
+/// <summary>What stands at the save path is not always a save: pipes, folders, devices, files held by
+/// other programs, files built to exhaust the reader. None may hang, crash or cost the player progress.</summary>
+[Collection("Log")]
+public class HostileSaveTests
+{
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("2 GB sparse file")]
+    public async Task Anything_but_a_regular_file_at_the_save_path_is_named_set_aside_and_never_opened(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        HostileSaves.MakeAt(kit.SavePath, what);
+        var notices = new List<PlayerNotice>();
+
+        // A FIFO opened for reading would block this thread until someone wrote into it.
+        var load = Task.Run(() =>
+        {
+            using var service = new SaveService(kit.Platform);
+            service.Noticed += notices.Add;
+            var state = new SaveState(SaveTestKit.Map());
+            bool loaded = service.LoadGame(state);
+            state.gold = 5;
+            bool saved = service.SaveGame(state);
+            return (loaded, saved);
+        });
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))));
+        var (loaded, saved) = await load;
+        Assert.False(loaded);
+        Assert.True(saved, what + ": the next save failed");
+
+        string kept = Assert.Single(kit.KeptAside());
+        Assert.Contains(kept, log.All);
+        PlayerNotice notice = Assert.Single(notices);
+        Assert.Equal(what == "2 GB sparse file" ? PlayerNotice.SaveSetAside : PlayerNotice.SaveNotAFile, notice.Key);
+        Assert.Equal(kept, notice.Detail);
+        Assert.Equal(5, kit.LoadFresh(out _).gold);
+    }
+
+    [Fact]
+    public void A_save_another_program_holds_is_retried_and_never_set_aside()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        kit.Service.SaveGame(new SaveState(SaveTestKit.Map()) { gold = 77 });
+        byte[] good = File.ReadAllBytes(kit.SavePath);
+
+        // Held for a moment: the retry reads it once it is free.
+        var held = new FileStream(kit.SavePath, FileMode.Open, FileAccess.Read, FileShare.None);
+        _ = Task.Delay(BoundedFile.BusyRetryMilliseconds * 2).ContinueWith(_ => held.Dispose());
+        Assert.Equal(77, kit.LoadFresh(out bool loaded).gold);
+        Assert.True(loaded);
+
+        // Held throughout: a new game's values, the file left as it is, and no save over it this run.
+        using (new FileStream(kit.SavePath, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            using var service = new SaveService(kit.Platform);
+            var notices = new List<PlayerNotice>();
+            service.Noticed += notices.Add;
+            var state = new SaveState(SaveTestKit.Map());
+            Assert.False(service.LoadGame(state));
+            Assert.Equal(0, state.gold);
+            Assert.False(service.SaveGame(state));
+            Assert.Equal(PlayerNotice.SaveBusy, Assert.Single(notices).Key);
+        }
+        Assert.Empty(kit.KeptAside());
+        Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
+    }
+
+    [Theory]
+    [InlineData(10_000, "more than the game can hold")]
+    [InlineData(900, "far more text")]
+    public void A_small_file_that_multiplies_one_huge_text_is_set_aside_without_reading_it_out(int references, string reason)
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        File.WriteAllBytes(kit.SavePath, HostileSaves.AmplifiedSave(references, textLength: 1_000_000));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SaveState state = kit.LoadFresh(out bool loaded);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(loaded);
+        Assert.Equal(0, state.gold);
+        Assert.Single(kit.KeptAside());
+        Assert.True(log.All.Contains(reason), log.All);
+        Assert.True(allocated < 64L << 20, $"{allocated} bytes allocated");
+    }
+}

@@ -1,0 +1,85 @@
+using Engine;
+using Game.Playing;
+using Pelmora.Core;
+using Pelmora.Screens;
+
+namespace Game.Tests.Save;
+
+/// <summary>What the player is told, in the game's own question window, when the save goes wrong.</summary>
+[Collection(GameCollection.Name)]
+public class SaveNoticeTests
+{
+    static string ShownText(GameHarness game) =>
+        game.Ui.yesnoWindow!.GetComponentInChildren<UiText>(includeInactive: true)!.Text;
+
+    [Fact]
+    public void A_save_set_aside_at_start_is_told_once_with_where_it_is_kept()
+    {
+        var platform = new FakePlatform();
+        File.WriteAllText(Path.Combine(platform.PersistentDataPath, SaveFileFormat.FileName), "certainly no save");
+        var game = GameHarness.Start(platform: platform);
+        game.Tick(2);
+
+        Assert.Equal(PlayerNotice.SaveSetAside, game.Ui.yesNoQuestion);
+        string kept = Assert.Single(Directory.GetFiles(platform.PersistentDataPath, "*.damaged-*"));
+        Assert.Contains(kept, ShownText(game));
+        Assert.Contains("存档", ShownText(game));
+
+        game.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!.OnYesClick();
+        game.Tick(2);
+        Assert.False(game.Ui.yesnoWindow!.ActiveInHierarchy);
+        Assert.Equal(0, platform.QuitRequests);
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_held_folder_says_so_touches_nothing_and_quits_on_ok()
+    {
+        var platform = new FakePlatform();
+        string save = Path.Combine(platform.PersistentDataPath, SaveFileFormat.FileName);
+        File.WriteAllBytes(save, SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 321 })));
+        byte[] before = File.ReadAllBytes(save);
+        using var holder = SaveLoopChild.Hold(platform.PersistentDataPath);
+
+        var game = GameHarness.Start(platform: platform);
+        game.Tick(2);
+        Assert.Equal(PlayerNotice.AlreadyRunning, game.Ui.yesNoQuestion);
+        Assert.False(SaveSystem.SaveGame(game.LevelManager));
+        game.GameManager.OnApplicationQuit();
+        Assert.Equal(before, File.ReadAllBytes(save));
+
+        game.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!.OnYesClick();
+        Assert.Equal(1, platform.QuitRequests);
+        Assert.Equal(0, game.LevelManager.gold);
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_is_told_once_and_play_goes_on()
+    {
+        var platform = new FakePlatform();
+        var game = GameHarness.Start(platform: platform);
+        game.Tick(2);
+        // The folder is taken away and a file stands in its place: no save can be written there.
+        Directory.Delete(platform.PersistentDataPath, recursive: true);
+        File.WriteAllText(platform.PersistentDataPath, "in the way");
+        try
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                game.LevelManager.gold += 10;
+                SaveSystem.SaveGame();
+                SaveSystem.WaitForWrites(SaveService.QuitWait);
+            }
+            game.Tick(2);
+            Assert.Equal(PlayerNotice.SaveFailed, game.Ui.yesNoQuestion);
+            Assert.Contains(SaveSystem.savePath!, ShownText(game));
+            game.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!.OnYesClick();
+            game.LevelManager.gold += 10;
+            SaveSystem.SaveGame();
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            game.Tick(2);
+            Assert.False(game.Ui.yesnoWindow!.ActiveInHierarchy);
+            Assert.Equal(40, game.LevelManager.gold);
+        }
+        finally { File.Delete(platform.PersistentDataPath); }
+    }
+}
