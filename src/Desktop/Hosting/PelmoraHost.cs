@@ -39,6 +39,8 @@ public sealed class PelmoraHost : Game
     readonly Task<AtlasLayout?> _atlas;
     readonly Task<IReadOnlyList<ClipData>> _sounds;
     bool _hasFocus = true, _minimised, _paused, _quitNotified, _booted;
+    // The start-up bench's hook: say when the first frame is on the screen, then quit.
+    readonly bool _exitAfterFirstFrame = Environment.GetEnvironmentVariable("PELMORA_FIRST_FRAME_EXIT") != null;
 
     public PelmoraHost(HostOptions? options = null)
     {
@@ -202,6 +204,15 @@ public sealed class PelmoraHost : Game
             NotifyQuitOnce();
             Exit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_exitAfterFirstFrame || FramesDrawn != 1) return;
+        Console.WriteLine("first frame");
+        Console.Out.Flush();
+        Exit();
     }
 
     static AtlasLayout? PackSprites(Func<IReadOnlyList<Pelmora.Desktop.Art.SpriteImage>> paint)
