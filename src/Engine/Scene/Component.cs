@@ -71,6 +71,9 @@ public abstract class Component
     {
         if (on == EnableNotified) return;
         EnableNotified = on;
+        // What the world draws follows what is switched on.
+        if (this is Renderer renderer) GameObject.World.Renderers.Switch(renderer, on);
+        else if (this is Canvas) GameObject.World.Renderers.MarkChanged();
         if (on) OnEnable(); else OnDisable();
     }
 

@@ -53,6 +53,9 @@ public sealed class World
     public Tweener Tweens { get; }
     public PointerInput Input { get; }
     public Physics2D Physics { get; }
+
+    /// <summary>The renderers switched on, for the render queue.</summary>
+    public RendererRegistry Renderers { get; } = new();
     public AudioSystem Audio { get; }
     public Camera Camera { get; }
     public UiSystem Ui { get; }
