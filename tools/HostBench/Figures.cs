@@ -8,11 +8,15 @@ static class Figures
     public static void Print(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
 
-    public static double Median(List<double> values)
+    public static double Median(List<double> values) => Quantile(values, 0.5);
+
+    public static double LowerQuartile(List<double> values) => Quantile(values, 0.25);
+
+    static double Quantile(List<double> values, double q)
     {
         if (values.Count == 0) return 0;
         var sorted = new List<double>(values);
         sorted.Sort();
-        return sorted[sorted.Count / 2];
+        return sorted[(int)(q * (sorted.Count - 1))];
     }
 }

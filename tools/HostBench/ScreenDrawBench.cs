@@ -14,12 +14,14 @@ namespace HostBench;
 /// the largest board of the map with its display (played on a fixed step until its creatures walk), and
 /// the shop over that level. Each frame is timed from the first draw call to a one-pixel read back after
 /// the present, which waits for the rasteriser; the floor is a clear and present of an empty frame, timed
-/// the same way and in turn with the screen's frames. Also the draw calls, texture switches and what a
-/// warm frame allocates.
+/// the same way and in turn with the screen's frames. The figures are lower quartiles of the samples: the
+/// machine is shared, and other work only ever adds time. Also the time to hand a frame to the device
+/// (submit), the elements copied from the still picture cache, the draw calls, texture switches and what
+/// a warm frame allocates.
 /// </summary>
 static class ScreenDrawBench
 {
-    const int Warm = 30, Samples = 200;
+    const int Warm = 30, Samples = 300;
 
     sealed record Screen(string Name, int SettleFrames, Action<World> Enter);
 
@@ -65,7 +67,8 @@ static class ScreenDrawBench
         var probe = new uint[1];
         var clock = new Stopwatch();
         var draws = new List<double>(Samples);
-        var floors = new List<double>(Samples); var cpus = new List<double>();
+        var floors = new List<double>(Samples);
+        var submits = new List<double>(Samples);
         long drawCalls = 0, textures = 0, sprites = 0;
         var box = host.Letterbox;
         for (int i = 0; i < Warm + Samples; i++)
@@ -79,7 +82,7 @@ static class ScreenDrawBench
             var before = device.Metrics;
             clock.Restart();
             host.Drawer.Draw(host.World, box);
-            if (i >= Warm) cpus.Add(clock.Elapsed.TotalMilliseconds);
+            if (i >= Warm) submits.Add(clock.Elapsed.TotalMilliseconds);
             // Present starts the device's counts afresh.
             var after = device.Metrics;
             if (i == 0 && ShotsFolder != null) Shoot(host, name);
@@ -99,13 +102,15 @@ static class ScreenDrawBench
         }
         double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 100.0;
 
-        double draw = Figures.Median(draws), floor = Figures.Median(floors);
+        double draw = Figures.LowerQuartile(draws), floor = Figures.LowerQuartile(floors);
         Console.WriteLine($"# {name}: {host.Drawer.LastRendererCount} renderers, {host.Drawer.Ui.LastItemCount} UI items");
         Figures.Print($"{name}_sprites", sprites, "count");
         Figures.Print($"{name}_draw_calls", drawCalls, "count");
         Figures.Print($"{name}_texture_switches", textures, "count");
         Figures.Print($"{name}_frame_allocation", allocatedPerFrame, "bytes");
-        Figures.Print($"{name}_floor", floor, "ms"); Figures.Print($"{name}_cpu", Figures.Median(cpus), "ms");
+        Figures.Print($"{name}_cached_elements", host.Drawer.LastCachedCount, "count");
+        Figures.Print($"{name}_submit", Figures.LowerQuartile(submits), "ms");
+        Figures.Print($"{name}_floor", floor, "ms");
         Figures.Print($"{name}_draw", draw, "ms");
         double ratio = floor > 0 ? draw / floor : 0;
         Figures.Print($"{name}_draw_over_floor", ratio, "ratio");

@@ -159,6 +159,7 @@ public sealed class PelmoraHost : Game
     {
         Audio.Dispose();
         Drawer?.Batch.Dispose();
+        Drawer?.Still.Dispose();
         Atlas?.Dispose();
         Fonts?.Dispose();
     }
