@@ -4,7 +4,7 @@ using WindowPlay;
 using WindowPlay.Scenarios;
 
 // A play-through of the real game in the real window, driven by a scripted mouse:
-//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill --out DIR
+//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|late-art --out DIR
 // Writes DIR/*.png captures and DIR/results.json; exits 0 when the scenario ran to its end.
 string? scenario = null, output = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -19,13 +19,14 @@ var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<
     ["shop"] = (ShopRun.Play, Seeded, 6000),
     ["advert-continue"] = (Adverts.Continue, Seeded, 20000),
     ["advert-refill"] = (Adverts.Refill, Seeded, 6000),
+    ["late-art"] = (LateArt.Play, Seeded, 6000),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {
     Console.Error.WriteLine("Usage: --scenario " + string.Join("|", scenarios.Keys) + " --out DIR");
     return 2;
 }
-var run = new PlayRun(Path.GetFullPath(output));
+var run = new PlayRun(Path.GetFullPath(output)) { LateArt = scenario == "late-art" };
 int rc = run.Run(chosen.Play, chosen.Prepare, chosen.Frames);
 Console.WriteLine(scenario + (rc == 0 ? ": played through" : ": failed") + "; results in " + output);
 return rc;

@@ -5,11 +5,11 @@ namespace HostBench;
 /// <summary>
 /// Publishes the game and tools/BlankWindow with the same settings (src/Desktop/Publish.props), then
 /// launches them in turn and times each from the launch to its "first frame" line, printed once its first
-/// frame is on the screen. The medians and their ratio are the figures.
+/// frame is on the screen. The lower quartiles and their ratio are the figures.
 /// </summary>
 static class FirstFrameBench
 {
-    const int Launches = 7;
+    const int Launches = 9;
 
     public static bool Run()
     {
@@ -31,8 +31,9 @@ static class FirstFrameBench
                 gameTimes.Add(Launch(game, data));
                 blankTimes.Add(Launch(blank, data));
             }
-            double g = Figures.Median(gameTimes), b = Figures.Median(blankTimes);
-            Console.WriteLine($"# medians of {Launches} launches each, published self-contained ReadyToRun");
+            // Lower quartiles: the machine is shared, and other work only ever adds time.
+            double g = Figures.LowerQuartile(gameTimes), b = Figures.LowerQuartile(blankTimes);
+            Console.WriteLine($"# lower quartiles of {Launches} launches each, taken in turn, both published as src/Desktop/Publish.props says");
             Figures.Print("first_frame_game", g, "ms");
             Figures.Print("first_frame_blank", b, "ms");
             Figures.Print("first_frame_over_blank", b > 0 ? g / b : 0, "ratio");

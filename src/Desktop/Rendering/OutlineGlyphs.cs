@@ -39,20 +39,68 @@ public static class OutlineGlyphs
         int w = options.Size.X, h = options.Size.Y;
         float width = WidthOf(options.EffectAmount);
         var ring = width > 2f ? ThickRing : ThinRing;
+        // Pixels with no ink within reach of the ring stay clear: found with a box of the reach.
+        var near = Reach(input, w, h, (int)MathF.Ceiling(width) + 1);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float clear = 1f;
-                for (int k = 0; k < ring.Length; k++) clear *= 1f - Sample(input, w, h, x - ring[k].X * width, y - ring[k].Y * width);
-                // A thick outline also has a ring at half its width, so that no gap opens next to the glyph.
-                if (width > 2f)
-                    for (int k = 0; k < ThinRing.Length; k++)
-                        clear *= 1f - Sample(input, w, h, x - ThinRing[k].X * width * 0.5f, y - ThinRing[k].Y * width * 0.5f);
+                float clear = near[y * w + x] ? Clear(input, w, h, x, y, ring, width) : 1f;
                 byte a = (byte)MathF.Round((1f - clear) * 255f);
                 int o = (y * w + x) * 4;
                 // Premultiplied white: the draw's colour tints it.
                 output[o] = output[o + 1] = output[o + 2] = output[o + 3] = a;
             }
+    }
+
+    /// <summary>How much of a pixel the ring of copies leaves clear: the product of 1 - coverage over the copies.</summary>
+    static float Clear(byte[] input, int w, int h, int x, int y, Vector2[] ring, float width)
+    {
+        float clear = 1f;
+        for (int k = 0; k < ring.Length && clear > 0.001f; k++) clear *= 1f - Sample(input, w, h, x - ring[k].X * width, y - ring[k].Y * width);
+        // A thick outline also has a ring at half its width, so that no gap opens next to the glyph.
+        if (width > 2f)
+            for (int k = 0; k < ThinRing.Length && clear > 0.001f; k++)
+                clear *= 1f - Sample(input, w, h, x - ThinRing[k].X * width * 0.5f, y - ThinRing[k].Y * width * 0.5f);
+        return clear < 0.001f ? 0f : clear;
+    }
+
+    /// <summary>Whether any inked pixel lies within <paramref name="reach"/> pixels (a square) of each pixel.</summary>
+    static bool[] Reach(byte[] input, int w, int h, int reach)
+    {
+        var rows = new bool[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            // Two sweeps: the nearest ink to the left and to the right.
+            int ink = int.MinValue / 2;
+            for (int x = 0; x < w; x++)
+            {
+                if (input[y * w + x] != 0) ink = x;
+                rows[y * w + x] = x - ink <= reach;
+            }
+            ink = int.MaxValue / 2;
+            for (int x = w - 1; x >= 0; x--)
+            {
+                if (input[y * w + x] != 0) ink = x;
+                if (ink - x <= reach) rows[y * w + x] = true;
+            }
+        }
+        var near = new bool[w * h];
+        for (int x = 0; x < w; x++)
+        {
+            int ink = int.MinValue / 2;
+            for (int y = 0; y < h; y++)
+            {
+                if (rows[y * w + x]) ink = y;
+                near[y * w + x] = y - ink <= reach;
+            }
+            ink = int.MaxValue / 2;
+            for (int y = h - 1; y >= 0; y--)
+            {
+                if (rows[y * w + x]) ink = y;
+                if (ink - y <= reach) near[y * w + x] = true;
+            }
+        }
+        return near;
     }
 
     /// <summary>The glyph's coverage (0..1) at a point between pixel centres, bilinear, zero outside.</summary>

@@ -182,6 +182,16 @@ public sealed class PlayThroughTests
     }
 
     [Fact]
+    public void A_players_start_shows_the_first_screen_at_once_and_the_other_pictures_as_they_come()
+    {
+        var run = _runs["late-art"];
+        Assert.Equal(1, run.Number("first.frame"));
+        Assert.True(run.Number("first.pending") > 100, $"{run.Number("first.pending")} pictures left for after the first frame");
+        Assert.True(run.Capture("01-first-frame").Share(Picture.Inner(run.Rect("first.play")), Green) > 0.6f, "the first frame shows the green play button");
+        Assert.True(run.Capture("02-map").Share(Picture.Inner(run.Rect("map.stone0")), Green) > 0.5f, "the map, painted after the start, shows its open stone");
+    }
+
+    [Fact]
     public void The_rewarded_advert_from_the_loss_screen_continues_the_level_only_when_watched_to_the_end()
     {
         var run = _runs["advert-continue"];
