@@ -71,6 +71,7 @@ static class ScreenDrawBench
         var submits = new List<double>(Samples);
         long drawCalls = 0, textures = 0, sprites = 0;
         var box = host.Letterbox;
+        int rebuilds = host.Drawer.CacheRebuilds;
         for (int i = 0; i < Warm + Samples; i++)
         {
             clock.Restart();
@@ -109,6 +110,7 @@ static class ScreenDrawBench
         Figures.Print($"{name}_texture_switches", textures, "count");
         Figures.Print($"{name}_frame_allocation", allocatedPerFrame, "bytes");
         Figures.Print($"{name}_cached_elements", host.Drawer.LastCachedCount, "count");
+        Figures.Print($"{name}_cache_rebuilds", host.Drawer.CacheRebuilds - rebuilds, "count");
         Figures.Print($"{name}_submit", Figures.LowerQuartile(submits), "ms");
         Figures.Print($"{name}_floor", floor, "ms");
         Figures.Print($"{name}_draw", draw, "ms");

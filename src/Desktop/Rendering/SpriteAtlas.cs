@@ -117,7 +117,11 @@ public sealed class SpriteAtlas : IDisposable
         var tile = AtlasLayout.Tile(image);
         var at = new Rectangle(region.Source.X - 1, region.Source.Y - 1, image.Width + 2, image.Height + 2);
         Page(region.Page).SetData(0, at, tile, 0, tile.Length);
+        Version++;
     }
+
+    /// <summary>Moves when a picture goes up: what a cached picture drew of a waiting sprite is stale.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The sprite of that name; a missing name gives the placeholder and logs the name once.</summary>
     public AtlasRegion Find(string name)

@@ -54,10 +54,20 @@ static class ShopRun
         return pixels;
     }
 
+    /// <summary>
+    /// Pixels that differ by more than a tenth of a channel: text placed between pixels rounds a little
+    /// differently at its glyphs' edges in a render target (drawn upside down) than on the screen, and a
+    /// layer blended in 8 bits rounds a step away; a wrong order or a stale picture differs far more.
+    /// </summary>
     static int Differing(uint[] a, uint[] b)
     {
         int n = 0;
-        for (int i = 0; i < a.Length; i++) if (a[i] != b[i]) n++;
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (a[i] == b[i]) continue;
+            for (int shift = 0; shift < 32; shift += 8)
+                if (Math.Abs((int)((a[i] >> shift) & 0xFF) - (int)((b[i] >> shift) & 0xFF)) > 24) { n++; break; }
+        }
         return n;
     }
 
