@@ -50,6 +50,9 @@ sealed class PlayRun
     public int Frame => Host.FramesDrawn;
 
     /// <summary>Runs the scenario to its end (or its failure, or the frame cap) and writes the results.</summary>
+    /// <summary>Starts as a player's start does: only the first screen's pictures before the first frame.</summary>
+    public bool LateArt { get; set; }
+
     public int Run(Func<PlayRun, IEnumerable> scenario, Action<World>? prepare, int maxFrames)
     {
         Directory.CreateDirectory(_out);
@@ -61,6 +64,7 @@ sealed class PlayRun
         {
             WindowSize = WindowSize,
             FixedStep = Step,
+            EverythingBeforeFirstFrame = LateArt ? false : null,
             ExitAfterFrames = maxFrames,
             Audio = false,
             DataRoot = dataRoot,

@@ -4,7 +4,7 @@ using WindowPlay;
 using WindowPlay.Scenarios;
 
 // A play-through of the real game in the real window, driven by a scripted mouse:
-//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|system-input|text-floor --out DIR
+//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|system-input|text-floor|late-art --out DIR
 // Writes DIR/*.png captures and DIR/results.json; exits 0 when the scenario ran to its end.
 string? scenario = null, output = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -22,13 +22,14 @@ var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<
     // Driven through the X server's own pointer and keyboard (xdotool), not the scripted mouse.
     ["system-input"] = (SystemInput.Play, Seeded, 6000, true),
     ["text-floor"] = (TextFloor.Play, Seeded, 12000, false),
+    ["late-art"] = (LateArt.Play, Seeded, 6000, false),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {
     Console.Error.WriteLine("Usage: --scenario " + string.Join("|", scenarios.Keys) + " --out DIR");
     return 2;
 }
-var run = new PlayRun(Path.GetFullPath(output), chosen.SystemInput);
+var run = new PlayRun(Path.GetFullPath(output), chosen.SystemInput) { LateArt = scenario == "late-art" };
 int rc = run.Run(chosen.Play, chosen.Prepare, chosen.Frames);
 Console.WriteLine(scenario + (rc == 0 ? ": played through" : ": failed") + "; results in " + output);
 return rc;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
-using Pelmora.Desktop.Demo;
+using Snapshot.Demo;
 using Pelmora.Desktop.Hosting;
 
 // Renders the game (or a known scene) under a virtual screen to a PNG; --help prints every option.

@@ -17,7 +17,7 @@ namespace Pelmora.Desktop.Audio;
 /// </summary>
 public sealed class HostAudio : IAudioOutput, IDisposable
 {
-    readonly ConcurrentQueue<ClipData> _pending = new();
+    readonly ConcurrentQueue<(ClipData Clip, byte[]? Bytes)> _pending = new();
     readonly Dictionary<string, float> _lengths = new(StringComparer.Ordinal);
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     readonly IAudioOutput _silent = new SilentAudioOutput();
@@ -45,8 +45,12 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     /// <summary>False once the device failed (or was never wanted): nothing is heard.</summary>
     public bool HasDevice => _device != null;
 
-    /// <summary>Queues a clip; thread-safe. It plays from the next frame on.</summary>
-    public void Register(ClipData clip) => _pending.Enqueue(clip);
+    /// <summary>
+    /// Queues a clip; thread-safe. It plays from the next frame on. Its bytes for the device are made here, on
+    /// the registering thread (a music loop is megabytes: not a copy for the main thread).
+    /// </summary>
+    public void Register(ClipData clip) =>
+        _pending.Enqueue((clip, _device != null && clip.Samples is { Length: > 0 } ? SoundDevice.Bytes(clip) : null));
 
     /// <summary>Announces clips that will be registered later (on the main thread, before they are played).</summary>
     public void Expect(IReadOnlyList<string> clips)
@@ -63,8 +67,9 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     /// <summary>Moves queued clips onto the device; the host calls it once a frame on the main thread.</summary>
     public void Pump()
     {
-        while (_pending.TryDequeue(out var clip))
+        while (_pending.TryDequeue(out var pending))
         {
+            var clip = pending.Clip;
             if (string.IsNullOrEmpty(clip.Name) || clip.Samples is null || clip.Samples.Length == 0
                 || clip.SampleRate < 8000 || clip.SampleRate > 48000)
             {
@@ -74,7 +79,7 @@ public sealed class HostAudio : IAudioOutput, IDisposable
             _lengths[clip.Name] = clip.Samples.Length / (float)clip.SampleRate;
             if (_device != null)
             {
-                try { _device.Add(clip); }
+                try { _device.Add(clip, pending.Bytes ?? SoundDevice.Bytes(clip)); }
                 catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
             }
             StartWaiting(clip.Name);

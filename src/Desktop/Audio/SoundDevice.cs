@@ -36,9 +36,11 @@ sealed class SoundDevice : IDisposable
     int _nextHandle;
     bool _paused;
 
-    public void Add(ClipData data)
+    /// <summary>The clip's samples as the bytes the device takes; made where the clip is registered, off the main thread.</summary>
+    public static byte[] Bytes(ClipData data) => MemoryMarshal.AsBytes(data.Samples.AsSpan()).ToArray();
+
+    public void Add(ClipData data, byte[] bytes)
     {
-        var bytes = MemoryMarshal.AsBytes(data.Samples.AsSpan()).ToArray();
         var effect = new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono);
         if (_clips.Remove(data.Name, out var old)) DisposeClip(old);
         _clips[data.Name] = new Clip { Effect = effect };

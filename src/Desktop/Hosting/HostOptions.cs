@@ -13,11 +13,14 @@ public sealed class HostOptions
     /// <summary>The game to run.</summary>
     public IGameBoot Boot { get; set; } = new GameBoot();
 
-    /// <summary>Paints every sprite; starts on a worker as the host is made, so it overlaps opening the window.</summary>
-    public Func<IReadOnlyList<SpriteImage>> Sprites { get; set; } = SpriteLibrary.PaintAll;
-
-    /// <summary>Sounds needed from the first frame (the effects); synthesised on a worker from the start, like the sprites.</summary>
+    /// <summary>
+    /// The effects. A player's start makes them on a background task after the first frame (a one-shot asked
+    /// for before they arrive plays nothing); see <see cref="EverythingBeforeFirstFrame"/>.
+    /// </summary>
     public Func<IReadOnlyList<ClipData>> Sounds { get; set; } = GameSounds.Effects;
+
+    /// <summary>The names of <see cref="Sounds"/>, known from the start.</summary>
+    public Func<IReadOnlyList<string>> EffectNames { get; set; } = GameSounds.EffectNames;
 
     /// <summary>Sounds that can wait (music): synthesised on a background task after the first frame, one by one.</summary>
     public Func<IReadOnlyList<string>> LateSounds { get; set; } = GameSounds.MusicNames;
@@ -30,6 +33,13 @@ public sealed class HostOptions
 
     /// <summary>A fixed frame time in seconds instead of the real clock (snapshots, tests).</summary>
     public float? FixedStep { get; set; }
+
+    /// <summary>
+    /// Whether every picture is painted and the effects made before the first frame (so that every frame a
+    /// tool captures is complete), rather than only the first screen's pictures, the rest after it as a
+    /// player's start does. Unset: yes on a fixed step, no on the real clock.
+    /// </summary>
+    public bool? EverythingBeforeFirstFrame { get; set; }
 
     /// <summary>Quit after this many frames (snapshots, tests); null runs until the player quits.</summary>
     public int? ExitAfterFrames { get; set; }

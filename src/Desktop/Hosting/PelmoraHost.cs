@@ -1,8 +1,10 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Pelmora.Desktop.Art;
 using Pelmora.Desktop.Audio;
 using Pelmora.Desktop.Input;
 using Pelmora.Desktop.Platform;
@@ -17,11 +19,12 @@ namespace Pelmora.Desktop.Hosting;
 /// the device, tick the world on the real clock (or a fixed step), draw, and quit at the end of the
 /// frame when the game asked to.
 /// <para>
-/// Start-up: the sprites are painted and packed, and the effects synthesised, on workers from the moment
-/// the host is made, while the window and the GPU open. Then the effects go on the device (the game may
-/// play one as it wakes), the game boots (it needs no pictures), the packed atlas is uploaded, the fonts
-/// take the free part of its last page, and the first frame is drawn; the music is synthesised after it on
-/// a background task, and a loop the game asked for early starts when its clip arrives.
+/// Start-up, the window first: while the window and the GPU open, a worker places the atlas from the
+/// catalogue's sizes, boots the game (it needs no pictures) and paints the pictures its first screen shows
+/// (<see cref="StartUp"/>). Then those go up into the atlas, the fonts take the free part of its last page,
+/// and the first frame is drawn. After it a background task paints the other pictures (each goes up at the
+/// start of a frame and draws from then on; until then it draws as nothing) and makes the effects and then
+/// the music; a loop the game asked for early starts when its clip arrives.
 /// </para>
 /// </summary>
 public sealed class PelmoraHost : Game
@@ -35,10 +38,14 @@ public sealed class PelmoraHost : Game
     readonly PointerPump _pointer;
     double _lastFrameTime;
     readonly PosixSignalRegistration? _terminate;
-    // Painting and synthesis start as the host is made, so they overlap opening the window and the GPU.
-    readonly Task<AtlasLayout?> _atlas;
-    readonly Task<IReadOnlyList<ClipData>> _sounds;
+    // Booting and the first screen's painting start as the host is made, so they overlap opening the window and the GPU.
+    Task<StartUp>? _start;
+    StartUp? _started;
+    readonly bool _everythingFirst;
+    readonly ConcurrentQueue<SpriteImage> _painted = new();
     bool _hasFocus = true, _minimised, _paused, _quitNotified, _booted;
+    // The start-up bench's hook: say when the first frame is on the screen, then quit.
+    readonly bool _exitAfterFirstFrame = Environment.GetEnvironmentVariable("PELMORA_FIRST_FRAME_EXIT") != null;
 
     public PelmoraHost(HostOptions? options = null)
     {
@@ -52,10 +59,7 @@ public sealed class PelmoraHost : Game
         if (!_options.AllowNoDisplay && DisplayCheck.Missing(out var why)) throw new NoDisplayException(why);
         _pointer = new PointerPump(_options.Mouse);
         _clock.Start();
-        var sprites = _options.Sprites;
-        var sounds = _options.Sounds;
-        _atlas = Task.Run(() => PackSprites(sprites));
-        _sounds = Task.Run(() => sounds());
+        _everythingFirst = _options.EverythingBeforeFirstFrame ?? _options.FixedStep != null;
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = true,
@@ -79,6 +83,8 @@ public sealed class PelmoraHost : Game
         Exiting += (_, _) => NotifyQuitOnce();
         try { _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate); }
         catch (PlatformNotSupportedException) { _terminate = null; }
+        var world = World;
+        _start = Task.Run(() => StartUp.Run(world, _options, Audio, () => LayOut(size), () => _clock.Elapsed.TotalSeconds, _everythingFirst));
     }
 
     void OnTerminate(PosixSignalContext context)
@@ -134,19 +140,16 @@ public sealed class PelmoraHost : Game
     protected override void LoadContent()
     {
         Mark("window and device");
-        // The effects first: the game may play one as it wakes.
-        Audio.RegisterAll(Await(_sounds, "sounds"));
-        _lateSounds = _options.LateSounds();
-        Audio.Expect(_lateSounds);
-        Mark("effects on the device");
-        // The game needs no pictures to boot, so it boots while the workers still paint.
-        World.Input.MultiTouchEnabled = false;
+        // A failure to boot is the game's own: it surfaces here as it would have on this thread.
+        var start = _start!.GetAwaiter().GetResult();
+        _start = null;
+        _started = start;
+        _marks.Add(("game booted (worker)", start.BootedAt));
+        _marks.Add(("first screen painted (worker)", start.PaintedAt));
+        Mark("joined the worker");
+        Audio.Pump();
         LayOut();
-        _options.Boot.Boot(World);
-        Mark("game booted");
-        var layout = _atlas.GetAwaiter().GetResult() ?? SpriteAtlas.Pack(Array.Empty<Pelmora.Desktop.Art.SpriteImage>());
-        Mark("sprites painted and packed");
-        Atlas = new SpriteAtlas(GraphicsDevice, layout);
+        Atlas = new SpriteAtlas(GraphicsDevice, start.FirstPages, start.Waiting);
         Mark("atlas uploaded");
         Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts);
@@ -166,6 +169,7 @@ public sealed class PelmoraHost : Game
     {
         Audio.Dispose();
         Drawer?.Batch.Dispose();
+        Drawer?.Still.Dispose();
         Atlas?.Dispose();
         Fonts?.Dispose();
     }
@@ -180,6 +184,7 @@ public sealed class PelmoraHost : Game
             Exit();
             return;
         }
+        while (_painted.TryDequeue(out var image)) Atlas.Upload(image);
         if (_options.FixedStep == null) _limiter.Wait(Platform.TargetFrameRate);
 
         double now = _clock.Elapsed.TotalSeconds;
@@ -209,7 +214,9 @@ public sealed class PelmoraHost : Game
         {
             FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
             Mark("first frame drawn");
-            _ = Task.Run(SynthesiseLateSounds);
+            var started = _started!;
+            _started = null;
+            _ = Task.Run(() => MakeTheRest(started));
         }
         _options.AfterDraw?.Invoke(this);
 
@@ -220,42 +227,54 @@ public sealed class PelmoraHost : Game
         }
     }
 
-    static AtlasLayout? PackSprites(Func<IReadOnlyList<Pelmora.Desktop.Art.SpriteImage>> paint)
+    protected override void EndDraw()
     {
-        try { return SpriteAtlas.Pack(paint()); }
-        catch (Exception e)
-        {
-            Log.Error($"The sprites could not be made at start: {e.Message}; placeholders are drawn.");
-            return null;
-        }
+        base.EndDraw();
+        if (!_exitAfterFirstFrame || FramesDrawn != 1) return;
+        Mark("first frame shown");
+        foreach (var (step, at) in _marks) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"# {at * 1000:0} ms: {step}"));
+        Console.WriteLine("first frame");
+        Console.Out.Flush();
+        Exit();
     }
 
-    IReadOnlyList<string> _lateSounds = Array.Empty<string>();
-
-    /// <summary>What a start-up worker made; a failure is logged and the game goes on without it.</summary>
-    static IReadOnlyList<T> Await<T>(Task<IReadOnlyList<T>> task, string what)
+    /// <summary>
+    /// After the first frame: the pictures the first screen did not need (a few at a time, each going up at
+    /// the start of a frame), the effects if they were not made before, then the music one clip at a time in
+    /// the given order, so the first asked for (the menu tune) arrives first.
+    /// </summary>
+    void MakeTheRest(StartUp started)
     {
-        try { return task.GetAwaiter().GetResult(); }
+        try
+        {
+            var rest = started.Waiting;
+            const int Batch = 16;
+            for (int from = 0; from < rest.Count; from += Batch)
+            {
+                var images = StartUp.Paint(rest.GetRange(from, Math.Min(Batch, rest.Count - from)));
+                for (int i = 0; i < images.Length; i++) _painted.Enqueue(images[i]);
+            }
+            if (!_everythingFirst)
+            {
+                var effects = _options.Sounds();
+                for (int i = 0; i < effects.Count; i++) Audio.Register(effects[i]);
+            }
+        }
         catch (Exception e)
         {
-            Log.Error($"The {what} could not be made at start: {e.Message}");
-            return Array.Empty<T>();
+            Log.Error($"The pictures or effects could not all be made: {e.Message}");
         }
-    }
-
-    /// <summary>One clip at a time, in the given order, so the first asked for (the menu tune) arrives first.</summary>
-    void SynthesiseLateSounds()
-    {
-        for (int i = 0; i < _lateSounds.Count; i++)
+        var late = _options.LateSounds();
+        for (int i = 0; i < late.Count; i++)
         {
             try
             {
-                var clip = _options.SynthesizeLate(_lateSounds[i]);
+                var clip = _options.SynthesizeLate(late[i]);
                 if (clip != null) Audio.Register(clip);
             }
             catch (Exception e)
             {
-                Log.Error($"Sound '{_lateSounds[i]}' could not be made: {e.Message}");
+                Log.Error($"Sound '{late[i]}' could not be made: {e.Message}");
             }
         }
     }
@@ -264,8 +283,13 @@ public sealed class PelmoraHost : Game
     void LayOut()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        if (Letterbox.Window.X == pp.BackBufferWidth && Letterbox.Window.Y == pp.BackBufferHeight && Letterbox.Picture.Width > 0) return;
-        Letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        LayOut(new Point(pp.BackBufferWidth, pp.BackBufferHeight));
+    }
+
+    void LayOut(Point backBuffer)
+    {
+        if (Letterbox.Window.X == backBuffer.X && Letterbox.Window.Y == backBuffer.Y && Letterbox.Picture.Width > 0) return;
+        Letterbox = Letterbox.Fit(backBuffer.X, backBuffer.Y);
         World.Camera.PixelSize = new Point(Letterbox.Picture.Width, Letterbox.Picture.Height);
         World.Camera.Aspect = Letterbox.Aspect;
     }

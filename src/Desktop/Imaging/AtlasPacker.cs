@@ -15,6 +15,14 @@ public static class AtlasPacker
     /// <summary>Places every image (in input order in the result); an image larger than a page throws.</summary>
     public static Layout Pack(IReadOnlyList<SpriteImage> images, int pageSize = 2048, int padding = 2)
     {
+        var sizes = new SpriteSize[images.Count];
+        for (int i = 0; i < sizes.Length; i++) sizes[i] = SpriteSize.Of(images[i]);
+        return Pack(sizes, pageSize, padding);
+    }
+
+    /// <summary>Places sprites by their sizes alone.</summary>
+    public static Layout Pack(IReadOnlyList<SpriteSize> images, int pageSize = 2048, int padding = 2)
+    {
         var order = new int[images.Count];
         for (int i = 0; i < order.Length; i++) order[i] = i;
         Array.Sort(order, (a, b) =>

@@ -15,9 +15,12 @@ public sealed class AtlasLayout
     public const int DefaultPageSize = 2048;
     const int Padding = 2;
 
+    readonly Dictionary<string, AtlasRegion> _regions;
+
     AtlasLayout(List<AtlasPage> pages, Dictionary<string, AtlasRegion> regions, int glyphTop)
     {
         Pages = pages;
+        _regions = regions;
         Regions = regions;
         GlyphTop = glyphTop;
     }
@@ -64,44 +67,103 @@ public sealed class AtlasLayout
             usable.Add(img);
         }
 
-        var apart = new List<SpriteImage>();
-        var together = new List<SpriteImage>(usable.Count);
-        for (int i = 0; i < usable.Count; i++)
-            (drawnApart != null && drawnApart(usable[i].Name) ? apart : together).Add(usable[i]);
+        var sizes = new List<SpriteSize>(usable.Count);
+        for (int i = 0; i < usable.Count; i++) sizes.Add(SpriteSize.Of(usable[i]));
+        var plan = Plan(sizes, pageSize, drawnApart);
+        var pixels = new uint[plan.Pages.Count][];
+        for (int p = 0; p < pixels.Length; p++) pixels[p] = new uint[pageSize * pageSize];
+        // Sprites and their copied edges never overlap, so they can be copied side by side.
+        Parallel.For(0, usable.Count, i =>
+        {
+            var at = plan.Regions[usable[i].Name];
+            Blit(pixels[at.Page], pageSize, usable[i], at.Source.X, at.Source.Y);
+        });
+        var pages = new List<AtlasPage>(pixels.Length);
+        for (int p = 0; p < pixels.Length; p++)
+            pages.Add(p == pixels.Length - 1 ? new AtlasPage(pageSize, pageSize, pixels[p]) : Trim(pixels[p], pageSize, plan.Pages[p]));
+        return new AtlasLayout(pages, plan._regions, plan.GlyphTop);
+    }
+
+    /// <summary>
+    /// Places sprites by their sizes alone (the catalogue knows them before anything is painted): the pages
+    /// come without pixels, at the size each will be uploaded at, and each sprite is uploaded on its own as
+    /// it is painted (<see cref="Tile"/>).
+    /// </summary>
+    public static AtlasLayout Plan(IReadOnlyList<SpriteSize> sprites, int pageSize = DefaultPageSize, Func<string, bool>? drawnApart = null)
+    {
+        var apart = new List<SpriteSize>();
+        var together = new List<SpriteSize>(sprites.Count);
+        for (int i = 0; i < sprites.Count; i++)
+            (drawnApart != null && drawnApart(sprites[i].Name) ? apart : together).Add(sprites[i]);
         var first = AtlasPacker.Pack(apart, pageSize, Padding);
         var rest = AtlasPacker.Pack(together, pageSize, Padding);
         int pageCount = Math.Max(1, first.Pages + rest.Pages);
-        var pixels = new uint[pageCount][];
         var used = new Point[pageCount];
-        for (int p = 0; p < pixels.Length; p++) pixels[p] = new uint[pageSize * pageSize];
-        var regions = new Dictionary<string, AtlasRegion>(usable.Count, StringComparer.Ordinal);
-        int total = apart.Count + together.Count;
-        var placed = new (SpriteImage Image, AtlasPacker.Placement At)[total];
-        for (int i = 0; i < total; i++)
+        var regions = new Dictionary<string, AtlasRegion>(sprites.Count, StringComparer.Ordinal);
+        for (int i = 0; i < apart.Count + together.Count; i++)
         {
             bool isApart = i < apart.Count;
             var img = isApart ? apart[i] : together[i - apart.Count];
             var at = isApart ? first.Placements[i] : rest.Placements[i - apart.Count];
             if (!isApart) at = at with { Page = at.Page + first.Pages };
-            placed[i] = (img, at);
             used[at.Page] = new Point(Math.Max(used[at.Page].X, at.X + img.Width + 1), Math.Max(used[at.Page].Y, at.Y + img.Height + 1));
             regions[img.Name] = new AtlasRegion(at.Page, new Rectangle(at.X, at.Y, img.Width, img.Height),
                 Math.Clamp(img.Border, 0, Math.Min(img.Width, img.Height) / 2));
         }
-        // Sprites and their copied edges never overlap, so they can be copied side by side.
-        Parallel.For(0, total, i => Blit(pixels[placed[i].At.Page], pageSize, placed[i].Image, placed[i].At.X, placed[i].At.Y));
-
-        var pages = new List<AtlasPage>(pixels.Length);
-        for (int p = 0; p < pixels.Length - 1; p++) pages.Add(Trim(pixels[p], pageSize, used[p]));
-        int glyphTop = 0;
-        if (pixels.Length > 0)
-        {
-            pages.Add(new AtlasPage(pageSize, pageSize, pixels[^1]));
-            glyphTop = Math.Min(pageSize, used[^1].Y + Padding);
-        }
+        // Every page but the last is cut to what it uses, so small atlases upload small textures; the last
+        // stays whole for the glyphs.
+        var pages = new List<AtlasPage>(pageCount);
+        for (int p = 0; p < pageCount - 1; p++)
+            pages.Add(new AtlasPage(Math.Clamp(used[p].X, 1, pageSize), Math.Clamp(used[p].Y, 1, pageSize), null));
+        pages.Add(new AtlasPage(pageSize, pageSize, null));
+        int glyphTop = Math.Min(pageSize, used[^1].Y + Padding);
         return new AtlasLayout(pages, regions, glyphTop);
     }
 
+    /// <summary>
+    /// The plan with the pages these pictures lie on filled (and the last page, the glyphs' one, always made,
+    /// clear where nothing lies); the other pages stay without pixels. Runs on a worker, so that the main
+    /// thread uploads whole pages at once.
+    /// </summary>
+    public AtlasLayout WithPictures(IReadOnlyList<SpriteImage> images)
+    {
+        var pixels = new uint[Pages.Count][];
+        var last = Pages[^1];
+        pixels[^1] = new uint[last.Width * last.Height];
+        for (int i = 0; i < images.Count; i++)
+        {
+            var img = images[i];
+            if (!_regions.TryGetValue(img.Name, out var at) || !Fits(img, at)) continue;
+            var page = Pages[at.Page];
+            pixels[at.Page] ??= new uint[page.Width * page.Height];
+            Blit(pixels[at.Page], page.Width, img, at.Source.X, at.Source.Y);
+        }
+        var pages = new List<AtlasPage>(Pages.Count);
+        for (int p = 0; p < Pages.Count; p++) pages.Add(Pages[p] with { Pixels = pixels[p] });
+        return new AtlasLayout(pages, _regions, GlyphTop);
+    }
+
+    /// <summary>Whether a painted picture has the size of its place (a failing painter gives the placeholder); logged when not.</summary>
+    public static bool Fits(SpriteImage image, AtlasRegion region)
+    {
+        if (region.Source.Width == image.Width && region.Source.Height == image.Height) return true;
+        Log.Warn($"Sprite '{image.Name}' came {image.Width}x{image.Height}, not the {region.Source.Width}x{region.Source.Height} of its place; not drawn.");
+        return false;
+    }
+
+    /// <summary>
+    /// A painted sprite as uploaded into its region: premultiplied, with its edge copied once around it
+    /// (the tile is two pixels wider and taller than the sprite and goes one pixel up and left of it).
+    /// </summary>
+    public static uint[] Tile(SpriteImage img)
+    {
+        int w = img.Width + 2;
+        var tile = new uint[w * (img.Height + 2)];
+        Blit(tile, w, img, 1, 1);
+        return tile;
+    }
+
+    /// <summary>A sprite into a page whose rows are <paramref name="pageSize"/> pixels long, its edge copied once around it.</summary>
     static void Blit(uint[] page, int pageSize, SpriteImage img, int x0, int y0)
     {
         for (int y = -1; y <= img.Height; y++)
@@ -117,9 +179,9 @@ public sealed class AtlasLayout
     }
 
     /// <summary>Cuts the unused bottom and right, so small atlases upload small textures.</summary>
-    static AtlasPage Trim(uint[] pixels, int pageSize, Point used)
+    static AtlasPage Trim(uint[] pixels, int pageSize, AtlasPage planned)
     {
-        int w = Math.Clamp(used.X, 1, pageSize), h = Math.Clamp(used.Y, 1, pageSize);
+        int w = planned.Width, h = planned.Height;
         if (w == pageSize && h == pageSize) return new AtlasPage(w, h, pixels);
         var trimmed = new uint[w * h];
         for (int y = 0; y < h; y++) Array.Copy(pixels, y * pageSize, trimmed, y * w, w);
@@ -139,4 +201,5 @@ public sealed class AtlasLayout
     }
 }
 
-public sealed record AtlasPage(int Width, int Height, uint[] Pixels);
+/// <summary>One page: its size and, once packed with pictures, its pixels (a plan has none).</summary>
+public sealed record AtlasPage(int Width, int Height, uint[]? Pixels);

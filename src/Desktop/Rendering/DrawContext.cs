@@ -44,12 +44,33 @@ public sealed class DrawContext
     /// <summary>Batches ended and begun again this frame (for a clip change).</summary>
     public int BatchBreaks { get; private set; }
 
+    // Where the picture lies in the render target being drawn (the window's back buffer, or the still
+    // picture cache, which holds the picture alone), and that target's size.
+    Rectangle _picture;
+    Point _targetSize;
+
+    /// <summary>Begins the frame's batch on the back buffer.</summary>
     internal void BeginFrame()
     {
+        BatchBreaks = 0;
+        BeginOn(Letterbox.Picture, Letterbox.Window);
+    }
+
+    /// <summary>Begins a batch on a render target that holds the picture alone.</summary>
+    internal void BeginOn(Rectangle picture, Point targetSize)
+    {
+        _picture = picture;
+        _targetSize = targetSize;
         _hasClip = false;
         OpenScissor();
-        BatchBreaks = 0;
         Begin();
+    }
+
+    /// <summary>Lifts the clip and ends the batch.</summary>
+    internal void End()
+    {
+        ClipTo(false, default);
+        Batch.End();
     }
 
     void Begin() => Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
@@ -68,7 +89,7 @@ public sealed class DrawContext
         _clip = clip;
         if (hasClip)
         {
-            var picture = Letterbox.Picture;
+            var picture = _picture;
             // The scissor is in render-target pixels; the picture's viewport starts at its corner.
             var r = new Rectangle(picture.X + clip.X, picture.Y + clip.Y, clip.Width, clip.Height);
             _device.ScissorRectangle = Rectangle.Intersect(r, picture);
@@ -79,5 +100,5 @@ public sealed class DrawContext
 
     // The device may keep testing the scissor after the clip is lifted (its state is applied lazily, and a
     // batch with nothing in it applies none): a scissor over the whole window makes that harmless.
-    void OpenScissor() => _device.ScissorRectangle = new Rectangle(0, 0, Letterbox.Window.X, Letterbox.Window.Y);
+    void OpenScissor() => _device.ScissorRectangle = new Rectangle(0, 0, _targetSize.X, _targetSize.Y);
 }

@@ -73,7 +73,7 @@ public sealed class FontLibrary : IDisposable
         }
         try
         {
-            var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 };
+            var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, GlyphRenderer = OutlineGlyphs.Renderer };
             if (glyphPage != null && usedSpace.Height < glyphPage.Height - 64)
             {
                 settings.ExistingTexture = glyphPage;

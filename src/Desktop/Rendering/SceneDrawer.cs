@@ -6,11 +6,17 @@ namespace Pelmora.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame: the bars, the picture's background, the world's renderers in draw order (each kind
-/// by the drawer registered for its type) and the overlays (the UI canvas) on top. One deferred batch
-/// in our own order; sprites come from one atlas, so texture switches happen only between sprites and text.
+/// by the drawer registered for its type), the UI canvas and any overlays on top. One deferred batch
+/// in our own order; sprites and glyphs come from one atlas, so texture switches are rare. The still
+/// back of the picture (whatever leads the draw order and has stopped changing) is drawn once into a
+/// cache and copied each frame, in place of the clear and the layers under it.
 /// </summary>
-public sealed class SceneDrawer
+public sealed class SceneDrawer : IStampSource
 {
+    // The busiest screen (a full board under the shop) draws about 1,000 sprites: room for them from the
+    // start, so the batch never grows its buffers mid-game.
+    const int BatchCapacity = 2048;
+
     readonly GraphicsDevice _device;
     readonly RenderQueue _queue = new();
     readonly Dictionary<Type, IRendererDrawer> _drawers = new();
@@ -20,7 +26,8 @@ public sealed class SceneDrawer
     public SceneDrawer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts)
     {
         _device = device;
-        Batch = new SpriteBatch(device);
+        Batch = new SpriteBatch(device, BatchCapacity);
+        Still = new StillPictureCache(device);
         Atlas = atlas;
         Sprites = new SpriteDrawer(Batch, atlas);
         Text = new TextDrawer(fonts);
@@ -30,7 +37,6 @@ public sealed class SceneDrawer
         Register(typeof(LineRenderer), new LineDrawer());
         Register(typeof(ParticleEmitter), new ParticleDrawer());
         Ui = new UiDrawer(this);
-        AddOverlay(Ui);
     }
 
     public SpriteBatch Batch { get; }
@@ -39,6 +45,7 @@ public sealed class SceneDrawer
     public TextDrawer Text { get; }
     public DrawContext Context { get; }
     public UiDrawer Ui { get; }
+    internal StillPictureCache Still { get; }
 
     /// <summary>The drawer registered for a renderer's type, or null.</summary>
     public IRendererDrawer? DrawerFor(Renderer renderer) =>
@@ -48,33 +55,90 @@ public sealed class SceneDrawer
     public int LastRendererCount { get; private set; }
 
     public void Register(Type rendererType, IRendererDrawer drawer) => _drawers[rendererType] = drawer;
+
+    /// <summary>Something drawn over the UI.</summary>
     public void AddOverlay(IOverlayDrawer overlay) => _overlays.Add(overlay);
+
+    /// <summary>Whether the still back of the picture is cached (tests draw both ways to compare).</summary>
+    public bool CacheStill
+    {
+        get => Still.Enabled;
+        set => Still.Enabled = value;
+    }
+
+    /// <summary>Times the still picture cache was drawn again, over the drawer's life.</summary>
+    public int CacheRebuilds => Still.Rebuilds;
+
+    /// <summary>Elements copied from the still picture cache last frame.</summary>
+    public int LastCachedCount { get; private set; }
 
     public void Draw(World world, Letterbox box)
     {
-        var background = world.Camera.BackgroundColor;
+        var camera = world.Camera;
+        var background = new Color(camera.BackgroundColor, (byte)255);
         var picture = box.Picture;
-        // Without bars the clear paints the background itself: far cheaper than a blended quad over every pixel.
         bool bars = picture.X > 0 || picture.Y > 0 || picture.Width < box.Window.X || picture.Height < box.Window.Y;
-        _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
-        _device.Clear(bars ? BarColour(background) : new Color(background, (byte)255));
-
-        _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         Context.World = world;
-        Context.Camera = world.Camera;
+        Context.Camera = camera;
         Context.Letterbox = box;
 
-        Context.BeginFrame();
-        if (bars) Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), new Color(background, (byte)255));
-
+        // The frame's elements: the world's renderers in draw order, then the UI's items.
         _queue.Collect(world);
         LastRendererCount = _queue.Count;
-        for (int i = 0; i < _queue.Count; i++) DrawRenderer(_queue[i]);
+        int total = _queue.Count + Ui.Collect(world);
+        var size = new Point(picture.Width, picture.Height);
+        int worldCount = _queue.Count;
+        Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(camera.Position, camera.OrthographicSize, size, background, Atlas.Version, OutlineGlyphs.Made));
+        LastCachedCount = Still.CachedCount;
+        var whole = new Rectangle(0, 0, size.X, size.Y);
+        if (Still.BackRebuild)
+        {
+            Still.BeginBack(size, background);
+            Context.BeginOn(whole, size);
+            for (int i = 0; i < total; i++) if (Still.InBack(i)) DrawElement(i);
+            Context.End();
+            Still.End();
+        }
+        if (Still.FrontRebuild)
+        {
+            Still.BeginFront(size);
+            Context.BeginOn(whole, size);
+            for (int i = worldCount; i < total; i++) if (Still.InFront(i)) DrawElement(i);
+            Context.End();
+            Still.End();
+        }
+
+        bool back = Still.BackUsed;
+        bool flat = back && Still.FrontUsed && MovingWorldIsBounded(worldCount, whole);
+        if (flat && Still.FlatStale) Flatten(size);
+
+        // The clear paints the background where nothing covers it: the bars, or the picture when no cache does.
+        _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
+        if (bars || !back) _device.Clear(bars ? BarColour(background) : background);
+        _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+        if (back) CopyOpaque(flat ? Still.Flat! : Still.BackTexture!);
+
+        Context.BeginFrame();
+        // With bars the picture's background is a quad; without, the clear painted it already.
+        if (bars && !back) Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), background);
+        if (flat) RedrawAroundMoving(worldCount, whole);
+        else
+        {
+            for (int i = 0; i < worldCount; i++) if (!Still.InBack(i)) DrawElement(i);
+            if (Still.FrontUsed) CopyFront(Still.FrontCopy);
+        }
+        for (int i = worldCount; i < total; i++) if (!Still.InBack(i) && !Still.InFront(i)) DrawElement(i);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].Draw(Context);
-        Context.ClipTo(false, default);
-        Batch.End();
+        Context.End();
 
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
+    }
+
+    void DrawElement(int index)
+    {
+        int world = _queue.Count;
+        if (index < world) DrawRenderer(_queue[index]);
+        else Ui.DrawItem(Context, index - world);
     }
 
     /// <summary>One renderer by the drawer of its kind, with the context's camera.</summary>
@@ -82,6 +146,166 @@ public sealed class SceneDrawer
     {
         if (_drawers.TryGetValue(renderer.GetType(), out var drawer)) drawer.Draw(renderer, Context);
         else if (_reportedKinds.Add(renderer.GetType())) Log.Warn($"No drawer for {renderer.GetType().Name}: not drawn.");
+    }
+
+    /// <summary>A cached picture, one opaque copy pixel for pixel.</summary>
+    void CopyOpaque(Texture2D picture)
+    {
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        Batch.Draw(picture, Vector2.Zero, Color.White);
+        Batch.End();
+    }
+
+    /// <summary>The front's part of the picture over what is drawn, pixel for pixel, premultiplied like everything the batch blends.</summary>
+    void CopyFront(Rectangle part)
+    {
+        if (part.Width > 0 && part.Height > 0) Batch.Draw(Still.FrontTexture, new Vector2(part.X, part.Y), part, Color.White);
+    }
+
+    /// <summary>Most moving world elements this way; past it one copy of each layer costs less.</summary>
+    const int MaxRedrawn = 16;
+
+    /// <summary>Whether the world's moving elements are few and each says where it draws.</summary>
+    bool MovingWorldIsBounded(int worldCount, Rectangle picture)
+    {
+        int moving = 0;
+        for (int i = 0; i < worldCount; i++)
+        {
+            if (Still.InBack(i)) continue;
+            var b = Still.Bounds(i);
+            if (b == StillPictureCache.Everywhere || ++moving > MaxRedrawn) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The back with the front over it, into the flattened picture.</summary>
+    void Flatten(Point size)
+    {
+        Still.BeginFlat(size);
+        CopyOpaque(Still.BackTexture!);
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        CopyFront(Still.FrontCopy);
+        Batch.End();
+        Still.End();
+    }
+
+    /// <summary>
+    /// Over the flattened copy, each moving world element's part of the picture drawn as it really is this
+    /// frame: the back there, the moving elements, and the front over them, under a clip to that part.
+    /// </summary>
+    void RedrawAroundMoving(int worldCount, Rectangle picture)
+    {
+        for (int r = 0; r < worldCount; r++)
+        {
+            if (Still.InBack(r)) continue;
+            var part = Rectangle.Intersect(Still.Bounds(r), picture);
+            if (part.Width <= 0 || part.Height <= 0) continue;
+            Context.ClipTo(true, part);
+            Batch.Draw(Still.BackTexture, new Vector2(part.X, part.Y), part, Color.White);
+            for (int i = 0; i < worldCount; i++)
+                if (!Still.InBack(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+            CopyFront(Rectangle.Intersect(part, Still.FrontCopy));
+        }
+        Context.ClipTo(false, default);
+    }
+
+    bool IStampSource.Stamp(int index, out DrawStamp stamp, out Rectangle bounds)
+    {
+        bounds = StillPictureCache.Everywhere;
+        int world = _queue.Count;
+        if (index < world)
+        {
+            var renderer = _queue[index];
+            bool stamped = DrawStamp.Of(renderer, out stamp);
+            bounds = renderer switch
+            {
+                SpriteRenderer { Tint.A: 0 } => Rectangle.Empty,
+                SpriteRenderer sprite => SpriteBounds(sprite),
+                ParticleEmitter emitter => ParticleBounds(emitter),
+                TextRenderer text => TextBounds(text),
+                _ => StillPictureCache.Everywhere,
+            };
+            return stamped;
+        }
+        ref readonly var item = ref Context.World.Ui.DrawItems[index - world];
+        if (!DrawStamp.Of(item, out stamp)) return false;
+        if (item.Graphic is { } graphic && graphic.DrawColor.A == 0) { bounds = Rectangle.Empty; return true; }
+        var rect = item.RectSize;
+        // A text may reach past its rectangle (a long word, its outline): allow it a rectangle's size all round.
+        var grow = item.Graphic is UiText ? rect : Vector2.Zero;
+        var quad = item.GetQuad(item.RectMin - grow, rect + grow * 2f);
+        bounds = QuadBounds(quad.TopLeft, quad.Size, quad.Rotation, quad.TopLeft);
+        return true;
+    }
+
+    /// <summary>The picture pixels a world sprite may touch: its quad about the pivot, either way flipped.</summary>
+    Rectangle SpriteBounds(SpriteRenderer sprite)
+    {
+        var camera = Context.Camera;
+        var t = sprite.Transform;
+        var scale = t.LossyScale;
+        float ppu = camera.PixelsPerUnit;
+        var size = new Vector2(sprite.Size.X * MathF.Abs(scale.X) * ppu, sprite.Size.Y * MathF.Abs(scale.Y) * ppu);
+        var reach = new Vector2(MathF.Max(sprite.Pivot.X, 1f - sprite.Pivot.X) * size.X, MathF.Max(sprite.Pivot.Y, 1f - sprite.Pivot.Y) * size.Y);
+        var centre = camera.WorldToScreen(new Vector2(t.Position.X, t.Position.Y));
+        return QuadBounds(centre - reach, reach * 2f, -MathHelper.ToRadians(t.Rotation), centre);
+    }
+
+    /// <summary>The picture pixels an emitter's live particles touch.</summary>
+    Rectangle ParticleBounds(ParticleEmitter emitter)
+    {
+        int count = emitter.ParticleCount;
+        if (count == 0) return Rectangle.Empty;
+        var camera = Context.Camera;
+        float spaceScale = 1f;
+        if (!emitter.SimulateInWorldSpace)
+        {
+            var s = emitter.Transform.LossyScale;
+            spaceScale = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+        var particles = emitter.Particles;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < count; i++)
+        {
+            // A turned square reaches its half diagonal from its centre.
+            float reach = particles[i].Size * spaceScale * camera.PixelsPerUnit * 0.7072f;
+            var at = camera.WorldToScreen(emitter.GetWorldPosition(i));
+            minX = MathF.Min(minX, at.X - reach); maxX = MathF.Max(maxX, at.X + reach);
+            minY = MathF.Min(minY, at.Y - reach); maxY = MathF.Max(maxY, at.Y + reach);
+        }
+        return QuadBounds(new Vector2(minX, minY), new Vector2(maxX - minX, maxY - minY), 0f, Vector2.Zero);
+    }
+
+    /// <summary>
+    /// A generous box for world text: no glyph is wider than its line is high, so the text fits a square of
+    /// its characters' count of lines about its anchor, whatever its alignment and turn.
+    /// </summary>
+    Rectangle TextBounds(TextRenderer text)
+    {
+        var t = text.Transform;
+        var scale = t.LossyScale;
+        float line = text.FontSize * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * Context.Camera.PixelsPerUnit;
+        float reach = (text.Rich.Plain.Length + 1) * line + 8f;
+        var at = Context.Camera.WorldToScreen(new Vector2(t.Position.X, t.Position.Y));
+        return QuadBounds(at - new Vector2(reach), new Vector2(reach * 2f), 0f, Vector2.Zero);
+    }
+
+    /// <summary>The box around a rectangle turned about a point, two pixels wider each way for filtering.</summary>
+    static Rectangle QuadBounds(Vector2 topLeft, Vector2 size, float rotation, Vector2 pivot)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
+        for (int c = 0; c < 4; c++)
+        {
+            var corner = topLeft + new Vector2((c & 1) == 0 ? 0f : size.X, (c & 2) == 0 ? 0f : size.Y) - pivot;
+            var p = pivot + new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos);
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
+        if (!float.IsFinite(minX) || !float.IsFinite(maxX) || !float.IsFinite(minY) || !float.IsFinite(maxY)) return StillPictureCache.Everywhere;
+        int x0 = (int)MathF.Floor(Math.Clamp(minX, -1e6f, 1e6f)) - 2, y0 = (int)MathF.Floor(Math.Clamp(minY, -1e6f, 1e6f)) - 2;
+        int x1 = (int)MathF.Ceiling(Math.Clamp(maxX, -1e6f, 1e6f)) + 2, y1 = (int)MathF.Ceiling(Math.Clamp(maxY, -1e6f, 1e6f)) + 2;
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>The bars around the picture: a darker tone of its background.</summary>

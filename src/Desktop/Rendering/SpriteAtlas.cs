@@ -13,33 +13,61 @@ public sealed class SpriteAtlas : IDisposable
 {
     public const string WhiteName = "__white";
     public const string MissingName = "__missing";
+    public const string BlankName = "__blank";
 
-    readonly Texture2D[] _pages;
+    readonly Texture2D?[] _pages;
+    readonly GraphicsDevice _device;
+    readonly AtlasLayout _layout;
     readonly IReadOnlyDictionary<string, AtlasRegion> _regions;
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    // Sprites placed but not yet painted: they draw as nothing until their picture goes up.
+    // Sprites placed but not yet painted: they draw as nothing until their picture goes up.
+    readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Places every sprite of the catalogue by its size, before anything is painted: the host fills the
+    /// pages of the first screen's pictures (<see cref="AtlasLayout.WithPictures"/>, with <see cref="OwnSprites"/>)
+    /// and uploads each later picture as it is painted (<see cref="Upload"/>).
+    /// </summary>
+    /// <param name="together">Sprites kept on the glyph page even when they would go apart (the first screen's
+    /// own, so that its pictures make one page to upload before the first frame).</param>
+    public static AtlasLayout Plan(IReadOnlyList<SpriteSize> sprites, IReadOnlySet<string>? together = null)
+    {
+        var own = OwnSprites();
+        var all = new List<SpriteSize>(sprites.Count + own.Length);
+        for (int i = 0; i < own.Length; i++) all.Add(SpriteSize.Of(own[i]));
+        for (int i = 0; i < sprites.Count; i++) all.Add(sprites[i]);
+        return AtlasLayout.Plan(all, AtlasLayout.DefaultPageSize,
+            together == null ? DrawnApart : name => DrawnApart(name) && !together.Contains(name));
+    }
+
+    /// <summary>The host's own sprites: the white block, the missing checker and a clear block.</summary>
+    public static SpriteImage[] OwnSprites() => [WhiteBlock(), MissingChecker(), BlankBlock()];
 
     public SpriteAtlas(GraphicsDevice device, IReadOnlyList<SpriteImage> sprites) : this(device, Pack(sprites)) { }
 
     /// <summary>The packing half, which needs no device: runs on a worker at start.</summary>
     public static AtlasLayout Pack(IReadOnlyList<SpriteImage> sprites)
     {
-        var all = new List<SpriteImage>(sprites.Count + 2) { WhiteBlock(), MissingChecker() };
+        var all = new List<SpriteImage>(sprites.Count + 3) { WhiteBlock(), MissingChecker(), BlankBlock() };
         for (int i = 0; i < sprites.Count; i++) all.Add(sprites[i]);
         return AtlasLayout.Build(all, AtlasLayout.DefaultPageSize, DrawnApart);
     }
 
-    /// <summary>Uploads packed pages; on the main thread.</summary>
-    public SpriteAtlas(GraphicsDevice device, AtlasLayout layout)
+    /// <summary>
+    /// Uploads the packed pages; on the main thread. A page without pixels is made (empty) when a picture
+    /// first goes up on it; the sprites named <paramref name="waiting"/> draw as nothing until theirs does.
+    /// </summary>
+    public SpriteAtlas(GraphicsDevice device, AtlasLayout layout, IEnumerable<string>? waiting = null)
     {
-        _pages = new Texture2D[layout.Pages.Count];
+        _device = device;
+        _layout = layout;
+        _pages = new Texture2D?[layout.Pages.Count];
         for (int i = 0; i < _pages.Length; i++)
-        {
-            var page = layout.Pages[i];
-            _pages[i] = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
-            _pages[i].SetData(page.Pixels);
-        }
+            if (layout.Pages[i].Pixels != null) MakePage(i);
         _regions = layout.Regions;
-        GlyphSpaceUsed = new Rectangle(0, 0, _pages[^1].Width, layout.GlyphTop);
+        if (waiting != null) foreach (var name in waiting) _pending.Add(name);
+        GlyphSpaceUsed = new Rectangle(0, 0, GlyphPage.Width, layout.GlyphTop);
         White = _regions[WhiteName];
         Missing = _regions[MissingName];
         // The white block's middle texel: a fill never samples its (also white) edge.
@@ -53,30 +81,60 @@ public sealed class SpriteAtlas : IDisposable
     static bool DrawnApart(string name) =>
         name.StartsWith("map_", StringComparison.Ordinal) || name.StartsWith("basicEnemy", StringComparison.Ordinal);
 
+    Texture2D MakePage(int index)
+    {
+        var page = _layout.Pages[index];
+        var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
+        if (page.Pixels != null) texture.SetData(page.Pixels);
+        _pages[index] = texture;
+        return texture;
+    }
+
     public int PageCount => _pages.Length;
 
     /// <summary>The last page, whose free rows below <see cref="GlyphSpaceUsed"/> take the font's glyphs.</summary>
-    public Texture2D GlyphPage => _pages[^1];
+    public Texture2D GlyphPage => Page(_pages.Length - 1);
     public Rectangle GlyphSpaceUsed { get; }
-    public Texture2D Page(int index) => _pages[index];
+
+    /// <summary>A page's texture (a page no uploaded sprite lies on is made empty on first asking).</summary>
+    public Texture2D Page(int index) => _pages[index] ?? MakePage(index);
     public AtlasRegion White { get; }
     public Rectangle WhiteSource { get; }
-    public Texture2D WhiteTexture => _pages[White.Page];
+    public Texture2D WhiteTexture => Page(White.Page);
     public AtlasRegion Missing { get; }
 
     public bool Has(string name) => _regions.ContainsKey(name);
 
+    /// <summary>Sprites placed but not yet uploaded.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>Puts a picture painted after the start into its place; on the main thread.</summary>
+    public void Upload(SpriteImage image)
+    {
+        if (!_pending.Contains(image.Name) || !_regions.TryGetValue(image.Name, out var region)) return;
+        _pending.Remove(image.Name);
+        if (!AtlasLayout.Fits(image, region)) return;
+        var tile = AtlasLayout.Tile(image);
+        var at = new Rectangle(region.Source.X - 1, region.Source.Y - 1, image.Width + 2, image.Height + 2);
+        Page(region.Page).SetData(0, at, tile, 0, tile.Length);
+        Version++;
+    }
+
+    /// <summary>Moves when a picture goes up: what a cached picture drew of a waiting sprite is stale.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The sprite of that name; a missing name gives the placeholder and logs the name once.</summary>
     public AtlasRegion Find(string name)
     {
-        if (_regions.TryGetValue(name, out var region)) return region;
+        if (_regions.TryGetValue(name, out var region))
+            return _pending.Count > 0 && _pending.Contains(name) ? _regions[BlankName] : region;
         if (_reportedMissing.Add(name)) Log.Warn($"Missing sprite '{name}': drawing a placeholder.");
         return Missing;
     }
 
     public void Dispose()
     {
-        for (int i = 0; i < _pages.Length; i++) _pages[i].Dispose();
+        for (int i = 0; i < _pages.Length; i++) _pages[i]?.Dispose();
     }
 
     static SpriteImage WhiteBlock()
@@ -85,6 +143,8 @@ public sealed class SpriteAtlas : IDisposable
         Array.Fill(px, 0xFFFFFFFFu);
         return new SpriteImage(WhiteName, 4, 4, px);
     }
+
+    static SpriteImage BlankBlock() => new(BlankName, 4, 4, new uint[4 * 4]);
 
     static SpriteImage MissingChecker()
     {

@@ -29,21 +29,6 @@ public sealed class TextDrawer
     readonly record struct ColourRun(int Start, int End, Color Colour);
     readonly record struct Line(int Start, int End, float Width);
 
-    // Thin outlines need few copies; a thick one needs a ring of many, or its diagonals turn into steps.
-    static readonly Vector2[] ThinOutline = Ring(8);
-    static readonly Vector2[] ThickOutline = Ring(16);
-
-    static Vector2[] Ring(int count)
-    {
-        var ring = new Vector2[count];
-        for (int i = 0; i < count; i++)
-        {
-            float a = MathHelper.TwoPi * i / count;
-            ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        return ring;
-    }
-
     public TextDrawer(FontLibrary fonts) => _fonts = fonts;
 
     public FontLibrary Fonts => _fonts;
@@ -106,23 +91,22 @@ public sealed class TextDrawer
             _ => (box.Y - blockHeight) * 0.5f,
         };
         float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
-        // Every pass lays the same segments out: measure them once, the outline's copies reuse the widths.
+        // Both passes lay the same segments out: measure them once, the outline reuses the widths.
         _advances.Clear();
-        if (outline.A > 0 && outlineWidth > 0f)
+        // The outline is its own glyph set (rasterised once per glyph), drawn under the text in one pass.
+        int amount = outline.A > 0 ? OutlineGlyphs.AmountFor(outlineWidth / MathF.Max(0.01f, (scale.X + scale.Y) * 0.5f)) : 0;
+        if (amount > 0)
         {
-            var colour = SpriteDrawer.Premultiply(outline);
-            var ring = outlineWidth > 2f ? ThickOutline : ThinOutline;
-            for (int d = 0; d < ring.Length; d++)
-                DrawPass(batch, font, box.X, alignment, top, lineSpacing, origin + ring[d] * outlineWidth, cos, sin, rotation, scale, colour);
-            if (outlineWidth > 2f)
-                for (int d = 0; d < ThinOutline.Length; d++)
-                    DrawPass(batch, font, box.X, alignment, top, lineSpacing, origin + ThinOutline[d] * (outlineWidth * 0.5f), cos, sin, rotation, scale, colour);
+            // Outline glyphs are padded by the amount on every side but placed by their top-left corner.
+            var pad = new Vector2(-amount * scale.X, -amount * scale.Y);
+            var shifted = origin + new Vector2(pad.X * cos - pad.Y * sin, pad.X * sin + pad.Y * cos);
+            DrawPass(batch, font, box.X, alignment, top, lineSpacing, shifted, cos, sin, rotation, scale, SpriteDrawer.Premultiply(outline), amount);
         }
-        DrawPass(batch, font, box.X, alignment, top, lineSpacing, origin, cos, sin, rotation, scale, null);
+        DrawPass(batch, font, box.X, alignment, top, lineSpacing, origin, cos, sin, rotation, scale, null, 0);
     }
 
     void DrawPass(SpriteBatch batch, SpriteFontBase font, float boxWidth, TextAlignment alignment, float top, float lineSpacing,
-        Vector2 origin, float cos, float sin, float rotation, Vector2 scale, Color? onlyColour)
+        Vector2 origin, float cos, float sin, float rotation, Vector2 scale, Color? onlyColour, int outlineAmount)
     {
         float advance = font.LineHeight * lineSpacing;
         int run = 0, segment = 0;
@@ -149,7 +133,8 @@ public sealed class TextDrawer
                 var local = new Vector2(x * scale.X, y * scale.Y);
                 var at = origin + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
                 var colour = onlyColour ?? SpriteDrawer.Premultiply(cr.Colour);
-                font.DrawText(batch, _segment, at, colour, rotation, Vector2.Zero, scale);
+                font.DrawText(batch, _segment, at, colour, rotation, Vector2.Zero, scale,
+                    effect: outlineAmount > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None, effectAmount: outlineAmount);
                 if (segment == _advances.Count) _advances.Add(font.MeasureString(_segment).X);
                 x += _advances[segment++];
             }

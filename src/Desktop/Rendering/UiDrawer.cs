@@ -11,7 +11,7 @@ namespace Pelmora.Desktop.Rendering;
 /// clip of masks (a scissor, which breaks the batch only where the clip changes) and renderers placed in
 /// a canvas (drawn by their own drawers, with UI world units as picture pixels).
 /// </summary>
-public sealed class UiDrawer : IOverlayDrawer
+public sealed class UiDrawer
 {
     readonly SceneDrawer _scene;
     readonly Camera _uiCamera = new();
@@ -21,34 +21,34 @@ public sealed class UiDrawer : IOverlayDrawer
     /// <summary>Items drawn last frame.</summary>
     public int LastItemCount { get; private set; }
 
-    public void Draw(DrawContext context)
+    /// <summary>Collects this frame's draw list; gives its length.</summary>
+    public int Collect(World world)
     {
-        var world = context.World;
         var ui = world.Ui;
         ui.Collect();
-        var items = ui.DrawItems;
-        LastItemCount = items.Length;
-        if (items.Length == 0) return;
+        LastItemCount = ui.DrawItems.Length;
         var picture = world.Camera.PixelSize;
         // UI world units are picture pixels from the bottom-left, y up: a camera of one pixel per unit.
         _uiCamera.PixelSize = picture;
         _uiCamera.Aspect = picture.Y > 0 ? (float)picture.X / picture.Y : 1f;
         _uiCamera.OrthographicSize = MathF.Max(0.5f, picture.Y * 0.5f);
         _uiCamera.Position = new Vector2(picture.X * 0.5f, picture.Y * 0.5f);
-        for (int i = 0; i < items.Length; i++)
+        return LastItemCount;
+    }
+
+    /// <summary>One item of the list <see cref="Collect"/> made, under its clip.</summary>
+    public void DrawItem(DrawContext context, int index)
+    {
+        ref readonly var item = ref context.World.Ui.DrawItems[index];
+        context.ClipTo(item.HasClip, item.Clip);
+        if (item.Graphic is UiImage image) DrawImage(context, item, image);
+        else if (item.Graphic is UiText text) DrawText(context, item, text);
+        else if (item.Renderer is Renderer renderer)
         {
-            ref readonly var item = ref items[i];
-            context.ClipTo(item.HasClip, item.Clip);
-            if (item.Graphic is UiImage image) DrawImage(context, item, image);
-            else if (item.Graphic is UiText text) DrawText(context, item, text);
-            else if (item.Renderer is Renderer renderer)
-            {
-                context.Camera = _uiCamera;
-                _scene.DrawRenderer(renderer);
-                context.Camera = world.Camera;
-            }
+            context.Camera = _uiCamera;
+            _scene.DrawRenderer(renderer);
+            context.Camera = context.World.Camera;
         }
-        context.ClipTo(false, default);
     }
 
     // ---------------- images ----------------

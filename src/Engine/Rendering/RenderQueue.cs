@@ -3,38 +3,72 @@ namespace Engine;
 /// <summary>
 /// Collects what the host draws this frame, in draw order: active, enabled, visible renderers of the
 /// world, sorted by sorting layer, then order, then creation. Renderers under a <see cref="Canvas"/> are the
-/// UI's (they come in <see cref="UiSystem.DrawItems"/>), not the world's. Reuses its list: no allocation once warm.
+/// UI's (they come in <see cref="UiSystem.DrawItems"/>), not the world's. The sorted list is rebuilt only
+/// when the world's <see cref="RendererRegistry"/> says the order may have changed; each frame only drops
+/// the hidden ones. Reuses its lists: no allocation once warm.
 /// </summary>
 public sealed class RenderQueue
 {
+    readonly List<Entry> _sorted = new();
     readonly List<Renderer> _items = new();
-    static readonly Comparison<Renderer> ByDrawOrder = CompareDrawOrder;
+    static readonly IComparer<Entry> ByDrawOrder = new DrawOrder();
+    World? _world;
+    int _version = -1, _layersVersion = -1;
+
+    readonly record struct Entry(int Layer, int Order, long Sequence, Renderer Renderer);
 
     public int Count => _items.Count;
     public Renderer this[int index] => _items[index];
 
+    /// <summary>Times the sorted list was rebuilt (a frame that changed nothing rebuilds nothing).</summary>
+    public int Rebuilds { get; private set; }
+
     public void Collect(World world)
     {
+        var registry = world.Renderers;
+        if (world != _world || registry.Version != _version || SortingLayers.Version != _layersVersion)
+        {
+            _world = world;
+            _version = registry.Version;
+            _layersVersion = SortingLayers.Version;
+            Rebuild(registry);
+        }
         _items.Clear();
-        for (int i = 0; i < world.RootCount; i++) Walk(world.GetRoot(i));
-        _items.Sort(ByDrawOrder);
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var r = _sorted[i].Renderer;
+            if (r.Visible) _items.Add(r);
+        }
     }
 
-    void Walk(GameObject obj)
+    void Rebuild(RendererRegistry registry)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        if (obj.GetComponent<Canvas>() != null) return;
-        for (int i = 0; i < obj.ComponentCount; i++)
-            if (obj.GetComponentAt(i) is Renderer r && r.Enabled && r.Visible && !r.IsDestroyed) _items.Add(r);
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject);
+        Rebuilds++;
+        _sorted.Clear();
+        for (int i = 0; i < registry.Count; i++)
+        {
+            var r = registry[i];
+            if (r.IsDestroyed || UnderCanvas(r.GameObject)) continue;
+            _sorted.Add(new Entry(SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, r.Sequence, r));
+        }
+        _sorted.Sort(ByDrawOrder);
     }
 
-    static int CompareDrawOrder(Renderer a, Renderer b)
+    static bool UnderCanvas(GameObject obj)
     {
-        int c = SortingLayers.IndexOf(a.SortingLayer).CompareTo(SortingLayers.IndexOf(b.SortingLayer));
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() != null) return true;
+        return false;
+    }
+
+    sealed class DrawOrder : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b)
+        {
+            int c = a.Layer.CompareTo(b.Layer);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
     }
 }

@@ -15,8 +15,33 @@ public abstract class Renderer : Component
     /// <summary>Creation order, the last tie-breaker of the draw order.</summary>
     public long Sequence { get; }
 
-    public string SortingLayer { get; set; } = SortingLayers.Default;
-    public int SortingOrder { get; set; }
+    public string SortingLayer
+    {
+        get => _sortingLayer;
+        set
+        {
+            if (string.Equals(_sortingLayer, value, StringComparison.Ordinal)) return;
+            _sortingLayer = value;
+            GameObject?.World.Renderers.MarkChanged();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            GameObject?.World.Renderers.MarkChanged();
+        }
+    }
+
+    string _sortingLayer = SortingLayers.Default;
+    int _sortingOrder;
+
+    /// <summary>Where the world's <see cref="RendererRegistry"/> keeps this renderer while it is on; -1 when off.</summary>
+    internal int RegistryIndex = -1;
 
     /// <summary>Multiplied into everything drawn; alpha fades.</summary>
     public Color Tint { get; set; } = Color.White;

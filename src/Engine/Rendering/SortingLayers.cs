@@ -10,7 +10,14 @@ public static class SortingLayers
 
     static string[] _order = { "Background", Default, "BgTiles", "Blocks", "Top", "Effects", "Overlay" };
 
-    public static void SetOrder(params string[] backToFront) => _order = (string[])backToFront.Clone();
+    public static void SetOrder(params string[] backToFront)
+    {
+        _order = (string[])backToFront.Clone();
+        Version++;
+    }
+
+    /// <summary>Moves when the order is set again: draw orders sorted by index are stale.</summary>
+    public static int Version { get; private set; }
 
     /// <summary>Index of a layer, back to front; unknown names rank as <see cref="Default"/>.</summary>
     public static int IndexOf(string layer)

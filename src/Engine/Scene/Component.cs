@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -12,6 +14,9 @@ namespace Engine;
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame in which it or its object was destroyed.</item>
 /// </list>
 /// </summary>
+// Invoked by name (Scheduler.Invoke) and checked for its per-frame methods (World): every component type keeps
+// its methods when the program is trimmed.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     bool _enabled = true;
@@ -71,6 +76,9 @@ public abstract class Component
     {
         if (on == EnableNotified) return;
         EnableNotified = on;
+        // What the world draws follows what is switched on.
+        if (this is Renderer renderer) GameObject.World.Renderers.Switch(renderer, on);
+        else if (this is Canvas) GameObject.World.Renderers.MarkChanged();
         if (on) OnEnable(); else OnDisable();
     }
 

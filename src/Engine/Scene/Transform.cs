@@ -101,6 +101,8 @@ public sealed class Transform
         parent?._children.Add(this);
         if (keepWorld) { Position = world; Rotation = worldRotation; }
         MarkDirty();
+        // A move under or out of a canvas changes what the world draws.
+        GameObject.World.Renderers.MarkChanged();
         GameObject.OnParentChanged();
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -56,6 +58,9 @@ public sealed class World
     public Tweener Tweens { get; }
     public PointerInput Input { get; }
     public Physics2D Physics { get; }
+
+    /// <summary>The renderers switched on, for the render queue.</summary>
+    public RendererRegistry Renderers { get; } = new();
     public AudioSystem Audio { get; }
     public Camera Camera { get; }
     public UiSystem Ui { get; }
@@ -324,7 +329,7 @@ public sealed class World
         return runs;
     }
 
-    static bool Overrides(Type type, string method)
+    static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method)
     {
         var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
             | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);

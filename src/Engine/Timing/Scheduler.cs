@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -403,7 +404,9 @@ public sealed class Scheduler
         _invocations.Add(e);
     }
 
-    Action<Component>? Resolve(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base type walked up to Component is a component, whose annotation keeps its methods.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "Bind<T> asks nothing of T; T is a component type, kept as it is.")]
+    Action<Component>? Resolve([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         if (_methods.TryGetValue((type, name), out var cached)) return cached;
         Action<Component>? call = null;

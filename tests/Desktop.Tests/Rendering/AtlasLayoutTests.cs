@@ -37,9 +37,10 @@ public sealed class AtlasLayoutTests
             placed.Add((region.Page, padded));
 
             uint expected = AtlasLayout.Premultiply(img.Rgba[0]);
-            Assert.Equal(expected, page.Pixels[r.Y * page.Width + r.X]);
-            Assert.Equal(expected, page.Pixels[(r.Bottom - 1) * page.Width + r.Right - 1]);
-            Assert.Equal(expected, page.Pixels[(r.Y - 1) * page.Width + r.X - 1]);  // the copied edge
+            var pixels = page.Pixels!;
+            Assert.Equal(expected, pixels[r.Y * page.Width + r.X]);
+            Assert.Equal(expected, pixels[(r.Bottom - 1) * page.Width + r.Right - 1]);
+            Assert.Equal(expected, pixels[(r.Y - 1) * page.Width + r.X - 1]);  // the copied edge
         }
     }
 
@@ -76,5 +77,41 @@ public sealed class AtlasLayoutTests
             Assert.Contains(lines, l => l.Contains("twice"));
         }
         finally { Log.Sink = old; }
+    }
+
+    [Fact]
+    public void A_plan_filled_with_some_pictures_holds_them_where_the_packed_atlas_does_and_makes_only_their_pages()
+    {
+        var images = new List<SpriteImage>();
+        for (int i = 0; i < 30; i++) images.Add(Solid((i < 10 ? "map_" : "s") + i, 10 + i % 7 * 9, 8 + i % 5 * 13, new Color(200, 100, 50, 128 + i)));
+        static bool Apart(string name) => name.StartsWith("map_", StringComparison.Ordinal);
+        var packed = AtlasLayout.Build(images, pageSize: 128, Apart);
+        var sizes = images.Select(SpriteSize.Of).ToList();
+        var plan = AtlasLayout.Plan(sizes, pageSize: 128, Apart);
+        Assert.Equal(packed.Regions.OrderBy(r => r.Key), plan.Regions.OrderBy(r => r.Key));
+        Assert.All(plan.Pages, page => Assert.Null(page.Pixels));
+
+        // The first screen shows three of the shared sprites: their pages and the last one are made, the map's are not.
+        var first = images.Where(i => i.Name is "s10" or "s11" or "s29").ToList();
+        var filled = plan.WithPictures(first);
+        var used = first.Select(i => packed.Regions[i.Name].Page).Append(packed.Pages.Count - 1).ToHashSet();
+        for (int p = 0; p < filled.Pages.Count; p++) Assert.Equal(used.Contains(p), filled.Pages[p].Pixels != null);
+        foreach (var img in first)
+        {
+            var r = packed.Regions[img.Name];
+            var around = new Rectangle(r.Source.X - 1, r.Source.Y - 1, r.Source.Width + 2, r.Source.Height + 2);
+            int width = packed.Pages[r.Page].Width;
+            for (int y = around.Top; y < around.Bottom; y++)
+                for (int x = around.Left; x < around.Right; x++)
+                    Assert.Equal(packed.Pages[r.Page].Pixels![y * width + x], filled.Pages[r.Page].Pixels![y * width + x]);
+        }
+
+        // A picture of another size than its place (a failed painter's placeholder) is reported and left out.
+        var lines = new List<string>();
+        var old = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try { plan.WithPictures(new[] { Solid("s12", 3, 3, Color.Red) }); }
+        finally { Log.Sink = old; }
+        Assert.Contains(lines, l => l.Contains("s12"));
     }
 }

@@ -184,6 +184,12 @@ public sealed class PlayThroughTests
         Assert.Equal(("shop", "level", "True"), (run.Fact("shop.tmpStat"), run.Fact("shop.stat"), run.Fact("shop.boardPaused")));
         Assert.Equal((1000, 0, "True", "0"), (run.Number("shop.goldBefore"), run.Number("shop.lineBefore"), run.Fact("shop.buyInteractable"), run.Fact("shop.countLabel")));
         Assert.True(run.Capture("03-shop").Share(Picture.Inner(run.Rect("shop.buy")), Orange) > 0.4f, "the press went to the item's orange buy button");
+        // The still board under the shop is copied from the cache, pixel for pixel what a full draw gives, also
+        // once one of its sprites changed (and the change shows).
+        Assert.True(run.Number("still.cached") > 100, $"cached {run.Number("still.cached")} elements");
+        Assert.Equal((0, "same", 0), (run.Number("still.differs"), run.Fact("still.cachedRightAfterChange"), run.Number("still.changedDiffers")));
+        Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 2000,
+            $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));
         Assert.True(run.Number("shop.infoRuns") >= 2, "the item's name and description are drawn in their own greys");
         // Bought with coins: 190 paid, one owned, the row counts it.
@@ -193,6 +199,16 @@ public sealed class PlayThroughTests
         var item = run.Capture("05-item-slot");
         Assert.True(item.Count(Picture.Around(run.At("board.slot1At"), 25), Orange) < 20, "the shop opener has made way");
         Assert.True(item.Share(Picture.Around(run.At("board.slot1At"), 25), c => c.B > c.R + 40) > 0.3f, "the item's block stands in the slot");
+    }
+
+    [Fact]
+    public void A_players_start_shows_the_first_screen_at_once_and_the_other_pictures_as_they_come()
+    {
+        var run = _runs["late-art"];
+        Assert.Equal(1, run.Number("first.frame"));
+        Assert.True(run.Number("first.pending") > 100, $"{run.Number("first.pending")} pictures left for after the first frame");
+        Assert.True(run.Capture("01-first-frame").Share(Picture.Inner(run.Rect("first.play")), Green) > 0.6f, "the first frame shows the green play button");
+        Assert.True(run.Capture("02-map").Share(Picture.Inner(run.Rect("map.stone0")), Green) > 0.5f, "the map, painted after the start, shows its open stone");
     }
 
     [Fact]

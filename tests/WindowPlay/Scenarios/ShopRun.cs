@@ -16,6 +16,61 @@ static class ShopRun
     const int Entry = 10;
     const int Gold = 1000;
 
+    /// <summary>
+    /// The shop over a waiting level is a still picture: most of it comes from the still picture cache. What the
+    /// cache gives must be what a full draw gives, before and after one of its sprites (the board's backdrop)
+    /// changes, and the change must show.
+    /// </summary>
+    static void StillPicture(PlayRun run, Level level)
+    {
+        var drawer = run.Host.Drawer;
+        var before = Draw(run);
+        run.Fact("still.cached", drawer.LastCachedCount);
+        run.Fact("still.differs", Differing(before, DrawInFull(run)));
+        var backdrop = level.bg!.Transform.Find("backdrop")!.GameObject.GetRequiredComponent<SpriteRenderer>();
+        var tint = backdrop.Tint;
+        backdrop.Tint = new Color(200, 40, 40);
+        run.Fact("still.cachedRightAfterChange", Differing(Draw(run), DrawInFull(run)) == 0 ? "same" : "differs");
+        // Settled again, the cache holds the changed sprite.
+        for (int i = 0; i < 8; i++) Draw(run);
+        var changed = Draw(run);
+        run.Fact("still.cachedAfterChange", drawer.LastCachedCount);
+        run.Fact("still.changedDiffers", Differing(changed, DrawInFull(run)));
+        run.Fact("still.changeShows", Differing(before, changed));
+        backdrop.Tint = tint;
+    }
+
+    static uint[] Draw(PlayRun run)
+    {
+        run.Host.Drawer.Draw(run.World, run.Host.Letterbox);
+        return run.Host.ReadBackBuffer(out _, out _);
+    }
+
+    static uint[] DrawInFull(PlayRun run)
+    {
+        run.Host.Drawer.CacheStill = false;
+        var pixels = Draw(run);
+        run.Host.Drawer.CacheStill = true;
+        return pixels;
+    }
+
+    /// <summary>
+    /// Pixels that differ by more than a tenth of a channel: text placed between pixels rounds a little
+    /// differently at its glyphs' edges in a render target (drawn upside down) than on the screen, and a
+    /// layer blended in 8 bits rounds a step away; a wrong order or a stale picture differs far more.
+    /// </summary>
+    static int Differing(uint[] a, uint[] b)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (a[i] == b[i]) continue;
+            for (int shift = 0; shift < 32; shift += 8)
+                if (Math.Abs((int)((a[i] >> shift) & 0xFF) - (int)((b[i] >> shift) & 0xFF)) > 24) { n++; break; }
+        }
+        return n;
+    }
+
     public static IEnumerable Play(PlayRun run)
     {
         var view = new GameView(run);
@@ -61,6 +116,7 @@ static class ShopRun
         run.Fact("shop.infoDrawn", info.Rich.Plain);
         run.Fact("shop.infoRuns", info.Rich.RunCount);
         run.Capture("03-shop");
+        StillPicture(run, level);
 
         yield return hand.Click(view.WindowPointOf(buy));
         yield return 20;

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Pelmora.Content;
 using Pelmora.Desktop.Hosting;
 
-namespace Pelmora.Desktop.Demo;
+namespace Snapshot.Demo;
 
 /// <summary>
 /// A known picture for tools and tests: a sky, a board of blocks in the painted sprites, and a title in

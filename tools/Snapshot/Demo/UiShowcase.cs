@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 using Pelmora.Content;
 using Pelmora.Desktop.Hosting;
 
-namespace Pelmora.Desktop.Demo;
+namespace Snapshot.Demo;
 
 /// <summary>
 /// A screen that uses every drawer, for snapshots and window tests: a sliced panel with a title ribbon,

@@ -1,0 +1,95 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Content;
+using Pelmora.Desktop.Art;
+using Pelmora.Desktop.Audio;
+using Pelmora.Desktop.Rendering;
+
+namespace Pelmora.Desktop.Hosting;
+
+/// <summary>
+/// What the host makes before its first frame, on a worker while the window and the GPU open: the atlas
+/// placed from the catalogue's sizes, the game booted (it needs no pictures), and the pictures of its
+/// first screen painted. A run on a fixed step (tools, tests) paints every picture and makes the effects
+/// first instead, so every frame it captures is complete.
+/// </summary>
+sealed class StartUp
+{
+    /// <summary>The atlas with the pages of the first screen's pictures filled.</summary>
+    public required AtlasLayout FirstPages { get; init; }
+
+    /// <summary>The sprites painted before the first frame.</summary>
+    public required HashSet<string> PaintedNames { get; init; }
+
+    /// <summary>The sprites still to paint after it.</summary>
+    public required List<string> Waiting { get; init; }
+
+    public required double BootedAt { get; init; }
+    public required double PaintedAt { get; init; }
+
+    public static StartUp Run(World world, HostOptions options, HostAudio audio, Action layOut, Func<double> clock, bool everything)
+    {
+        // Clips made later count as known from the start; a loop asked for early starts when its clip comes.
+        audio.Expect(options.EffectNames());
+        audio.Expect(options.LateSounds());
+        if (everything)
+        {
+            var effects = options.Sounds();
+            for (int i = 0; i < effects.Count; i++) audio.Register(effects[i]);
+        }
+
+        world.Input.MultiTouchEnabled = false;
+        layOut();
+        options.Boot.Boot(world);
+        double booted = clock();
+
+        var all = Sprites.All;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        if (everything) for (int i = 0; i < all.Count; i++) names.Add(all[i].Name);
+        else FirstScreen(world, names);
+        var sizes = new SpriteSize[all.Count];
+        for (int i = 0; i < sizes.Length; i++) sizes[i] = new SpriteSize(all[i].Name, all[i].Width, all[i].Height, all[i].Border);
+        var plan = SpriteAtlas.Plan(sizes, everything ? null : names);
+        var painted = new List<SpriteImage>(Paint(names));
+        painted.AddRange(SpriteAtlas.OwnSprites());
+        var waiting = new List<string>();
+        for (int i = 0; i < all.Count; i++)
+            if (!names.Contains(all[i].Name)) waiting.Add(all[i].Name);
+        return new StartUp { FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, BootedAt = booted, PaintedAt = clock() };
+    }
+
+    /// <summary>Paints the named catalogue sprites in parallel; a failing painter gives the placeholder (logged).</summary>
+    public static SpriteImage[] Paint(IReadOnlyCollection<string> names)
+    {
+        var list = new List<string>(names.Count);
+        foreach (var name in names)
+            if (Sprites.TryGet(name, out _)) list.Add(name);
+        var images = new SpriteImage[list.Count];
+        Parallel.For(0, images.Length, i => images[i] = SpriteLibrary.Paint(list[i]));
+        return images;
+    }
+
+    /// <summary>The sprites that what is switched on in the world names: the first screen's pictures.</summary>
+    static void FirstScreen(World world, HashSet<string> names)
+    {
+        for (int i = 0; i < world.RootCount; i++) Walk(world.GetRoot(i), names);
+    }
+
+    static void Walk(GameObject obj, HashSet<string> names)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            string? sprite = obj.GetComponentAt(i) switch
+            {
+                SpriteRenderer s => s.Sprite,
+                UiImage image => image.Sprite,
+                ParticleEmitter emitter => emitter.Sprite,
+                LineRenderer line => line.Sprite,
+                _ => null,
+            };
+            if (!string.IsNullOrEmpty(sprite)) names.Add(sprite);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) Walk(obj.Transform.GetChild(i).GameObject, names);
+    }
+}

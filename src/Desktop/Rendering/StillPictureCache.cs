@@ -1,0 +1,280 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Pelmora.Desktop.Rendering;
+
+/// <summary>What the still picture cache asks of the frame about element i, in draw order.</summary>
+interface IStampSource
+{
+    /// <summary>
+    /// The element's stamp (false for one that is never still) and the picture pixels it may touch; an
+    /// element that cannot say where it draws gives <see cref="StillPictureCache.Everywhere"/>.
+    /// </summary>
+    bool Stamp(int index, out DrawStamp stamp, out Rectangle bounds);
+}
+
+/// <summary>
+/// The still parts of the picture drawn once into render targets and copied each frame, in two layers.
+/// The back holds the elements that have not changed for a few frames and that no other element drawn
+/// before them overlaps (those may be drawn after the copy without changing the picture); it is copied
+/// opaque in place of the clear and every layer it holds. The front holds the UI's still items that the
+/// back could not take (a moving piece lies under a window) and that no UI item outside both drawn before
+/// them overlaps; it is copied, blended, over the world. What neither holds is drawn as usual: the world's
+/// between the copies, the UI's after the front. A change of a cached element, or another one coming to
+/// overlap it, rebuilds that layer from what is still; a layer that covers too little to pay for its copy
+/// is not kept.
+/// </summary>
+sealed class StillPictureCache : IDisposable
+{
+    /// <summary>Frames an element must stay the same before it is cached (a moving one is not redrawn into the cache every frame).</summary>
+    public const int SettleFrames = 4;
+
+    /// <summary>A layer's elements must cover this many times the pixels of its copy.</summary>
+    public const float MinCover = 1.25f;
+
+    /// <summary>Once cached, more still elements rebuild a layer only when they add this share of a picture.</summary>
+    public const float MinGrowth = 0.1f;
+
+    /// <summary>Bounds of an element that may draw anywhere.</summary>
+    public static readonly Rectangle Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue);
+
+    /// <summary>One cached layer: its target, its elements as they were cached, and which indices they are.</summary>
+    sealed class Layer
+    {
+        public RenderTarget2D? Target;
+        public readonly List<(int Index, DrawStamp Stamp)> Cached = new();
+        public bool[] InCache = new bool[256], Wanted = new bool[256];
+        public float Area;
+        public Rectangle Copy;
+        public bool Used, Rebuild;
+        public int Rebuilds;
+
+        public void Drop()
+        {
+            Cached.Clear();
+            Area = 0f;
+            Used = false;
+            Array.Clear(InCache);
+        }
+    }
+
+    readonly GraphicsDevice _device;
+    readonly Layer _back = new(), _front = new();
+    DrawStamp[] _previous = new DrawStamp[256];
+    Rectangle[] _bounds = new Rectangle[256];
+    int[] _stable = new int[256];
+    bool[] _stamped = new bool[256];
+    readonly List<Rectangle> _others = new();
+    int _previousCount;
+    FrameKey _key;
+
+    public StillPictureCache(GraphicsDevice device) => _device = device;
+
+    /// <summary>Off: every frame is drawn in full (tests compare both ways).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Elements copied from the caches this frame.</summary>
+    public int CachedCount => (_back.Used ? _back.Cached.Count : 0) + (_front.Used ? _front.Cached.Count : 0);
+
+    /// <summary>Times a layer was drawn again.</summary>
+    public int Rebuilds => _back.Rebuilds + _front.Rebuilds;
+
+    public bool BackUsed => _back.Used;
+    public bool FrontUsed => _front.Used;
+    public bool BackRebuild => _back.Rebuild;
+    public bool FrontRebuild => _front.Rebuild;
+    public Texture2D? BackTexture => _back.Target;
+    public Texture2D? FrontTexture => _front.Target;
+
+    /// <summary>The part of the picture the front's copy covers.</summary>
+    public Rectangle FrontCopy => _front.Copy;
+
+    /// <summary>The picture pixels element i may touch this frame.</summary>
+    public Rectangle Bounds(int index) => _bounds[index];
+
+    /// <summary>
+    /// Both layers flattened into one opaque picture, for a frame whose moving world elements are few: it is
+    /// copied whole, and only around those elements are the back, the elements and the front drawn again.
+    /// </summary>
+    public Texture2D? Flat => _flat;
+
+    /// <summary>Whether the flattened picture must be made again (a layer was rebuilt, or it was never made).</summary>
+    public bool FlatStale { get; private set; } = true;
+
+    RenderTarget2D? _flat;
+
+    /// <summary>Sets the flattened picture's target; the caller copies the back and then the front into it.</summary>
+    public void BeginFlat(Point picture)
+    {
+        if (_flat == null || _flat.Width != picture.X || _flat.Height != picture.Y)
+        {
+            _flat?.Dispose();
+            _flat = new RenderTarget2D(_device, Math.Max(1, picture.X), Math.Max(1, picture.Y), false,
+                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(_flat);
+        _device.Viewport = new Viewport(0, 0, _flat.Width, _flat.Height);
+        FlatStale = false;
+    }
+
+    /// <summary>Whether element i comes from the back this frame.</summary>
+    public bool InBack(int index) => _back.Used && index < _back.InCache.Length && _back.InCache[index];
+
+    /// <summary>Whether element i comes from the front this frame.</summary>
+    public bool InFront(int index) => _front.Used && index < _front.InCache.Length && _front.InCache[index];
+
+    /// <summary>
+    /// What decides the whole picture besides its elements: the camera, the picture's size and background,
+    /// and the textures the elements sample (a picture gone up, a glyph rasterised). A change drops the cache.
+    /// </summary>
+    public readonly record struct FrameKey(Vector2 Camera, float Size, Point Picture, Color Background, int Atlas, int Glyphs);
+
+    /// <summary>Stamps the elements and decides both layers; the UI's items start at <paramref name="firstUi"/>.</summary>
+    public void Plan(IStampSource source, int firstUi, int count, FrameKey key)
+    {
+        _back.Rebuild = _front.Rebuild = false;
+        if (!Enabled) { _back.Drop(); _front.Drop(); return; }
+        if (key != _key) { _key = key; _back.Drop(); _front.Drop(); _previousCount = 0; }
+        Grow(count);
+        for (int i = 0; i < count; i++)
+        {
+            bool stamped = source.Stamp(i, out var stamp, out _bounds[i]);
+            bool same = stamped && _stamped[i] && i < _previousCount && _previous[i].Equals(stamp);
+            _stable[i] = same ? _stable[i] + 1 : 0;
+            _stamped[i] = stamped;
+            _previous[i] = stamp;
+        }
+        _previousCount = count;
+        var picture = new Rectangle(0, 0, key.Picture.X, key.Picture.Y);
+        Decide(_back, null, 0, count, picture);
+        Decide(_front, _back, firstUi, count, picture);
+        if (_back.Rebuild || _front.Rebuild || !_back.Used || !_front.Used) FlatStale = true;
+    }
+
+    /// <summary>Keeps a layer, takes a new set for it, or drops it.</summary>
+    void Decide(Layer layer, Layer? under, int from, int count, Rectangle picture)
+    {
+        float wanted = Choose(layer, under, from, count, picture, out var copy);
+        bool valid = layer.Cached.Count > 0 && StillValid(layer, under, from, count);
+        if (valid && wanted - layer.Area < MinGrowth * Area(picture))
+        {
+            layer.Used = true;
+            return;
+        }
+        if (wanted <= 0f || wanted < MinCover * Area(copy)) { layer.Drop(); return; }
+        layer.Cached.Clear();
+        Array.Clear(layer.InCache);
+        for (int i = from; i < count; i++)
+        {
+            layer.InCache[i] = layer.Wanted[i];
+            if (layer.Wanted[i]) layer.Cached.Add((i, _previous[i]));
+        }
+        layer.Area = wanted;
+        layer.Copy = copy;
+        layer.Used = true;
+        layer.Rebuild = true;
+        layer.Rebuilds++;
+    }
+
+    /// <summary>Marks the elements the layer could hold now; gives the pixels they cover and the part its copy needs.</summary>
+    float Choose(Layer layer, Layer? under, int from, int count, Rectangle picture, out Rectangle copy)
+    {
+        _others.Clear();
+        bool anywhere = false;
+        float area = 0f;
+        copy = under == null ? picture : Rectangle.Empty;
+        Array.Clear(layer.Wanted);
+        for (int i = from; i < count; i++)
+        {
+            if (under != null && under.Used && under.InCache[i]) continue;
+            var b = _bounds[i];
+            bool still = !anywhere && _stamped[i] && _stable[i] >= SettleFrames && !Overlaps(b);
+            layer.Wanted[i] = still;
+            if (still)
+            {
+                var seen = Rectangle.Intersect(b, picture);
+                area += Area(seen);
+                if (under != null && seen.Width > 0 && seen.Height > 0) copy = copy.IsEmpty ? seen : Rectangle.Union(copy, seen);
+            }
+            else if (b == Everywhere) anywhere = true;
+            else if (!b.IsEmpty) _others.Add(b);
+        }
+        return area;
+    }
+
+    /// <summary>Whether a layer still shows its elements as they are and in their order.</summary>
+    bool StillValid(Layer layer, Layer? under, int from, int count)
+    {
+        _others.Clear();
+        int next = 0;
+        var cached = layer.Cached;
+        for (int i = from; i < count && next < cached.Count; i++)
+        {
+            bool inUnder = under != null && under.Used && under.InCache[i];
+            var b = _bounds[i];
+            if (cached[next].Index == i)
+            {
+                if (inUnder || !_stamped[i] || !cached[next].Stamp.Equals(_previous[i]) || Overlaps(b)) return false;
+                next++;
+                continue;
+            }
+            if (inUnder) continue;
+            if (b == Everywhere) return false;
+            if (!b.IsEmpty) _others.Add(b);
+        }
+        return next == cached.Count;
+    }
+
+    bool Overlaps(Rectangle b)
+    {
+        if (b == Everywhere) return true;
+        for (int k = 0; k < _others.Count; k++)
+            if (_others[k].Intersects(b)) return true;
+        return false;
+    }
+
+    static float Area(Rectangle r) => r.Width <= 0 || r.Height <= 0 ? 0f : (float)r.Width * r.Height;
+
+    /// <summary>Sets the back's target (made the picture's size), cleared to the background; the caller draws its elements.</summary>
+    public void BeginBack(Point picture, Color background) => Begin(_back, picture, background);
+
+    /// <summary>Sets the front's target, cleared to nothing; the caller draws its elements.</summary>
+    public void BeginFront(Point picture) => Begin(_front, picture, Color.Transparent);
+
+    void Begin(Layer layer, Point picture, Color clear)
+    {
+        if (layer.Target == null || layer.Target.Width != picture.X || layer.Target.Height != picture.Y)
+        {
+            layer.Target?.Dispose();
+            layer.Target = new RenderTarget2D(_device, Math.Max(1, picture.X), Math.Max(1, picture.Y), false,
+                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(layer.Target);
+        _device.Viewport = new Viewport(0, 0, layer.Target.Width, layer.Target.Height);
+        _device.Clear(clear);
+    }
+
+    public void End() => _device.SetRenderTarget(null);
+
+    void Grow(int count)
+    {
+        if (count <= _previous.Length) return;
+        int size = Math.Max(count, _previous.Length * 2);
+        Array.Resize(ref _previous, size);
+        Array.Resize(ref _bounds, size);
+        Array.Resize(ref _stable, size);
+        Array.Resize(ref _stamped, size);
+        foreach (var layer in new[] { _back, _front })
+        {
+            Array.Resize(ref layer.InCache, size);
+            Array.Resize(ref layer.Wanted, size);
+        }
+    }
+
+    public void Dispose()
+    {
+        _flat?.Dispose();
+        _back.Target?.Dispose();
+        _front.Target?.Dispose();
+    }
+}

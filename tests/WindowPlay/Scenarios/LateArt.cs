@@ -1,0 +1,27 @@
+using System.Collections;
+using Pelmora.Screens;
+
+namespace WindowPlay.Scenarios;
+
+/// <summary>
+/// A player's start: the first frame comes with the first screen's pictures only, the others are painted
+/// after it and go up as they come, and the map, opened once they are all in, is drawn with its own.
+/// </summary>
+static class LateArt
+{
+    public static IEnumerable Play(PlayRun run)
+    {
+        var view = new GameView(run);
+        var atlas = run.Host.Atlas;
+        run.Fact("first.frame", run.Frame);
+        run.Fact("first.pending", atlas.PendingCount);
+        var play = view.Ui.mainMenuWindow!.GetRequiredComponent<Cover>().playBtn!;
+        run.Fact("first.play", view.RectOf(play));
+        run.Capture("01-first-frame");
+        yield return PlayRun.Until(() => atlas.PendingCount == 0, 30f, "every picture");
+        run.Fact("allArt.frame", run.Frame);
+        yield return Road.TitleToMap(run, view);
+        run.Fact("map.stone0", view.RectOf(view.MapButton(0).GameObject));
+        run.Capture("02-map");
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace HostBench;
+
+/// <summary>
+/// Publishes the game and tools/BlankWindow with the same settings (src/Desktop/Publish.props), then
+/// launches them in turn and times each from the launch to its "first frame" line, printed once its first
+/// frame is on the screen. The lower quartiles and their ratio are the figures.
+/// </summary>
+static class FirstFrameBench
+{
+    const int Launches = 9;
+
+    public static bool Run()
+    {
+        string root = FindRoot();
+        string work = Path.Combine(Path.GetTempPath(), "pelmora-firstframe-" + Environment.ProcessId);
+        try
+        {
+            string? game = Publish(root, "src/Desktop/Desktop.csproj", Path.Combine(work, "game"), "Pelmora");
+            string? blank = Publish(root, "tools/BlankWindow/BlankWindow.csproj", Path.Combine(work, "blank"), "BlankWindow");
+            if (game == null || blank == null) return false;
+            var gameTimes = new List<double>();
+            var blankTimes = new List<double>();
+            string data = Path.Combine(work, "data");
+            // One launch of each first, not counted: the files come into the disk cache.
+            Launch(game, data);
+            Launch(blank, data);
+            for (int i = 0; i < Launches; i++)
+            {
+                gameTimes.Add(Launch(game, data));
+                blankTimes.Add(Launch(blank, data));
+            }
+            // Lower quartiles: the machine is shared, and other work only ever adds time.
+            double g = Figures.LowerQuartile(gameTimes), b = Figures.LowerQuartile(blankTimes);
+            Console.WriteLine($"# lower quartiles of {Launches} launches each, taken in turn, both published as src/Desktop/Publish.props says");
+            Figures.Print("first_frame_game", g, "ms");
+            Figures.Print("first_frame_blank", b, "ms");
+            Figures.Print("first_frame_over_blank", b > 0 ? g / b : 0, "ratio");
+            return true;
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); }
+            catch (IOException) { /* left for the system's temp cleaner */ }
+        }
+    }
+
+    static string? Publish(string root, string project, string output, string executable)
+    {
+        var info = new ProcessStartInfo("dotnet", ["publish", Path.Combine(root, project), "-c", "Release", "-o", output, "--nologo", "-v", "q"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(info)!;
+        string log = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode == 0) return Path.Combine(output, executable);
+        Console.Error.WriteLine($"publishing {project} failed:\n{log}");
+        return null;
+    }
+
+    /// <summary>Milliseconds from the launch to the first frame; the program quits by itself after it.</summary>
+    static double Launch(string executable, string dataHome)
+    {
+        var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["PELMORA_FIRST_FRAME_EXIT"] = "1";
+        // The game's save goes to a throwaway folder, not the user's.
+        info.Environment["XDG_DATA_HOME"] = dataHome;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double ms = -1;
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null)
+            if (line == "first frame") { ms = clock.Elapsed.TotalMilliseconds; break; }
+        process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(10000)) process.Kill();
+        if (ms < 0) Console.Error.WriteLine($"{Path.GetFileName(executable)} showed no first frame");
+        return ms;
+    }
+
+    static string FindRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Game.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? Directory.GetCurrentDirectory();
+    }
+}
