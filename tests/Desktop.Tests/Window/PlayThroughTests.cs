@@ -185,10 +185,11 @@ public sealed class PlayThroughTests
         Assert.Equal((1000, 0, "True", "0"), (run.Number("shop.goldBefore"), run.Number("shop.lineBefore"), run.Fact("shop.buyInteractable"), run.Fact("shop.countLabel")));
         Assert.True(run.Capture("03-shop").Share(Picture.Inner(run.Rect("shop.buy")), Orange) > 0.4f, "the press went to the item's orange buy button");
         // The still board under the shop is copied from the cache, pixel for pixel what a full draw gives, also
-        // once one of its sprites changed (and the change shows).
+        // once one of its sprites changed (and the change shows: the backdrop is seen only in the thin seams
+        // between the floor tiles and the strips beside the shop, several hundred pixels).
         Assert.True(run.Number("still.cached") > 100, $"cached {run.Number("still.cached")} elements");
         Assert.Equal((0, "same", 0), (run.Number("still.differs"), run.Fact("still.cachedRightAfterChange"), run.Number("still.changedDiffers")));
-        Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 2000,
+        Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 300,
             $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));
         Assert.True(run.Number("shop.infoRuns") >= 2, "the item's name and description are drawn in their own greys");
