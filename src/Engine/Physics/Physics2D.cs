@@ -49,7 +49,13 @@ public sealed class Physics2D
     /// <summary>Slack on the bounds, so that rounding never hides a pair the exact test would find touching.</summary>
     const float BoundsSlack = 1e-3f;
 
-    internal Physics2D(World world) => _world = world;
+    internal Physics2D(World world)
+    {
+        _world = world;
+        // The runtime makes its sorting helpers on their first use: make them now rather than in a step.
+        Array.Sort(new[] { 1L, 0L });
+        Array.Sort(new[] { 1f, 0f }, new[] { 0, 1 });
+    }
 
     /// <summary>Ray casts and point queries also see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;

@@ -71,6 +71,8 @@ public abstract class Component
     {
         if (on == EnableNotified) return;
         EnableNotified = on;
+        // Switched on before its first frame: the next frame starts it.
+        if (on && !Started) World.StartsDue();
         if (on) OnEnable(); else OnDisable();
     }
 
