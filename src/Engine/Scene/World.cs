@@ -32,8 +32,9 @@ public sealed class World
     readonly List<Component> _updaters = new();
     readonly List<Component> _lateUpdaters = new();
     readonly List<Component> _pendingUpdatable = new();
-    readonly List<GameObject> _toDestroy = new();
-    readonly List<Component> _componentsToDestroy = new();
+    // Room from the start: a scene that pools its pieces may destroy its first objects only late in play.
+    readonly List<GameObject> _toDestroy = new(32);
+    readonly List<Component> _componentsToDestroy = new(32);
     readonly List<Component> _deferredAwake = new();
     int _constructionDepth;
     Action<World>? _pendingScene;
