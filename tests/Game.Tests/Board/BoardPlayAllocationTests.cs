@@ -84,6 +84,46 @@ public class BoardPlayAllocationTests
     }
 
     [Fact]
+    public void The_clear_all_strike_in_full_play_allocates_nothing_once_warm()
+    {
+        try
+        {
+            var (world, level) = CatalogueBoard.Start("g50");
+            CatalogueBoard.SkipToDensest(level);
+            var bot = new QueueBot();
+            int frame = 0, strikes = 0, killed = 0;
+            bool striking = false;
+            void Step()
+            {
+                if (++frame % 20 == 0) bot.Play(level);
+                // What the "killAll" item does: every mob hit, flames up every open column. The first comes in
+                // the window: a strike is made ahead, not warmed by an earlier one.
+                if (striking && frame % 600 == 300)
+                {
+                    level.FireUltimateBullet();
+                    strikes++;
+                }
+                world.Tick(Dt);
+            }
+            for (int i = 0; i < 60 * 20; i++) Step();
+            striking = true;
+            killed = level.enemiesKilled;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60 * 40; i++) Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.False(level.gameEnded);
+            Assert.Equal(4, strikes);
+            Assert.True(level.enemiesKilled - killed >= 10, "kills in the window: " + (level.enemiesKilled - killed));
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+    }
+
+    [Fact]
     public void Delayed_steps_dropped_by_a_change_of_screen_are_taken_back_without_building_new_ones()
     {
         try
