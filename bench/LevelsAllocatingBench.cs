@@ -39,6 +39,5 @@ public sealed class LevelsAllocatingBench : IBench
         }
         report.Figure("levels_allocating", allocating, "of " + catalogue.Length);
         report.Figure("levels_allocating_without_saves", withoutSaves, "of " + catalogue.Length);
-        Engine.Log.Enabled = true;
     }
 }
