@@ -14,7 +14,8 @@ namespace Bench;
 /// and the whole game frame around it (the bot's moves, the shots' delayed hits, animations, animators,
 /// particles, trigger contacts). Allocations are those of whole frames in steady play: a loss and the
 /// continue after it (once-a-level events, which save the game and rebuild the queue) are left out from the
-/// loss to 2 s after the continue, and counted as continues.
+/// loss to 2 s after the continue, and counted as continues. The 99th percentiles are of single frames; the
+/// heavier level's game-frame p99 is also given as a share of the 60 fps frame budget.
 /// </summary>
 public sealed class BoardFightBench : IBench
 {
@@ -25,53 +26,82 @@ public sealed class BoardFightBench : IBench
     const int ContinueAfter = 60 * 4;
     const int SettleAfterContinue = 60 * 2;
 
+    const double FrameBudgetMs = 1000.0 / 60;
+
     public void Run(Report report)
     {
-        Measure(report, "bowling15");
-        Measure(report, "g50");
+        double worst = Math.Max(Measure(report, "bowling15"), Measure(report, "g50"));
+        report.Figure("logic_p99_over_budget", 100.0 * worst / FrameBudgetMs, "%");
     }
 
-    static void Measure(Report report, string id)
+    /// <summary>A level from its densest stretch, played by the bot; its own update is replaced by the same steps run here, so that the board's share can be timed.</summary>
+    sealed class Play
     {
-        var (world, level) = Game.Playing.CatalogueBoard.Start(id);
-        Game.Playing.CatalogueBoard.SkipToDensest(level);
+        public readonly World World;
+        public readonly Level Level;
+        public readonly Game.Playing.QueueBot Bot = new();
+        public int Frame;
+        public long BoardTicks;
+        int _lostAt = -1, _continuedAt = int.MinValue / 2;
 
-        // The level's own update is replaced by the same steps run here, so that the board's share can be timed.
-        level.Enabled = false;
-        var bot = new Game.Playing.QueueBot();
-        int frame = 0, lostAt = -1, continuedAt = int.MinValue / 2;
-        long boardTicks = 0;
-        bool Step()
+        public Play(string id)
         {
-            frame++;
-            if (lostAt >= 0 && frame - lostAt >= ContinueAfter)
-            {
-                bot.Play(level);
-                lostAt = -1;
-                continuedAt = frame;
-            }
-            else if (!level.gameEnded && frame % MoveEvery == 0) bot.Play(level);
-            long t0 = Stopwatch.GetTimestamp();
-            Fight(level, Dt);
-            boardTicks += Stopwatch.GetTimestamp() - t0;
-            world.Tick(Dt);
-            if (level.gameEnded && level.stars < 0 && lostAt < 0) lostAt = frame;
-            return lostAt < 0 && frame - continuedAt > SettleAfterContinue;
+            (World, Level) = Game.Playing.CatalogueBoard.Start(id);
+            Game.Playing.CatalogueBoard.SkipToDensest(Level);
+            Level.Enabled = false;
         }
 
-        // Warm-up: the first spawns, drops, merges and kills.
-        for (int i = 0; i < 60 * 40; i++) Step();
+        /// <summary>One frame; false while a loss and the continue after it are under way.</summary>
+        public bool Step()
+        {
+            Frame++;
+            if (_lostAt >= 0 && Frame - _lostAt >= ContinueAfter)
+            {
+                Bot.Play(Level);
+                _lostAt = -1;
+                _continuedAt = Frame;
+            }
+            else if (!Level.gameEnded && Frame % MoveEvery == 0) Bot.Play(Level);
+            long t0 = Stopwatch.GetTimestamp();
+            Fight(Level, Dt);
+            BoardTicks += Stopwatch.GetTimestamp() - t0;
+            World.Tick(Dt);
+            if (Level.gameEnded && Level.stars < 0 && _lostAt < 0) _lostAt = Frame;
+            return _lostAt < 0 && Frame - _continuedAt > SettleAfterContinue;
+        }
+    }
+
+    /// <summary>Prints the level's figures; returns the 99th percentile of its game frames in ms.</summary>
+    static double Measure(Report report, string id)
+    {
+        // Throwaway plays of the level until the optimised code runs: one level played that long would end.
+        Play? warm = null;
+        WarmUp.Run(60 * 40, () =>
+        {
+            if (warm == null || warm.Frame > 60 * 100 || (warm.Level.gameEnded && warm.Level.stars >= 0)) warm = new Play(id);
+            warm.Step();
+        });
+        var play = new Play(id);
+        var level = play.Level;
+        var bot = play.Bot;
+        // The first spawns, drops, merges and kills.
+        for (int i = 0; i < 60 * 40; i++) play.Step();
 
         const int frames = 60 * 60;
+        var boardMs = new double[frames];
+        var frameMs = new double[frames];
         long steadyBytes = 0;
         int steadyFrames = 0, mobsSeen = 0, spawnedBefore = level.globalTurn, killedBefore = level.enemiesKilled;
         int movesBefore = bot.Moves, continuesBefore = bot.Continues;
-        boardTicks = 0;
+        play.BoardTicks = 0;
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            bool steady = Step();
+            long boardBefore = play.BoardTicks, t0 = Stopwatch.GetTimestamp();
+            bool steady = play.Step();
+            frameMs[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            boardMs[i] = (play.BoardTicks - boardBefore) * 1000.0 / Stopwatch.Frequency;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (steady)
             {
@@ -82,8 +112,11 @@ public sealed class BoardFightBench : IBench
         }
         sw.Stop();
 
-        report.Figure("fight_frame_mean_" + id, boardTicks * 1000.0 / Stopwatch.Frequency / frames, "ms");
+        report.Figure("fight_frame_mean_" + id, play.BoardTicks * 1000.0 / Stopwatch.Frequency / frames, "ms");
+        report.Figure("fight_frame_p99_" + id, P99(boardMs), "ms");
         report.Figure("fight_game_frame_mean_" + id, sw.Elapsed.TotalMilliseconds / frames, "ms");
+        double gameP99 = P99(frameMs);
+        report.Figure("fight_game_frame_p99_" + id, gameP99, "ms");
         report.Figure("fight_frame_alloc_" + id, steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, "bytes");
         report.Figure("fight_steady_frames_" + id, steadyFrames, "frames");
         report.Figure("fight_mobs_on_board_mean_" + id, (double)mobsSeen / frames, "mobs");
@@ -91,6 +124,13 @@ public sealed class BoardFightBench : IBench
         report.Figure("fight_killed_per_minute_" + id, level.enemiesKilled - killedBefore, "mobs");
         report.Figure("fight_moves_per_minute_" + id, bot.Moves - movesBefore, "moves");
         report.Figure("fight_continues_" + id, bot.Continues - continuesBefore, "continues");
+        return gameP99;
+    }
+
+    static double P99(double[] ms)
+    {
+        Array.Sort(ms);
+        return ms[(int)(ms.Length * 0.99)];
     }
 
     /// <summary>The level's frame loop without its touch handling: mobs, towers, drawing order, spawns, the win test, turns.</summary>

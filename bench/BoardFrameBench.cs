@@ -89,7 +89,7 @@ public sealed class BoardFrameBench : IBench
             world.Tick(1f / 60);
         }
         // Warm past several column pushes (every 7th turn of 2 s): their overlapping animations size the pools.
-        for (int i = 0; i < 3000; i++) Step();
+        WarmUp.Run(3000, Step);
 
         const int frames = 3000;
         var sw = new Stopwatch();

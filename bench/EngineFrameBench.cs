@@ -83,7 +83,7 @@ public sealed class EngineFrameBench : IBench
             ticker.StartRoutine(ticker.Loop(0.05f + (i % 10) * 0.03f));
         }
 
-        for (int i = 0; i < 600; i++) world.Tick(Step);
+        WarmUp.Run(600, () => world.Tick(Step));
 
         const int frames = 2000;
         var times = new double[frames];

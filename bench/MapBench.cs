@@ -37,7 +37,8 @@ public sealed class MapBench : IBench
             world.Ui.QueueWheel(f % 200 < 100 ? 1f : -1f);
             world.Tick(1f / 60f);
         }
-        for (int f = 0; f < 120; f++) Step(f);
+        int warm = 0;
+        WarmUp.Run(120, () => Step(warm++));
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         watch.Restart();
         for (int f = 0; f < frames; f++) Step(f);

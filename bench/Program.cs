@@ -1,7 +1,14 @@
 using Bench;
 
 // Runs every bench in this program, or those whose class name contains an argument.
+if (args.Length == 1 && args[0] == CatalogueBench.FirstBuildArgument)
+{
+    // The catalogue's first build, alone in a fresh process (see CatalogueBench).
+    CatalogueBench.FirstBuild(new Report());
+    return;
+}
 var report = new Report();
+report.Note("runtime", WarmUp.Settings());
 var benches = typeof(IBench).Assembly.GetTypes()
     .Where(t => typeof(IBench).IsAssignableFrom(t) && !t.IsInterface && !t.IsAbstract)
     .OrderBy(t => t.Name, StringComparer.Ordinal);

@@ -18,7 +18,7 @@ public sealed class SaveBench : IBench
         {
             var service = new SaveService(folder, () => DateTime.Now);
             var state = new SaveState(Map()) { gold = 4321, life = 3 };
-            for (int i = 0; i < 20; i++) service.SaveGame(state); // warm up
+            WarmUp.Run(20, () => service.SaveGame(state));
 
             const int rounds = 200;
             var clock = Stopwatch.StartNew();
@@ -31,7 +31,7 @@ public sealed class SaveBench : IBench
 
             MainThread(folder, report);
 
-            for (int i = 0; i < 20; i++) new SaveService(folder, () => DateTime.Now).LoadGame(new SaveState(Map()));
+            WarmUp.Run(20, () => new SaveService(folder, () => DateTime.Now).LoadGame(new SaveState(Map())));
             clock.Restart();
             for (int i = 0; i < rounds; i++) new SaveService(folder, () => DateTime.Now).LoadGame(new SaveState(Map()));
             report.Figure("save_load", clock.Elapsed.TotalMilliseconds / rounds, "ms");

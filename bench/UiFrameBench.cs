@@ -52,7 +52,7 @@ public sealed class UiFrameBench : IBench
             world.Ui.Collect();
             queue.Collect(world);
         }
-        for (int i = 0; i < 300; i++) Step();
+        WarmUp.Run(300, Step);
 
         const int frames = 2000;
         long bytes = GC.GetAllocatedBytesForCurrentThread();

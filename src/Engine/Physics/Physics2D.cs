@@ -12,7 +12,9 @@ namespace Engine;
 /// </para>
 /// <para>
 /// Contacts: <see cref="Step"/> (once a frame, after the animations) tests every pair of active colliders
-/// of which at least one is a trigger. A pair that starts to overlap calls
+/// of which at least one is a trigger, in the order the colliders were added: each shape is taken once, as its
+/// transform stands when the step begins, and only pairs whose bounds meet are tested (a sweep along x
+/// finds them). A pair that starts to overlap calls
 /// <see cref="ITriggerListener.OnTriggerEnter2D"/> on the listeners of both objects, once; a pair that
 /// stops overlapping calls exit. A collider switched off, made inactive or destroyed leaves its contacts
 /// silently; touching again later is a new contact. Nothing is allocated per step once warm.
@@ -25,6 +27,12 @@ public sealed class Physics2D
     readonly List<Contact> _contacts = new();
     readonly Dictionary<long, int> _contactStamp = new();
     readonly List<RaycastHit2D> _scratch = new();
+    // The step's scratch, by index into the colliders: shapes and bounds taken once, the sweep's order, the pairs found.
+    ColliderShape[] _shapes = Array.Empty<ColliderShape>();
+    Bounds[] _bounds = Array.Empty<Bounds>();
+    float[] _sweepKeys = Array.Empty<float>();
+    int[] _sweepItems = Array.Empty<int>();
+    readonly List<long> _pairs = new();
     int _stamp;
     bool _stepping;
     bool _needsCompaction;
@@ -32,7 +40,22 @@ public sealed class Physics2D
 
     readonly record struct Contact(Collider2D A, Collider2D B, long Key);
 
-    internal Physics2D(World world) => _world = world;
+    struct Bounds
+    {
+        public float MinX, MaxX, MinY, MaxY;
+        public bool Trigger;
+    }
+
+    /// <summary>Slack on the bounds, so that rounding never hides a pair the exact test would find touching.</summary>
+    const float BoundsSlack = 1e-3f;
+
+    internal Physics2D(World world)
+    {
+        _world = world;
+        // The runtime makes its sorting helpers on their first use: make them now rather than in a step.
+        Array.Sort(new[] { 1L, 0L });
+        Array.Sort(new[] { 1f, 0f }, new[] { 0, 1 });
+    }
 
     /// <summary>Ray casts and point queries also see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -48,7 +71,9 @@ public sealed class Physics2D
     {
         if (_contacts.Capacity < contacts) _contacts.Capacity = contacts;
         _contactStamp.EnsureCapacity(contacts);
+        if (_pairs.Capacity < 2 * contacts) _pairs.Capacity = 2 * contacts;
         if (_colliders.Capacity < colliders) _colliders.Capacity = colliders;
+        EnsureScratch(colliders);
     }
 
     /// <summary>The top collider containing the world point, or null.</summary>
@@ -207,26 +232,9 @@ public sealed class Physics2D
         {
             _stamp++;
             int count = _colliders.Count;
-            for (int i = 0; i < count; i++)
-            {
-                var a = _colliders[i];
-                if (!Eligible(a)) continue;
-                var shapeA = a.WorldShape();
-                for (int j = i + 1; j < count; j++)
-                {
-                    var b = _colliders[j];
-                    if (!(a.IsTrigger || b.IsTrigger) || !Eligible(b) || a.GameObject == b.GameObject) continue;
-                    if (!ColliderShape.Overlap(shapeA, b.WorldShape())) continue;
-                    long key = Key(a, b);
-                    bool known = _contactStamp.ContainsKey(key);
-                    _contactStamp[key] = _stamp;
-                    if (known) continue;
-                    _contacts.Add(new Contact(a, b, key));
-                    Notify(a, b, enter: true);
-                    // A listener may have switched this collider off.
-                    if (!Eligible(a)) break;
-                }
-            }
+            int swept = TakeShapes(count);
+            FindPairs(swept);
+            TestPairs();
             EndContacts();
         }
         finally
@@ -234,6 +242,112 @@ public sealed class Physics2D
             _stepping = false;
         }
         Compact();
+    }
+
+    void EnsureScratch(int count)
+    {
+        if (_shapes.Length >= count) return;
+        int size = Math.Max(count, 2 * _shapes.Length);
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _bounds, size);
+        Array.Resize(ref _sweepKeys, size);
+        Array.Resize(ref _sweepItems, size);
+    }
+
+    /// <summary>The shape and bounds of every eligible collider, once; the sweep's list sorted by left edge. Returns its length.</summary>
+    int TakeShapes(int count)
+    {
+        EnsureScratch(count);
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _colliders[i];
+            if (!Eligible(c)) continue;
+            var shape = c.WorldShape();
+            _shapes[i] = shape;
+            _bounds[i] = BoundsOf(shape, c.IsTrigger);
+            _sweepKeys[n] = _bounds[i].MinX;
+            _sweepItems[n] = i;
+            n++;
+        }
+        Array.Sort(_sweepKeys, _sweepItems, 0, n);
+        return n;
+    }
+
+    static Bounds BoundsOf(in ColliderShape shape, bool trigger)
+    {
+        float minX, maxX, minY, maxY;
+        if (shape.IsCircle)
+        {
+            float r = MathF.Abs(shape.Radius);
+            minX = shape.Center.X - r; maxX = shape.Center.X + r;
+            minY = shape.Center.Y - r; maxY = shape.Center.Y + r;
+        }
+        else
+        {
+            Span<Vector2> c = stackalloc Vector2[4];
+            shape.GetCorners(c);
+            minX = maxX = c[0].X;
+            minY = maxY = c[0].Y;
+            for (int k = 1; k < 4; k++)
+            {
+                minX = MathF.Min(minX, c[k].X); maxX = MathF.Max(maxX, c[k].X);
+                minY = MathF.Min(minY, c[k].Y); maxY = MathF.Max(maxY, c[k].Y);
+            }
+        }
+        float slack = BoundsSlack * MathF.Max(1f, MathF.Max(maxX - minX, maxY - minY));
+        return new Bounds { MinX = minX - slack, MaxX = maxX + slack, MinY = minY - slack, MaxY = maxY + slack, Trigger = trigger };
+    }
+
+    /// <summary>
+    /// The pairs whose bounds meet, with a trigger among them and on different objects, as keys of their two
+    /// indices sorted, so that they are tested in the order of a walk over every pair.
+    /// </summary>
+    void FindPairs(int n)
+    {
+        _pairs.Clear();
+        for (int k = 0; k < n; k++)
+        {
+            int i = _sweepItems[k];
+            ref readonly var a = ref _bounds[i];
+            for (int m = k + 1; m < n && _sweepKeys[m] <= a.MaxX; m++)
+            {
+                int j = _sweepItems[m];
+                ref readonly var b = ref _bounds[j];
+                if (!(a.Trigger || b.Trigger) || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
+                if (_colliders[i].GameObject == _colliders[j].GameObject) continue;
+                _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
+            }
+        }
+        _pairs.Sort();
+    }
+
+    /// <summary>The exact test of each pair found; a new contact calls enter. A listener may switch colliders off on the way.</summary>
+    void TestPairs()
+    {
+        int skip = -1;
+        for (int p = 0; p < _pairs.Count; p++)
+        {
+            int i = (int)(_pairs[p] >> 32), j = (int)(uint)_pairs[p];
+            if (i == skip) continue;
+            var a = _colliders[i];
+            var b = _colliders[j];
+            if (!Eligible(a))
+            {
+                skip = i;
+                continue;
+            }
+            if (!(a.IsTrigger || b.IsTrigger) || !Eligible(b) || a.GameObject == b.GameObject) continue;
+            if (!ColliderShape.Overlap(_shapes[i], _shapes[j])) continue;
+            long key = Key(a, b);
+            bool known = _contactStamp.ContainsKey(key);
+            _contactStamp[key] = _stamp;
+            if (known) continue;
+            _contacts.Add(new Contact(a, b, key));
+            Notify(a, b, enter: true);
+            // A listener may have switched this collider off: its other pairs are not tested this step.
+            if (!Eligible(a)) skip = i;
+        }
     }
 
     void EndContacts()

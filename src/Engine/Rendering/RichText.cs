@@ -12,7 +12,8 @@ namespace Engine;
 /// </summary>
 public sealed class RichText
 {
-    readonly List<TextRun> _runs = new();
+    // Room for a few runs from the start, so that the first text given to a label made ahead builds nothing.
+    readonly List<TextRun> _runs = new(4);
     readonly List<Color> _stack = new();
     readonly System.Text.StringBuilder _plain = new();
     string _source = "";

@@ -79,6 +79,8 @@ public abstract class Component
         // What the world draws follows what is switched on.
         if (this is Renderer renderer) GameObject.World.Renderers.Switch(renderer, on);
         else if (this is Canvas) GameObject.World.Renderers.MarkChanged();
+        // Switched on before its first frame: the next frame starts it.
+        if (on && !Started) World.StartsDue();
         if (on) OnEnable(); else OnDisable();
     }
 

@@ -27,10 +27,16 @@ namespace Engine;
 public sealed class World
 {
     readonly List<GameObject> _roots = new();
-    readonly List<Component> _updatable = new();
+    // The frame's walks, each in the order the components came: those still to start, and those with an
+    // Update or a LateUpdate of their own. A pool keeps thousands of switched-off pieces: a walk only over
+    // the components a step concerns keeps them cheap.
+    readonly List<Component> _unstarted = new();
+    readonly List<Component> _updaters = new();
+    readonly List<Component> _lateUpdaters = new();
     readonly List<Component> _pendingUpdatable = new();
-    readonly List<GameObject> _toDestroy = new();
-    readonly List<Component> _componentsToDestroy = new();
+    // Room from the start: a scene that pools its pieces may destroy its first objects only late in play.
+    readonly List<GameObject> _toDestroy = new(32);
+    readonly List<Component> _componentsToDestroy = new(32);
     readonly List<Component> _deferredAwake = new();
     int _constructionDepth;
     Action<World>? _pendingScene;
@@ -288,45 +294,78 @@ public sealed class World
         if (_pendingUpdatable.Count > 0)
         {
             // A component with no Start, Update or LateUpdate of its own has nothing to run: it stays out of
-            // the frame's walk, so that the many switched-off pieces a pool keeps cost the frame little.
+            // the frame's walks altogether.
             for (int i = 0; i < _pendingUpdatable.Count; i++)
-                if (RunsPerFrame(_pendingUpdatable[i])) _updatable.Add(_pendingUpdatable[i]);
+            {
+                var c = _pendingUpdatable[i];
+                var steps = StepsOf(c);
+                if (steps == FrameSteps.None) continue;
+                _unstarted.Add(c);
+                _startsDue = true;
+                if ((steps & FrameSteps.Update) != 0) _updaters.Add(c);
+                if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.Add(c);
+            }
             _pendingUpdatable.Clear();
         }
-        int count = _updatable.Count;
+        RunStarts();
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _updatable[i];
-            // A component whose object goes at the end of this frame (a duplicate that removed itself) never starts.
-            if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
-            {
-                c.Started = true;
-                c.Start();
-            }
-        }
-        for (int i = 0; i < count; i++)
-        {
-            var c = _updatable[i];
+            var c = _updaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
+        count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _updatable[i];
+            var c = _lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
     }
 
-    readonly Dictionary<Type, bool> _runsPerFrame = new();
+    /// <summary>Some component not started yet was made or switched on: the next frame's start walk has work.</summary>
+    bool _startsDue;
 
-    bool RunsPerFrame(Component c)
+    internal void StartsDue() => _startsDue = true;
+
+    /// <summary>
+    /// Starts every awake, active component not started yet; those switched off wait for a later frame. Only a
+    /// frame after one was made or switched on walks them: pools keep many that were never used.
+    /// </summary>
+    void RunStarts()
+    {
+        if (!_startsDue) return;
+        _startsDue = false;
+        int count = _unstarted.Count;
+        bool started = false;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _unstarted[i];
+            // A component whose object goes at the end of this frame (a duplicate that removed itself) never starts.
+            if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+            {
+                c.Started = true;
+                started = true;
+                c.Start();
+            }
+        }
+        if (started) _unstarted.RemoveAll(static c => c.Started || c.Destroyed);
+    }
+
+    [Flags]
+    enum FrameSteps { None = 0, Start = 1, Update = 2, LateUpdate = 4 }
+
+    readonly Dictionary<Type, FrameSteps> _stepsOf = new();
+
+    FrameSteps StepsOf(Component c)
     {
         var type = c.GetType();
-        if (!_runsPerFrame.TryGetValue(type, out bool runs))
+        if (!_stepsOf.TryGetValue(type, out var steps))
         {
-            runs = Overrides(type, "Start") || Overrides(type, "Update") || Overrides(type, "LateUpdate");
-            _runsPerFrame[type] = runs;
+            steps = (Overrides(type, "Start") ? FrameSteps.Start : 0) | (Overrides(type, "Update") ? FrameSteps.Update : 0)
+                | (Overrides(type, "LateUpdate") ? FrameSteps.LateUpdate : 0);
+            _stepsOf[type] = steps;
         }
-        return runs;
+        return steps;
     }
 
     static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string method)
@@ -359,7 +398,9 @@ public sealed class World
             }
             _toDestroy.Clear();
         }
-        _updatable.RemoveAll(static c => c.Destroyed);
+        _unstarted.RemoveAll(static c => c.Destroyed);
+        _updaters.RemoveAll(static c => c.Destroyed);
+        _lateUpdaters.RemoveAll(static c => c.Destroyed);
         _pendingUpdatable.RemoveAll(static c => c.Destroyed);
     }
 

@@ -46,13 +46,17 @@ public sealed partial class Boss
             World.Scheduler.Cancel(_pendingColour);
         }
 
-        /// <summary>Plays <paramref name="toWhat"/> unless it is the animation last asked for.</summary>
+        // Made with the type; the explicit static constructor readies it when the first part is made (a boss made
+        // ahead at set-up), not at the boss's first move.
+        static BossSegmentAnimationOptions() { }
+
         static readonly Action<object?> s_damageColour = static s =>
         {
             var seg = (BossSegmentAnimationOptions)s!;
             if (seg.Alive()) seg._DoDamageColor();
         };
 
+        /// <summary>Plays <paramref name="toWhat"/> unless it is the animation last asked for.</summary>
         public void _ChangeAnimation(string toWhat)
         {
             if (toWhat == _wasAnimation) return;

@@ -222,7 +222,7 @@ public sealed partial class Level
             return;
         }
         var cam = _cam ?? World.Camera;
-        bossHpBarInst = World.Instantiate(bossHpBar, Transform);
+        bossHpBarInst = TakeSpare(_spareBossBars) ?? World.Instantiate(bossHpBar, Transform);
         bossHpBarInst.Transform.Position = new Vector3(cam.Position.X, cam.Position.Y + camHalfHeight - 1.35f * fieldBlockSize, 0f);
         bossHpBarInst.GetComponent<HpBarControll>()?.Init();
     }
@@ -236,7 +236,7 @@ public sealed partial class Level
             isBoss = false;
             return;
         }
-        var go = World.Instantiate(bossInst, Transform);
+        var go = TakeSpare(_spareBosses) ?? World.Instantiate(bossInst, Transform);
         var start = bossPathArray[0];
         go.Transform.Position = new Vector3(returnPosition(start.y, start.x), 0f);
         go.Transform.LocalRotation = 0f;

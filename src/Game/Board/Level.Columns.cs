@@ -181,11 +181,13 @@ public sealed partial class Level
     /// <summary>
     /// A delayed call of the level and what it needs, pooled: the per-event delays (a drop's star award, a
     /// line item's blocks, a red column's flames) then allocate nothing. A call dropped by a change of screen
-    /// is simply not returned.
+    /// never runs to return itself: it is taken back once its delay is no longer pending.
     /// </summary>
     sealed class LevelCall
     {
         public Level level = null!;
+        public DelayedCallHandle pending;
+        public bool pooled, running;
         public GameObject? target;
         public object? data;
         public int a, b, c;
@@ -205,6 +207,7 @@ public sealed partial class Level
         try
         {
             if (!level.Alive()) return;
+            lc.running = true;
             if (lc.callOn != null)
             {
                 if (lc.target.Alive()) lc.callOn(level, lc.target!);
@@ -214,22 +217,53 @@ public sealed partial class Level
         }
         finally
         {
-            lc.target = null;
-            lc.data = null;
-            lc.text = "";
-            lc.call = null;
-            lc.callOn = null;
-            lc.callWith = null;
-            level._callPool.Push(lc);
+            lc.running = false;
+            level.ReturnCall(lc);
         }
     };
 
+    /// <summary>Every call the level has made, for taking back those a change of screen dropped.</summary>
+    readonly List<LevelCall> _calls = new();
+
     LevelCall TakeCall()
     {
-        var lc = _callPool.Count > 0 ? _callPool.Pop() : new LevelCall();
+        if (_callPool.Count == 0) ReclaimDroppedCalls();
+        LevelCall lc;
+        if (_callPool.Count > 0) lc = _callPool.Pop();
+        else
+        {
+            lc = new LevelCall();
+            _calls.Add(lc);
+        }
+        lc.pooled = false;
         lc.level = this;
         return lc;
     }
+
+    void ReturnCall(LevelCall lc)
+    {
+        if (lc.pooled) return;
+        lc.target = null;
+        lc.data = null;
+        lc.text = "";
+        lc.call = null;
+        lc.callOn = null;
+        lc.callWith = null;
+        lc.pending = default;
+        lc.pooled = true;
+        _callPool.Push(lc);
+    }
+
+    void ReclaimDroppedCalls()
+    {
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var lc = _calls[i];
+            if (!lc.pooled && !lc.running && !lc.pending.IsPending) ReturnCall(lc);
+        }
+    }
+
+    void Arm(LevelCall lc, float seconds) => lc.pending = World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
 
     /// <summary>A delayed call on real time that is dropped when the level or the object is gone.</summary>
     void RealDelay(float seconds, GameObject? target, Action<Level, GameObject> call)
@@ -237,7 +271,7 @@ public sealed partial class Level
         var lc = TakeCall();
         lc.target = target;
         lc.callOn = call;
-        World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
+        Arm(lc, seconds);
     }
 
     /// <summary>A delayed call on real time that is dropped when the level is gone.</summary>
@@ -245,7 +279,7 @@ public sealed partial class Level
     {
         var lc = TakeCall();
         lc.call = call;
-        World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
+        Arm(lc, seconds);
     }
 
     /// <summary>A delayed call on real time with its own values (read from the call); dropped when the level is gone.</summary>
@@ -253,7 +287,7 @@ public sealed partial class Level
     {
         var lc = TakeCall();
         lc.callWith = call;
-        World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
+        Arm(lc, seconds);
         return lc;
     }
 }

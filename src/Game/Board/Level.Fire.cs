@@ -541,6 +541,14 @@ public sealed partial class Level
         return line;
     }
 
+    // Made with the type, so that the first strike of a run builds no delegate.
+    static readonly Action<object?> s_tileFlames = static o =>
+    {
+        var tile = (GameObject)o!;
+        if (!tile.Alive()) return;
+        tile.GetComponentInParent<Level>()?.addRedEffect(tile);
+    };
+
     /// <summary>The strike of the "killAll" item and of a continue: 100 damage to every mob, a quarter of the boss, flames up the open columns.</summary>
     public void FireUltimateBullet()
     {
@@ -560,12 +568,7 @@ public sealed partial class Level
             float t = n * 0.07f * 0.5f;
             for (int k = 0; k < n; k++)
             {
-                World.Scheduler.DelayedCall(t, _columnTiles[k].GameObject, static o =>
-                {
-                    var tile = (GameObject)o!;
-                    if (!tile.Alive()) return;
-                    tile.GetComponentInParent<Level>()?.addRedEffect(tile);
-                });
+                World.Scheduler.DelayedCall(t, _columnTiles[k].GameObject, s_tileFlames);
                 t -= 0.035f;
             }
             _columnTiles.Clear();

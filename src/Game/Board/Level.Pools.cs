@@ -127,7 +127,7 @@ public sealed partial class Level
     /// kind up to the board's cells and a row more (mobs still dying have left their cells), or its share of
     /// the wave when that is smaller; each death effect up to the cells shared among the templates; three
     /// queue blocks and previews of each palette entry (the three slots may deal one colour), and in a bowling
-    /// level as many rolling balls with their blasts; the board's blocks of each family and colour (see
+    /// level the balls that can roll at once (<see cref="BallsAtOnce"/>) with their blasts; the board's blocks of each family and colour (see
     /// <see cref="OfOneKind"/>) and the shots of a row of towers of each colour; the block die, crack, merge,
     /// star-trail and jump-tile effects a few per kind.
     /// </summary>
@@ -138,10 +138,15 @@ public sealed partial class Level
         // The pieces' moves, fades and timed returns: a few at once for every cell's occupant.
         World.Tweens.Reserve(4 * cells + 64);
         // Routines: the queue's refills and the columns' openings; invocations: the merge checks.
-        World.Scheduler.Reserve(4 * cells + 64, 2 * X + 16, 2 * X + 16);
+        World.Scheduler.Reserve(6 * cells + 64, 2 * X + 16, 2 * X + 16);
         while (_returnPool.Count < 4 * cells) _returnPool.Push(new PoolReturn());
         while (_shotPool.Count < cells) _shotPool.Push(new Shot());
-        while (_callPool.Count < 32) _callPool.Push(new LevelCall());
+        for (int k = _calls.Count; k < 32; k++)
+        {
+            var call = new LevelCall();
+            _calls.Add(call);
+            ReturnCall(call);
+        }
         // The board's lists and scratch lists at the most the board can hold.
         blocksArray.Capacity = Math.Max(blocksArray.Capacity, cells);
         mobsArray.Capacity = Math.Max(mobsArray.Capacity, mobCap);
@@ -164,7 +169,9 @@ public sealed partial class Level
         }
         bool bowling = levelType == "bowling";
         // A bowling level's mobs carry triggers: each may touch a few neighbours, jump tiles and balls at once.
+        // Elsewhere the board's blocks, the queue and the boss's parts carry colliders.
         if (bowling) World.Physics.Reserve(4 * (mobCap + jumpBlocks.Length + 8), mobCap + jumpBlocks.Length + 32);
+        else World.Physics.Reserve(16, cells + 64);
         foreach (var kind in wave)
             for (int k = Count(kind.Key, 0); k < kind.Value; k++)
             {
@@ -182,8 +189,7 @@ public sealed partial class Level
             PrefillTo(t, (int)BlockUse.Queue, 3);
             if (TemplateFacts.TypeOf(t) == "ball")
             {
-                if (!bowling) continue;
-                var ball = PrefillTo(t, (int)BlockUse.Ball, 3);
+                var ball = PrefillTo(t, (int)BlockUse.Ball, BallsAtOnce);
                 // What a struck ball shows: its blasts and the yellow ball's bolts, a few per ball (a ball meets
                 // every mob it touches in its last frame).
                 if (ball == null) continue;
@@ -194,7 +200,17 @@ public sealed partial class Level
             else PrefillTo(t, (int)BlockUse.Board, OfOneKind());
         }
         for (int i = 0; i < avaliableBlocksDieEffects.Length; i++) PrefillEffectTo(avaliableBlocksDieEffects[i], X);
+        // Bowling boards have jump tiles too; a continue and the clear-all item light every open column's tiles,
+        // and a breach's red column lights its own at the same time.
+        PrefillEffectTo(bgJumpTileOpenEffect, jumpBlocks.Length);
+        PrefillEffectTo(efffire, (X + 1) * (Y + 2));
+        // The spawn's and the warning wave's scratch, built on first use otherwise.
+        EnsureColumnScratch();
+        TileAt(0, 0);
         if (bowling) return;
+
+        PrefillPushOpenings();
+        if (levelType == "boss") PrefillBoss(wave, mobCap);
 
         // The board's families in the palette's colours, with the star the strong blocks merge into, and the
         // towers' shots: a bullet and a blast in flight for a row's worth of towers of a colour.
@@ -204,8 +220,9 @@ public sealed partial class Level
             var tower = PrefillTo(FirstWithColour(avaliableBlocks_tower, i < _colors.Length ? _colors[i] : "star"), (int)BlockUse.Board, OfOneKind());
             if (tower != null)
             {
-                for (int k = 0; k < tower.bullets.Length; k++) PrefillTo(tower.bullets[k], 0, X);
-                for (int k = 0; k < tower.bulletsExplosion.Length; k++) PrefillTo(tower.bulletsExplosion[k], 0, X);
+                var (bullets, blasts) = ShotsInFlight(tower.color, X);
+                for (int k = 0; k < tower.bullets.Length; k++) PrefillTo(tower.bullets[k], 0, X * bullets);
+                for (int k = 0; k < tower.bulletsExplosion.Length; k++) PrefillTo(tower.bulletsExplosion[k], 0, X * blasts);
             }
             if (i < _colors.Length) any = PrefillTo(FirstWithColour(avaliableBlocks_strong, _colors[i]), (int)BlockUse.Board, OfOneKind()) ?? any;
         }
@@ -215,15 +232,83 @@ public sealed partial class Level
         PrefillEffectTo(eff4, 4);
         PrefillEffectTo(eff4Hor, 4);
         if (starsCollectTask != -1) PrefillEffectTo(starTrail, 8);
-        PrefillEffectTo(bgJumpTileOpenEffect, jumpBlocks.Length);
     }
 
     /// <summary>
-    /// Blocks of one template made ahead: the cells shared among the palette's colours, at most two rows' worth.
-    /// Every piece in a pool costs the frame loop a look, so the pools hold what play brings, not all a board
-    /// could hold; a rarer peak adds to its pool once.
+    /// Bullets and blasts one tower of a colour has out at once at most: a grey tower's three shots linger
+    /// 2.5 s and overlap three volleys; a purple tower shoots and blasts twice at every mob in reach, a green one
+    /// blasts at every mob in reach; the others overlap two volleys of one shot.
     /// </summary>
-    int OfOneKind() => Math.Min(2 * fieldNoLenX, (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length));
+    static (int bullets, int blasts) ShotsInFlight(string colour, int columns) => colour switch
+    {
+        "grey" => (9, 6),
+        "purple" => (columns, 2 * columns),
+        "green" => (2, columns),
+        _ => (2, 2),
+    };
+
+    // The boss and its bar made ahead, switched off: one for its arrival and one for its return after a continue.
+    readonly Stack<GameObject> _spareBosses = new(2);
+    readonly Stack<GameObject> _spareBossBars = new(2);
+
+    /// <summary>
+    /// The boss and its bar made ahead, and what its death leaves: a mob of the death kind and a death effect
+    /// of each kind for every cell of its body, on top of the mobs of the wave.
+    /// </summary>
+    void PrefillBoss(Dictionary<Template, int> wave, int mobCap)
+    {
+        for (int k = _spareBosses.Count; k < 2 && bossInst != null; k++) _spareBosses.Push(MakeSpare(bossInst));
+        for (int k = _spareBossBars.Count; k < 2 && bossHpBar != null; k++) _spareBossBars.Push(MakeSpare(bossHpBar));
+        int body = _spareBosses.Count > 0 ? (_spareBosses.Peek().GetComponent<Boss>()?.bossLength ?? 0) + 1 : 0;
+        Template? deathMob = null;
+        for (int i = 0; i < enemiesToSpawn.Length && bossETS?.bossDeathMobs != null; i++)
+            if (enemiesToSpawn[i]?.id == bossETS.bossDeathMobs) { deathMob = enemiesToSpawn[i].enemy; break; }
+        if (deathMob != null)
+        {
+            wave.TryGetValue(deathMob, out int inWave);
+            for (int k = Count(deathMob, 0); k < Math.Min(mobCap, inWave + body); k++) Prefill(deathMob, 0);
+        }
+        for (int i = 0; i < avaliableBossDieEffects.Length; i++) PrefillEffectTo(avaliableBossDieEffects[i], body);
+    }
+
+    GameObject MakeSpare(Template template)
+    {
+        var go = World.Instantiate(template, Transform);
+        go.SetActive(false);
+        return go;
+    }
+
+    static GameObject? TakeSpare(Stack<GameObject> spares)
+    {
+        while (spares.Count > 0)
+        {
+            var go = spares.Pop();
+            if (!go.Alive()) continue;
+            go.SetActive(true);
+            return go;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Balls of one colour rolling at once at most: the three slots refill every <see cref="QueueRefillDelay"/>
+    /// and a ball rolls for up to that long, so six are out, and a continue deals three more meanwhile.
+    /// </summary>
+    const int BallsAtOnce = 9;
+
+    /// <summary>A push's opening replay per column made ahead, so that no push builds one.</summary>
+    void PrefillPushOpenings()
+    {
+        if (_pushOpenings.Length < lines.Length) Array.Resize(ref _pushOpenings, lines.Length);
+        for (int c = 0; c < _pushOpenings.Length; c++) _pushOpenings[c] ??= new PushOpening(this);
+    }
+
+    /// <summary>
+    /// Blocks of one template made ahead: the cells shared among the palette's colours, at most three rows' worth.
+    /// Every piece in a pool costs the frame loop a look, so the pools hold what play brings, not all a board
+    /// could hold.
+    /// </summary>
+    int OfOneKind() => Math.Min(3 * fieldNoLenX, (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length));
 
     /// <summary>Pieces of a template and use put into the pool up to <paramref name="count"/>; the block of one of them, if any.</summary>
     Block? PrefillTo(Template? template, int use, int count)

@@ -39,4 +39,40 @@ public class FrameWalkTests
         Assert.Equal((1, 4), (derived.Starts, derived.Updates));
         Assert.Equal((2, 1), (quiet.Enables, quiet.Disables));
     }
+
+    sealed class Late : Component
+    {
+        public readonly List<string> Steps = new();
+        protected override void Start() => Steps.Add("start");
+        protected override void Update() => Steps.Add("update");
+        protected override void LateUpdate() => Steps.Add("late");
+    }
+
+    [Theory]
+    [InlineData("object")]
+    [InlineData("component")]
+    [InlineData("parent")]
+    public void A_piece_kept_switched_off_from_its_making_starts_on_the_frame_after_it_is_switched_on(string how)
+    {
+        var world = TestWorld.Create();
+        var parent = world.Create("pool");
+        var go = world.Create("piece", parent.Transform);
+        var late = go.AddComponent<Late>();
+        void Switch(bool on)
+        {
+            if (how == "object") go.SetActive(on);
+            else if (how == "component") late.Enabled = on;
+            else parent.SetActive(on);
+        }
+        Switch(false);
+        world.Run(5);
+        Assert.Empty(late.Steps);
+        Switch(true);
+        world.Run(1);
+        Switch(false);
+        world.Run(3);
+        Switch(true);
+        world.Run(1);
+        Assert.Equal(new[] { "start", "update", "late", "update", "late" }, late.Steps);
+    }
 }

@@ -4,6 +4,7 @@ using Pelmora.Board;
 using Pelmora.Content;
 using Pelmora.Core;
 using Pelmora.Screens;
+using Microsoft.Xna.Framework;
 
 namespace Game.Tests.Board;
 
@@ -55,6 +56,93 @@ public class BoardPlayAllocationTests
             Assert.True(bot.Moves - moves >= 15, "moves in the window: " + (bot.Moves - moves));
             if (level.levelType != "bowling") Assert.True(merges >= 3, "merges in the window: " + merges);
             Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+    }
+
+    /// <summary>Levels whose peaks outgrew their pools: each brings a kind of piece or object more often, or more at once, than the others.</summary>
+    [Theory]
+    [InlineData("g22")] // grey towers: three lingering bullets a volley
+    [InlineData("g27")] // purple towers: two blasts at every mob in reach
+    [InlineData("st5")] // the first column push of the minute
+    [InlineData("bowling06")] // jump tiles opening on a bowling board
+    [InlineData("boss2")] // the boss arrives with its bar
+    public void A_level_through_its_densest_minute_allocates_nothing(string id)
+    {
+        try
+        {
+            var minute = DensestMinute.Play(id);
+            Assert.Equal(0, minute.Bytes);
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void The_clear_all_strike_in_full_play_allocates_nothing_once_warm()
+    {
+        try
+        {
+            var (world, level) = CatalogueBoard.Start("g50");
+            CatalogueBoard.SkipToDensest(level);
+            var bot = new QueueBot();
+            int frame = 0, strikes = 0, killed = 0;
+            bool striking = false;
+            void Step()
+            {
+                if (++frame % 20 == 0) bot.Play(level);
+                // What the "killAll" item does: every mob hit, flames up every open column. The first comes in
+                // the window: a strike is made ahead, not warmed by an earlier one.
+                if (striking && frame % 600 == 300)
+                {
+                    level.FireUltimateBullet();
+                    strikes++;
+                }
+                world.Tick(Dt);
+            }
+            for (int i = 0; i < 60 * 20; i++) Step();
+            striking = true;
+            killed = level.enemiesKilled;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60 * 40; i++) Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.False(level.gameEnded);
+            Assert.Equal(4, strikes);
+            Assert.True(level.enemiesKilled - killed >= 10, "kills in the window: " + (level.enemiesKilled - killed));
+            Assert.Equal(0, bytes);
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void Delayed_steps_dropped_by_a_change_of_screen_are_taken_back_without_building_new_ones()
+    {
+        try
+        {
+            var (world, level) = CatalogueBoard.Start("g10");
+            level.gamePaused = true;
+            // An award arms two delayed steps (the trail's and the display's); a change of screen drops them unrun.
+            void Round()
+            {
+                for (int k = 0; k < 8; k++) level.CollectStars(1, Vector2.Zero);
+                world.Scheduler.KillAllDelayedCalls();
+                for (int f = 0; f < 120; f++) world.Tick(CatalogueBoard.FrameTime);
+            }
+            // Past the level's opening (the queue's first fill), then one round to warm.
+            for (int f = 0; f < 600; f++) world.Tick(CatalogueBoard.FrameTime);
+            Round();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int r = 0; r < 4; r++) Round();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         finally
         {
