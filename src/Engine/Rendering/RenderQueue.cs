@@ -45,6 +45,9 @@ public sealed class RenderQueue
     {
         Rebuilds++;
         _sorted.Clear();
+        // As much room as the registry has, so a rebuild after pooled pieces switch on does not grow the lists.
+        if (_sorted.Capacity < registry.Capacity) _sorted.Capacity = registry.Capacity;
+        if (_items.Capacity < registry.Capacity) _items.Capacity = registry.Capacity;
         for (int i = 0; i < registry.Count; i++)
         {
             var r = registry[i];

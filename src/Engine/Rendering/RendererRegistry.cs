@@ -9,14 +9,27 @@ namespace Engine;
 public sealed class RendererRegistry
 {
     readonly List<Renderer> _on = new();
+    int _live;
 
     public int Count => _on.Count;
+
+    /// <summary>Room for every renderer that exists, on or off: switching pooled pieces on never grows the list.</summary>
+    public int Capacity => _on.Capacity;
     public Renderer this[int index] => _on[index];
 
     /// <summary>Moves on every change that may alter the draw order.</summary>
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>A renderer was made: the room grows with the making (set-up time), never with a switch.</summary>
+    internal void Made()
+    {
+        _live++;
+        if (_on.Capacity < _live) _on.Capacity = Math.Max(_live, 2 * _on.Capacity);
+    }
+
+    internal void Gone() => _live--;
 
     internal void Switch(Renderer renderer, bool on)
     {

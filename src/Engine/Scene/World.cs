@@ -258,6 +258,7 @@ public sealed class World
         if (component.Registered) return;
         component.Registered = true;
         _pendingUpdatable.Add(component);
+        if (component is Renderer) Renderers.Made();
     }
 
     internal void AwakeOrDefer(Component component)
@@ -427,6 +428,7 @@ public sealed class World
         {
             c.Destroyed = true;
         }
+        if (c is Renderer) Renderers.Gone();
         Physics.Forget(c);
     }
 
