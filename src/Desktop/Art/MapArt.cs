@@ -206,8 +206,8 @@ public static class MapArt
             float r = h * (0.2f + 0.12f * MathF.Sin(MathF.PI * t) + 0.05f * (float)rng.NextDouble());
             puff = puff.Union(Shape.Circle(x, h * 0.62f - r * 0.55f, r));
         }
-        cv.Soft(puff.Move(0, h * 0.05f), Color4.Hex("#8FA8C8").WithAlpha(0.22f), h * 0.04f);
-        cv.Fill(puff, Color4.White, Color4.Hex("#D9E5F5"));
+        cv.Soft(puff.Move(0, h * 0.05f), Color4.Hex("#8FA8C8").WithAlpha(0.14f), h * 0.04f);
+        cv.Fill(puff, Color4.White, Color4.Hex("#EAF1FA"));
         cv.Soft(puff.Grow(-h * 0.09f).Move(-w * 0.01f, -h * 0.05f), Color4.White.WithAlpha(0.85f), h * 0.05f);
     }
 }

@@ -57,7 +57,7 @@ public sealed class SceneDrawer
         // Without bars the clear paints the background itself: far cheaper than a blended quad over every pixel.
         bool bars = picture.X > 0 || picture.Y > 0 || picture.Width < box.Window.X || picture.Height < box.Window.Y;
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
-        _device.Clear(bars ? BarColour(background) : new Color(background, (byte)255));
+        _device.Clear(bars ? Letterbox.BarColour : new Color(background, (byte)255));
 
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         Context.World = world;
@@ -83,8 +83,4 @@ public sealed class SceneDrawer
         if (_drawers.TryGetValue(renderer.GetType(), out var drawer)) drawer.Draw(renderer, Context);
         else if (_reportedKinds.Add(renderer.GetType())) Log.Warn($"No drawer for {renderer.GetType().Name}: not drawn.");
     }
-
-    /// <summary>The bars around the picture: a darker tone of its background.</summary>
-    public static Color BarColour(Color background) =>
-        new((byte)(background.R * 0.45f), (byte)(background.G * 0.45f), (byte)(background.B * 0.45f), (byte)255);
 }
