@@ -20,6 +20,15 @@ public sealed class DailyReward : Component
     public GameObject[] movieclipsGO = Array.Empty<GameObject>();
     public GameObject[] movieclipsGOtxt = Array.Empty<GameObject>();
     public GameObject? effect;
+    /// <summary>
+    /// Beside each day's numeral: the day text's parts before and after its number mark, for a language that
+    /// writes the number inside the word ("第{0}天" reads 第 1 天); a day text without the mark sits above it.
+    /// </summary>
+    public UiText[] dayBeforeNumber = Array.Empty<UiText>();
+    public UiText[] dayAfterNumber = Array.Empty<UiText>();
+
+    /// <summary>Where the day's number goes in the day text.</summary>
+    public const string NumberMark = "{0}";
 
     public static readonly Color TodayLabel = new(1f, 0.6f, 0f, 1f);
 
@@ -72,11 +81,17 @@ public sealed class DailyReward : Component
         SetCaption(3, "450 " + coins);
         SetCaption(4, "800 " + coins);
         string dayText = Text(gm, "day");
+        int mark = dayText.IndexOf(NumberMark, StringComparison.Ordinal);
+        string above = mark < 0 ? dayText : "";
+        string before = mark < 0 ? "" : dayText[..mark];
+        string after = mark < 0 ? "" : dayText[(mark + NumberMark.Length)..];
         for (int i = 0; i < daysGO.Length; i++)
         {
             bool earlier = i <= day - 2;
             SetTile(i, earlier ? 2 : 0, earlier ? 3 * i + 1 : 3 * i);
-            SetLabel(daysGO[i], dayText, font, Color.White);
+            SetLabel(daysGO[i], above, font, Color.White);
+            SetPart(dayBeforeNumber, i, before, font, Color.White);
+            SetPart(dayAfterNumber, i, after, font, Color.White);
         }
         World.Scheduler.Cancel(_grant);
         _grant = World.Scheduler.DelayedCall(1.66f, this, static r => ((DailyReward)r!).ShowDayIfAlive());
@@ -95,6 +110,8 @@ public sealed class DailyReward : Component
         if (i >= 0 && i < movieclipsGO.Length) Ui.Switch(movieclipsGO[i], true);
         SetTile(i, 1, 3 * i + 2);
         if (i >= 0 && i < daysGO.Length) SetLabel(daysGO[i], null, null, TodayLabel);
+        SetPart(dayBeforeNumber, i, null, null, TodayLabel);
+        SetPart(dayAfterNumber, i, null, null, TodayLabel);
         Ui.Switch(effect, true);
         gm?.soundManager?.Play("win3_snd");
         if (lm == null) return;
@@ -142,9 +159,16 @@ public sealed class DailyReward : Component
         }
     }
 
-    static void SetLabel(GameObject? holder, string? text, string? font, Color? color)
+    static void SetPart(UiText[] parts, int i, string? text, string? font, Color? color)
     {
-        var label = holder?.GetComponentInChildren<UiText>(includeInactive: true);
+        if (i >= 0 && i < parts.Length) SetText(parts[i], text, font, color);
+    }
+
+    static void SetLabel(GameObject? holder, string? text, string? font, Color? color) =>
+        SetText(holder?.GetComponentInChildren<UiText>(includeInactive: true), text, font, color);
+
+    static void SetText(UiText? label, string? text, string? font, Color? color)
+    {
         if (label == null) return;
         if (!string.IsNullOrEmpty(font)) label.Font = font;
         if (text != null) label.Text = text;
