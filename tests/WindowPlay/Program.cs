@@ -4,7 +4,7 @@ using WindowPlay;
 using WindowPlay.Scenarios;
 
 // A play-through of the real game in the real window, driven by a scripted mouse:
-//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill --out DIR
+//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|shapes --out DIR
 // Writes DIR/*.png captures and DIR/results.json; exits 0 when the scenario ran to its end.
 string? scenario = null, output = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -19,6 +19,7 @@ var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<
     ["shop"] = (ShopRun.Play, Seeded, 6000),
     ["advert-continue"] = (Adverts.Continue, Seeded, 20000),
     ["advert-refill"] = (Adverts.Refill, Seeded, 6000),
+    ["shapes"] = (Shapes.Play, Seeded, 9000),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {

@@ -34,8 +34,9 @@ public static class HudLayout
         captionSetup.refreshOnEnable = true;
         hud.levelTxt_mc = caption;
 
-        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(300f, 110f));
-        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(190f, -120f), new Vector2(300f, 110f));
+        // Clear of the star row beside it (its left edge stands 330 units in).
+        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(280f, 110f));
+        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(175f, -120f), new Vector2(280f, 110f));
         counter.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         // The bar takes no touches: a drag over it still reaches the board.
         counter.GetComponent<UiImage>()!.RaycastTarget = false;

@@ -50,19 +50,30 @@ public sealed class LevelSelectScroll : Component
         if (content == null || content.Width <= 0f) return;
         _fittedWidth = scrollRect!.Viewport.Width;
         float s = _fittedWidth / content.Width;
-        if (s > 0f && content.Transform.LocalScale.X != s) content.Transform.LocalScale = new Vector3(s, s, 1f);
+        if (!(s > 0f)) return;
+        if (content.Transform.LocalScale.X != s) content.Transform.LocalScale = new Vector3(s, s, 1f);
+        // The clouds were laid over the map at the scale it had then: they grow and shrink with it.
+        if (panelRight != null && _cloudsMadeAt > 0f)
+        {
+            float k = s / _cloudsMadeAt;
+            if (panelRight.Transform.LocalScale.X != k) panelRight.Transform.LocalScale = new Vector3(k, k, 1f);
+        }
     }
 
     float _fittedWidth;
+    float _cloudsMadeAt;
 
     /// <summary>A window resized while the map stands: the picture follows the view's new width, the side panels its new height.</summary>
     protected override void LateUpdate()
     {
         var view = scrollRect?.Viewport;
         if (view == null || view.Width == _fittedWidth) return;
+        // The same part of the map stays in view.
+        float y = scrollRect!.VerticalNormalizedPosition;
         FitContentToView();
         multiplyVar = ContentHeightPixels();
-        float y = scrollRect!.VerticalNormalizedPosition;
+        scrollRect.VerticalNormalizedPosition = y;
+        scrollRect.StopMovement();
         MovePanel(panelLeft, y);
         MovePanel(panelRight, y);
     }
@@ -109,6 +120,7 @@ public sealed class LevelSelectScroll : Component
 
         var random = World.Platform.Random;
         var view = scrollRect.Viewport;
+        _cloudsMadeAt = scrollRect.Content.Transform.LocalScale.Y;
         float w = view.Width;
         // The content is scaled to the view's width: its height in the view's units is what the rows must cover.
         float top = scrollRect.Content.SizeDelta.Y * scrollRect.Content.Transform.LocalScale.Y + view.Height;

@@ -10,7 +10,7 @@ namespace Desktop.Tests.Window;
 /// </summary>
 public sealed class PlayThroughs
 {
-    public static readonly string[] Names = { "tutorial", "slot", "shop", "advert-continue", "advert-refill" };
+    public static readonly string[] Names = { "tutorial", "slot", "shop", "advert-continue", "advert-refill", "shapes" };
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
 
     readonly Dictionary<string, Task<PlayThrough>> _runs = new();

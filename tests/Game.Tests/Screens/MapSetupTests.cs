@@ -85,22 +85,31 @@ public class MapSetupTests
         Assert.InRange(stone.Transform.Position.X, 0f, width);
     }
 
-    // The window made wide (or tall) while the map stands: the picture still spans the view, edge to edge,
-    // and at the top of the map the side panels (the clouds' carrier) have travelled its new height.
+    // The window made wide (or tall) while the map stands: the picture still spans the view, edge to edge, the
+    // view stays on the same part of the map, the clouds over the same places, and at the top of the map the
+    // side panels (the clouds' carrier) have travelled its new height.
     [Theory]
     [InlineData(525, 700)]
     [InlineData(420, 910)]
     public void The_map_picture_spans_the_view_after_the_window_changes_shape(int width, int height)
     {
         var game = GameHarness.Start();
+        MapKit.Progress(game.LevelManager, 40);
         MapKit.OpenMap(game);
+        var view = MapKit.View(game);
+        var content = view.Content!;
+        var scroll = MapKit.Scroll(game);
+        var cloud = scroll.AllClouds[scroll.AllClouds.Count / 2];
+        // How far up its carrier a cloud lies, in map units, and how far up the map the view stands.
+        float Over() => (cloud.Transform.Position.Y - scroll.panelRight!.Transform.Position.Y) / content.Transform.LossyScale.Y;
+        float over = Over(), scrolled = view.VerticalNormalizedPosition;
+        Assert.InRange(scrolled, 0.05f, 0.95f);
         game.World.Camera.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
         game.Tick();
         game.Tick();
-        var view = MapKit.View(game);
-        var content = view.Content!;
         Assert.Equal(view.Viewport.Width, content.Width * content.Transform.LocalScale.X, 1);
-        var scroll = MapKit.Scroll(game);
+        Assert.Equal(over, Over(), 0);
+        Assert.Equal(scrolled, view.VerticalNormalizedPosition, 3);
         scroll.scrollRectCallBack(new Microsoft.Xna.Framework.Vector2(0f, 1f));
         Assert.Equal(-content.Height * content.Transform.LossyScale.Y, scroll.panelRight!.Transform.Position.Y, 0);
     }
