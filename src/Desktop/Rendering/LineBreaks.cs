@@ -4,7 +4,7 @@ namespace Pelmora.Desktop.Rendering;
 /// Where a line may break, as Chinese and English set text: after a run of spaces, between CJK characters,
 /// never before closing punctuation ("，", "。", "）" …) or after an opening mark ("（", "《" …), never inside
 /// a word the text table writes together ("金币", "炮塔" …) and never between a number and its unit
-/// ("3个", "第1天"). Pure and allocation-free, so the wrapper calls it per character.
+/// ("3个", "第1天", "100 金币"). Pure and allocation-free, so the wrapper calls it per character.
 /// </summary>
 public static class LineBreaks
 {
@@ -37,7 +37,7 @@ public static class LineBreaks
         if (i <= 0 || i >= text.Length) return false;
         char prev = text[i - 1], cur = text[i];
         if (cur == ' ') return false;
-        if (prev == ' ') return !IsClosing(cur);
+        if (prev == ' ') return !IsClosing(cur) && !(IsCjk(cur) && DigitBeforeSpaces(text, i - 1));
         if (IsClosing(cur) || IsOpening(prev)) return false;
         if (!keepWords) return true;
         bool cjkPrev = IsCjk(prev), cjkCur = IsCjk(cur);
@@ -64,6 +64,13 @@ public static class LineBreaks
         for (int p = cut; p > lineStart; p--)
             if (CanBreakBefore(text, p, keepWords: false)) return p;
         return cut;
+    }
+
+    // "100 金币": the game writes some amounts with a space before the unit.
+    static bool DigitBeforeSpaces(string text, int space)
+    {
+        while (space > 0 && text[space] == ' ') space--;
+        return char.IsDigit(text[space]);
     }
 
     static bool InsideWord(string text, int i)

@@ -40,6 +40,7 @@ public sealed class TextLayoutTests
     [InlineData("开局（免费）", "开局（免", "开局|（免费）")]                   // an opening mark starts the next line
     [InlineData("获得140金币", "获得140金", "获得|140金币")]                    // a number keeps its unit, a word its characters
     [InlineData("今天是第1天", "今天是第1", "今天是|第1天")]
+    [InlineData("炸弹 & 100 金币", "炸弹 & 100", "炸弹 &|100 金币")]               // also across the space the game writes before a unit
     [InlineData("金币金币", "金", "金|币|金|币")]                               // no room on any line: the word is cut
     [InlineData("好（免费）", "好（免", "好|（免|费）")]                        // cut where punctuation still allows
     public void Chinese_lines_keep_punctuation_on_its_side_and_words_together(string text, string fitting, string expected)
