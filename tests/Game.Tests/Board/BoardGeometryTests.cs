@@ -21,30 +21,38 @@ public class BoardGeometryTests
         Assert.Equal(startY, fit.startY, 4);
     }
 
-    // From the tallest shape the host letterboxes to (9:19.5) to the widest (3:4), narrow boards and wide:
-    // the tiles round the grid and the queue's dial are drawn inside the view.
+    // From the tallest shape the host letterboxes to (9:19.5) to the widest (3:4), narrow boards and wide, and a
+    // window narrowed during play: the tiles round the grid and the queue's dial are drawn inside the view.
     [Theory]
-    [InlineData(9f / 19.5f, 7, 11)]
-    [InlineData(9f / 19.5f, 6, 11)]
-    [InlineData(9f / 19.5f, 5, 10)]
-    [InlineData(0.5625f, 7, 14)]
-    [InlineData(0.5625f, 7, 11)]
-    [InlineData(0.75f, 7, 11)]
-    [InlineData(0.75f, 5, 14)]
-    public void The_whole_board_and_its_dial_stay_in_view_at_every_window_shape(float aspect, int columns, int rows)
+    [InlineData(9f / 19.5f, 9f / 19.5f, 7, 11)]
+    [InlineData(9f / 19.5f, 9f / 19.5f, 6, 11)]
+    [InlineData(9f / 19.5f, 9f / 19.5f, 5, 10)]
+    [InlineData(0.5625f, 0.5625f, 7, 14)]
+    [InlineData(0.5625f, 0.5625f, 7, 11)]
+    [InlineData(0.75f, 0.75f, 7, 11)]
+    [InlineData(0.75f, 0.75f, 5, 14)]
+    [InlineData(0.75f, 9f / 19.5f, 7, 11)]
+    [InlineData(0.5625f, 9f / 19.5f, 6, 11)]
+    public void The_whole_board_and_its_dial_stay_in_view_at_every_window_shape(float builtAt, float playedAt, int columns, int rows)
     {
-        var board = BoardFixture.Build(BoardFixture.Record(columns: columns, rows: rows), aspect: aspect);
+        var board = BoardFixture.Build(BoardFixture.Record(columns: columns, rows: rows), aspect: builtAt);
+        board.Game.Run(3f);
+        var camera = board.World.Camera;
+        camera.Aspect = playedAt;
+        board.Game.Tick();
         var level = board.Level;
-        var centre = board.World.Camera.Position;
-        float halfWidth = Level.CameraSize * aspect, s = level.fieldBlockSize;
+        var centre = camera.Position;
+        float halfWidth = camera.HalfWidth, halfHeight = camera.HalfHeight, s = level.fieldBlockSize;
         float left = level.returnPosition(0, -1).X - s / 2f, right = level.returnPosition(0, columns).X + s / 2f;
         var dial = level.bg!.Transform.FindDeep("dial")!;
         float dialHalf = dial.GameObject.GetComponent<SpriteRenderer>()!.Size.X * dial.LossyScale.X / 2f;
         float dialRight = dial.Position.X + dialHalf, dialBottom = dial.Position.Y - dialHalf;
+        float top = level.returnPosition(0, 0).Y + s / 2f;
         Assert.InRange(left, centre.X - halfWidth, centre.X);
         Assert.InRange(right, centre.X, centre.X + halfWidth);
         Assert.InRange(dialRight, centre.X, centre.X + halfWidth);
-        Assert.InRange(dialBottom, centre.Y - Level.CameraSize, centre.Y);
+        Assert.InRange(dialBottom, centre.Y - halfHeight, centre.Y);
+        Assert.InRange(top, centre.Y, centre.Y + halfHeight);
     }
 
     [Fact]
