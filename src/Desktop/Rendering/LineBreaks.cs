@@ -44,7 +44,7 @@ public static class LineBreaks
         if (!cjkPrev && !cjkCur) return false;
         if (char.IsDigit(prev) && cjkCur) return false;   // a number and its unit
         if (prev == '第' && char.IsDigit(cur)) return false;
-        return !InsideWord(text, i);
+        return !(cjkPrev && cjkCur && InsideWord(text, i));
     }
 
     /// <summary>Where the next break chance after <paramref name="i"/> lies, at most <paramref name="end"/>.</summary>
