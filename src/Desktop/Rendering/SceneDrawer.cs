@@ -57,7 +57,7 @@ public sealed class SceneDrawer
         // Without bars the clear paints the background itself: far cheaper than a blended quad over every pixel.
         bool bars = picture.X > 0 || picture.Y > 0 || picture.Width < box.Window.X || picture.Height < box.Window.Y;
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
-        _device.Clear(bars ? Letterbox.BarColour : new Color(background, (byte)255));
+        _device.Clear(bars ? BarColour(background) : new Color(background, (byte)255));
 
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         Context.World = world;
@@ -83,4 +83,7 @@ public sealed class SceneDrawer
         if (_drawers.TryGetValue(renderer.GetType(), out var drawer)) drawer.Draw(renderer, Context);
         else if (_reportedKinds.Add(renderer.GetType())) Log.Warn($"No drawer for {renderer.GetType().Name}: not drawn.");
     }
+
+    /// <summary>The bars around the picture: one colour on every screen, whatever the picture's background.</summary>
+    public static Color BarColour(Color background) => Letterbox.BarColour;
 }
