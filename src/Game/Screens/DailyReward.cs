@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Core;
@@ -21,13 +22,9 @@ public sealed class DailyReward : Component
     public GameObject[] movieclipsGOtxt = Array.Empty<GameObject>();
     public GameObject? effect;
     /// <summary>
-    /// Beside each day's numeral: the day text's parts before and after its number mark, for a language that
-    /// writes the number inside the word ("第{0}天" reads 第 1 天); a day text without the mark sits above it.
+    /// Where the day's number goes in the day text, for a language that writes the number inside the word
+    /// ("第{0}天" reads 第1天 over the day's numeral); a day text without it is shown as it stands ("Day").
     /// </summary>
-    public UiText[] dayBeforeNumber = Array.Empty<UiText>();
-    public UiText[] dayAfterNumber = Array.Empty<UiText>();
-
-    /// <summary>Where the day's number goes in the day text.</summary>
     public const string NumberMark = "{0}";
 
     public static readonly Color TodayLabel = new(1f, 0.6f, 0f, 1f);
@@ -81,17 +78,13 @@ public sealed class DailyReward : Component
         SetCaption(3, "450 " + coins);
         SetCaption(4, "800 " + coins);
         string dayText = Text(gm, "day");
-        int mark = dayText.IndexOf(NumberMark, StringComparison.Ordinal);
-        string above = mark < 0 ? dayText : "";
-        string before = mark < 0 ? "" : dayText[..mark];
-        string after = mark < 0 ? "" : dayText[(mark + NumberMark.Length)..];
+        bool numbered = dayText.Contains(NumberMark, StringComparison.Ordinal);
         for (int i = 0; i < daysGO.Length; i++)
         {
             bool earlier = i <= day - 2;
             SetTile(i, earlier ? 2 : 0, earlier ? 3 * i + 1 : 3 * i);
-            SetLabel(daysGO[i], above, font, Color.White);
-            SetPart(dayBeforeNumber, i, before, font, Color.White);
-            SetPart(dayAfterNumber, i, after, font, Color.White);
+            string label = numbered ? dayText.Replace(NumberMark, (i + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : dayText;
+            SetLabel(daysGO[i], label, font, Color.White);
         }
         World.Scheduler.Cancel(_grant);
         _grant = World.Scheduler.DelayedCall(1.66f, this, static r => ((DailyReward)r!).ShowDayIfAlive());
@@ -110,8 +103,6 @@ public sealed class DailyReward : Component
         if (i >= 0 && i < movieclipsGO.Length) Ui.Switch(movieclipsGO[i], true);
         SetTile(i, 1, 3 * i + 2);
         if (i >= 0 && i < daysGO.Length) SetLabel(daysGO[i], null, null, TodayLabel);
-        SetPart(dayBeforeNumber, i, null, null, TodayLabel);
-        SetPart(dayAfterNumber, i, null, null, TodayLabel);
         Ui.Switch(effect, true);
         gm?.soundManager?.Play("win3_snd");
         if (lm == null) return;
@@ -159,16 +150,9 @@ public sealed class DailyReward : Component
         }
     }
 
-    static void SetPart(UiText[] parts, int i, string? text, string? font, Color? color)
+    static void SetLabel(GameObject? holder, string? text, string? font, Color? color)
     {
-        if (i >= 0 && i < parts.Length) SetText(parts[i], text, font, color);
-    }
-
-    static void SetLabel(GameObject? holder, string? text, string? font, Color? color) =>
-        SetText(holder?.GetComponentInChildren<UiText>(includeInactive: true), text, font, color);
-
-    static void SetText(UiText? label, string? text, string? font, Color? color)
-    {
+        var label = holder?.GetComponentInChildren<UiText>(includeInactive: true);
         if (label == null) return;
         if (!string.IsNullOrEmpty(font)) label.Font = font;
         if (text != null) label.Text = text;

@@ -33,8 +33,6 @@ public static class DailyRewardWindow
         int days = Sprites.RewardDays;
         reward.daysGO = new GameObject[days];
         reward.daysNumbersGO = new GameObject[days];
-        reward.dayBeforeNumber = new UiText[days];
-        reward.dayAfterNumber = new UiText[days];
         reward.movieclipsGO = new GameObject[days];
         reward.movieclipsGOtxt = new GameObject[days];
 
@@ -55,8 +53,6 @@ public static class DailyRewardWindow
             reward.daysGO[i] = tile;
             var number = WindowParts.Image(world, tile.Transform, "Number", Sprites.DayNumber(3 * i), Centre, new Vector2(0f, -14f), new Vector2(72f, 90f));
             reward.daysNumbersGO[i] = number;
-            reward.dayBeforeNumber[i] = NumberPart(world, tile.Transform, "BeforeNumber", -1f);
-            reward.dayAfterNumber[i] = NumberPart(world, tile.Transform, "AfterNumber", 1f);
 
             var marker = WindowParts.Image(world, t, "Today" + (i + 1), Sprites.DayMarker, Centre, new Vector2(x, 170f), new Vector2(72f, 72f));
             var today = WindowParts.Text(world, marker.Transform, "Label", "", Centre, new Vector2(0f, -2f), new Vector2(170f, 40f), 28f, Color.White);
@@ -75,14 +71,5 @@ public static class DailyRewardWindow
         ui.dayRewardWindow = root;
         root.SetActive(false);
         return root;
-    }
-
-    /// <summary>A word part beside the day's numeral (side -1 left, 1 right), as wide as one character.</summary>
-    static UiText NumberPart(World world, Transform tile, string name, float side)
-    {
-        var part = WindowParts.Text(world, tile, name, "", Centre, new Vector2(side * 62f, -14f), new Vector2(50f, 90f), 42f, Color.White);
-        part.OutlineColor = WindowParts.Outline;
-        part.OutlineWidth = 2f;
-        return part;
     }
 }
