@@ -45,7 +45,7 @@ public static class HudLayout
         hud.eneTxt = Value(world, counter.Transform, "eneTxt", new Vector2(40f, 0f), new Vector2(190f, 80f), 48f, Brown).GameObject;
 
         var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, 150f));
-        // Just under the caption's box (it reaches 76 units down), so the two never touch.
+        // Clear under the level caption, with room for a taller caption box.
         RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -154f), new Vector2(420f, 150f));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         row.GetComponent<UiImage>()!.RaycastTarget = false;
