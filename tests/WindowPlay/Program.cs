@@ -4,7 +4,7 @@ using WindowPlay;
 using WindowPlay.Scenarios;
 
 // A play-through of the real game in the real window, driven by a scripted mouse:
-//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|system-input|text-floor|late-art --out DIR
+//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|system-input|text-floor|late-art|shapes --out DIR
 // Writes DIR/*.png captures and DIR/results.json; exits 0 when the scenario ran to its end.
 string? scenario = null, output = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -23,6 +23,7 @@ var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<
     ["system-input"] = (SystemInput.Play, Seeded, 6000, true),
     ["text-floor"] = (TextFloor.Play, Seeded, 12000, false),
     ["late-art"] = (LateArt.Play, Seeded, 6000, false),
+    ["shapes"] = (Shapes.Play, Seeded, 9000, false),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {

@@ -76,8 +76,10 @@ public static class MapArt
         {
             int y = Math.Clamp((int)fy, 0, h - 1);
             float v = 1f - fy / h, xn = fx / w;
-            // Rolling hills: bands in v (three per tile), their ridges bent by x; lit on the upper side.
-            float ridge = 3f * v + 0.12f * MathF.Sin(MathF.Tau * (xn * 1.3f + tile * 0.3f)) + 0.05f * MathF.Sin(MathF.Tau * xn * 3.1f);
+            // Rolling hills: bands in v (three per tile), their ridges bent by x; lit on the upper side. The bend's
+            // phase runs on with the height through the round of tiles, so a tile's top meets the next one's bottom.
+            float phase = (tile + v) / Sprites.MapTiles;
+            float ridge = 3f * v + 0.12f * MathF.Sin(MathF.Tau * (xn * 1.3f + phase)) + 0.05f * MathF.Sin(MathF.Tau * xn * 3.1f);
             float f = ridge - MathF.Floor(ridge);
             float lit = Smooth(0.55f, 0.6f, f) * (1 - Smooth(0.96f, 1f, f));
             var grass = Color4.Lerp(g1, g0, lit);
@@ -206,8 +208,8 @@ public static class MapArt
             float r = h * (0.2f + 0.12f * MathF.Sin(MathF.PI * t) + 0.05f * (float)rng.NextDouble());
             puff = puff.Union(Shape.Circle(x, h * 0.62f - r * 0.55f, r));
         }
-        cv.Soft(puff.Move(0, h * 0.05f), Color4.Hex("#8FA8C8").WithAlpha(0.22f), h * 0.04f);
-        cv.Fill(puff, Color4.White, Color4.Hex("#D9E5F5"));
+        cv.Soft(puff.Move(0, h * 0.05f), Color4.Hex("#8FA8C8").WithAlpha(0.14f), h * 0.04f);
+        cv.Fill(puff, Color4.White, Color4.Hex("#EAF1FA"));
         cv.Soft(puff.Grow(-h * 0.09f).Move(-w * 0.01f, -h * 0.05f), Color4.White.WithAlpha(0.85f), h * 0.05f);
     }
 }

@@ -16,6 +16,12 @@ public readonly record struct Letterbox(Rectangle Picture, Point Window)
     /// <summary>Widest picture the game lays out for (3:4).</summary>
     public const float MaxAspect = 3f / 4f;
 
+    /// <summary>
+    /// The bars around the picture, the same on every screen: a deep plum of the outlines' family that sits
+    /// quietly beside sky, map and board alike.
+    /// </summary>
+    public static readonly Color BarColour = new(0x24, 0x1F, 0x33);
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);

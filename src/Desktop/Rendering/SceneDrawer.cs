@@ -308,7 +308,6 @@ public sealed class SceneDrawer : IStampSource
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>The bars around the picture: a darker tone of its background.</summary>
-    public static Color BarColour(Color background) =>
-        new((byte)(background.R * 0.45f), (byte)(background.G * 0.45f), (byte)(background.B * 0.45f), (byte)255);
+    /// <summary>The bars around the picture: one colour on every screen, whatever the picture's background.</summary>
+    public static Color BarColour(Color background) => Letterbox.BarColour;
 }

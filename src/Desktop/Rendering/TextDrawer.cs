@@ -8,7 +8,8 @@ namespace Pelmora.Desktop.Rendering;
 
 /// <summary>
 /// Lays out and draws text: coloured runs over a plain string, lines broken at '\n' and, with a wrap
-/// width, between words (and between CJK characters, which have no spaces), aligned in a box, with an
+/// width, where <see cref="LineBreaks"/> allows (between words, between CJK characters, punctuation kept
+/// on the right side of the break), aligned in a box, with an
 /// optional outline. Glyphs are rasterised at a whole pixel size and drawn at a scale of about one, so
 /// text stays crisp. Nothing is allocated once warm.
 /// <para>
@@ -68,6 +69,12 @@ public sealed class TextDrawer
     /// <summary>Lines of the last layout.</summary>
     public int LineCount => _lines.Count;
 
+    /// <summary>Where line <paramref name="line"/> of the last layout starts and ends in the plain text.</summary>
+    public (int Start, int End) LineRange(int line) => (_lines[line].Start, _lines[line].End);
+
+    /// <summary>Told the text and each line's range as a draw lays it out (tools and tests watch what is set).</summary>
+    public Action<string, int, int>? LineDrawn { get; set; }
+
     /// <summary>
     /// Draws the runs. The box (font pixels, top-left at <paramref name="origin"/> on the picture) holds the
     /// block by the alignments; a box of size zero aligns about the origin itself.
@@ -83,6 +90,8 @@ public sealed class TextDrawer
         var font = _fonts.Get(pixelSize, bold);
         if (font == null) return;
         LayOut(font, wrap ? box.X : 0f);
+        if (LineDrawn != null)
+            for (int l = 0; l < _lines.Count; l++) LineDrawn(_text, _lines[l].Start, _lines[l].End);
         float blockHeight = BlockHeight(font, lineSpacing);
         float top = vertical switch
         {
@@ -169,7 +178,7 @@ public sealed class TextDrawer
         int i = start;
         while (i < end)
         {
-            int next = NextBreak(i, end);
+            int next = LineBreaks.NextBreak(_text, i, end);
             int wordEnd = TrimEnd(lineStart, next);
             float w = Width(font, lineStart, wordEnd);
             if (w <= wrapWidth || lastFit < 0 && wordEnd - lineStart <= 1)
@@ -181,9 +190,10 @@ public sealed class TextDrawer
             }
             if (lastFit < 0)
             {
-                // One word wider than the line: cut it where it stops fitting.
+                // One word wider than the line: cut it where it stops fitting, where punctuation allows if it can.
                 int cut = lineStart + 1;
                 while (cut < wordEnd && Width(font, lineStart, cut + 1) <= wrapWidth) cut++;
+                cut = LineBreaks.LastLooseBreak(_text, lineStart, cut);
                 _lines.Add(new Line(lineStart, cut, Width(font, lineStart, cut)));
                 lineStart = cut;
                 i = cut;
@@ -198,19 +208,6 @@ public sealed class TextDrawer
         _lines.Add(new Line(lineStart, final, lastFit >= 0 && lastFit == final ? lastFitWidth : Width(font, lineStart, final)));
     }
 
-    /// <summary>Where the next break chance after <paramref name="i"/> lies: after a word and its spaces, or after one CJK character.</summary>
-    int NextBreak(int i, int end)
-    {
-        string t = _text;
-        if (IsCjk(t[i])) { i++; }
-        else
-        {
-            while (i < end && t[i] != ' ' && !IsCjk(t[i])) i++;
-        }
-        while (i < end && t[i] == ' ') i++;
-        return i;
-    }
-
     int TrimEnd(int start, int end)
     {
         while (end > start && _text[end - 1] == ' ') end--;
@@ -222,8 +219,6 @@ public sealed class TextDrawer
         while (i < end && _text[i] == ' ') i++;
         return i;
     }
-
-    static bool IsCjk(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
 
     float Width(SpriteFontBase font, int start, int end)
     {

@@ -16,11 +16,20 @@ public sealed partial class Level
     /// <summary>The intro time: the build's delays add up here before the start of play is scheduled.</summary>
     public float addedTime;
 
-    /// <summary>Cell size and grid offsets for a view of half height <paramref name="h"/> and half width <paramref name="w"/>.</summary>
+    /// <summary>Where the queue's dial stands and how wide it is, in cells of a 6-column board (the dispenser is laid out on one).</summary>
+    public const float DialX = 6.45f, DialSize = 0.9f;
+
+    /// <summary>
+    /// Cell size and grid offsets for a view of half height <paramref name="h"/> and half width <paramref name="w"/>.
+    /// Where the width binds, the board is centred and leaves room for its border tiles and for the dial at the
+    /// right end of the queue, so that a tall window shows the whole board.
+    /// </summary>
     public static (float size, float startX, float startY) FitBoard(float h, float w, int columns, int rows, float startSize = 1f)
     {
-        float s = 2f * w / (columns + 1);
-        float startX = s / 2f;
+        float reach = (DialX + DialSize / 2f) / 6f;
+        float across = MathF.Max(columns + 2f, columns * (2f * reach - 1f) + 0.2f);
+        float s = 2f * w / across;
+        float startX = (2f * w - s * columns) / 2f;
         float startY = -2f * startSize;
         if (s * (rows + 2) > 2f * h)
         {

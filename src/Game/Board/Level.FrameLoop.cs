@@ -26,6 +26,18 @@ public sealed partial class Level
     }
 
     /// <summary>
+    /// A window made narrower during play keeps the whole board in view: once the opening zoom is over, the
+    /// camera widens its view back to the width the board was laid out for (a taller shape only adds sky).
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var cam = _cam;
+        if (cam == null || camHalfWidth <= 0f || cam.Aspect <= 0f || World.Tweens.IsTweening(cam)) return;
+        float size = MathF.Max(CameraSize, camHalfWidth / cam.Aspect);
+        if (cam.OrthographicSize != size) cam.OrthographicSize = size;
+    }
+
+    /// <summary>
     /// One frame of the level, in a fixed order: touches (always), then nothing more in the frozen tutorial
     /// phases or while the screens hold the board; then the moves on game time (only until the level ends),
     /// the spawn timer with the win test, and the turn clock.

@@ -36,8 +36,9 @@ public static class HudLayout
         captionSetup.refreshOnEnable = true;
         hud.levelTxt_mc = caption;
 
-        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(300f, 110f));
-        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(190f, -120f), new Vector2(300f, 110f));
+        // Clear of the star row beside it (its left edge stands 330 units in).
+        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(280f, 110f));
+        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(175f, -120f), new Vector2(280f, 110f));
         counter.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         // The bar takes no touches: a drag over it still reaches the board.
         counter.GetComponent<UiImage>()!.RaycastTarget = false;
@@ -46,7 +47,8 @@ public static class HudLayout
         hud.eneTxt = Value(world, counter.Transform, "eneTxt", new Vector2(40f, 0f), new Vector2(190f, 80f), 48f, Brown).GameObject;
 
         var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, 150f));
-        RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(420f, 150f));
+        // Clear under the level caption, with room for a taller caption box.
+        RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -154f), new Vector2(420f, 150f));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         row.GetComponent<UiImage>()!.RaycastTarget = false;
         hud.starsRow = row;

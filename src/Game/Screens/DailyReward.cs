@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Core;
@@ -20,6 +21,11 @@ public sealed class DailyReward : Component
     public GameObject[] movieclipsGO = Array.Empty<GameObject>();
     public GameObject[] movieclipsGOtxt = Array.Empty<GameObject>();
     public GameObject? effect;
+    /// <summary>
+    /// Where the day's number goes in the day text, for a language that writes the number inside the word
+    /// ("第{0}天" reads 第1天 over the day's numeral); a day text without it is shown as it stands ("Day").
+    /// </summary>
+    public const string NumberMark = "{0}";
 
     public static readonly Color TodayLabel = new(1f, 0.6f, 0f, 1f);
 
@@ -72,11 +78,13 @@ public sealed class DailyReward : Component
         SetCaption(3, "450 " + coins);
         SetCaption(4, "800 " + coins);
         string dayText = Text(gm, "day");
+        bool numbered = dayText.Contains(NumberMark, StringComparison.Ordinal);
         for (int i = 0; i < daysGO.Length; i++)
         {
             bool earlier = i <= day - 2;
             SetTile(i, earlier ? 2 : 0, earlier ? 3 * i + 1 : 3 * i);
-            SetLabel(daysGO[i], dayText, font, Color.White);
+            string label = numbered ? dayText.Replace(NumberMark, (i + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal) : dayText;
+            SetLabel(daysGO[i], label, font, Color.White);
         }
         World.Scheduler.Cancel(_grant);
         _grant = World.Scheduler.DelayedCall(1.66f, this, static r => ((DailyReward)r!).ShowDayIfAlive());

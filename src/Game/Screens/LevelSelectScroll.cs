@@ -48,8 +48,34 @@ public sealed class LevelSelectScroll : Component
     {
         var content = scrollRect?.Content;
         if (content == null || content.Width <= 0f) return;
-        float s = scrollRect!.Viewport.Width / content.Width;
-        if (s > 0f && content.Transform.LocalScale.X != s) content.Transform.LocalScale = new Vector3(s, s, 1f);
+        _fittedWidth = scrollRect!.Viewport.Width;
+        float s = _fittedWidth / content.Width;
+        if (!(s > 0f)) return;
+        if (content.Transform.LocalScale.X != s) content.Transform.LocalScale = new Vector3(s, s, 1f);
+        // The clouds were laid over the map at the scale it had then: they grow and shrink with it.
+        if (panelRight != null && _cloudsMadeAt > 0f)
+        {
+            float k = s / _cloudsMadeAt;
+            if (panelRight.Transform.LocalScale.X != k) panelRight.Transform.LocalScale = new Vector3(k, k, 1f);
+        }
+    }
+
+    float _fittedWidth;
+    float _cloudsMadeAt;
+
+    /// <summary>A window resized while the map stands: the picture follows the view's new width, the side panels its new height.</summary>
+    protected override void LateUpdate()
+    {
+        var view = scrollRect?.Viewport;
+        if (view == null || view.Width == _fittedWidth) return;
+        // The same part of the map stays in view.
+        float y = scrollRect!.VerticalNormalizedPosition;
+        FitContentToView();
+        multiplyVar = ContentHeightPixels();
+        scrollRect.VerticalNormalizedPosition = y;
+        scrollRect.StopMovement();
+        MovePanel(panelLeft, y);
+        MovePanel(panelRight, y);
     }
 
     protected override void OnDisable()
@@ -94,8 +120,10 @@ public sealed class LevelSelectScroll : Component
 
         var random = World.Platform.Random;
         var view = scrollRect.Viewport;
+        _cloudsMadeAt = scrollRect.Content.Transform.LocalScale.Y;
         float w = view.Width;
-        float top = scrollRect.Content.SizeDelta.Y + view.Height;
+        // The content is scaled to the view's width: its height in the view's units is what the rows must cover.
+        float top = scrollRect.Content.SizeDelta.Y * scrollRect.Content.Transform.LocalScale.Y + view.Height;
         int h = cloudHeight;
         for (float y = 0f; y < top; y += h)
         {
@@ -129,8 +157,19 @@ public sealed class LevelSelectScroll : Component
             float a = random.Range(0.8f, 0.9f);
             float b = random.Range(0.8f, 1.0f);
             var image = LastImage(cloud);
-            if (image != null) image.Color = new Color(a, a, b, 1f);
+            if (image != null) image.Color = CloudTint(a, b);
         }
+    }
+
+    /// <summary>
+    /// A cloud a touch off white (the draws of a grey-lavender shade, lifted towards white), so that the bank
+    /// over the locked map reads soft and light, never as a heavy grey mass.
+    /// </summary>
+    public static Color CloudTint(float a, float b)
+    {
+        float light = 1f - (1f - a) * 0.3f;
+        float blue = MathF.Min(1f, light + 0.02f + (b - 0.8f) * 0.1f);
+        return new Color(light, light, blue, 1f);
     }
 
     static UiImage? LastImage(GameObject cloud)

@@ -28,6 +28,39 @@ public class SpriteLibraryTests
         Assert.Empty(faults);
     }
 
+    // The map stacks its tiles bottom to top, round and round: each tile's top row meets the bottom row of the
+    // one above it (the last meets the first) as smoothly as neighbouring rows inside a tile meet, so the hills
+    // run on without a line across the map. The sand path crosses every joint at the middle; the hills are compared.
+    [Fact]
+    public void Map_tiles_join_without_a_seam()
+    {
+        for (int t = 0; t < Sprites.MapTiles; t++)
+        {
+            Assert.True(SpriteLibrary.TryPaint(Sprites.MapTile(t), out var below));
+            Assert.True(SpriteLibrary.TryPaint(Sprites.MapTile(t + 1), out var above));
+            int h = below.Height;
+            double inside = Math.Max(Step(below, 0, below, 1), Step(above, h - 2, above, h - 1));
+            double joint = Step(below, 0, above, h - 1);
+            Assert.True(joint <= 2 * inside + 1, $"tile {t} meets tile {t + 1} with a step of {joint:0.0} per channel; rows inside step {inside:0.0}");
+        }
+    }
+
+    /// <summary>The mean difference per colour channel between row <paramref name="ya"/> of one picture and row <paramref name="yb"/> of another, beside the path.</summary>
+    static double Step(SpriteImage a, int ya, SpriteImage b, int yb)
+    {
+        double difference = 0;
+        int n = 0;
+        for (int x = 0; x < a.Width; x++)
+        {
+            if (Math.Abs(x - a.Width / 2) < a.Width / 6) continue;
+            n++;
+            uint p = a.Rgba[ya * a.Width + x], q = b.Rgba[yb * b.Width + x];
+            for (int shift = 0; shift < 24; shift += 8)
+                difference += Math.Abs((int)((p >> shift) & 0xFF) - (int)((q >> shift) & 0xFF));
+        }
+        return difference / (3.0 * n);
+    }
+
     [Fact]
     public void Paint_all_returns_the_catalogue_in_order()
     {

@@ -32,4 +32,31 @@ public sealed class TextLayoutTests
         Assert.Equal(lines, drawer.LineCount);
         if (width > 0f) Assert.True(block.X <= width, $"widest line {block.X} fits {width}");
     }
+
+    // The box is as wide as the "fitting" text; lines are given joined by '|'.
+    [Theory]
+    [InlineData("击败首领！", "击败首领", "击败|首领！")]                       // closing mark stays with the word before it
+    [InlineData("Pelmora 由 Dravenhollow 制作，感谢游玩！", "Pelmora 由 Dravenhollow 制作", "Pelmora 由 Dravenhollow 制|作，感谢游玩！")]
+    [InlineData("开局（免费）", "开局（免", "开局|（免费）")]                   // an opening mark starts the next line
+    [InlineData("获得140金币", "获得140金", "获得|140金币")]                    // a number keeps its unit, a word its characters
+    [InlineData("今天是第1天", "今天是第1", "今天是|第1天")]
+    [InlineData("炸弹 & 100 金币", "炸弹 & 100", "炸弹 &|100 金币")]               // also across the space the game writes before a unit
+    [InlineData("金币金币", "金", "金|币|金|币")]                               // no room on any line: the word is cut
+    [InlineData("好（免费）", "好（免", "好|（免|费）")]                        // cut where punctuation still allows
+    public void Chinese_lines_keep_punctuation_on_its_side_and_words_together(string text, string fitting, string expected)
+    {
+        using var fonts = new FontLibrary();
+        var drawer = new TextDrawer(fonts);
+        drawer.BeginPlain(fitting, Color.White);
+        float width = drawer.Measure(Size, 0f, 1f).X + 0.5f;
+        drawer.BeginPlain(text, Color.White);
+        drawer.Measure(Size, width, 1f);
+        var lines = new string[drawer.LineCount];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var (start, end) = drawer.LineRange(i);
+            lines[i] = text[start..end];
+        }
+        Assert.Equal(expected, string.Join("|", lines));
+    }
 }

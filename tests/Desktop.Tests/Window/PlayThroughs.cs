@@ -10,7 +10,7 @@ namespace Desktop.Tests.Window;
 /// </summary>
 public sealed class PlayThroughs
 {
-    public static readonly string[] Names = { "tutorial", "slot", "shop", "advert-continue", "advert-refill", "system-input", "text-floor", "late-art" };
+    public static readonly string[] Names = { "tutorial", "slot", "shop", "advert-continue", "advert-refill", "system-input", "text-floor", "late-art", "shapes" };
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
 
     readonly Dictionary<string, Task<PlayThrough>> _runs = new();

@@ -54,8 +54,7 @@ public sealed class WindowSmokeTests
         var bar = shot.At(picture.X / 2, size.Y / 2);
         var inside = shot.At(picture.X + 5, 5);
         Assert.True(Near(inside, WindowRun.Background), $"picture edge is {inside}");
-        Assert.True(bar.R < WindowRun.Background.R && bar.G < WindowRun.Background.G && bar.B < WindowRun.Background.B,
-            $"bar {bar} is a darker tone of the background");
+        Assert.True(Near(bar, Pelmora.Desktop.Rendering.Letterbox.BarColour, 2), $"bar {bar} has the bars' one colour");
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Board;
 
@@ -8,15 +9,50 @@ public class BoardGeometryTests
 {
     // Half height 10: a 9:16 view (too tall, then room to spare) and a 9:19.5 view.
     [Theory]
-    [InlineData(0.5625f, 5, 10, 1.666667f, 1.458333f, -2f)]
-    [InlineData(0.5625f, 7, 11, 1.40625f, 0.703125f, -2.96875f)]
-    [InlineData(9f / 19.5f, 5, 10, 1.538460f, 0.769230f, -2f)]
+    [InlineData(0.5625f, 5, 10, 1.607143f, 1.607143f, -2f)]
+    [InlineData(0.5625f, 7, 11, 1.209677f, 1.391129f, -3.951613f)]
+    [InlineData(9f / 19.5f, 5, 10, 1.318681f, 1.318681f, -4.065934f)]
+    [InlineData(0.75f, 7, 11, 1.538462f, 2.115385f, -2f)]
     public void The_board_fits_the_view(float aspect, int columns, int rows, float size, float startX, float startY)
     {
         var fit = Level.FitBoard(10f, 10f * aspect, columns, rows);
         Assert.Equal(size, fit.size, 4);
         Assert.Equal(startX, fit.startX, 4);
         Assert.Equal(startY, fit.startY, 4);
+    }
+
+    // From the tallest shape the host letterboxes to (9:19.5) to the widest (3:4), narrow boards and wide, and a
+    // window narrowed during play: the tiles round the grid and the queue's dial are drawn inside the view.
+    [Theory]
+    [InlineData(9f / 19.5f, 9f / 19.5f, 7, 11)]
+    [InlineData(9f / 19.5f, 9f / 19.5f, 6, 11)]
+    [InlineData(9f / 19.5f, 9f / 19.5f, 5, 10)]
+    [InlineData(0.5625f, 0.5625f, 7, 14)]
+    [InlineData(0.5625f, 0.5625f, 7, 11)]
+    [InlineData(0.75f, 0.75f, 7, 11)]
+    [InlineData(0.75f, 0.75f, 5, 14)]
+    [InlineData(0.75f, 9f / 19.5f, 7, 11)]
+    [InlineData(0.5625f, 9f / 19.5f, 6, 11)]
+    public void The_whole_board_and_its_dial_stay_in_view_at_every_window_shape(float builtAt, float playedAt, int columns, int rows)
+    {
+        var board = BoardFixture.Build(BoardFixture.Record(columns: columns, rows: rows), aspect: builtAt);
+        board.Game.Run(3f);
+        var camera = board.World.Camera;
+        camera.Aspect = playedAt;
+        board.Game.Tick();
+        var level = board.Level;
+        var centre = camera.Position;
+        float halfWidth = camera.HalfWidth, halfHeight = camera.HalfHeight, s = level.fieldBlockSize;
+        float left = level.returnPosition(0, -1).X - s / 2f, right = level.returnPosition(0, columns).X + s / 2f;
+        var dial = level.bg!.Transform.FindDeep("dial")!;
+        float dialHalf = dial.GameObject.GetComponent<SpriteRenderer>()!.Size.X * dial.LossyScale.X / 2f;
+        float dialRight = dial.Position.X + dialHalf, dialBottom = dial.Position.Y - dialHalf;
+        float top = level.returnPosition(0, 0).Y + s / 2f;
+        Assert.InRange(left, centre.X - halfWidth, centre.X);
+        Assert.InRange(right, centre.X, centre.X + halfWidth);
+        Assert.InRange(dialRight, centre.X, centre.X + halfWidth);
+        Assert.InRange(dialBottom, centre.Y - halfHeight, centre.Y);
+        Assert.InRange(top, centre.Y, centre.Y + halfHeight);
     }
 
     [Fact]
@@ -26,8 +62,8 @@ public class BoardGeometryTests
         var record = BoardFixture.Record(columns: 7, rows: 11);
         var board = BoardFixture.Build(record);
         var level = board.Level;
-        Assert.Equal(1.40625f, level.fieldBlockSize, 4);
-        Assert.Equal(-2.96875f, level.fieldStartY, 4);
+        Assert.Equal(1.209677f, level.fieldBlockSize, 4);
+        Assert.Equal(-3.951613f, level.fieldStartY, 4);
         Assert.Equal(0f, level.fieldBlockDist);
         Assert.Equal(new Vector3(-10f * 0.5625f, 10f, 0f), level.topLeftPosition);
         Assert.Equal(11f, board.World.Camera.OrthographicSize);

@@ -123,4 +123,19 @@ public class DailyRewardTests
         Assert.Equal("140 " + gm.GetText("coins"), window.movieclipsGOtxt[0].GetComponent<UiText>()!.Text);
         Assert.Equal(gm.GetText("item_killAll_name") + " & 100 " + gm.GetText("coins"), window.movieclipsGOtxt[2].GetComponent<UiText>()!.Text);
     }
+
+    // Chinese writes the number inside the word (第1天 over the day's numeral); English "Day" stands as it is.
+    [Theory]
+    [InlineData("ChineseSimplified", "第{0}天")]
+    [InlineData("English", "Day")]
+    public void Day_tiles_read_in_the_order_of_their_language(string language, string label)
+    {
+        var game = GameHarness.Start();
+        game.GameManager.ChangeLanguage(language);
+        var window = game.Ui.dayRewardWindow!.GetRequiredComponent<DailyReward>();
+        window.Prepare(2, 0);
+        game.Ui.ShowDayReward(true);
+        for (int i = 0; i < window.daysGO.Length; i++)
+            Assert.Equal(label.Replace("{0}", (i + 1).ToString()), window.daysGO[i].GetComponentInChildren<UiText>()!.Text);
+    }
 }

@@ -34,6 +34,12 @@ public class MapSetupTests
         Assert.Equal(0f, MapKit.View(game).VerticalNormalizedPosition, 3);
         Assert.Empty(MapKit.Bags(game));
         Assert.NotEmpty(scroll.AllClouds);
+        // The bank over the locked map is soft white, not a grey-lavender mass.
+        Assert.All(scroll.AllClouds, c =>
+        {
+            var tint = c.GetComponent<UiImage>()!.Color;
+            Assert.True(tint.R >= 235 && tint.G >= 235 && tint.B >= 240 && tint.A == 255, $"cloud tint {tint}");
+        });
     }
 
     // Entries open up to `last`; `selected` is the map index last set up for play (none: -1);
@@ -81,6 +87,35 @@ public class MapSetupTests
         float above = stone.Transform.Position.Y - 3f * RectTransform.Of(stone.GameObject).Height * pixelsPerUnit;
         Assert.Equal(0f, above, 0);
         Assert.InRange(stone.Transform.Position.X, 0f, width);
+    }
+
+    // The window made wide (or tall) while the map stands: the picture still spans the view, edge to edge, the
+    // view stays on the same part of the map, the clouds over the same places, and at the top of the map the
+    // side panels (the clouds' carrier) have travelled its new height.
+    [Theory]
+    [InlineData(525, 700)]
+    [InlineData(420, 910)]
+    public void The_map_picture_spans_the_view_after_the_window_changes_shape(int width, int height)
+    {
+        var game = GameHarness.Start();
+        MapKit.Progress(game.LevelManager, 40);
+        MapKit.OpenMap(game);
+        var view = MapKit.View(game);
+        var content = view.Content!;
+        var scroll = MapKit.Scroll(game);
+        var cloud = scroll.AllClouds[scroll.AllClouds.Count / 2];
+        // How far up its carrier a cloud lies, in map units, and how far up the map the view stands.
+        float Over() => (cloud.Transform.Position.Y - scroll.panelRight!.Transform.Position.Y) / content.Transform.LossyScale.Y;
+        float over = Over(), scrolled = view.VerticalNormalizedPosition;
+        Assert.InRange(scrolled, 0.05f, 0.95f);
+        game.World.Camera.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
+        game.Tick();
+        game.Tick();
+        Assert.Equal(view.Viewport.Width, content.Width * content.Transform.LocalScale.X, 1);
+        Assert.Equal(over, Over(), 0);
+        Assert.Equal(scrolled, view.VerticalNormalizedPosition, 3);
+        scroll.scrollRectCallBack(new Microsoft.Xna.Framework.Vector2(0f, 1f));
+        Assert.Equal(-content.Height * content.Transform.LossyScale.Y, scroll.panelRight!.Transform.Position.Y, 0);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public static class BoardPanels
         shop.cube2 = Cube(dispenser, 3);
         shop.cube3 = Cube(dispenser, 4);
 
-        var dial = PieceParts.SpriteChild(dispenser, "dial", Sprites.Dial, new Vector2(0.9f, 0.9f), Layer, new Vector3(6.45f, 0f, 0f), order: Order);
+        var dial = PieceParts.SpriteChild(dispenser, "dial", Sprites.Dial, new Vector2(Level.DialSize, Level.DialSize), Layer, new Vector3(Level.DialX, 0f, 0f), order: Order);
         var arrow = PieceParts.SpriteChild(dial, "arrow", Sprites.DialArrow, new Vector2(0.17f, 0.45f), Layer, order: Order + 1);
         arrow.GetComponent<SpriteRenderer>()!.Pivot = new Vector2(0.5f, 0.1f);
         arrow.Transform.LocalRotation = 114f;
