@@ -75,36 +75,17 @@ public sealed partial class Level
     public void ReleaseBlock(Block block, Vector2 effectPoint)
     {
         var P = block.Transform.Position;
-        float T = DropLine;
-        bool above = P.Y > T;
-        bool used = false;
+        bool above = P.Y > DropLine;
         bool item = block.type == "special";
         string id = block.color;
-        int X = Math.Min(fieldNoLenX, lines.Length);
+        bool used = false;
 
-        if (item && id == "line")
+        if (!item)
         {
-            // Spent only when some open column takes a block now; refused columns simply get nothing.
-            bool anyTakes = false;
-            for (int j = 0; j < X; j++)
-                if (lines[j].opened && !IsRefused(j)) anyTakes = true;
-            if (above && anyTakes)
-            {
-                var random = World.Platform.Random;
-                float at = 0f;
-                for (int pass = 0; pass < 2; pass++)
-                    for (int j = 0; j < X; j++)
-                    {
-                        if (!lines[j].opened) continue;
-                        var call = RealCall(at, s_lineBlock);
-                        call.a = j;
-                        call.text = random.Value > 0.75f ? "all" : "anyColor";
-                        at += 0.1f;
-                    }
-                used = true;
-            }
+            if (above) used = DropUnder(P.X, block.type == "ball" ? block.color : PlainKindOf(block), block.type == "ball");
         }
-        else if (item && id == "killAll")
+        else if (id == "line") used = DealLineBlocks(above);
+        else if (id == "killAll")
         {
             if (above)
             {
@@ -112,53 +93,15 @@ public sealed partial class Level
                 used = true;
             }
         }
-        else if (above)
+        else if (id == "strongLine") used = above && StrengthenEveryColumn();
+        else if (id == "superTower") used = above && DropUnder(P.X, "superTower", false);
+        else if (id == "superColor" && above && DropUnder(P.X, "all", false))
         {
-            for (int j = 0; j < X; j++)
-            {
-                bool under = lines[j].opened && IsOverColumn(P.X, j);
-                if (!item)
-                {
-                    if (!under) continue;
-                    if (block.type == "ball")
-                    {
-                        addNewBall(j, block.color);
-                        used = true;
-                        break;
-                    }
-                    string kind = block.type == "normal" ? block.color : block.type + "_" + block.color;
-                    if (addNewBlock(j, -1, kind, -1, true))
-                    {
-                        used = true;
-                        break;
-                    }
-                    continue;
-                }
-                if (id == "strongLine")
-                {
-                    if (addNewBlock(j, -1, "strongLine", -1, true)) used = true;
-                    continue;
-                }
-                if (!under) continue;
-                if (id == "superTower")
-                {
-                    if (addNewBlock(j, -1, "superTower", -1, true))
-                    {
-                        used = true;
-                        break;
-                    }
-                }
-                else if (id == "superColor")
-                {
-                    if (addNewBlock(j, -1, "all", -1, true))
-                    {
-                        AddSpecialBlockEffect("superColor", effectPoint);
-                        addSpecialAllBlocksInQueue();
-                        removeAllHightLights();
-                        return;
-                    }
-                }
-            }
+            // The whole queue, the spent block with it, is cleared and dealt again as all-colour blocks.
+            AddSpecialBlockEffect("superColor", effectPoint);
+            addSpecialAllBlocksInQueue();
+            removeAllHightLights();
+            return;
         }
 
         if (used)
@@ -168,6 +111,63 @@ public sealed partial class Level
             removeAllHightLights();
             return;
         }
+        FlyBackToSlot(block, P);
+    }
+
+    static string PlainKindOf(Block block) => block.type == "normal" ? block.color : block.type + "_" + block.color;
+
+    /// <summary>The first open column under <paramref name="x"/> that takes the block gets it; a ball goes up the first one.</summary>
+    bool DropUnder(float x, string kind, bool ball)
+    {
+        int X = Math.Min(fieldNoLenX, lines.Length);
+        for (int j = 0; j < X; j++)
+        {
+            if (!lines[j].opened || !IsOverColumn(x, j)) continue;
+            if (ball)
+            {
+                addNewBall(j, kind);
+                return true;
+            }
+            if (addNewBlock(j, -1, kind, -1, true)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Two rounds of blocks, one per open column each; spent only when some open column takes a block now.</summary>
+    bool DealLineBlocks(bool above)
+    {
+        int X = Math.Min(fieldNoLenX, lines.Length);
+        // Refused columns simply get nothing.
+        bool anyTakes = false;
+        for (int j = 0; j < X; j++)
+            if (lines[j].opened && !IsRefused(j)) anyTakes = true;
+        if (!above || !anyTakes) return false;
+        var random = World.Platform.Random;
+        float at = 0f;
+        for (int pass = 0; pass < 2; pass++)
+            for (int j = 0; j < X; j++)
+            {
+                if (!lines[j].opened) continue;
+                var call = RealCall(at, s_lineBlock);
+                call.a = j;
+                call.text = random.Value > 0.75f ? "all" : "anyColor";
+                at += 0.1f;
+            }
+        return true;
+    }
+
+    /// <summary>A strong block into every column, wherever it was let go; spent when any column took one.</summary>
+    bool StrengthenEveryColumn()
+    {
+        int X = Math.Min(fieldNoLenX, lines.Length);
+        bool used = false;
+        for (int j = 0; j < X; j++)
+            if (addNewBlock(j, -1, "strongLine", -1, true)) used = true;
+        return used;
+    }
+
+    void FlyBackToSlot(Block block, Vector3 P)
+    {
         removeAllHightLights();
         block.returnToStartPosition();
         // Back to the slot, but seen flying there from where it was let go.
