@@ -106,7 +106,6 @@ public sealed partial class Level
     void LayFloor(TilesVariants skin)
     {
         int X = fieldNoLenX, Y = fieldNoLenY;
-        float s = fieldBlockSize;
         gameField = new gameFieldItem[Math.Max(Y, 0)][];
         for (int r = 0; r < Y; r++) gameField[r] = new gameFieldItem[X];
         var tiles = new List<GameObject>((X + 2) * (Y + 1));
@@ -127,36 +126,14 @@ public sealed partial class Level
                     continue;
                 }
                 go.Transform.Position = new Vector3(returnPosition(r, c), 0f);
-                var tile = go.GetComponent<BgTile>() ?? go.AddComponent<BgTile>();
-                tile.sr ??= go.GetComponent<SpriteRenderer>();
-                if (jump != null)
-                {
-                    tile.jumping = true;
-                    tile.jumpOptions = jump;
-                }
-                else if (tile.sr != null)
-                {
-                    var sprite = Pick(r == Y - 1 ? skin.bgRedTiles : skin.bgTiles, r == Y - 1 ? "bgRedTiles" : "bgTiles");
-                    if (sprite != null) tile.sr.Sprite = sprite;
-                }
-                SetSprite(tile.danger, skin.arrow);
-                SetSprite(tile.highLight, skin.highlight);
+                var tile = SkinFloorTile(go, jump, r, skin);
                 // The first tile's sprite width fixes the scale of every board piece.
                 if (first)
                 {
-                    float width = tile.sr != null ? tile.sr.Size.X : 1f;
-                    savedScale = width > 0f ? s / width : s;
+                    FitScaleTo(tile);
                     first = false;
                 }
-                go.Transform.LocalScale = new Vector3(savedScale * 1.02f, savedScale * 1.02f, 1f);
-                tile.x = c;
-                tile.y = r;
-                tile.id = BgTile.IdOf(c, r);
-                nextDeapth++;
-                if (tile.sr != null) tile.sr.SortingLayer = "BgTiles";
-                DrawOrder.Set(go, nextDeapth);
-                var dangerSr = tile.danger?.GetComponent<SpriteRenderer>();
-                if (dangerSr != null) dangerSr.Tint = new Color(1f, 1f, 1f, 0f);
+                SetUpFloorTile(go, tile, c, r);
                 if (c >= 0 && c < X && r >= 0) gameField[r][c] = new gameFieldItem(c, r);
                 tiles.Add(go);
                 if (tile.jumping) jumps.Add(go);
@@ -177,6 +154,47 @@ public sealed partial class Level
             return t != null ? World.Instantiate(t, Transform) : null;
         }
         return bgTile != null ? World.Instantiate(bgTile, Transform) : null;
+    }
+
+    /// <summary>A jump tile keeps its own look; any other tile takes a sprite of the skin, the danger row its red one.</summary>
+    BgTile SkinFloorTile(GameObject go, jumpBlocksOptions? jump, int r, TilesVariants skin)
+    {
+        var tile = go.GetComponent<BgTile>() ?? go.AddComponent<BgTile>();
+        tile.sr ??= go.GetComponent<SpriteRenderer>();
+        if (jump != null)
+        {
+            tile.jumping = true;
+            tile.jumpOptions = jump;
+        }
+        else if (tile.sr != null)
+        {
+            int Y = fieldNoLenY;
+            var sprite = Pick(r == Y - 1 ? skin.bgRedTiles : skin.bgTiles, r == Y - 1 ? "bgRedTiles" : "bgTiles");
+            if (sprite != null) tile.sr.Sprite = sprite;
+        }
+        SetSprite(tile.danger, skin.arrow);
+        SetSprite(tile.highLight, skin.highlight);
+        return tile;
+    }
+
+    void FitScaleTo(BgTile tile)
+    {
+        float s = fieldBlockSize;
+        float width = tile.sr != null ? tile.sr.Size.X : 1f;
+        savedScale = width > 0f ? s / width : s;
+    }
+
+    void SetUpFloorTile(GameObject go, BgTile tile, int c, int r)
+    {
+        go.Transform.LocalScale = new Vector3(savedScale * 1.02f, savedScale * 1.02f, 1f);
+        tile.x = c;
+        tile.y = r;
+        tile.id = BgTile.IdOf(c, r);
+        nextDeapth++;
+        if (tile.sr != null) tile.sr.SortingLayer = "BgTiles";
+        DrawOrder.Set(go, nextDeapth);
+        var dangerSr = tile.danger?.GetComponent<SpriteRenderer>();
+        if (dangerSr != null) dangerSr.Tint = new Color(1f, 1f, 1f, 0f);
     }
 
     GameObject PlaceStopLine(int c, TilesVariants skin)
