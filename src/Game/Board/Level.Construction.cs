@@ -53,9 +53,25 @@ public sealed partial class Level
     void CreateAll()
     {
         var random = World.Platform.Random;
-        int X = fieldNoLenX, Y = fieldNoLenY;
+        AimCamera();
+        FitCellsToCamera();
+        ResetClocks();
+        var skin = ChooseSkin();
+        LayFloor(skin);
+        PlaceBackground();
+        ShowIntroPanel(random);
+        // Everything after the intro starts once its delays are known.
+        float T = addedTime;
+        OpenColumns(random, T);
+        ScheduleStartBlocks(T);
+        ScheduleJumpTiles(T);
+        ScheduleStartOfPlay(T);
+        if (isBoss) PrepareBoss();
+    }
 
-        // 1. Camera. The board is laid out for the size the zoom ends at, whatever size a cut-short zoom left.
+    // The board is laid out for the size the zoom ends at, whatever size a cut-short zoom left.
+    void AimCamera()
+    {
         _cam = World.Camera;
         camHalfHeight = CameraSize;
         camHalfWidth = camHalfHeight * _cam.Aspect;
@@ -64,33 +80,41 @@ public sealed partial class Level
         _cam.OrthographicSize = CameraZoomFrom;
         World.Tweens.OrthographicSize(_cam, CameraSize, CameraZoomTime).SetEase(Ease.OutBack);
         _cam.BackgroundColor = bgColor;
+    }
 
-        // 2. Cell size and offsets.
-        var fit = FitBoard(camHalfHeight, camHalfWidth, X, Y, fieldBlockSize);
+    void FitCellsToCamera()
+    {
+        var fit = FitBoard(camHalfHeight, camHalfWidth, fieldNoLenX, fieldNoLenY, fieldBlockSize);
         fieldBlockSize = fit.size;
         fieldStartX = fit.startX;
         fieldStartY = fit.startY;
         fieldBlockDist = 0f;
-        float s = fieldBlockSize;
-        Log.Info("fieldBlockSize=" + s);
+        Log.Info("fieldBlockSize=" + fieldBlockSize);
+    }
 
-        // 3. Clocks.
+    void ResetClocks()
+    {
         turn = 0;
         globalTurn = 0;
         turnTime = 0f;
+    }
 
-        // 4. Skin.
+    TilesVariants ChooseSkin()
+    {
         int mapIndex = GameManager.inst?.currentLevelNo ?? 0;
         variant = SkinFor(mapIndex, tilesVariants.Length, jumpBlocks.Length > 0);
-        TilesVariants skin;
         if (tilesVariants.Length == 0)
         {
             Log.Warn("Level " + levelId + ": no board skin; tiles are drawn without sprites");
-            skin = new TilesVariants();
+            return new TilesVariants();
         }
-        else skin = tilesVariants[variant];
+        return tilesVariants[variant];
+    }
 
-        // 5. Floor tiles, cells and stop lines.
+    /// <summary>Floor tiles (with a border round the cells), the cells themselves and the stop line over each column.</summary>
+    void LayFloor(TilesVariants skin)
+    {
+        int X = fieldNoLenX, Y = fieldNoLenY;
         gameField = new gameFieldItem[Math.Max(Y, 0)][];
         for (int r = 0; r < Y; r++) gameField[r] = new gameFieldItem[X];
         var tiles = new List<GameObject>((X + 2) * (Y + 1));
@@ -102,16 +126,7 @@ public sealed partial class Level
             for (int c = -1; c <= X; c++)
             {
                 var jump = JumpEntryAt(c, r);
-                GameObject? go = null;
-                if (jump != null)
-                {
-                    var t = Pick(bgJumpTiles, "bgJumpTiles") ?? bgTile;
-                    if (t != null) go = World.Instantiate(t, Transform);
-                }
-                else if (bgTile != null)
-                {
-                    go = World.Instantiate(bgTile, Transform);
-                }
+                var go = CreateFloorTile(jump);
                 if (go == null)
                 {
                     if (first) Log.Warn("Level " + levelId + ": no floor-tile template");
@@ -120,60 +135,97 @@ public sealed partial class Level
                     continue;
                 }
                 go.Transform.Position = new Vector3(returnPosition(r, c), 0f);
-                var tile = go.GetComponent<BgTile>() ?? go.AddComponent<BgTile>();
-                tile.sr ??= go.GetComponent<SpriteRenderer>();
-                if (jump != null)
-                {
-                    tile.jumping = true;
-                    tile.jumpOptions = jump;
-                }
-                else if (tile.sr != null)
-                {
-                    var sprite = Pick(r == Y - 1 ? skin.bgRedTiles : skin.bgTiles, r == Y - 1 ? "bgRedTiles" : "bgTiles");
-                    if (sprite != null) tile.sr.Sprite = sprite;
-                }
-                SetSprite(tile.danger, skin.arrow);
-                SetSprite(tile.highLight, skin.highlight);
+                var tile = SkinFloorTile(go, jump, r, skin);
+                // The first tile's sprite width fixes the scale of every board piece.
                 if (first)
                 {
-                    float width = tile.sr != null ? tile.sr.Size.X : 1f;
-                    savedScale = width > 0f ? s / width : s;
+                    FitScaleTo(tile);
                     first = false;
                 }
-                go.Transform.LocalScale = new Vector3(savedScale * 1.02f, savedScale * 1.02f, 1f);
-                tile.x = c;
-                tile.y = r;
-                tile.id = BgTile.IdOf(c, r);
-                nextDeapth++;
-                if (tile.sr != null) tile.sr.SortingLayer = "BgTiles";
-                DrawOrder.Set(go, nextDeapth);
-                var dangerSr = tile.danger?.GetComponent<SpriteRenderer>();
-                if (dangerSr != null) dangerSr.Tint = new Color(1f, 1f, 1f, 0f);
+                SetUpFloorTile(go, tile, c, r);
                 if (c >= 0 && c < X && r >= 0) gameField[r][c] = new gameFieldItem(c, r);
                 tiles.Add(go);
                 if (tile.jumping) jumps.Add(go);
 
-                if (r == 0 && c >= 0 && c < X && stopLine != null)
-                {
-                    var sl = World.Instantiate(stopLine, Transform);
-                    sl.Transform.Position = new Vector3(returnPosition(0, c), 0f);
-                    sl.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
-                    var slSr = sl.GetComponentInChildren<SpriteRenderer>(true);
-                    if (slSr != null)
-                    {
-                        var sprite = Pick(skin.stopLines, "stopLines");
-                        if (sprite != null) slSr.Sprite = sprite;
-                        slSr.Tint = new Color(1f, 1f, 1f, 0f);
-                    }
-                    stops[c] = sl;
-                }
+                if (r == 0 && c >= 0 && c < X && stopLine != null) stops[c] = PlaceStopLine(c, skin);
             }
         }
         bgTilesArr = tiles.ToArray();
         jumpBlockArr = jumps.ToArray();
         stopLinesArr = stops;
+    }
 
-        // 6. Background and the decorations under the board.
+    GameObject? CreateFloorTile(jumpBlocksOptions? jump)
+    {
+        if (jump != null)
+        {
+            var t = Pick(bgJumpTiles, "bgJumpTiles") ?? bgTile;
+            return t != null ? World.Instantiate(t, Transform) : null;
+        }
+        return bgTile != null ? World.Instantiate(bgTile, Transform) : null;
+    }
+
+    /// <summary>A jump tile keeps its own look; any other tile takes a sprite of the skin, the danger row its red one.</summary>
+    BgTile SkinFloorTile(GameObject go, jumpBlocksOptions? jump, int r, TilesVariants skin)
+    {
+        var tile = go.GetComponent<BgTile>() ?? go.AddComponent<BgTile>();
+        tile.sr ??= go.GetComponent<SpriteRenderer>();
+        if (jump != null)
+        {
+            tile.jumping = true;
+            tile.jumpOptions = jump;
+        }
+        else if (tile.sr != null)
+        {
+            int Y = fieldNoLenY;
+            var sprite = Pick(r == Y - 1 ? skin.bgRedTiles : skin.bgTiles, r == Y - 1 ? "bgRedTiles" : "bgTiles");
+            if (sprite != null) tile.sr.Sprite = sprite;
+        }
+        SetSprite(tile.danger, skin.arrow);
+        SetSprite(tile.highLight, skin.highlight);
+        return tile;
+    }
+
+    void FitScaleTo(BgTile tile)
+    {
+        float s = fieldBlockSize;
+        float width = tile.sr != null ? tile.sr.Size.X : 1f;
+        savedScale = width > 0f ? s / width : s;
+    }
+
+    void SetUpFloorTile(GameObject go, BgTile tile, int c, int r)
+    {
+        go.Transform.LocalScale = new Vector3(savedScale * 1.02f, savedScale * 1.02f, 1f);
+        tile.x = c;
+        tile.y = r;
+        tile.id = BgTile.IdOf(c, r);
+        nextDeapth++;
+        if (tile.sr != null) tile.sr.SortingLayer = "BgTiles";
+        DrawOrder.Set(go, nextDeapth);
+        var dangerSr = tile.danger?.GetComponent<SpriteRenderer>();
+        if (dangerSr != null) dangerSr.Tint = new Color(1f, 1f, 1f, 0f);
+    }
+
+    GameObject PlaceStopLine(int c, TilesVariants skin)
+    {
+        var sl = World.Instantiate(stopLine!, Transform);
+        sl.Transform.Position = new Vector3(returnPosition(0, c), 0f);
+        sl.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+        var slSr = sl.GetComponentInChildren<SpriteRenderer>(true);
+        if (slSr != null)
+        {
+            var sprite = Pick(skin.stopLines, "stopLines");
+            if (sprite != null) slSr.Sprite = sprite;
+            slSr.Tint = new Color(1f, 1f, 1f, 0f);
+        }
+        return sl;
+    }
+
+    /// <summary>The background under the board and the decorations below it, moved to suit the board's size.</summary>
+    void PlaceBackground()
+    {
+        int X = fieldNoLenX, Y = fieldNoLenY;
+        float s = fieldBlockSize;
         if (bg != null)
         {
             bg.Transform.Position += new Vector3(topLeftPosition.X + fieldStartX, topLeftPosition.Y + fieldStartY, 0f);
@@ -188,61 +240,69 @@ public sealed partial class Level
             var p = item.Transform.Position;
             item.Transform.Position = new Vector3(p.X, p.Y - s * (Y - 11) + e, 0f);
         }
+    }
 
-        // 7. Intro panel with a preview of each enemy kind.
+    /// <summary>The intro panel with a preview of each enemy kind, then the bonus panel; their delays add up in <see cref="addedTime"/>.</summary>
+    void ShowIntroPanel(IRandom random)
+    {
         addedTime = 0f;
-        float afterPreviews = 0f;
-        if (pregame != null)
+        if (pregame == null) return;
+        float s = fieldBlockSize;
+        var label = pregame.GetComponentInChildren<TextRenderer>(true);
+        if (label != null)
         {
-            var label = pregame.GetComponentInChildren<TextRenderer>(true);
-            if (label != null)
-            {
-                var gm = GameManager.inst;
-                var lm = gm?.levelManager;
-                if (lm != null && lm.fontAsset.Length > 0) label.Font = lm.fontAsset;
-                label.Text = isBoss
-                    ? gm?.GetText("bonusLevel") ?? "bonusLevel"
-                    : (gm?.GetText("level") ?? "level") + " " + (lm?.returnLevelOrderNumber(gm!.currentLevelNo) ?? 0);
-            }
-            BuildPreviews(random);
-            pregameBoss?.SetActive(isBoss);
-            addedTime += 1.5f;
-            afterPreviews = addedTime;
-
-            pregame.Transform.Position += new Vector3(topLeftPosition.X + fieldStartX + s * X / 2f, topLeftPosition.Y + fieldStartY, 0f);
-            pregame.Transform.LocalScale = new Vector3(savedScale * 1.4f, savedScale * 1.4f, 1f);
-            World.Tweens.Scale(pregame.Transform, new Vector3(savedScale, savedScale, 1f), 1.2f).SetEase(Ease.OutBack)
-                .OnComplete(this, static l => ((Level)l!).CloseIntroPanel());
-            RealDelay(1f, static level => GameManager.inst?.PlaySound("startGame"));
-
-            // 8. Bonus panel.
-            if (pregameBonus != null)
-            {
-                pregameBonus.SetActive(false);
-                float at = afterPreviews + 1.3f;
-                RealDelay(at, static level => level.pregameBonus?.GetComponent<BonusIngame>()?.SetupBonus());
-                pregameBonus.Transform.Position += new Vector3(topLeftPosition.X + fieldStartX + s * X / 2f, topLeftPosition.Y + fieldStartY, 0f);
-                pregameBonus.Transform.LocalScale = new Vector3(savedScale * 1.4f, savedScale * 1.4f, 1f);
-                World.Tweens.Scale(pregameBonus.Transform, new Vector3(savedScale, savedScale, 1f), 1.2f).SetEase(Ease.OutBack).SetDelay(at)
-                    .OnComplete(this, static l => ((Level)l!).CloseBonusPanel());
-                if (bonus != "no_bonus")
-                {
-                    addedTime += 2.3f;
-                    RealDelay(at, static level => GameManager.inst?.PlaySound("bonusIngame"));
-                }
-            }
+            var gm = GameManager.inst;
+            var lm = gm?.levelManager;
+            if (lm != null && lm.fontAsset.Length > 0) label.Font = lm.fontAsset;
+            label.Text = isBoss
+                ? gm?.GetText("bonusLevel") ?? "bonusLevel"
+                : (gm?.GetText("level") ?? "level") + " " + (lm?.returnLevelOrderNumber(gm!.currentLevelNo) ?? 0);
         }
-        float T = addedTime;
-        int n = startWithBlocks.Length, m = jumpBlockArr.Length;
+        BuildPreviews(random);
+        pregameBoss?.SetActive(isBoss);
+        addedTime += 1.5f;
+        float afterPreviews = addedTime;
 
-        // 9. Columns.
+        pregame.Transform.Position += new Vector3(topLeftPosition.X + fieldStartX + s * fieldNoLenX / 2f, topLeftPosition.Y + fieldStartY, 0f);
+        pregame.Transform.LocalScale = new Vector3(savedScale * 1.4f, savedScale * 1.4f, 1f);
+        World.Tweens.Scale(pregame.Transform, new Vector3(savedScale, savedScale, 1f), 1.2f).SetEase(Ease.OutBack)
+            .OnComplete(this, static l => ((Level)l!).CloseIntroPanel());
+        RealDelay(1f, static level => GameManager.inst?.PlaySound("startGame"));
+
+        ShowBonusPanel(afterPreviews);
+    }
+
+    void ShowBonusPanel(float afterPreviews)
+    {
+        if (pregameBonus == null) return;
+        float s = fieldBlockSize;
+        pregameBonus.SetActive(false);
+        float at = afterPreviews + 1.3f;
+        RealDelay(at, static level => level.pregameBonus?.GetComponent<BonusIngame>()?.SetupBonus());
+        pregameBonus.Transform.Position += new Vector3(topLeftPosition.X + fieldStartX + s * fieldNoLenX / 2f, topLeftPosition.Y + fieldStartY, 0f);
+        pregameBonus.Transform.LocalScale = new Vector3(savedScale * 1.4f, savedScale * 1.4f, 1f);
+        World.Tweens.Scale(pregameBonus.Transform, new Vector3(savedScale, savedScale, 1f), 1.2f).SetEase(Ease.OutBack).SetDelay(at)
+            .OnComplete(this, static l => ((Level)l!).CloseBonusPanel());
+        if (bonus != "no_bonus")
+        {
+            addedTime += 2.3f;
+            RealDelay(at, static level => GameManager.inst?.PlaySound("bonusIngame"));
+        }
+    }
+
+    // Open columns come up a little sooner than closed ones, each at its own moment.
+    void OpenColumns(IRandom random, float T)
+    {
         for (int j = 0; j < lines.Length; j++)
         {
             float delay = lines[j].opened ? T + random.Range(0f, 0.5f) : T + 0.3f + random.Range(0f, 0.4f);
             StartRoutine(activateLineWithDelay(j, lines[j].stopAt, lines[j].opened, delay, false, false));
         }
+    }
 
-        // 10. Start blocks.
+    void ScheduleStartBlocks(float T)
+    {
+        int n = startWithBlocks.Length;
         for (int k = 0; k < n; k++)
         {
             nextDeapth++;
@@ -256,8 +316,13 @@ public sealed partial class Level
             }).data = sb;
             RealDelay(T + 0.85f + 0.2f * k, static level => level.SortBlocks());
         }
+    }
 
-        // 11. Jump tiles.
+    // Jump tiles open one by one after the start blocks; those that start closed shut again together.
+    void ScheduleJumpTiles(float T)
+    {
+        float s = fieldBlockSize;
+        int n = startWithBlocks.Length, m = jumpBlockArr.Length;
         for (int i = 0; i < m; i++)
         {
             var tile = jumpBlockArr[i].GetComponent<BgTile>()!;
@@ -267,8 +332,12 @@ public sealed partial class Level
             if (!tile.jumpOptions.startPositionOpened)
                 RealDelay(T + 1.55f + 0.3f * m + 0.2f * n, tile.GameObject, static (level, go) => go.GetComponent<BgTile>()?.DoClose());
         }
+    }
 
-        // 12. Start of play.
+    // The first enemies and the queue wait for the last start block.
+    void ScheduleStartOfPlay(float T)
+    {
+        int n = startWithBlocks.Length;
         float tStart = n > 0 ? T + 0.2f * (n - 1) : T;
         nextSpawnTime += tStart;
         var dispenser = bg?.GetComponentInChildren<IngameShopBtn>(true);
@@ -277,9 +346,6 @@ public sealed partial class Level
         if (shopAvailable) addNextBlockInQueue(1, tStart + 2.5f, true);
         else dispenser?.ShowShopIcon(false);
         for (int p = 2; p <= 4; p++) addNextBlockInQueue(p, tStart + 1.5f, false);
-
-        // 13. Boss path.
-        if (isBoss) PrepareBoss();
     }
 
     jumpBlocksOptions? JumpEntryAt(int c, int r)

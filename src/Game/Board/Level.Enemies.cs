@@ -30,8 +30,31 @@ public sealed partial class Level
         }
         if (gameField.Length == 0) return;
         var random = World.Platform.Random;
-        EnsureColumnScratch();
+        int column = DrawSpawnColumn(random);
+        if (column < 0) return;
+        if (!DrawSpawnEntry(random, out var entry)) return;
+        if (entry?.enemy == null)
+        {
+            Log.Warn("spawnMob: the spawn entry " + entry?.id + " has no enemy template");
+            return;
+        }
 
+        var top = returnPosition(0, column);
+        var go = PlaceMobOverColumn(entry.enemy, top, random);
+        StartMobWalk(go, entry, column, top, random);
+        mobsArray.Add(go);
+        enemiesCount -= 1;
+        globalTurn += 1;
+
+        OpenColumnsOfThisTurn();
+        ScheduleNextSpawn(entry);
+        if (levelType != "bowling") checkLines();
+    }
+
+    /// <summary>An open column with a free top cell, drawn at random; -1 when there is none.</summary>
+    int DrawSpawnColumn(IRandom random)
+    {
+        EnsureColumnScratch();
         int free = 0;
         for (int c = 0; c < fieldNoLenX && c < lines.Length; c++)
             if (lines[c].opened && gameField[0][c].stat == 0) _freeColumns[free++] = c;
@@ -39,29 +62,32 @@ public sealed partial class Level
         {
             // Retried every frame until a column frees up: a column's wave is not started again while it runs.
             if (levelType != "bowling") WarningWave(whileRunning: false);
-            return;
+            return -1;
         }
-        int column = _freeColumns[random.Range(0, free)];
+        return _freeColumns[random.Range(0, free)];
+    }
 
+    /// <summary>One of the entries whose window holds the spawn count, drawn at random; false when none does.</summary>
+    bool DrawSpawnEntry(IRandom random, out enemiesSpawn? entry)
+    {
+        entry = null;
         int candidates = 0;
         for (int k = 0; k < enemiesToSpawnOnLevel.Length; k++)
             if (InWindow(enemiesToSpawnOnLevel[k])) candidates++;
-        if (candidates == 0) return;
+        if (candidates == 0) return false;
         int pick = random.Range(0, candidates);
-        enemiesSpawn? entry = null;
         for (int k = 0; k < enemiesToSpawnOnLevel.Length; k++)
         {
             if (!InWindow(enemiesToSpawnOnLevel[k])) continue;
             if (pick-- == 0) { entry = enemiesToSpawnOnLevel[k]; break; }
         }
-        if (entry?.enemy == null)
-        {
-            Log.Warn("spawnMob: the spawn entry " + entry?.id + " has no enemy template");
-            return;
-        }
+        return true;
+    }
 
-        var go = TakeMob(entry.enemy);
-        var top = returnPosition(0, column);
+    /// <summary>A mob one cell above the column's top cell <paramref name="top"/>, a little bigger or smaller than the board's scale.</summary>
+    GameObject PlaceMobOverColumn(Template template, Vector2 top, IRandom random)
+    {
+        var go = TakeMob(template);
         go.Transform.Position = new Vector3(top.X, top.Y + fieldBlockSize, 0f);
         go.Transform.LocalRotation = 0f;
         float s = savedScale;
@@ -70,7 +96,12 @@ public sealed partial class Level
         if (levelType == "bowling") AddMobTrigger(go);
         DrawOrder.SetLayer(go, "Blocks");
         SortBlocks();
+        return go;
+    }
 
+    /// <summary>The mob takes the top cell with its own share of randomness in its timings, and walks down into it.</summary>
+    void StartMobWalk(GameObject go, enemiesSpawn entry, int column, Vector2 top, IRandom random)
+    {
         var enemy = go.GetRequiredComponent<Enemy>();
         int id = idCounter;
         gameField[0][column].stat = 2;
@@ -85,16 +116,16 @@ public sealed partial class Level
 
         enemy.ChangeAnimation("Walk", enemy.moveRate);
         World.Tweens.Move(go.Transform, new Vector3(top, 0f), enemy.moveRate).SetEase(WalkEase(enemy));
+        // The walk in keeps its pace; only the later steps are quicker.
         if (tutorialPhase == 4)
         {
             enemy.moveRate *= 0.6f;
             enemy.moveTime *= 0.6f;
         }
+    }
 
-        mobsArray.Add(go);
-        enemiesCount -= 1;
-        globalTurn += 1;
-
+    void OpenColumnsOfThisTurn()
+    {
         for (int k = 0; k < openLinesOnTurn.Length; k++)
         {
             var opening = openLinesOnTurn[k];
@@ -102,28 +133,28 @@ public sealed partial class Level
             turnTime += 2f * fixedTurnTime;
             activateLine(opening.line, opening.lineStopAt, true, false, false);
         }
+    }
 
+    /// <summary>The entry's own wait, or the level's spawn time, which shortens every few turns down to its floor.</summary>
+    void ScheduleNextSpawn(enemiesSpawn entry)
+    {
         if (entry.customRespTime != -1f)
         {
             nextSpawnTime += entry.customRespTime;
+            return;
         }
-        else
+        nextSpawnTime += fixedNextSpawnTime;
+        int rate = enemiesSpawnTimeDecrementRate;
+        if (rate <= 0)
         {
-            nextSpawnTime += fixedNextSpawnTime;
-            int rate = enemiesSpawnTimeDecrementRate;
-            if (rate <= 0)
-            {
-                Log.Warn("Level " + levelSetupId + ": enemiesSpawnTimeDecrementRate " + rate + " is not positive; taken as 1");
-                enemiesSpawnTimeDecrementRate = rate = 1;
-            }
-            if (turn % rate == 0)
-            {
-                fixedNextSpawnTime -= enemiesSpawnTimeDecrement;
-                if (fixedNextSpawnTime < enemiesSpawnTimeDecrementUpTo) fixedNextSpawnTime = enemiesSpawnTimeDecrementUpTo;
-            }
+            Log.Warn("Level " + levelSetupId + ": enemiesSpawnTimeDecrementRate " + rate + " is not positive; taken as 1");
+            enemiesSpawnTimeDecrementRate = rate = 1;
         }
-
-        if (levelType != "bowling") checkLines();
+        if (turn % rate == 0)
+        {
+            fixedNextSpawnTime -= enemiesSpawnTimeDecrement;
+            if (fixedNextSpawnTime < enemiesSpawnTimeDecrementUpTo) fixedNextSpawnTime = enemiesSpawnTimeDecrementUpTo;
+        }
     }
 
     /// <summary>A mob of a bowling level is met by the balls through a box trigger.</summary>

@@ -75,36 +75,17 @@ public sealed partial class Level
     public void ReleaseBlock(Block block, Vector2 effectPoint)
     {
         var P = block.Transform.Position;
-        float T = DropLine;
-        bool above = P.Y > T;
-        bool used = false;
+        bool above = P.Y > DropLine;
         bool item = block.type == "special";
         string id = block.color;
-        int X = Math.Min(fieldNoLenX, lines.Length);
+        bool used = false;
 
-        if (item && id == "line")
+        if (!item)
         {
-            // Spent only when some open column takes a block now; refused columns simply get nothing.
-            bool anyTakes = false;
-            for (int j = 0; j < X; j++)
-                if (lines[j].opened && !IsRefused(j)) anyTakes = true;
-            if (above && anyTakes)
-            {
-                var random = World.Platform.Random;
-                float at = 0f;
-                for (int pass = 0; pass < 2; pass++)
-                    for (int j = 0; j < X; j++)
-                    {
-                        if (!lines[j].opened) continue;
-                        var call = RealCall(at, s_lineBlock);
-                        call.a = j;
-                        call.text = random.Value > 0.75f ? "all" : "anyColor";
-                        at += 0.1f;
-                    }
-                used = true;
-            }
+            if (above) used = DropUnder(P.X, block.type == "ball" ? block.color : PlainKindOf(block), block.type == "ball");
         }
-        else if (item && id == "killAll")
+        else if (id == "line") used = DealLineBlocks(above);
+        else if (id == "killAll")
         {
             if (above)
             {
@@ -112,53 +93,15 @@ public sealed partial class Level
                 used = true;
             }
         }
-        else if (above)
+        else if (id == "strongLine") used = above && StrengthenEveryColumn();
+        else if (id == "superTower") used = above && DropUnder(P.X, "superTower", false);
+        else if (id == "superColor" && above && DropUnder(P.X, "all", false))
         {
-            for (int j = 0; j < X; j++)
-            {
-                bool under = lines[j].opened && IsOverColumn(P.X, j);
-                if (!item)
-                {
-                    if (!under) continue;
-                    if (block.type == "ball")
-                    {
-                        addNewBall(j, block.color);
-                        used = true;
-                        break;
-                    }
-                    string kind = block.type == "normal" ? block.color : block.type + "_" + block.color;
-                    if (addNewBlock(j, -1, kind, -1, true))
-                    {
-                        used = true;
-                        break;
-                    }
-                    continue;
-                }
-                if (id == "strongLine")
-                {
-                    if (addNewBlock(j, -1, "strongLine", -1, true)) used = true;
-                    continue;
-                }
-                if (!under) continue;
-                if (id == "superTower")
-                {
-                    if (addNewBlock(j, -1, "superTower", -1, true))
-                    {
-                        used = true;
-                        break;
-                    }
-                }
-                else if (id == "superColor")
-                {
-                    if (addNewBlock(j, -1, "all", -1, true))
-                    {
-                        AddSpecialBlockEffect("superColor", effectPoint);
-                        addSpecialAllBlocksInQueue();
-                        removeAllHightLights();
-                        return;
-                    }
-                }
-            }
+            // The whole queue, the spent block with it, is cleared and dealt again as all-colour blocks.
+            AddSpecialBlockEffect("superColor", effectPoint);
+            addSpecialAllBlocksInQueue();
+            removeAllHightLights();
+            return;
         }
 
         if (used)
@@ -168,6 +111,63 @@ public sealed partial class Level
             removeAllHightLights();
             return;
         }
+        FlyBackToSlot(block, P);
+    }
+
+    static string PlainKindOf(Block block) => block.type == "normal" ? block.color : block.type + "_" + block.color;
+
+    /// <summary>The first open column under <paramref name="x"/> that takes the block gets it; a ball goes up the first one.</summary>
+    bool DropUnder(float x, string kind, bool ball)
+    {
+        int X = Math.Min(fieldNoLenX, lines.Length);
+        for (int j = 0; j < X; j++)
+        {
+            if (!lines[j].opened || !IsOverColumn(x, j)) continue;
+            if (ball)
+            {
+                addNewBall(j, kind);
+                return true;
+            }
+            if (addNewBlock(j, -1, kind, -1, true)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Two rounds of blocks, one per open column each; spent only when some open column takes a block now.</summary>
+    bool DealLineBlocks(bool above)
+    {
+        int X = Math.Min(fieldNoLenX, lines.Length);
+        // Refused columns simply get nothing.
+        bool anyTakes = false;
+        for (int j = 0; j < X; j++)
+            if (lines[j].opened && !IsRefused(j)) anyTakes = true;
+        if (!above || !anyTakes) return false;
+        var random = World.Platform.Random;
+        float at = 0f;
+        for (int pass = 0; pass < 2; pass++)
+            for (int j = 0; j < X; j++)
+            {
+                if (!lines[j].opened) continue;
+                var call = RealCall(at, s_lineBlock);
+                call.a = j;
+                call.text = random.Value > 0.75f ? "all" : "anyColor";
+                at += 0.1f;
+            }
+        return true;
+    }
+
+    /// <summary>A strong block into every column, wherever it was let go; spent when any column took one.</summary>
+    bool StrengthenEveryColumn()
+    {
+        int X = Math.Min(fieldNoLenX, lines.Length);
+        bool used = false;
+        for (int j = 0; j < X; j++)
+            if (addNewBlock(j, -1, "strongLine", -1, true)) used = true;
+        return used;
+    }
+
+    void FlyBackToSlot(Block block, Vector3 P)
+    {
         removeAllHightLights();
         block.returnToStartPosition();
         // Back to the slot, but seen flying there from where it was let go.
@@ -267,32 +267,10 @@ public sealed partial class Level
     /// </summary>
     public bool addNewBlock(int j, int i, string color, int exactOrder, bool addStars)
     {
-        int Y = fieldNoLenY;
-        if (j < 0 || j >= fieldNoLenX || j >= lines.Length || Y < 3 || gameField.Length < Y)
-        {
-            Log.Warn("addNewBlock: column " + j + " is off the board");
-            return false;
-        }
         bool drop = exactOrder == -1;
-        if (!drop && (i < 0 || i >= Y))
-        {
-            Log.Warn("addNewBlock: row " + i + " is off the board");
-            return false;
-        }
-        // Only a block flying in from below can be stopped at the bottom of its column; a placement names its own cell.
-        if (drop && IsRefused(j)) return false;
-
-        int landing = drop ? DropLandingRow(j) : i;
-        // A block in the row above the danger row over a hole or boss cell in it leaves the drop no row at all.
+        if (!CanPutBlock(j, i, drop)) return false;
+        int landing = LandingRow(j, i, drop);
         if (landing < 0) return false;
-
-        if (drop && tutorialPhase != -1)
-        {
-            TutorialDropStep();
-            // The step may have moved a stop row.
-            landing = DropLandingRow(j);
-            if (landing < 0) return false;
-        }
 
         var template = TemplateForKind(ref color, out float life, out int points, out bool tower);
         if (template == null)
@@ -300,8 +278,62 @@ public sealed partial class Level
             Log.Warn("addNewBlock: no template for kind " + color);
             return false;
         }
+        var go = TakeBoardBlock(template, j, drop, exactOrder);
+        if (drop) CrushMobUnderDrop(j, landing);
+
+        var block = go.GetComponent<Block>();
+        int id = idCounter;
+        float d = (fieldNoLenY - landing) * 0.15f;
+        var fly = MoveIntoCell(go, block, j, landing, id, drop, d);
+        if (block != null) SetUpBoardBlock(block, id, color, life, tower);
+        if (addStars && points > 0) AwardBlockStars(points, j, i, landing, drop, d);
+        blocksArray.Add(go);
+
+        bool invoked = ScheduleCombos(color, d);
+        if (drop) PushUp(j, landing, go, block, fly, d, invoked);
+
+        GameManager.inst?.PlaySound("blockOnField_snd");
+        return true;
+    }
+
+    bool CanPutBlock(int j, int i, bool drop)
+    {
+        int Y = fieldNoLenY;
+        if (j < 0 || j >= fieldNoLenX || j >= lines.Length || Y < 3 || gameField.Length < Y)
+        {
+            Log.Warn("addNewBlock: column " + j + " is off the board");
+            return false;
+        }
+        if (!drop && (i < 0 || i >= Y))
+        {
+            Log.Warn("addNewBlock: row " + i + " is off the board");
+            return false;
+        }
+        // Only a block flying in from below can be stopped at the bottom of its column; a placement names its own cell.
+        return !(drop && IsRefused(j));
+    }
+
+    /// <summary>The row the block ends in: a placement's own row, or where a drop lands; -1 when a drop has none.</summary>
+    int LandingRow(int j, int i, bool drop)
+    {
+        if (!drop) return i;
+        int landing = DropLandingRow(j);
+        // A block in the row above the danger row over a hole or boss cell in it leaves the drop no row at all.
+        if (landing < 0) return -1;
+        if (tutorialPhase != -1)
+        {
+            TutorialDropStep();
+            // The step may have moved a stop row.
+            landing = DropLandingRow(j);
+        }
+        return landing;
+    }
+
+    /// <summary>A board block taken from the pool and set under column <paramref name="j"/>, below the grid.</summary>
+    GameObject TakeBoardBlock(Template template, int j, bool drop, int exactOrder)
+    {
         var go = TakeBlock(template, BlockUse.Board);
-        go.Transform.Position = new Vector3(returnPosition(Y, j), 0f);
+        go.Transform.Position = new Vector3(returnPosition(fieldNoLenY, j), 0f);
         go.Transform.LocalScale = new Vector3(savedScale, savedScale, 0f);
         if (levelType != "bowling")
         {
@@ -314,16 +346,23 @@ public sealed partial class Level
         }
         if (drop) nextDeapth++;
         DrawOrder.Set(go, drop ? nextDeapth : exactOrder);
+        return go;
+    }
 
-        if (drop && landing == Y - 2 && gameField[Y - 2][j].stat == 2)
+    // A drop into the row above the danger row crushes the mob standing there.
+    void CrushMobUnderDrop(int j, int landing)
+    {
+        int Y = fieldNoLenY;
+        if (landing == Y - 2 && gameField[Y - 2][j].stat == 2)
             removeMob(returnObjById(gameField[Y - 2][j].statID), 0f);
+    }
 
-        var block = go.GetComponent<Block>();
-        int id = idCounter;
+    /// <summary>Takes the cell for the block; a drop flies there in <paramref name="d"/> seconds, a placement is there at once.</summary>
+    TweenHandle MoveIntoCell(GameObject go, Block? block, int j, int landing, int id, bool drop, float d)
+    {
         var cell = gameField[landing][j];
         cell.stat = 1;
         cell.statID = id;
-        float d = (Y - landing) * 0.15f;
         var target = new Vector3(returnPosition(landing, j), 0f);
         TweenHandle fly = default;
         if (drop)
@@ -336,50 +375,49 @@ public sealed partial class Level
             go.Transform.Position = target;
             block?.setFinishedStartAnimTrue();
         }
+        return fly;
+    }
 
-        if (block != null)
+    void SetUpBoardBlock(Block block, int id, string color, float life, bool tower)
+    {
+        block.id = id;
+        block.Setup(this);
+        block.maxLife = 10f;
+        block.maxLife = life;
+        if (tower) block.tik = 0f;
+        if (color == "superTower")
         {
-            block.id = id;
-            block.Setup(this);
-            block.maxLife = 10f;
-            block.maxLife = life;
-            if (tower) block.tik = 0f;
-            if (color == "superTower")
-            {
-                block.fireRate = 1f;
-                block.fireDamage = 0.7f;
-                block.fireRadius = 5;
-            }
+            block.fireRate = 1f;
+            block.fireDamage = 0.7f;
+            block.fireRadius = 5;
         }
-        if (addStars && points > 0)
-        {
-            if (!drop) CollectStars(points, j, i);
-            else
-            {
-                var award = RealCall(d, s_landingAward);
-                award.a = points;
-                award.b = j;
-                award.c = landing;
-            }
-        }
-        blocksArray.Add(go);
+    }
 
+    // A drop's stars come when it lands.
+    void AwardBlockStars(int points, int j, int i, int landing, bool drop, float d)
+    {
+        if (!drop)
+        {
+            CollectStars(points, j, i);
+            return;
+        }
+        var award = RealCall(d, s_landingAward);
+        award.a = points;
+        award.b = j;
+        award.c = landing;
+    }
+
+    /// <summary>For a block of one of the level's colours (or a joker) merges are looked for once it has nearly landed, else at once; true when they wait.</summary>
+    bool ScheduleCombos(string color, float d)
+    {
         CancelInvoke(nameof(checkCombos));
-        bool invoked = false;
         if (color == "all" || doWeHaveThisColor(color))
         {
             Invoke(nameof(checkCombos), 0.4f * d);
-            invoked = true;
+            return true;
         }
-        else
-        {
-            checkCombos();
-        }
-
-        if (drop) PushUp(j, landing, go, block, fly, d, invoked);
-
-        GameManager.inst?.PlaySound("blockOnField_snd");
-        return true;
+        checkCombos();
+        return false;
     }
 
     /// <summary>

@@ -39,10 +39,22 @@ public sealed partial class Ui
         scroll?.FitContentToView();
         scroll?.AddClouds();
         var view = window.GetComponentInChildren<ScrollView>();
-        var content = view?.Content;
         _mapButtons.Clear();
         window.GetComponentsInChildren(_mapButtons);
 
+        float target = DrawStones(lm, scroll);
+        lm.unlockList = null;
+        ScrollMapTo(view, scroll, target);
+        ShowMapTutorials(scroll, lm.levelsArraySave);
+        World.Scheduler.DelayedCall(1f, this, static u => ((Ui)u!).GetLastAndRemoveCloudsOnMap());
+    }
+
+    /// <summary>
+    /// Every stone drawn from its map entry with its last changes played, and the boss marker placed; returns
+    /// the height the map opens at: below the highest unlocked stone, or the last selected one.
+    /// </summary>
+    float DrawStones(LevelManager lm, LevelSelectScroll? scroll)
+    {
         var map = lm.levelsArraySave;
         var changes = lm.unlockList;
         bool anyUnlocked = false;
@@ -88,30 +100,40 @@ public sealed partial class Ui
                     target = y - 3f * RectTransform.Of(button.GameObject).Height;
             }
 
-            if (changes == null) continue;
-            for (int c = 0; c < changes.Count; c++)
-            {
-                var change = changes[c];
-                if (change.no != id) continue;
-                if (change.type == "boss")
-                {
-                    DropCoinBag(button, true, false);
-                    continue;
-                }
-                if (lm.publishingVersion == "cn")
-                {
-                    if (!anyUnlocked) DropCoinBag(button, false, true);
-                    else if (!change.wasLocked) DropCoinBag(button, false, false);
-                }
-                button.PlayUnlockAnimation(change);
-            }
+            if (changes != null) PlayStoneChanges(lm, button, changes, anyUnlocked);
         }
 
         PlaceBossMarker(scroll, nextBoss, nextBossLocked);
         var hint = firstLockedBoss?.GetComponent<ShowPopup>();
         if (hint != null) hint.textId = "needToUnlock";
-        lm.unlockList = null;
+        return target;
+    }
 
+    /// <summary>The last result's changes to one stone: coin bags dropped and unlocks animated.</summary>
+    void PlayStoneChanges(LevelManager lm, LevelSelectLevelButton button, List<WhatToUnlock> changes, bool anyUnlocked)
+    {
+        int id = button.idNo;
+        for (int c = 0; c < changes.Count; c++)
+        {
+            var change = changes[c];
+            if (change.no != id) continue;
+            if (change.type == "boss")
+            {
+                DropCoinBag(button, true, false);
+                continue;
+            }
+            if (lm.publishingVersion == "cn")
+            {
+                if (!anyUnlocked) DropCoinBag(button, false, true);
+                else if (!change.wasLocked) DropCoinBag(button, false, false);
+            }
+            button.PlayUnlockAnimation(change);
+        }
+    }
+
+    void ScrollMapTo(ScrollView? view, LevelSelectScroll? scroll, float target)
+    {
+        var content = view?.Content;
         float position = 0f;
         if (view != null && content != null)
         {
@@ -129,14 +151,14 @@ public sealed partial class Ui
             if (view != null) view.VerticalNormalizedPosition = 0f;
         }
         scroll?.scrollRectCallBack(new Vector2(0f, position));
+    }
 
-        if (scroll != null)
-        {
-            Switch(scroll.tutorial, map.Length > 1 && map[1].locked);
-            Switch(scroll.tutorialBoss, map.Length > 4 && map[4].completed && !map[3].completed);
-            Switch(scroll.shopBtn, map.Length > 3 && map[3].completed);
-        }
-        World.Scheduler.DelayedCall(1f, this, static u => ((Ui)u!).GetLastAndRemoveCloudsOnMap());
+    static void ShowMapTutorials(LevelSelectScroll? scroll, LevelStat[] map)
+    {
+        if (scroll == null) return;
+        Switch(scroll.tutorial, map.Length > 1 && map[1].locked);
+        Switch(scroll.tutorialBoss, map.Length > 4 && map[4].completed && !map[3].completed);
+        Switch(scroll.shopBtn, map.Length > 3 && map[3].completed);
     }
 
     static string IdText(int id) => id < MapIdTexts.Length ? MapIdTexts[id] : id.ToString(System.Globalization.CultureInfo.InvariantCulture);

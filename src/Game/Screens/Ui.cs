@@ -131,147 +131,32 @@ public sealed partial class Ui : Component
         if (_closeCurrent && _stat != "blank" && _stat != "level") ChangeStatBlank();
         Log.Info("ChangeStat(" + _stat + ")");
         HidePopup();
-        var gm = GameManager.inst;
         var lm = Lm;
-        bool startedLevel = false;
+        var opening = Opening.Done;
         switch (_stat)
         {
-            case "mainMenu":
-                for (int i = 0; i < levelLights.Length; i++) Switch(levelLights[i], false);
-                Switch(mainMenuWindow, true);
-                Switch(mainMenu_mc, true);
-                Switch(pauseBt, false);
-                if (_cam != null) _cam.BackgroundColor = coverBgColor;
-                gm?.PlaySound("menu_music");
-                if (menuOpenedBefore) gm?.adsManager?.ShowInterstitial("nothing");
-                menuOpenedBefore = true;
-                break;
-            case "levelSelect":
-                Switch(levelSelectWindow, true);
-                Switch(menuUiWindow, true);
-                if (stat != "levelSelect_spin") SetupLevelSelect();
-                UpdateGold(false);
-                gm?.PlaySound("menu_music");
-                break;
-            case "level":
-                if (lm == null || gm == null) return;
-                if (lm.life < 1)
-                {
-                    ChangeStatButDontCloseCurrent("restoreLifeToPlay");
-                    return;
-                }
-                lm.life -= 1;
-                lm.savedLife = 1;
-                ChangeStatBlank();
-                _tutorialFreeze = false;
-                _resultShown = false;
-                pause(false);
-                gm.StartLevel();
-                SaveSystem.SaveGame();
-                ProcessTime();
-                Switch(ingameUiWindow, true);
-                var hud = Hud;
-                if (hud != null) Switch(hud.prizeImage, false);
-                for (int i = 0; i < levelLights.Length; i++) Switch(levelLights[i], true);
-                gm.PlaySound("ingame_music");
-                startedLevel = true;
-                break;
-            case "win":
-            {
-                if (!ResultAllowed(_stat)) return;
-                var level = OpenResult(winWindow);
-                var animator = winWindow?.GetComponent<Animator>();
-                if (animator != null)
-                {
-                    animator.Rebind();
-                    animator.SetInteger("win", level?.stars ?? 0);
-                    animator.SetTrigger("startAnim");
-                }
-                gm?.StopMusic();
-                gm?.PlaySound("win_snd");
-                int stars = level?.stars ?? 0;
-                DelayedSound(1.0f, "winApplause");
-                if (stars >= 1) DelayedSound(1.7f, "win1_snd");
-                if (stars >= 2) DelayedSound(2.5f, "win2_snd");
-                if (stars >= 3) DelayedSound(3.3f, "win3_snd");
-                break;
-            }
-            case "winBoss":
-                if (!ResultAllowed(_stat)) return;
-                OpenResult(bonusWindow?.GameObject);
-                gm?.StopMusic();
-                DelayedSound(1.0f, "winApplause");
-                gm?.PlaySound("winBonus");
-                break;
-            case "winBowling":
-                if (!ResultAllowed(_stat)) return;
-                OpenResult(winWindowBowling);
-                gm?.StopMusic();
-                gm?.PlaySound("win_snd");
-                DelayedSound(1.0f, "winApplause");
-                break;
-            case "lose":
-                if (!ResultAllowed(_stat)) return;
-                OpenResult(loseWindow);
-                gm?.StopMusic();
-                gm?.PlaySound("lose_snd");
-                DelayedSound(2.5f, "loosing");
-                Switch(loseWindow_btn_replay, gm?.adsManager?.adsEnabled == true);
-                break;
-            case "loseBg":
-                Switch(losebg, true);
-                // A chained tutorial overlay must not come up over a lost level.
-                Hud?.CancelTutorialChain();
-                break;
+            case "mainMenu": OpenMainMenu(); break;
+            case "levelSelect": OpenLevelSelect(); break;
+            case "level": opening = StartLevelFromMap(); break;
+            case "win": opening = OpenWin(); break;
+            case "winBoss": opening = OpenWinBoss(); break;
+            case "winBowling": opening = OpenWinBowling(); break;
+            case "lose": opening = OpenLose(); break;
+            case "loseBg": OpenLoseBackground(); break;
             case "restoreLife":
-            case "restoreLifeToPlay":
-            {
-                Switch(shopWindow, false);
-                bool ads = gm?.adsManager?.adsEnabled == true;
-                var window = ads ? restoreLifeWindow : restoreLifeWindow_noads;
-                Switch(window, true);
-                window?.GetComponent<RestoreLifeScreen>()?.Init(_stat == "restoreLifeToPlay");
-                gm?.PlaySound("question");
-                gm?.PlaySound("click");
-                break;
-            }
-            case "noMoney":
-                Switch(shopWindow, false);
-                Switch(nomoneyWindow, true);
-                gm?.PlaySound("question");
-                gm?.PlaySound("click");
-                break;
-            case "shop":
-                Switch(restoreLifeWindow, false);
-                Switch(restoreLifeWindow_noads, false);
-                Switch(nomoneyWindow, false);
-                Switch(menuUiWindow, true);
-                Switch(shopWindow, true);
-                if (stat == "level")
-                {
-                    var level = RunningLevel;
-                    if (level != null)
-                    {
-                        level.untouchBlocksInQueue();
-                        level.gamePaused = true;
-                    }
-                }
-                shopWindow?.GetComponent<Shop>()?.Init();
-                gm?.PlaySound("click");
-                break;
-            case "spin":
-                stat = "levelSelect_spin";
-                Switch(spinWindow, true);
-                spinWindowSlotMachine?.GetComponent<SlotMachine>()?.Init();
-                break;
+            case "restoreLifeToPlay": OpenRestoreLife(_stat == "restoreLifeToPlay"); break;
+            case "noMoney": OpenNoMoney(); break;
+            case "shop": OpenShop(); break;
+            case "spin": OpenSpin(); break;
             case "blank":
                 ChangeStatBlank();
                 return;
         }
+        if (opening == Opening.Stopped) return;
         if (_closeCurrent)
         {
             // StartLevel has already replaced a level that was running; the one it started stays.
-            if (stat == "level" && !startedLevel)
+            if (stat == "level" && opening != Opening.LevelStarted)
             {
                 Log.Info("_closeCurrent and stat == 'level'");
                 lm?.RemoveCurrentLevel();
@@ -279,6 +164,180 @@ public sealed partial class Ui : Component
             stat = _stat;
         }
         tmpStat = _stat;
+    }
+
+    /// <summary>What the opening of a screen leaves for the rest of its change.</summary>
+    enum Opening
+    {
+        /// <summary>The screen opened: the change goes on as asked.</summary>
+        Done,
+        /// <summary>A level started: it replaced any running level, so none is removed.</summary>
+        LevelStarted,
+        /// <summary>Refused or sent to another screen: the change ends there and the state stays as it was.</summary>
+        Stopped,
+    }
+
+    void OpenMainMenu()
+    {
+        var gm = GameManager.inst;
+        for (int i = 0; i < levelLights.Length; i++) Switch(levelLights[i], false);
+        Switch(mainMenuWindow, true);
+        Switch(mainMenu_mc, true);
+        Switch(pauseBt, false);
+        if (_cam != null) _cam.BackgroundColor = coverBgColor;
+        gm?.PlaySound("menu_music");
+        if (menuOpenedBefore) gm?.adsManager?.ShowInterstitial("nothing");
+        menuOpenedBefore = true;
+    }
+
+    void OpenLevelSelect()
+    {
+        Switch(levelSelectWindow, true);
+        Switch(menuUiWindow, true);
+        if (stat != "levelSelect_spin") SetupLevelSelect();
+        UpdateGold(false);
+        GameManager.inst?.PlaySound("menu_music");
+    }
+
+    /// <summary>Takes and holds a life and starts the selected map entry; with no life left the refill offer opens instead.</summary>
+    Opening StartLevelFromMap()
+    {
+        var gm = GameManager.inst;
+        var lm = Lm;
+        if (lm == null || gm == null) return Opening.Stopped;
+        if (lm.life < 1)
+        {
+            ChangeStatButDontCloseCurrent("restoreLifeToPlay");
+            return Opening.Stopped;
+        }
+        lm.life -= 1;
+        lm.savedLife = 1;
+        ChangeStatBlank();
+        _tutorialFreeze = false;
+        _resultShown = false;
+        pause(false);
+        gm.StartLevel();
+        SaveSystem.SaveGame();
+        ProcessTime();
+        Switch(ingameUiWindow, true);
+        var hud = Hud;
+        if (hud != null) Switch(hud.prizeImage, false);
+        for (int i = 0; i < levelLights.Length; i++) Switch(levelLights[i], true);
+        gm.PlaySound("ingame_music");
+        return Opening.LevelStarted;
+    }
+
+    Opening OpenWin()
+    {
+        if (!ResultAllowed("win")) return Opening.Stopped;
+        var gm = GameManager.inst;
+        var level = OpenResult(winWindow);
+        var animator = winWindow?.GetComponent<Animator>();
+        if (animator != null)
+        {
+            animator.Rebind();
+            animator.SetInteger("win", level?.stars ?? 0);
+            animator.SetTrigger("startAnim");
+        }
+        gm?.StopMusic();
+        gm?.PlaySound("win_snd");
+        int stars = level?.stars ?? 0;
+        DelayedSound(1.0f, "winApplause");
+        if (stars >= 1) DelayedSound(1.7f, "win1_snd");
+        if (stars >= 2) DelayedSound(2.5f, "win2_snd");
+        if (stars >= 3) DelayedSound(3.3f, "win3_snd");
+        return Opening.Done;
+    }
+
+    Opening OpenWinBoss()
+    {
+        if (!ResultAllowed("winBoss")) return Opening.Stopped;
+        var gm = GameManager.inst;
+        OpenResult(bonusWindow?.GameObject);
+        gm?.StopMusic();
+        DelayedSound(1.0f, "winApplause");
+        gm?.PlaySound("winBonus");
+        return Opening.Done;
+    }
+
+    Opening OpenWinBowling()
+    {
+        if (!ResultAllowed("winBowling")) return Opening.Stopped;
+        var gm = GameManager.inst;
+        OpenResult(winWindowBowling);
+        gm?.StopMusic();
+        gm?.PlaySound("win_snd");
+        DelayedSound(1.0f, "winApplause");
+        return Opening.Done;
+    }
+
+    Opening OpenLose()
+    {
+        if (!ResultAllowed("lose")) return Opening.Stopped;
+        var gm = GameManager.inst;
+        OpenResult(loseWindow);
+        gm?.StopMusic();
+        gm?.PlaySound("lose_snd");
+        DelayedSound(2.5f, "loosing");
+        Switch(loseWindow_btn_replay, gm?.adsManager?.adsEnabled == true);
+        return Opening.Done;
+    }
+
+    void OpenLoseBackground()
+    {
+        Switch(losebg, true);
+        // A chained tutorial overlay must not come up over a lost level.
+        Hud?.CancelTutorialChain();
+    }
+
+    /// <summary>The refill offer, with or without its advert button; <paramref name="toPlay"/> when a level waits for the life.</summary>
+    void OpenRestoreLife(bool toPlay)
+    {
+        var gm = GameManager.inst;
+        Switch(shopWindow, false);
+        bool ads = gm?.adsManager?.adsEnabled == true;
+        var window = ads ? restoreLifeWindow : restoreLifeWindow_noads;
+        Switch(window, true);
+        window?.GetComponent<RestoreLifeScreen>()?.Init(toPlay);
+        gm?.PlaySound("question");
+        gm?.PlaySound("click");
+    }
+
+    void OpenNoMoney()
+    {
+        var gm = GameManager.inst;
+        Switch(shopWindow, false);
+        Switch(nomoneyWindow, true);
+        gm?.PlaySound("question");
+        gm?.PlaySound("click");
+    }
+
+    // Over a running level the shop pauses it and freezes its queue.
+    void OpenShop()
+    {
+        Switch(restoreLifeWindow, false);
+        Switch(restoreLifeWindow_noads, false);
+        Switch(nomoneyWindow, false);
+        Switch(menuUiWindow, true);
+        Switch(shopWindow, true);
+        if (stat == "level")
+        {
+            var level = RunningLevel;
+            if (level != null)
+            {
+                level.untouchBlocksInQueue();
+                level.gamePaused = true;
+            }
+        }
+        shopWindow?.GetComponent<Shop>()?.Init();
+        GameManager.inst?.PlaySound("click");
+    }
+
+    void OpenSpin()
+    {
+        stat = "levelSelect_spin";
+        Switch(spinWindow, true);
+        spinWindowSlotMachine?.GetComponent<SlotMachine>()?.Init();
     }
 
     public void ChangeStatButDontCloseCurrent(string _stat)
