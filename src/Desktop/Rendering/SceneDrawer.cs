@@ -15,7 +15,7 @@ public sealed class SceneDrawer : IStampSource
 {
     // The busiest screen (a full board under the shop) draws about 1,000 sprites: room for them from the
     // start, so the batch never grows its buffers mid-game.
-    const int BatchCapacity = 2048;
+    public const int BatchCapacity = 2048;
 
     readonly GraphicsDevice _device;
     readonly RenderQueue _queue = new();
@@ -23,10 +23,11 @@ public sealed class SceneDrawer : IStampSource
     readonly List<IOverlayDrawer> _overlays = new();
     readonly HashSet<Type> _reportedKinds = new();
 
-    public SceneDrawer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts)
+    /// <param name="batch">A batch made (and warmed) earlier, or null to make one.</param>
+    public SceneDrawer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts, SpriteBatch? batch = null)
     {
         _device = device;
-        Batch = new SpriteBatch(device, BatchCapacity);
+        Batch = batch ?? new SpriteBatch(device, BatchCapacity);
         Still = new StillPictureCache(device);
         Atlas = atlas;
         Sprites = new SpriteDrawer(Batch, atlas);
@@ -132,6 +133,22 @@ public sealed class SceneDrawer : IStampSource
         Context.End();
 
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
+    }
+
+    /// <summary>
+    /// A new batch that has drawn once, as the first frame draws (blended, filtered, into the back buffer,
+    /// which the first frame clears): its shaders are compiled and linked before the frame needs them. The
+    /// host makes it while the start-up worker is still busy.
+    /// </summary>
+    public static SpriteBatch WarmBatch(GraphicsDevice device)
+    {
+        var batch = new SpriteBatch(device, BatchCapacity);
+        using var pixel = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        pixel.SetData(new[] { 0u });
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(pixel, Vector2.Zero, Color.White);
+        batch.End();
+        return batch;
     }
 
     void DrawElement(int index)
