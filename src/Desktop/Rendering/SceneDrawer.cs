@@ -73,6 +73,9 @@ public sealed class SceneDrawer : IStampSource
     /// <summary>Elements copied from the still picture cache last frame.</summary>
     public int LastCachedCount { get; private set; }
 
+    /// <summary>UI items drawn under the cached front last frame (moving ones that still items lie over).</summary>
+    public int LastUnderFrontCount { get; private set; }
+
     public void Draw(World world, Letterbox box)
     {
         var camera = world.Camera;
@@ -109,8 +112,11 @@ public sealed class SceneDrawer : IStampSource
             Still.End();
         }
 
+        int underFront = 0;
+        for (int i = worldCount; i < total; i++) if (Still.UnderFront(i)) underFront++;
+        LastUnderFrontCount = underFront;
         bool back = Still.BackUsed;
-        bool flat = back && Still.FrontUsed && MovingWorldIsBounded(worldCount, whole);
+        bool flat = back && Still.FrontUsed && BeneathIsBounded(total);
         if (flat && Still.FlatStale) Flatten(size);
 
         // The clear paints the background where nothing covers it: the bars, or the picture when no cache does.
@@ -122,13 +128,13 @@ public sealed class SceneDrawer : IStampSource
         Context.BeginFrame();
         // With bars the picture's background is a quad; without, the clear painted it already.
         if (bars && !back) Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), background);
-        if (flat) RedrawAroundMoving(worldCount, whole);
+        if (flat) RedrawAroundBeneath(total, whole);
         else
         {
-            for (int i = 0; i < worldCount; i++) if (!Still.InBack(i)) DrawElement(i);
+            for (int i = 0; i < total; i++) if (Beneath(i)) DrawElement(i);
             if (Still.FrontUsed) CopyFront(Still.FrontCopy);
         }
-        for (int i = worldCount; i < total; i++) if (!Still.InBack(i) && !Still.InFront(i)) DrawElement(i);
+        for (int i = worldCount; i < total; i++) if (!Still.InBack(i) && !Still.InFront(i) && !Still.UnderFront(i)) DrawElement(i);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].Draw(Context);
         Context.End();
 
@@ -179,17 +185,25 @@ public sealed class SceneDrawer : IStampSource
         if (part.Width > 0 && part.Height > 0) Batch.Draw(Still.FrontTexture, new Vector2(part.X, part.Y), part, Color.White);
     }
 
-    /// <summary>Most moving world elements this way; past it one copy of each layer costs less.</summary>
+    /// <summary>Most elements between the copies this way; past it one copy of each layer costs less.</summary>
     const int MaxRedrawn = 16;
 
-    /// <summary>Whether the world's moving elements are few and each says where it draws.</summary>
-    bool MovingWorldIsBounded(int worldCount, Rectangle picture)
+    /// <summary>
+    /// Whether element i is drawn between the back's copy and the front's: the world's moving elements and
+    /// the UI items that lie under the front.
+    /// </summary>
+    bool Beneath(int index) => index < _queue.Count ? !Still.InBack(index) : Still.UnderFront(index);
+
+    /// <summary>Whether the elements between the copies are few and each says where it draws.</summary>
+    bool BeneathIsBounded(int total)
     {
         int moving = 0;
-        for (int i = 0; i < worldCount; i++)
+        for (int i = 0; i < total; i++)
         {
-            if (Still.InBack(i)) continue;
+            if (!Beneath(i)) continue;
             var b = Still.Bounds(i);
+            // One outside the picture (its bounds are cut to it) draws nothing there.
+            if (b.Width <= 0 || b.Height <= 0) continue;
             if (b == StillPictureCache.Everywhere || ++moving > MaxRedrawn) return false;
         }
         return true;
@@ -207,23 +221,25 @@ public sealed class SceneDrawer : IStampSource
     }
 
     /// <summary>
-    /// Over the flattened copy, each moving world element's part of the picture drawn as it really is this
-    /// frame: the back there, the moving elements, and the front over them, under a clip to that part.
+    /// Over the flattened copy, the part of the picture of each element between the copies drawn as it
+    /// really is this frame: the back there, those elements, and the front over them, under a clip to that part.
     /// </summary>
-    void RedrawAroundMoving(int worldCount, Rectangle picture)
+    void RedrawAroundBeneath(int total, Rectangle picture)
     {
-        for (int r = 0; r < worldCount; r++)
+        for (int r = 0; r < total; r++)
         {
-            if (Still.InBack(r)) continue;
+            if (!Beneath(r)) continue;
             var part = Rectangle.Intersect(Still.Bounds(r), picture);
             if (part.Width <= 0 || part.Height <= 0) continue;
-            Context.ClipTo(true, part);
+            // A UI item's own clip is cut to the part, so it never draws over the front beside it.
+            Context.ClipWithin(part);
             Batch.Draw(Still.BackTexture, new Vector2(part.X, part.Y), part, Color.White);
-            for (int i = 0; i < worldCount; i++)
-                if (!Still.InBack(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+            for (int i = 0; i < total; i++)
+                if (Beneath(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+            Context.ClipTo(true, part);
             CopyFront(Rectangle.Intersect(part, Still.FrontCopy));
         }
-        Context.ClipTo(false, default);
+        Context.ClipWithin(null);
     }
 
     bool IStampSource.Stamp(int index, out DrawStamp stamp, out Rectangle bounds)
