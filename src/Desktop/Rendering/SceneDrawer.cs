@@ -73,7 +73,7 @@ public sealed class SceneDrawer : IStampSource
     /// <summary>Elements copied from the still picture cache last frame.</summary>
     public int LastCachedCount { get; private set; }
 
-    /// <summary>UI items drawn under the cached front last frame (moving ones that still items lie over).</summary>
+    /// <summary>UI items in the picture drawn under the cached front last frame (moving ones that still items lie over).</summary>
     public int LastUnderFrontCount { get; private set; }
 
     public void Draw(World world, Letterbox box)
@@ -113,7 +113,8 @@ public sealed class SceneDrawer : IStampSource
         }
 
         int underFront = 0;
-        for (int i = worldCount; i < total; i++) if (Still.UnderFront(i)) underFront++;
+        for (int i = worldCount; i < total; i++)
+            if (Still.UnderFront(i) && Still.Bounds(i).Width > 0 && Still.Bounds(i).Height > 0) underFront++;
         LastUnderFrontCount = underFront;
         bool back = Still.BackUsed;
         bool flat = back && Still.FrontUsed && BeneathIsBounded(total);
