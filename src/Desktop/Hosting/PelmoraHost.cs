@@ -140,6 +140,9 @@ public sealed class PelmoraHost : Game
     protected override void LoadContent()
     {
         Mark("window and device");
+        // The GPU's own start-up work goes first: the worker is often still painting.
+        var batch = SceneDrawer.WarmBatch(GraphicsDevice);
+        Mark("sprite batch warmed");
         // A failure to boot is the game's own: it surfaces here as it would have on this thread.
         var start = _start!.GetAwaiter().GetResult();
         _start = null;
@@ -152,7 +155,7 @@ public sealed class PelmoraHost : Game
         Atlas = new SpriteAtlas(GraphicsDevice, start.FirstPages, start.Waiting);
         Mark("atlas uploaded");
         Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
-        Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts);
+        Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts, batch);
         Mark("fonts");
         _options.Prepare?.Invoke(World);
         _booted = true;

@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Content;
+using Pelmora.Core;
 using Pelmora.Desktop.Art;
 using Pelmora.Desktop.Audio;
 using Pelmora.Desktop.Rendering;
@@ -52,10 +53,25 @@ sealed class StartUp
         var plan = SpriteAtlas.Plan(sizes, everything ? null : names);
         var painted = new List<SpriteImage>(Paint(names));
         painted.AddRange(SpriteAtlas.OwnSprites());
+        // The save is read in the game's first frame, on the main thread; its reader's cold start is paid
+        // beside it, once the painting no longer needs the cores.
+        _ = Task.Run(WarmSaveReader);
         var waiting = new List<string>();
         for (int i = 0; i < all.Count; i++)
             if (!names.Contains(all[i].Name)) waiting.Add(all[i].Name);
         return new StartUp { FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, BootedAt = booted, PaintedAt = clock() };
+    }
+
+    static void WarmSaveReader()
+    {
+        try
+        {
+            if (!SaveFileFormat.WarmUp()) Log.Warn("The save reader's warm-up record did not read back.");
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"The save reader's warm-up failed: {e.Message}");
+        }
     }
 
     /// <summary>Paints the named catalogue sprites in parallel; a failing painter gives the placeholder (logged).</summary>

@@ -128,6 +128,7 @@ public sealed class AtlasLayout
     public AtlasLayout WithPictures(IReadOnlyList<SpriteImage> images)
     {
         var pixels = new uint[Pages.Count][];
+        var rows = new int[Pages.Count];
         var last = Pages[^1];
         pixels[^1] = new uint[last.Width * last.Height];
         for (int i = 0; i < images.Count; i++)
@@ -137,9 +138,11 @@ public sealed class AtlasLayout
             var page = Pages[at.Page];
             pixels[at.Page] ??= new uint[page.Width * page.Height];
             Blit(pixels[at.Page], page.Width, img, at.Source.X, at.Source.Y);
+            // The copied edge reaches one row below the picture.
+            rows[at.Page] = Math.Max(rows[at.Page], Math.Min(page.Height, at.Source.Bottom + 1));
         }
         var pages = new List<AtlasPage>(Pages.Count);
-        for (int p = 0; p < Pages.Count; p++) pages.Add(Pages[p] with { Pixels = pixels[p] });
+        for (int p = 0; p < Pages.Count; p++) pages.Add(Pages[p] with { Pixels = pixels[p], FilledRows = pixels[p] == null ? 0 : rows[p] });
         return new AtlasLayout(pages, _regions, GlyphTop);
     }
 
@@ -201,5 +204,11 @@ public sealed class AtlasLayout
     }
 }
 
-/// <summary>One page: its size and, once packed with pictures, its pixels (a plan has none).</summary>
-public sealed record AtlasPage(int Width, int Height, uint[]? Pixels);
+/// <summary>
+/// One page: its size and, once packed with pictures, its pixels (a plan has none). <see cref="FilledRows"/>
+/// says how many rows from the top hold them, so an upload can leave out the clear rows below.
+/// </summary>
+public sealed record AtlasPage(int Width, int Height, uint[]? Pixels)
+{
+    public int FilledRows { get; init; } = Pixels == null ? 0 : Height;
+}

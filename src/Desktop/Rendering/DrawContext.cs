@@ -82,6 +82,11 @@ public sealed class DrawContext
     /// </summary>
     public void ClipTo(bool hasClip, Rectangle clip)
     {
+        if (_within is Rectangle within)
+        {
+            clip = hasClip ? Rectangle.Intersect(clip, within) : within;
+            hasClip = true;
+        }
         if (hasClip == _hasClip && (!hasClip || clip == _clip)) return;
         Batch.End();
         BatchBreaks++;
@@ -96,6 +101,20 @@ public sealed class DrawContext
         }
         else OpenScissor();
         Begin();
+    }
+
+    Rectangle? _within;
+
+    /// <summary>
+    /// Keeps every clip that follows inside a part of the picture (each is cut to it, no clip becomes it),
+    /// or, with null, lifts that bound and the clip.
+    /// </summary>
+    internal void ClipWithin(Rectangle? part)
+    {
+        _within = null;
+        if (part is Rectangle p) ClipTo(true, p);
+        else ClipTo(false, default);
+        _within = part;
     }
 
     // The device may keep testing the scissor after the clip is lifted (its state is applied lazily, and a

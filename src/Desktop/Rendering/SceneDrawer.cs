@@ -15,7 +15,7 @@ public sealed class SceneDrawer : IStampSource
 {
     // The busiest screen (a full board under the shop) draws about 1,000 sprites: room for them from the
     // start, so the batch never grows its buffers mid-game.
-    const int BatchCapacity = 2048;
+    public const int BatchCapacity = 2048;
 
     readonly GraphicsDevice _device;
     readonly RenderQueue _queue = new();
@@ -23,10 +23,11 @@ public sealed class SceneDrawer : IStampSource
     readonly List<IOverlayDrawer> _overlays = new();
     readonly HashSet<Type> _reportedKinds = new();
 
-    public SceneDrawer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts)
+    /// <param name="batch">A batch made (and warmed) earlier, or null to make one.</param>
+    public SceneDrawer(GraphicsDevice device, SpriteAtlas atlas, FontLibrary fonts, SpriteBatch? batch = null)
     {
         _device = device;
-        Batch = new SpriteBatch(device, BatchCapacity);
+        Batch = batch ?? new SpriteBatch(device, BatchCapacity);
         Still = new StillPictureCache(device);
         Atlas = atlas;
         Sprites = new SpriteDrawer(Batch, atlas);
@@ -72,6 +73,9 @@ public sealed class SceneDrawer : IStampSource
     /// <summary>Elements copied from the still picture cache last frame.</summary>
     public int LastCachedCount { get; private set; }
 
+    /// <summary>UI items in the picture drawn under the cached front last frame (moving ones that still items lie over).</summary>
+    public int LastUnderFrontCount { get; private set; }
+
     public void Draw(World world, Letterbox box)
     {
         var camera = world.Camera;
@@ -108,8 +112,12 @@ public sealed class SceneDrawer : IStampSource
             Still.End();
         }
 
+        int underFront = 0;
+        for (int i = worldCount; i < total; i++)
+            if (Still.UnderFront(i) && Still.Bounds(i).Width > 0 && Still.Bounds(i).Height > 0) underFront++;
+        LastUnderFrontCount = underFront;
         bool back = Still.BackUsed;
-        bool flat = back && Still.FrontUsed && MovingWorldIsBounded(worldCount, whole);
+        bool flat = back && Still.FrontUsed && BeneathIsBounded(total);
         if (flat && Still.FlatStale) Flatten(size);
 
         // The clear paints the background where nothing covers it: the bars, or the picture when no cache does.
@@ -121,17 +129,33 @@ public sealed class SceneDrawer : IStampSource
         Context.BeginFrame();
         // With bars the picture's background is a quad; without, the clear painted it already.
         if (bars && !back) Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), background);
-        if (flat) RedrawAroundMoving(worldCount, whole);
+        if (flat) RedrawAroundBeneath(total, whole);
         else
         {
-            for (int i = 0; i < worldCount; i++) if (!Still.InBack(i)) DrawElement(i);
+            for (int i = 0; i < total; i++) if (Beneath(i)) DrawElement(i);
             if (Still.FrontUsed) CopyFront(Still.FrontCopy);
         }
-        for (int i = worldCount; i < total; i++) if (!Still.InBack(i) && !Still.InFront(i)) DrawElement(i);
+        for (int i = worldCount; i < total; i++) if (!Still.InBack(i) && !Still.InFront(i) && !Still.UnderFront(i)) DrawElement(i);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].Draw(Context);
         Context.End();
 
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
+    }
+
+    /// <summary>
+    /// A new batch that has drawn once, as the first frame draws (blended, filtered, into the back buffer,
+    /// which the first frame clears): its shaders are compiled and linked before the frame needs them. The
+    /// host makes it while the start-up worker is still busy.
+    /// </summary>
+    public static SpriteBatch WarmBatch(GraphicsDevice device)
+    {
+        var batch = new SpriteBatch(device, BatchCapacity);
+        using var pixel = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        pixel.SetData(new[] { 0u });
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(pixel, Vector2.Zero, Color.White);
+        batch.End();
+        return batch;
     }
 
     void DrawElement(int index)
@@ -162,17 +186,25 @@ public sealed class SceneDrawer : IStampSource
         if (part.Width > 0 && part.Height > 0) Batch.Draw(Still.FrontTexture, new Vector2(part.X, part.Y), part, Color.White);
     }
 
-    /// <summary>Most moving world elements this way; past it one copy of each layer costs less.</summary>
+    /// <summary>Most elements between the copies this way; past it one copy of each layer costs less.</summary>
     const int MaxRedrawn = 16;
 
-    /// <summary>Whether the world's moving elements are few and each says where it draws.</summary>
-    bool MovingWorldIsBounded(int worldCount, Rectangle picture)
+    /// <summary>
+    /// Whether element i is drawn between the back's copy and the front's: the world's moving elements and
+    /// the UI items that lie under the front.
+    /// </summary>
+    bool Beneath(int index) => index < _queue.Count ? !Still.InBack(index) : Still.UnderFront(index);
+
+    /// <summary>Whether the elements between the copies are few and each says where it draws.</summary>
+    bool BeneathIsBounded(int total)
     {
         int moving = 0;
-        for (int i = 0; i < worldCount; i++)
+        for (int i = 0; i < total; i++)
         {
-            if (Still.InBack(i)) continue;
+            if (!Beneath(i)) continue;
             var b = Still.Bounds(i);
+            // One outside the picture (its bounds are cut to it) draws nothing there.
+            if (b.Width <= 0 || b.Height <= 0) continue;
             if (b == StillPictureCache.Everywhere || ++moving > MaxRedrawn) return false;
         }
         return true;
@@ -190,23 +222,25 @@ public sealed class SceneDrawer : IStampSource
     }
 
     /// <summary>
-    /// Over the flattened copy, each moving world element's part of the picture drawn as it really is this
-    /// frame: the back there, the moving elements, and the front over them, under a clip to that part.
+    /// Over the flattened copy, the part of the picture of each element between the copies drawn as it
+    /// really is this frame: the back there, those elements, and the front over them, under a clip to that part.
     /// </summary>
-    void RedrawAroundMoving(int worldCount, Rectangle picture)
+    void RedrawAroundBeneath(int total, Rectangle picture)
     {
-        for (int r = 0; r < worldCount; r++)
+        for (int r = 0; r < total; r++)
         {
-            if (Still.InBack(r)) continue;
+            if (!Beneath(r)) continue;
             var part = Rectangle.Intersect(Still.Bounds(r), picture);
             if (part.Width <= 0 || part.Height <= 0) continue;
-            Context.ClipTo(true, part);
+            // A UI item's own clip is cut to the part, so it never draws over the front beside it.
+            Context.ClipWithin(part);
             Batch.Draw(Still.BackTexture, new Vector2(part.X, part.Y), part, Color.White);
-            for (int i = 0; i < worldCount; i++)
-                if (!Still.InBack(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+            for (int i = 0; i < total; i++)
+                if (Beneath(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+            Context.ClipTo(true, part);
             CopyFront(Rectangle.Intersect(part, Still.FrontCopy));
         }
-        Context.ClipTo(false, default);
+        Context.ClipWithin(null);
     }
 
     bool IStampSource.Stamp(int index, out DrawStamp stamp, out Rectangle bounds)

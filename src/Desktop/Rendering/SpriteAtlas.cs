@@ -85,7 +85,11 @@ public sealed class SpriteAtlas : IDisposable
     {
         var page = _layout.Pages[index];
         var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
-        if (page.Pixels != null) texture.SetData(page.Pixels);
+        // Only the rows that hold pictures go up: the clear rest of a page is never sampled before a
+        // later picture or a glyph is written there.
+        int rows = Math.Min(page.FilledRows, page.Height);
+        if (page.Pixels != null && rows > 0)
+            texture.SetData(0, new Rectangle(0, 0, page.Width, rows), page.Pixels, 0, page.Width * rows);
         _pages[index] = texture;
         return texture;
     }

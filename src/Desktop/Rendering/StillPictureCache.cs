@@ -18,11 +18,12 @@ interface IStampSource
 /// The back holds the elements that have not changed for a few frames and that no other element drawn
 /// before them overlaps (those may be drawn after the copy without changing the picture); it is copied
 /// opaque in place of the clear and every layer it holds. The front holds the UI's still items that the
-/// back could not take (a moving piece lies under a window) and that no UI item outside both drawn before
-/// them overlaps; it is copied, blended, over the world. What neither holds is drawn as usual: the world's
-/// between the copies, the UI's after the front. A change of a cached element, or another one coming to
-/// overlap it, rebuilds that layer from what is still; a layer that covers too little to pay for its copy
-/// is not kept.
+/// back could not take (a moving piece lies under a window, a drifting cloud under the map's buttons); it
+/// is copied, blended, over the world. What neither holds is drawn as usual: the world's and the UI items
+/// that may lie under the front (no front item drawn before them overlaps them) between the copies, the
+/// other UI items after the front; a front item never lies under one of those. A change of a cached
+/// element, or another one coming to overlap it, rebuilds that layer from what is still; a layer that
+/// covers too little to pay for its copy is not kept.
 /// </summary>
 sealed class StillPictureCache : IDisposable
 {
@@ -43,7 +44,7 @@ sealed class StillPictureCache : IDisposable
     {
         public RenderTarget2D? Target;
         public readonly List<(int Index, DrawStamp Stamp)> Cached = new();
-        public bool[] InCache = new bool[256], Wanted = new bool[256];
+        public bool[] InCache = new bool[256], Wanted = new bool[256], Under = new bool[256];
         public float Area;
         public Rectangle Copy;
         public bool Used, Rebuild;
@@ -55,6 +56,7 @@ sealed class StillPictureCache : IDisposable
             Area = 0f;
             Used = false;
             Array.Clear(InCache);
+            Array.Clear(Under);
         }
     }
 
@@ -64,7 +66,7 @@ sealed class StillPictureCache : IDisposable
     Rectangle[] _bounds = new Rectangle[256];
     int[] _stable = new int[256];
     bool[] _stamped = new bool[256];
-    readonly List<Rectangle> _others = new();
+    readonly List<Rectangle> _others = new(), _members = new();
     int _previousCount;
     FrameKey _key;
 
@@ -123,6 +125,9 @@ sealed class StillPictureCache : IDisposable
     /// <summary>Whether element i comes from the front this frame.</summary>
     public bool InFront(int index) => _front.Used && index < _front.InCache.Length && _front.InCache[index];
 
+    /// <summary>Whether UI item i, in neither layer, is drawn under the front's copy this frame (else over it).</summary>
+    public bool UnderFront(int index) => _front.Used && index < _front.Under.Length && _front.Under[index];
+
     /// <summary>
     /// What decides the whole picture besides its elements: the camera, the picture's size and background,
     /// and the textures the elements sample (a picture gone up, a glyph rasterised). A change drops the cache.
@@ -136,16 +141,18 @@ sealed class StillPictureCache : IDisposable
         if (!Enabled) { _back.Drop(); _front.Drop(); return; }
         if (key != _key) { _key = key; _back.Drop(); _front.Drop(); _previousCount = 0; }
         Grow(count);
+        var picture = new Rectangle(0, 0, key.Picture.X, key.Picture.Y);
         for (int i = 0; i < count; i++)
         {
             bool stamped = source.Stamp(i, out var stamp, out _bounds[i]);
+            // Only the picture's pixels matter: what lies outside it (most of the map's clouds) overlaps nothing.
+            if (_bounds[i] != Everywhere) _bounds[i] = Rectangle.Intersect(_bounds[i], picture);
             bool same = stamped && _stamped[i] && i < _previousCount && _previous[i].Equals(stamp);
             _stable[i] = same ? _stable[i] + 1 : 0;
             _stamped[i] = stamped;
             _previous[i] = stamp;
         }
         _previousCount = count;
-        var picture = new Rectangle(0, 0, key.Picture.X, key.Picture.Y);
         Decide(_back, null, 0, count, picture);
         Decide(_front, _back, firstUi, count, picture);
         if (_back.Rebuild || _front.Rebuild || !_back.Used || !_front.Used) FlatStale = true;
@@ -154,8 +161,8 @@ sealed class StillPictureCache : IDisposable
     /// <summary>Keeps a layer, takes a new set for it, or drops it.</summary>
     void Decide(Layer layer, Layer? under, int from, int count, Rectangle picture)
     {
-        float wanted = Choose(layer, under, from, count, picture, out var copy);
-        bool valid = layer.Cached.Count > 0 && StillValid(layer, under, from, count);
+        float wanted = under == null ? Choose(layer, from, count, picture, out var copy) : WalkFront(layer, under, from, count, true, out copy);
+        bool valid = layer.Cached.Count > 0 && (under == null ? StillValid(layer, from, count) : WalkFront(layer, under, from, count, false, out _) >= 0f);
         if (valid && wanted - layer.Area < MinGrowth * Area(picture))
         {
             layer.Used = true;
@@ -174,64 +181,130 @@ sealed class StillPictureCache : IDisposable
         layer.Used = true;
         layer.Rebuild = true;
         layer.Rebuilds++;
+        // Which of the others lie under the new set's copy.
+        if (under != null) WalkFront(layer, under, from, count, false, out _);
     }
 
-    /// <summary>Marks the elements the layer could hold now; gives the pixels they cover and the part its copy needs.</summary>
-    float Choose(Layer layer, Layer? under, int from, int count, Rectangle picture, out Rectangle copy)
+    /// <summary>Marks the elements the back could hold now; gives the pixels they cover and the part its copy needs.</summary>
+    float Choose(Layer layer, int from, int count, Rectangle picture, out Rectangle copy)
     {
         _others.Clear();
         bool anywhere = false;
         float area = 0f;
-        copy = under == null ? picture : Rectangle.Empty;
+        copy = picture;
         Array.Clear(layer.Wanted);
         for (int i = from; i < count; i++)
         {
-            if (under != null && under.Used && under.InCache[i]) continue;
             var b = _bounds[i];
             bool still = !anywhere && _stamped[i] && _stable[i] >= SettleFrames && !Overlaps(b);
             layer.Wanted[i] = still;
-            if (still)
-            {
-                var seen = Rectangle.Intersect(b, picture);
-                area += Area(seen);
-                if (under != null && seen.Width > 0 && seen.Height > 0) copy = copy.IsEmpty ? seen : Rectangle.Union(copy, seen);
-            }
+            if (still) area += Area(Rectangle.Intersect(b, picture));
             else if (b == Everywhere) anywhere = true;
-            else if (!b.IsEmpty) _others.Add(b);
+            else if (!Blank(b)) _others.Add(b);
         }
         return area;
     }
 
-    /// <summary>Whether a layer still shows its elements as they are and in their order.</summary>
-    bool StillValid(Layer layer, Layer? under, int from, int count)
+    /// <summary>Whether the back still shows its elements as they are and in their order.</summary>
+    bool StillValid(Layer layer, int from, int count)
     {
         _others.Clear();
         int next = 0;
         var cached = layer.Cached;
         for (int i = from; i < count && next < cached.Count; i++)
         {
-            bool inUnder = under != null && under.Used && under.InCache[i];
             var b = _bounds[i];
             if (cached[next].Index == i)
             {
-                if (inUnder || !_stamped[i] || !cached[next].Stamp.Equals(_previous[i]) || Overlaps(b)) return false;
+                if (!_stamped[i] || !cached[next].Stamp.Equals(_previous[i]) || Overlaps(b)) return false;
                 next++;
                 continue;
             }
-            if (inUnder) continue;
             if (b == Everywhere) return false;
-            if (!b.IsEmpty) _others.Add(b);
+            if (!Blank(b)) _others.Add(b);
         }
         return next == cached.Count;
+    }
+
+    /// <summary>
+    /// Walks the UI items the back does not hold, in draw order, for the front: choosing marks the still
+    /// ones it may hold (<see cref="Layer.Wanted"/>), else its cached set is checked. Every other item is
+    /// drawn under the front's copy when no front item before it and nothing drawn over the copy overlaps
+    /// it, else over the copy; a front item must not lie under one drawn over the copy. Marks
+    /// <see cref="Layer.Under"/>; gives the pixels the front covers and the part its copy needs, or -1 when
+    /// the cached set no longer holds.
+    /// </summary>
+    float WalkFront(Layer layer, Layer back, int from, int count, bool choosing, out Rectangle copy)
+    {
+        _others.Clear();
+        _members.Clear();
+        bool overAll = false;
+        float area = 0f;
+        copy = Rectangle.Empty;
+        var picture = new Rectangle(0, 0, _key.Picture.X, _key.Picture.Y);
+        var cached = layer.Cached;
+        int next = 0;
+        if (choosing) Array.Clear(layer.Wanted);
+        for (int i = from; i < count; i++)
+        {
+            layer.Under[i] = false;
+            bool inBack = back.Used && back.InCache[i];
+            bool wasCached = !choosing && next < cached.Count && cached[next].Index == i;
+            if (wasCached) next++;
+            if (inBack)
+            {
+                if (wasCached) return -1f;
+                continue;
+            }
+            var b = _bounds[i];
+            // Nothing drawn over the copy lies on it.
+            bool open = b != Everywhere && !overAll && !Hits(_others, b);
+            bool member;
+            if (choosing) member = layer.Wanted[i] = open && _stamped[i] && _stable[i] >= SettleFrames;
+            else
+            {
+                member = wasCached;
+                if (member && (!open || !_stamped[i] || !cached[next - 1].Stamp.Equals(_previous[i]))) return -1f;
+            }
+            if (member)
+            {
+                _members.Add(b);
+                var seen = Rectangle.Intersect(b, picture);
+                area += Area(seen);
+                if (seen.Width > 0 && seen.Height > 0) copy = copy.IsEmpty ? seen : Rectangle.Union(copy, seen);
+                continue;
+            }
+            if (Blank(b)) { layer.Under[i] = true; continue; }
+            bool under = b == Everywhere
+                ? _members.Count == 0 && _others.Count == 0 && !overAll
+                : !overAll && !Hits(_members, b) && !Hits(_others, b);
+            layer.Under[i] = under;
+            if (under) continue;
+            if (b == Everywhere) overAll = true;
+            else _others.Add(b);
+        }
+        return !choosing && next != cached.Count ? -1f : area;
+    }
+
+    static bool Hits(List<Rectangle> list, Rectangle b)
+    {
+        if (Blank(b)) return false;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k].Intersects(b)) return true;
+        return false;
     }
 
     bool Overlaps(Rectangle b)
     {
         if (b == Everywhere) return true;
+        if (Blank(b)) return false;
         for (int k = 0; k < _others.Count; k++)
             if (_others[k].Intersects(b)) return true;
         return false;
     }
+
+    /// <summary>Whether an element's bounds hold no pixel of the picture.</summary>
+    static bool Blank(Rectangle r) => r.Width <= 0 || r.Height <= 0;
 
     static float Area(Rectangle r) => r.Width <= 0 || r.Height <= 0 ? 0f : (float)r.Width * r.Height;
 
@@ -268,6 +341,7 @@ sealed class StillPictureCache : IDisposable
         {
             Array.Resize(ref layer.InCache, size);
             Array.Resize(ref layer.Wanted, size);
+            Array.Resize(ref layer.Under, size);
         }
     }
 

@@ -188,6 +188,13 @@ public sealed class PlayThroughTests
         // once one of its sprites changed (and the change shows: the backdrop is seen only in the thin seams
         // between the floor tiles and the strips beside the shop, several hundred pixels).
         Assert.True(run.Number("still.cached") > 100, $"cached {run.Number("still.cached")} elements");
+        // On the way, the map with its clouds moving: what lies still over them is cached too, and each
+        // frame is what a full draw gives.
+        Assert.True(run.Number("map.underFront") > 0 && run.Number("map.cached") > 100,
+            $"{run.Number("map.underFront")} moving items under the cached front, {run.Number("map.cached")} cached");
+        // (A few dozen pixels of the map's texts round differently in a render target: a wrong order or a stale
+        // cloud differs by thousands.)
+        Assert.True(run.Number("map.stillDiffers") < 100, $"{run.Number("map.stillDiffers")} pixels differ from a full draw");
         Assert.Equal((0, "same", 0), (run.Number("still.differs"), run.Fact("still.cachedRightAfterChange"), run.Number("still.changedDiffers")));
         Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 300,
             $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");

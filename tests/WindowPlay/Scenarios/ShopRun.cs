@@ -40,6 +40,30 @@ static class ShopRun
         backdrop.Tint = tint;
     }
 
+    /// <summary>
+    /// The map on the way, while its clouds blow away and drift and its marks bob: each frame the cache
+    /// gives what a full draw gives, also where still clouds and buttons lie over something moving.
+    /// </summary>
+    static IEnumerable MovingMap(PlayRun run)
+    {
+        var drawer = run.Host.Drawer;
+        int worst = 0, under = 0, cached = 0;
+        // The clouds over the open stones blow away (two seconds), then the idle ones drift when the map scrolls.
+        var scroll = Ui.inst!.levelSelectWindow!.GetRequiredComponent<LevelSelectScroll>();
+        scroll.scrollRectCallBack(Vector2.Zero);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            yield return 1;
+            var cachedPicture = Draw(run);
+            under = Math.Max(under, drawer.LastUnderFrontCount);
+            cached = Math.Max(cached, drawer.LastCachedCount);
+            worst = Math.Max(worst, Differing(cachedPicture, DrawInFull(run)));
+        }
+        run.Fact("map.stillDiffers", worst);
+        run.Fact("map.underFront", under);
+        run.Fact("map.cached", cached);
+    }
+
     static uint[] Draw(PlayRun run)
     {
         run.Host.Drawer.Draw(run.World, run.Host.Letterbox);
@@ -81,6 +105,7 @@ static class ShopRun
             lm.gold = Gold;
             foreach (var item in lm.itemsSave) item.num = 0;
         });
+        yield return MovingMap(run);
         yield return Road.ClickStone(run, view, Entry);
         // A normal stone from the fourth on opens the slot machine first; this player just plays.
         yield return PlayRun.Until(() => view.Ui.stat == "levelSelect_spin" && view.Ui.spinWindow!.ActiveSelf, 3f, "the slot machine");

@@ -76,6 +76,22 @@ public static class SaveFileFormat
         nrbf.WriteEnd();
     }
 
+    /// <summary>
+    /// Writes a small record (one map entry, one item) and reads it back, so that the decoder's and the
+    /// records' code is loaded and compiled before the real file is read: the first read costs some 25 ms
+    /// cold. Pure; a start-up worker calls it while the window opens. False when the round trip failed.
+    /// </summary>
+    public static bool WarmUp()
+    {
+        var json = new ProgressJson();
+        var data = new SaveSystemData
+        {
+            levelsArraySave = [SaveSystemData.EncryptDecrypt(json.Write(new LevelStat()))],
+            itemsSave = [SaveSystemData.EncryptDecrypt(json.Write(new InAppItems()))],
+        };
+        return TryRead(Write(data), out var read, out _) && read.TryReadRecords(out _, out _, out _, out _);
+    }
+
     /// <summary>The record in <paramref name="bytes"/>, or false with a reason a person can read.</summary>
     public static bool TryRead(byte[] bytes, [NotNullWhen(true)] out SaveSystemData? data, [NotNullWhen(false)] out string? error)
     {
