@@ -153,28 +153,32 @@ public static class HudLayout
         shade.AddComponent<ShadowAlpha>().fade = 0.35f;
 
         string key = no == 3 ? "" : "tutorial_" + no;
-        var back = Panel(world, note.Transform, "tutBg", Vector2.Zero, new Vector2(860f, 330f));
+        // The open note: its cream back, text and OK side by side, so each pulses on its own.
+        var open = Node(world, note.Transform, "tutBg");
+        RectTransform.Of(open).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 330f));
+        var back = Panel(world, open.Transform, "back", Vector2.Zero, new Vector2(860f, 330f));
         back.GetComponent<UiImage>()!.RaycastTarget = false;
-        Label(world, back.Transform, "text", key, new Vector2(0f, 50f), new Vector2(780f, 200f), 54f, Brown);
-        Pill(world, back.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
+        var text = Label(world, open.Transform, "text", key, new Vector2(0f, 50f), new Vector2(780f, 200f), 54f, Brown);
+        var ok = Pill(world, open.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
             static () => Ui.inst?.HideTutorialIngame());
 
         var green = Panel(world, note.Transform, "tutBg_green", Vector2.Zero, DockedNoteSize);
         var greenImage = green.GetComponent<UiImage>()!;
         greenImage.Color = new Color(0xB8, 0xE8, 0x9A);
         greenImage.RaycastTarget = false;
-        Label(world, green.Transform, "text", key, Vector2.Zero, DockedNoteSize - new Vector2(80f, 60f), DockedFontSize, Brown);
-        Round(world, green.Transform, "closeBtn", Sprites.ButtonClose, "", new Vector2(-10f, -10f), 180f,
+        // The close button hangs out of the right edge, level with the top: a note docked high on a wide
+        // window leaves no room above it. The text keeps clear of it.
+        Label(world, green.Transform, "text", key, new Vector2(-10f, 0f), DockedNoteSize - new Vector2(120f, 50f), DockedFontSize, Brown);
+        Round(world, green.Transform, "closeBtn", Sprites.ButtonClose, "", new Vector2(10f, -65f), 130f,
             static () => Ui.inst?.HideTutorialIngame(), new Vector2(1f, 1f));
         green.SetActive(false);
 
         note.SetActive(false);
-        // The cream back pulses with its text and button, one after the other.
-        return new Tutorilas { go = note, animateArr = new[] { back } };
+        return new Tutorilas { go = note, animateArr = new[] { back, text, ok.GameObject } };
     }
 
     /// <summary>The docked note's green back, in the note's own units (drawn at half size).</summary>
-    static readonly Vector2 DockedNoteSize = new(960f, 400f);
+    static readonly Vector2 DockedNoteSize = new(960f, 370f);
 
     /// <summary>The docked note's text size, in the note's own units: at half size it still reads at the text floor.</summary>
     const float DockedFontSize = 96f;

@@ -33,7 +33,7 @@ public sealed class PlayThroughTests
                      "pack1", "rate", "intro", "level", "levelShop", "win", "lose", "bossIntro", "winBoss", "bowling", "winBowling", "tutorial",
                      "exit", "advert", "rewardedAdvert", "notOffered", "noticeSaveSetAside", "noticeSaveBackupUsed", "noticeSaveNotAFile",
                      "noticeSaveBusy", "noticeSaveFailed", "noticeAlreadyRunning", "noticeGameFileDamaged",
-                     "docked1", "docked2", "docked4", "docked6", "docked7", "docked8" })
+                     "itemNote", "docked1", "docked2", "docked4", "docked6", "docked7", "docked8" })
             Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
         // Each item note was read docked in its corner, at half size.
         foreach (var language in new[] { "cn", "en" })

@@ -113,27 +113,47 @@ static class TextFloor
                     yield return Settle;
                     yield return Read(run, audit, tag + "-" + (screen == "shop" ? "levelShop" : screen));
                 }
-                if (name != "tutorial") continue;
-                // The first note dismissed lets the level's script go on to its pointer, which hides every note.
-                view.Ui.ShowTutorialIngame(DockedNotes[^1]);
-                yield return 10;
-                view.Ui.HideTutorialIngame();
-                yield return Settle;
-                foreach (int no in DockedNotes)
-                {
-                    view.Ui.ShowTutorialIngame(no);
-                    yield return 10;
-                    view.Ui.HideTutorialIngame();
-                    yield return Settle;
-                    var note = view.Hud.tutorials[no].go!;
-                    run.Fact(tag + "-docked" + no + ".shown", note.ActiveSelf && note.Transform.Find("tutBg_green")!.GameObject.ActiveSelf);
-                    yield return Read(run, audit, tag + "-docked" + no);
-                }
             }
+            yield return ItemNotes(run, view, audit, tag);
         }
         foreach (var (screen, count) in audit.Counts) run.Fact("texts." + screen, count);
         foreach (var (screen, px) in audit.Smallest) run.Fact("smallest." + screen, px.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
         run.Fact("faults", string.Join("\n", audit.Faults));
+    }
+
+    /// <summary>An item note open in a level, then each docked in its corner once dismissed.</summary>
+    static IEnumerable ItemNotes(PlayRun run, GameView view, TextAudit audit, string tag)
+    {
+        ToMap(view.Ui);
+        yield return 5;
+        view.Lm.life = 5;
+        Pelmora.Core.GameManager.inst!.currentLevelNo = 2;
+        view.Ui.ChangeStat("level");
+        yield return 200;
+        // The level's own first note, if it opened one: dismissed, then cleared from its corner.
+        view.Ui.HideTutorialIngame();
+        view.Ui.HideTutorialIngame();
+        yield return 5;
+        foreach (int no in DockedNotes)
+        {
+            view.Ui.ShowTutorialIngame(no);
+            yield return Settle;
+            if (view.Hud.CurrentTutorial != no)
+            {
+                // The level opened its own note over this one: cleared, and this one opened again.
+                view.Ui.HideTutorialIngame();
+                view.Ui.HideTutorialIngame();
+                view.Ui.ShowTutorialIngame(no);
+                yield return Settle;
+            }
+            if (no == DockedNotes[0]) yield return Read(run, audit, tag + "-itemNote");
+            view.Ui.HideTutorialIngame();
+            yield return Settle;
+            var note = view.Hud.tutorials[no].go!;
+            run.Fact(tag + "-docked" + no + ".shown", note.ActiveSelf && note.Transform.Find("tutBg_green")!.GameObject.ActiveSelf);
+            yield return Read(run, audit, tag + "-docked" + no);
+        }
+        view.Ui.HideTutorialIngame();
     }
 
     /// <summary>Where the intro panel's top edge and the display's star row's bottom edge lie (picture pixels, y down).</summary>
