@@ -48,6 +48,12 @@ public class QuestionWindowTests
 
         game.Ui.ShowYesNo("exitLevelQuestion");
         Assert.Equal(usual, (panel.SizeDelta, text.SizeDelta, ok.AnchoredPosition));
+
+        // Asked over a notice still open, too.
+        game.Ui.ShowNotice(new Pelmora.Core.PlayerNotice(Pelmora.Core.PlayerNotice.SaveFailed, "/home/someone/.local/share/Pelmora/save"));
+        game.Ui.ShowYesNo("noads");
+        Assert.Equal(usual, (panel.SizeDelta, text.SizeDelta, ok.AnchoredPosition));
+        Assert.Equal(game.GameManager.GetText("noads"), window.txt!.GetComponent<UiText>()!.Text);
     }
 
     [Fact]
