@@ -137,6 +137,8 @@ public static class HudLayout
     /// <summary>
     /// An item note: opened at the centre with its cream back and a shade, docked at half size in an
     /// upper corner with its green back once dismissed. Its own rectangle is small; the content overhangs it.
+    /// Each back carries its own layout: halved, the open note's text would read at half its size, so the
+    /// docked back holds the text larger in a box of its own and a round close button in place of OK.
     /// </summary>
     static Tutorilas ItemNote(World world, Transform parent, int no)
     {
@@ -152,18 +154,34 @@ public static class HudLayout
         shadeImage.RaycastTarget = false;
         shade.AddComponent<ShadowAlpha>().fade = 0.35f;
 
-        var back = Panel(world, note.Transform, "tutBg", Vector2.Zero, new Vector2(860f, 330f));
+        string key = no == 3 ? "" : "tutorial_" + no;
+        // The open note: its cream back, text and OK side by side, so each pulses on its own.
+        var open = Node(world, note.Transform, "tutBg");
+        RectTransform.Of(open).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 330f));
+        var back = Panel(world, open.Transform, "back", Vector2.Zero, new Vector2(860f, 330f));
         back.GetComponent<UiImage>()!.RaycastTarget = false;
-        var green = Panel(world, note.Transform, "tutBg_green", Vector2.Zero, new Vector2(860f, 330f));
+        var text = Label(world, open.Transform, "text", key, new Vector2(0f, 50f), new Vector2(780f, 200f), 54f, Brown);
+        var ok = Pill(world, open.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
+            static () => Ui.inst?.HideTutorialIngame());
+
+        var green = Panel(world, note.Transform, "tutBg_green", Vector2.Zero, DockedNoteSize);
         var greenImage = green.GetComponent<UiImage>()!;
         greenImage.Color = new Color(0xB8, 0xE8, 0x9A);
         greenImage.RaycastTarget = false;
+        // The close button hangs out of the right edge, level with the top: a note docked high on a wide
+        // window leaves no room above it. The text keeps clear of it.
+        Label(world, green.Transform, "text", key, new Vector2(-10f, 0f), DockedNoteSize - new Vector2(120f, 50f), DockedFontSize, Brown);
+        Round(world, green.Transform, "closeBtn", Sprites.ButtonClose, "", new Vector2(10f, -65f), 130f,
+            static () => Ui.inst?.HideTutorialIngame(), new Vector2(1f, 1f));
         green.SetActive(false);
 
-        var text = Label(world, note.Transform, "text", no == 3 ? "" : "tutorial_" + no, new Vector2(0f, 50f), new Vector2(780f, 200f), 54f, Brown);
-        var ok = Pill(world, note.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
-            static () => Ui.inst?.HideTutorialIngame());
         note.SetActive(false);
         return new Tutorilas { go = note, animateArr = new[] { back, text, ok.GameObject } };
     }
+
+    /// <summary>The docked note's green back, in the note's own units (drawn at half size).</summary>
+    static readonly Vector2 DockedNoteSize = new(960f, 370f);
+
+    /// <summary>The docked note's text size, in the note's own units: at half size it still reads at the text floor.</summary>
+    const float DockedFontSize = 96f;
 }

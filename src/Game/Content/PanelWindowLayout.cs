@@ -30,11 +30,20 @@ public static class PanelWindowLayout
         if (bodyKey.Length > 0)
             Label(world, panel.Transform, "text", bodyKey, new Vector2(0f, height * 0.5f - 270f), new Vector2(720f, 300f), 54f, Brown);
         float lowest = -height * 0.5f + BottomMargin;
+        var pills = new GameObject[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var b = buttons[i];
             float y = lowest + (buttons.Length - 1 - i) * ButtonPitch;
-            Pill(world, panel.Transform, b.name, b.sprite, b.textKey, new Vector2(0f, y), new Vector2(520f, 150f), b.onClick);
+            pills[i] = Pill(world, panel.Transform, b.name, b.sprite, b.textKey, new Vector2(0f, y), new Vector2(520f, 150f), b.onClick).GameObject;
+        }
+        // The results switch some of their buttons off: the rest close up and the panel shortens.
+        if (buttons.Length > 1)
+        {
+            var column = panel.AddComponent<ButtonColumn>();
+            column.buttons = pills;
+            column.pitch = ButtonPitch;
+            column.bottomMargin = BottomMargin;
         }
         if (onClose != null) Close(world, panel, onClose);
         return (root, panel);

@@ -8,6 +8,9 @@ namespace Pelmora.Content;
 /// <summary>The question windows: yes and no for a question, OK for a notice. The rating window carries a title.</summary>
 public static class QuestionLayout
 {
+    /// <summary>How much taller a notice that holds a path stands: room for the path's lines at the body size.</summary>
+    const float NoticeRoom = 240f;
+
     /// <summary>The pieces of a question window, for whoever answers its buttons.</summary>
     public readonly record struct Parts(GameObject Root, GameObject Text, GameObject Yes, GameObject No, GameObject Ok, GameObject Close);
 
@@ -22,6 +25,8 @@ public static class QuestionLayout
         window.noBtn = parts.No;
         window.okBtn = parts.Ok;
         window.closeBtn = parts.Close;
+        window.panel = parts.Text.Transform.Parent!.GameObject;
+        window.detailRoom = NoticeRoom;
         return parts.Root;
     }
 

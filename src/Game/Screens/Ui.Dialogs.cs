@@ -9,7 +9,13 @@ public sealed partial class Ui
     /// <summary>The question key the yes/no window holds ("" once answered or closed).</summary>
     public string yesNoQuestion => yesnoWindow?.GetComponent<YesNoWindow>()?.yesFunction ?? "";
 
-    public void ShowYesNo(string question) => OpenQuestion(yesnoWindow, question);
+    public void ShowYesNo(string question)
+    {
+        // A question asked over an open notice takes neither the notice's path nor its taller window.
+        var dialog = yesnoWindow?.GetComponent<YesNoWindow>();
+        if (dialog != null) dialog.detail = "";
+        OpenQuestion(yesnoWindow, question);
+    }
 
     public void ShowRate() => OpenQuestion(rateWindow, "rateQuestion");
 

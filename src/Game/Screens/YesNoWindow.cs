@@ -19,6 +19,12 @@ public sealed class YesNoWindow : Component
     /// <summary>What a notice's "{0}" stands for (a path); empty for the questions.</summary>
     public string detail = "";
 
+    /// <summary>The panel, and how much taller it and its text grow for a notice with a detail (a path is long).</summary>
+    public GameObject? panel;
+    public float detailRoom;
+
+    float _grown;
+
     protected override void OnEnable() => Setup();
 
     /// <summary>Buttons and text for the key held now.</summary>
@@ -33,11 +39,35 @@ public sealed class YesNoWindow : Component
             Ui.Switch(noBtn, true);
         }
         else Ui.Switch(okBtn, true);
+        Grow(detail.Length > 0 ? detailRoom : 0f);
         var label = txt?.GetComponent<UiText>();
         var gm = GameManager.inst;
         if (label == null || gm == null) return;
         label.Font = gm.levelManager?.fontAsset ?? label.Font;
         label.Text = detail.Length == 0 ? gm.GetText(yesFunction) : new PlayerNotice(yesFunction, detail).Text(gm.GetText);
+    }
+
+    /// <summary>
+    /// The panel and its text taller by <paramref name="room"/>: the text keeps its distance from the top, the
+    /// buttons from the bottom.
+    /// </summary>
+    void Grow(float room)
+    {
+        float by = room - _grown;
+        if (by == 0f || panel == null || txt == null) return;
+        _grown = room;
+        var box = RectTransform.Of(panel);
+        box.SizeDelta += new Microsoft.Xna.Framework.Vector2(0f, by);
+        RectTransform.Of(txt).SizeDelta += new Microsoft.Xna.Framework.Vector2(0f, by);
+        var down = new Microsoft.Xna.Framework.Vector2(0f, by * 0.5f);
+        Lower(yesBtn, down);
+        Lower(noBtn, down);
+        Lower(okBtn, down);
+    }
+
+    static void Lower(GameObject? button, Microsoft.Xna.Framework.Vector2 by)
+    {
+        if (button != null) RectTransform.Of(button).AnchoredPosition -= by;
     }
 
     public static bool IsQuestion(string key) => key == "exitLevelQuestion" || key == "rateQuestion";

@@ -30,8 +30,15 @@ public sealed class PlayThroughTests
         // Each screen was read and had texts to read: the title, the map and every window over it, the level screens.
         foreach (var language in new[] { "cn", "en" })
         foreach (var screen in new[] { "title", "map", "shop", "spin", "noMoney", "restoreLife", "pause", "about", "dayReward", "spinHelp",
-                     "pack1", "rate", "intro", "level", "levelShop", "win", "lose", "bossIntro", "winBoss", "bowling", "winBowling", "tutorial" })
+                     "pack1", "rate", "intro", "level", "levelShop", "win", "lose", "bossIntro", "winBoss", "bowling", "winBowling", "tutorial",
+                     "exit", "advert", "rewardedAdvert", "notOffered", "noticeSaveSetAside", "noticeSaveBackupUsed", "noticeSaveNotAFile",
+                     "noticeSaveBusy", "noticeSaveFailed", "noticeAlreadyRunning", "noticeGameFileDamaged",
+                     "itemNote", "docked1", "docked2", "docked4", "docked6", "docked7", "docked8" })
             Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
+        // Each item note was read docked in its corner, at half size.
+        foreach (var language in new[] { "cn", "en" })
+        foreach (int no in new[] { 1, 2, 4, 6, 7, 8 })
+            Assert.True(run.Fact($"{language}-docked{no}.shown") == "True", $"{language}: note {no} was not docked when read");
         // At least 16 px of em at 540 x 960, no text past its box, 4.5:1 with what lies behind or with its outline.
         Assert.Equal("", run.Fact("faults"));
         // The level's intro panel opens below the display's star row, not under it.

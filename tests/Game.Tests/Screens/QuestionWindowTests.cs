@@ -25,6 +25,37 @@ public class QuestionWindowTests
         Assert.Equal(game.LevelManager.fontAsset, window.txt.GetComponent<UiText>()!.Font);
     }
 
+    // A notice that holds a path stands taller, its text with it, and its OK stays on the panel; the next
+    // question in the same window has the usual size again.
+    [Fact]
+    public void A_notice_with_a_path_gets_a_taller_window_and_a_question_after_it_the_usual_one()
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var window = game.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!;
+        var panel = RectTransform.Of(window.panel!);
+        var text = RectTransform.Of(window.txt!);
+        var ok = RectTransform.Of(window.okBtn!);
+        game.Ui.ShowYesNo("noads");
+        var usual = (Panel: panel.SizeDelta, Text: text.SizeDelta, Ok: ok.AnchoredPosition);
+        window.OnCloseClick();
+
+        game.Ui.ShowNotice(new Pelmora.Core.PlayerNotice(Pelmora.Core.PlayerNotice.SaveFailed, @"C:\Users\Someone\AppData\Roaming\Pelmora\save"));
+        Assert.True(panel.SizeDelta.Y > usual.Panel.Y && text.SizeDelta.Y - usual.Text.Y == panel.SizeDelta.Y - usual.Panel.Y);
+        // OK as far from the bottom edge, the text as far from the top.
+        Assert.Equal(usual.Ok.Y + usual.Panel.Y * 0.5f, ok.AnchoredPosition.Y + panel.SizeDelta.Y * 0.5f, 2);
+        Assert.Equal(usual.Panel.Y * 0.5f - text.AnchoredPosition.Y - usual.Text.Y * 0.5f, panel.SizeDelta.Y * 0.5f - text.AnchoredPosition.Y - text.SizeDelta.Y * 0.5f, 2);
+        window.OnCloseClick();
+
+        game.Ui.ShowYesNo("exitLevelQuestion");
+        Assert.Equal(usual, (panel.SizeDelta, text.SizeDelta, ok.AnchoredPosition));
+
+        // Asked over a notice still open, too.
+        game.Ui.ShowNotice(new Pelmora.Core.PlayerNotice(Pelmora.Core.PlayerNotice.SaveFailed, "/home/someone/.local/share/Pelmora/save"));
+        game.Ui.ShowYesNo("noads");
+        Assert.Equal(usual, (panel.SizeDelta, text.SizeDelta, ok.AnchoredPosition));
+        Assert.Equal(game.GameManager.GetText("noads"), window.txt!.GetComponent<UiText>()!.Text);
+    }
+
     [Fact]
     public void Opening_it_again_while_open_sets_it_up_for_the_new_key()
     {

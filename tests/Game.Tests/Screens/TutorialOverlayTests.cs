@@ -53,6 +53,41 @@ public class TutorialOverlayTests
         Assert.Equal("click", game.SoundsSinceMark());
     }
 
+    // Docked, a note shows its own back with its text and a round close button in place of the open note's
+    // OK; all of it stays inside the picture from the narrowest window to the widest, and the close button
+    // clears the note as OK would.
+    [Theory]
+    [InlineData(900, 1950)]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 1920)]
+    public void A_docked_note_stays_inside_the_picture_and_its_close_button_clears_it(int width, int height)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (int no in new[] { 1, 2, 3, 4, 6, 7, 8 })
+        {
+            var (game, hud) = Level();
+            game.World.Camera.PixelSize = new Point(width, height);
+            game.World.Camera.Aspect = width / (float)height;
+            game.Tick(2);
+            game.Ui.ShowTutorialIngame(no);
+            game.Ui.HideTutorialIngame();
+            game.Run(0.6f);
+            var green = Go(hud, no).Transform.FindDeep("tutBg_green")!;
+            var close = green.FindDeep("closeBtn")!;
+            Assert.False(Go(hud, no).Transform.FindDeep("okBtn")!.GameObject.ActiveInHierarchy);
+            Assert.True(close.GameObject.ActiveInHierarchy);
+            foreach (var part in new[] { green, close })
+            {
+                RectTransform.Of(part.GameObject).GetWorldCorners(corners);
+                foreach (var c in corners)
+                    Assert.True(c.X >= 0f && c.X <= width && c.Y >= 0f && c.Y <= height, $"note {no} {part.GameObject.Name} corner {c} outside {width}x{height}");
+            }
+            close.GameObject.GetComponent<Button>()!.InvokeClick();
+            game.Tick();
+            Assert.False(Go(hud, no).ActiveSelf);
+        }
+    }
+
     [Fact]
     public void Opening_an_item_note_keeps_the_pointer_only_for_six_to_eight()
     {

@@ -81,6 +81,54 @@ public class WindowFitTests
         }
     }
 
+    // The results switch the continue (adverts on) and "again" (entries through the slot machine) buttons:
+    // the shown ones close up from the panel's bottom edge, and the rest of the panel keeps its place under
+    // the top edge, so no empty slot is left where a button is off.
+    [Theory]
+    [InlineData(5, "win", true, "mapBtn againBtn")]
+    [InlineData(2, "win", true, "mapBtn")]
+    [InlineData(6, "winBowling", true, "mapBtn")]
+    [InlineData(5, "lose", true, "continueBtn mapBtn againBtn")]
+    [InlineData(1, "lose", true, "continueBtn mapBtn")]
+    [InlineData(1, "lose", false, "mapBtn")]
+    public void A_result_panel_closes_up_round_the_buttons_it_shows(int entry, string result, bool ads, string shown)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var ui = game.Ui;
+        game.GameManager.adsManager!.adsEnabled = ads;
+        MapKit.Progress(game.LevelManager, entry);
+        var window = result == "win" ? ui.winWindow! : result == "winBowling" ? ui.winWindowBowling! : ui.loseWindow!;
+        var panel = RectTransform.Of(window.Transform.FindDeep("panel")!.GameObject);
+        var content = new List<(RectTransform Rect, float BelowTop)>();
+        var buttons = new List<RectTransform>();
+        for (int i = 0; i < panel.Transform.ChildCount; i++)
+        {
+            var child = RectTransform.Of(panel.Transform.GetChild(i).GameObject);
+            if (child.GameObject.Name.EndsWith("Btn") && child.GameObject.Name != "closeBtn") buttons.Add(child);
+            else if (child.AnchorMin.Y == 0.5f) content.Add((child, panel.Size.Y * 0.5f - child.AnchoredPosition.Y));
+        }
+
+        game.GameManager.currentLevelNo = entry;
+        ui.ChangeStat("level");
+        game.Tick();
+        ui.ChangeStat(result, false);
+        game.Tick();
+
+        var on = buttons.FindAll(b => b.GameObject.ActiveSelf);
+        Assert.Equal(shown, string.Join(" ", on.ConvertAll(b => b.GameObject.Name)));
+        float bottom = -panel.Size.Y * 0.5f, half = on[0].Size.Y * 0.5f;
+        // Below the lowest button and between two buttons: a margin, never a button's room.
+        Assert.InRange(on[^1].AnchoredPosition.Y - half - bottom, 0f, half);
+        for (int i = 1; i < on.Count; i++)
+            Assert.InRange(on[i - 1].AnchoredPosition.Y - on[i].AnchoredPosition.Y - 2f * half, 0f, half);
+        foreach (var (rect, belowTop) in content)
+        {
+            Assert.Equal(belowTop, panel.Size.Y * 0.5f - rect.AnchoredPosition.Y, 1);
+            Assert.True(rect.AnchoredPosition.Y - rect.Size.Y * 0.5f >= on[0].AnchoredPosition.Y + half,
+                $"{rect.GameObject.Name} reaches down over the buttons");
+        }
+    }
+
     static bool UnderMask(GameObject obj, GameObject window)
     {
         for (var t = obj.Transform.Parent; t != null && t != window.Transform; t = t.Parent)

@@ -6,7 +6,8 @@ namespace WindowPlay.Scenarios;
 /// <summary>
 /// Every window in both languages at 540 x 960, each read by <see cref="TextAudit"/>: the title, the map,
 /// each screen the machine opens over the map, a level with its intro panel, a boss level's intro, the first
-/// tutorial's hint and the shop over a level. Captures each screen as LANGUAGE-SCREEN.png.
+/// tutorial's hint, its item notes docked in their corners, the shop over a level, the exit dialog, the advert
+/// panels and the notices of failures. Captures each screen as LANGUAGE-SCREEN.png.
 /// </summary>
 static class TextFloor
 {
@@ -25,7 +26,23 @@ static class TextFloor
         ("spinHelp", static ui => ui.ShowSpinHelp(true)),
         ("pack1", static ui => ui.ShowPack1(true)),
         ("rate", static ui => ui.ShowRate()),
+        ("advert", static _ => GameView.Publisher.ShowInterstitial()),
+        ("rewardedAdvert", static _ => Pelmora.Core.GameManager.inst!.adsManager!.VideoAd()),
+        ("notOffered", static ui => ui.ShowYesNo(Pelmora.Store.InAppManager.NotOfferedNotice)),
     };
+
+    // The notices of failures the game met, each holding a long path as a player's save folder may be.
+    static readonly string[] Notices =
+    {
+        Pelmora.Core.PlayerNotice.SaveSetAside, Pelmora.Core.PlayerNotice.SaveBackupUsed, Pelmora.Core.PlayerNotice.SaveNotAFile,
+        Pelmora.Core.PlayerNotice.SaveBusy, Pelmora.Core.PlayerNotice.SaveFailed, Pelmora.Core.PlayerNotice.AlreadyRunning,
+        Pelmora.Core.PlayerNotice.GameFileDamaged,
+    };
+
+    const string LongPath = @"C:\Users\Alexandra Konstantinopoulou\AppData\LocalLow\Pelmora\Pelmora\pelmoragamesave.save.damaged-20261226-231500";
+
+    // The item notes that dock in a corner once dismissed, one of each corner and the longest texts.
+    static readonly int[] DockedNotes = { 1, 2, 4, 6, 7, 8 };
 
     // Map entries: a normal level, a boss level, a bowling level and the first tutorial; then the screens
     // opened over each (the shop, the results) in turn.
@@ -54,6 +71,11 @@ static class TextFloor
             view.Ui.ChangeStat("mainMenu");
             yield return Settle;
             yield return Read(run, audit, tag + "-title");
+            // Escape on the title asks before the game quits.
+            view.Ui.OnBackKey();
+            yield return Settle;
+            yield return Read(run, audit, tag + "-exit");
+            GameView.Publisher.ExitDialog.Close();
             foreach (var (name, open) in OverMap)
             {
                 ToMap(view.Ui);
@@ -61,6 +83,14 @@ static class TextFloor
                 open(view.Ui);
                 yield return Settle;
                 yield return Read(run, audit, tag + "-" + name);
+            }
+            foreach (var key in Notices)
+            {
+                ToMap(view.Ui);
+                yield return 5;
+                view.Ui.ShowNotice(new Pelmora.Core.PlayerNotice(key, LongPath));
+                yield return Settle;
+                yield return Read(run, audit, tag + "-" + key);
             }
             foreach (var (name, entry, frames, over) in Levels)
             {
@@ -84,10 +114,46 @@ static class TextFloor
                     yield return Read(run, audit, tag + "-" + (screen == "shop" ? "levelShop" : screen));
                 }
             }
+            yield return ItemNotes(run, view, audit, tag);
         }
         foreach (var (screen, count) in audit.Counts) run.Fact("texts." + screen, count);
         foreach (var (screen, px) in audit.Smallest) run.Fact("smallest." + screen, px.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
         run.Fact("faults", string.Join("\n", audit.Faults));
+    }
+
+    /// <summary>An item note open in a level, then each docked in its corner once dismissed.</summary>
+    static IEnumerable ItemNotes(PlayRun run, GameView view, TextAudit audit, string tag)
+    {
+        ToMap(view.Ui);
+        yield return 5;
+        view.Lm.life = 5;
+        Pelmora.Core.GameManager.inst!.currentLevelNo = 2;
+        view.Ui.ChangeStat("level");
+        yield return 200;
+        // The level's own first note, if it opened one: dismissed, then cleared from its corner.
+        view.Ui.HideTutorialIngame();
+        view.Ui.HideTutorialIngame();
+        yield return 5;
+        foreach (int no in DockedNotes)
+        {
+            view.Ui.ShowTutorialIngame(no);
+            yield return Settle;
+            if (view.Hud.CurrentTutorial != no)
+            {
+                // The level opened its own note over this one: cleared, and this one opened again.
+                view.Ui.HideTutorialIngame();
+                view.Ui.HideTutorialIngame();
+                view.Ui.ShowTutorialIngame(no);
+                yield return Settle;
+            }
+            if (no == DockedNotes[0]) yield return Read(run, audit, tag + "-itemNote");
+            view.Ui.HideTutorialIngame();
+            yield return Settle;
+            var note = view.Hud.tutorials[no].go!;
+            run.Fact(tag + "-docked" + no + ".shown", note.ActiveSelf && note.Transform.Find("tutBg_green")!.GameObject.ActiveSelf);
+            yield return Read(run, audit, tag + "-docked" + no);
+        }
+        view.Ui.HideTutorialIngame();
     }
 
     /// <summary>Where the intro panel's top edge and the display's star row's bottom edge lie (picture pixels, y down).</summary>
@@ -116,6 +182,12 @@ static class TextFloor
         ui.ShowDayReward(false);
         ui.ShowSpinHelp(false);
         ui.ShowPack1(false);
+        GameView.Publisher.Panel.Close();
+        // Closed as the window itself closes, without its OK: on one notice that quits the game.
+        var question = ui.yesnoWindow!.GetComponent<YesNoWindow>()!;
+        question.detail = "";
+        question.yesFunction = "";
+        ui.yesnoWindow.SetActive(false);
         ui.ChangeStat("levelSelect");
     }
 }
