@@ -43,10 +43,11 @@ public sealed partial class LevelManager : Component
     public string? lastSelectedLevelNo;
     public List<WhatToUnlock>? unlockList;
 
-    // The list and records a report hands the map, kept for the next report: a level's end allocates nothing.
-    // The map reads them when it opens, before any other level can end.
+    // The list and records a report hands the map, made with the manager and kept for the next report: a level's
+    // end allocates nothing. The map reads them when it opens, before any other level can end. A win changes at
+    // most four entries (itself, the next level, a boss opened after it, and the level after the first boss).
     readonly List<WhatToUnlock> reportedChanges = new(4);
-    readonly List<WhatToUnlock> changeRecords = new(4);
+    readonly List<WhatToUnlock> changeRecords = new() { new(), new(), new(), new() };
     public readonly LevelsSetup levelsSetup = new();
 
     public string fontAsset = "";
