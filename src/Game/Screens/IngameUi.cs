@@ -58,7 +58,6 @@ public sealed class IngameUi : Component
         Star(star2)?.DisableEffects();
         Star(star3)?.DisableEffects();
         Star(star31)?.DisableEffects();
-        _counterHidden = levelType == "boss";
         if (levelType == "boss")
         {
             Ui.Switch(levelTxt_mc, false);
@@ -85,14 +84,7 @@ public sealed class IngameUi : Component
         HideTutorial();
     }
 
-    /// <summary>Writes the kill counter; a boss level has none (its total is the boss, its death mobs come on top).</summary>
-    public void UpdateEnemiesUi(int enemiesCount, int ememiesTotal)
-    {
-        if (!_counterHidden) Ui.SetText(eneTxt, CounterText(enemiesCount, ememiesTotal));
-    }
-
-    // The level set up is a boss level: its counter is off and is not written.
-    bool _counterHidden;
+    public void UpdateEnemiesUi(int enemiesCount, int ememiesTotal) => Ui.SetText(eneTxt, CounterText(enemiesCount, ememiesTotal));
 
     // The counter's texts of the level's total, made once: a kill then shows its count without building a string.
     string[] _counterTexts = Array.Empty<string>();
