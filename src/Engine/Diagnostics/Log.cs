@@ -16,9 +16,12 @@ public static class Log
     /// <summary>Info lines are written whatever <see cref="Enabled"/> says: asked for by the player (the host's --verbose).</summary>
     public static bool Verbose { get; set; }
 
+    /// <summary>Info lines are written: a line built for the log alone can be skipped when this is off.</summary>
+    public static bool InfoOn => Enabled || Verbose;
+
     public static void Info(string line)
     {
-        if (Enabled || Verbose) Sink(LogLevel.Info, line);
+        if (InfoOn) Sink(LogLevel.Info, line);
     }
 
     public static void Warn(string line) => Sink(LogLevel.Warning, line);

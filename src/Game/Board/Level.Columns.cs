@@ -71,7 +71,7 @@ public sealed partial class Level
                 {
                     World.Tweens.ColorTo(tile.sr, new Color(g, 0f, 0f, 1f), d).SetDelay(delay);
                     World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay + d);
-                    RealDelay(delay, tile.GameObject, static (level, go) => level.addRedEffect(go));
+                    RealDelay(delay, tile.GameObject, s_addRedEffect);
                 }
             }
             // The tile's own moves end before its punch; its sprite's colour change, just started, runs on.
@@ -172,6 +172,9 @@ public sealed partial class Level
     }
 
     /// <summary>The flame effect on a tile.</summary>
+    // Made with the type: a lambda would be built at the first breach of a run.
+    static readonly Action<Level, GameObject> s_addRedEffect = static (level, go) => level.addRedEffect(go);
+
     public void addRedEffect(GameObject go)
     {
         if (efffire == null || !go.Alive()) return;

@@ -18,7 +18,9 @@ public sealed partial class Level
         {
             enemy.isDead = true;
             enemiesKilled++;
-            Ui.inst?.UpdateEnemiesUi(enemiesKilled, enemiesTotal);
+            // A boss level's counter is off and stays unwritten: its total is the boss, and the mobs the boss
+            // leaves at its death are killed on top of it (the counter would read 3/1).
+            if (levelType != "boss") Ui.inst?.UpdateEnemiesUi(enemiesKilled, enemiesTotal);
         }
         int n = avaliableEnemiesDieEffects.Length;
         if (n >= 1)

@@ -36,7 +36,7 @@ public sealed partial class Level
                 float life = 1f + 0.35f * k;
                 var trail = SpawnEffectFor(starTrail, new Vector3(onPosition, 0f), life);
                 World.Tweens.ShakePosition(trail.Transform, 0.3f, fieldBlockSize / 2f, 10, 90f, true);
-                if (Log.Enabled) Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
+                if (Log.InfoOn) Log.Info("returnPosition(-1, 0)=" + returnPosition(-1, 0));
                 var sp = ui?.starPosition ?? Vector3.Zero;
                 // The display's point is on the screens' canvas (y up); the camera's picture is y down.
                 var to = cam.ScreenToWorld(World.Ui.UiWorldToScreen(new Vector2(sp.X, sp.Y)));
@@ -52,6 +52,10 @@ public sealed partial class Level
     static readonly Action<Level> s_animateStars = static level => Ui.inst?.AnimateStarsUi();
     static readonly Action<Level> s_updateStars = static level => Ui.inst?.UpdateStarsUi(level.stars, level.collectedStars, level.starsCollectTask);
 
+    // The result screens after their wait; made with the type, as a lambda would be built at the first end of a run.
+    static readonly Action<Level> s_openWin = static level => Ui.inst?.ChangeStat(level.WinKey, false);
+    static readonly Action<Level> s_openLose = static level => Ui.inst?.ChangeStat("lose", false);
+
     string WinKey => levelType == "boss" ? "winBoss" : levelType == "bowling" ? "winBowling" : "win";
 
     /// <summary>
@@ -65,7 +69,7 @@ public sealed partial class Level
         gameEnded = true;
         if (starsCollectTask == -1) stars = 3;
         GameManager.inst?.levelManager?.reportLevel(stars);
-        RealDelay(2f, static level => Ui.inst?.ChangeStat(level.WinKey, false));
+        RealDelay(2f, s_openWin);
         MakeShopOpenerUntouchable();
     }
 
@@ -76,7 +80,7 @@ public sealed partial class Level
         gameEnded = true;
         GameManager.inst?.levelManager?.reportLevel(stars);
         Ui.inst?.ChangeStat("loseBg", false);
-        RealDelay(3f, static level => Ui.inst?.ChangeStat("lose", false));
+        RealDelay(3f, s_openLose);
         World.Tweens.ShakePosition(_cam ?? World.Camera, 3f, 0.7f, 10, 90f, true).SetDelay(0.5f);
         for (int i = 0; i < mobsArray.Count; i++)
             if (mobsArray[i].Alive()) mobsArray[i].GetComponent<Enemy>()?.ChangeAnimation("Stay", -1f);
@@ -93,7 +97,7 @@ public sealed partial class Level
         gameEnded = true;
         GameManager.inst?.levelManager?.reportLevel(stars);
         Ui.inst?.ChangeStat("loseBg", false);
-        RealDelay(1.5f, static level => Ui.inst?.ChangeStat("lose", false));
+        RealDelay(1.5f, s_openLose);
         World.Tweens.ShakePosition(_cam ?? World.Camera, 1.5f, 0.7f, 10, 90f, true).SetDelay(0.5f);
         var boss = _boss.Alive() ? _boss!.GetComponent<Boss>() : null;
         if (boss != null)

@@ -42,6 +42,12 @@ public sealed partial class LevelManager : Component
 
     public string? lastSelectedLevelNo;
     public List<WhatToUnlock>? unlockList;
+
+    // The list and records a report hands the map, made with the manager and kept for the next report: a level's
+    // end allocates nothing. The map reads them when it opens, before any other level can end. A win changes at
+    // most four entries (itself, the next level, a boss opened after it, and the level after the first boss).
+    readonly List<WhatToUnlock> reportedChanges = new(4);
+    readonly List<WhatToUnlock> changeRecords = new() { new(), new(), new(), new() };
     public readonly LevelsSetup levelsSetup = new();
 
     public string fontAsset = "";
@@ -126,12 +132,16 @@ public sealed partial class LevelManager : Component
         // The entry that was set up gets the result, even if the selection moved on meanwhile.
         int n = currentLevelIndex >= 0 ? currentLevelIndex : Math.Clamp(GameManager.inst?.currentLevelNo ?? 0, 0, levelsArraySave.Length - 1);
         var entry = levelsArraySave[n];
-        Log.Info("reportLevel stars=" + stars);
+        if (Log.InfoOn) Log.Info("reportLevel stars=" + stars);
         savedLife = 0;
-        unlockList = new List<WhatToUnlock>();
+        reportedChanges.Clear();
+        unlockList = reportedChanges;
         if (stars >= 0)
         {
-            unlockList.Add(new WhatToUnlock { no = n, type = entry.type, stars = true, wasStars = entry.stars, wasLocked = false });
+            var won = AddChange(n, wasLocked: false);
+            won.type = entry.type;
+            won.stars = true;
+            won.wasStars = entry.stars;
             entry.completed = true;
             if (entry.type == "boss") GiveBossReward();
             entry.stars = Math.Max(entry.stars, stars);
@@ -143,7 +153,7 @@ public sealed partial class LevelManager : Component
                 if (other.type == "boss" && other.openAfter == n && other.locked)
                 {
                     other.locked = false;
-                    unlockList.Add(new WhatToUnlock { no = i, wasLocked = true });
+                    AddChange(i, wasLocked: true);
                 }
             }
             life = Math.Min(life + 1, maxLife);
@@ -162,10 +172,25 @@ public sealed partial class LevelManager : Component
             if (entry.locked)
             {
                 entry.locked = false;
-                unlockList!.Add(new WhatToUnlock { no = i, wasLocked = true });
+                AddChange(i, wasLocked: true);
             }
             return;
         }
+    }
+
+    /// <summary>A record of the report's changes for map entry <paramref name="no"/>, reused from an earlier report where one is free.</summary>
+    WhatToUnlock AddChange(int no, bool wasLocked)
+    {
+        int k = reportedChanges.Count;
+        if (k == changeRecords.Count) changeRecords.Add(new WhatToUnlock());
+        var change = changeRecords[k];
+        change.no = no;
+        change.wasLocked = wasLocked;
+        change.stars = false;
+        change.wasStars = 0;
+        change.type = "normal";
+        reportedChanges.Add(change);
+        return change;
     }
 
     void GiveBossReward()

@@ -28,6 +28,9 @@ public sealed class SoundManager : Component
     // Pause(true) twice must not take the silenced volume as the one to restore.
     bool _paused;
 
+    // The two fades of a cross-fade (the outgoing source's and the incoming one's), kept across music changes.
+    MusicVolumeRamp? _curRamp, _newRamp;
+
     // Every music request bumps this; a cross-fade still waiting out its delay drops itself when it is stale.
     int _musicRequest;
 
@@ -75,7 +78,7 @@ public sealed class SoundManager : Component
         StopRamps();
         currentMusic = "";
         var source = CurrentSource();
-        if (source != null) _newSourceFadeRoutine = StartRoutine(fadeSource(source, source.Volume, 0f, 0.5f));
+        if (source != null) _newSourceFadeRoutine = StartRamp(ref _newRamp, source, source.Volume, 0f, 0.5f);
     }
 
     /// <summary>True silences music and effects at once; false brings them back (the music fades in).</summary>
@@ -97,7 +100,7 @@ public sealed class SoundManager : Component
         {
             // Before the first music request has reached its source there is nothing to resume.
             if (!musicMuted && !current.IsPlaying && current.Clip.Length > 0) current.Play();
-            _newSourceFadeRoutine = StartRoutine(fadeSource(current, current.Volume, currentMusicMaxVolume, 0.5f));
+            _newSourceFadeRoutine = StartRamp(ref _newRamp, current, current.Volume, currentMusicMaxVolume, 0.5f);
         }
         if (effectsSource != null) effectsSource.Volume = effectsSourceVolume;
     }
@@ -124,14 +127,21 @@ public sealed class SoundManager : Component
             fadeTime = 0.1f;
             delay = 0.5f;
         }
-        StartRoutine(Fade(clip, entry.Volume, fadeTime, delay, _musicRequest));
+        StartFade(clip, entry.Volume, fadeTime, delay);
     }
 
     /// <summary>Cross-fades to a clip without a table entry; the current music's name and volume stay as they are.</summary>
     internal void CrossFade(string clipToPlay, float maxVolume, float fadingTime, float delay_before_crossFade)
     {
         if (currentMusicSource < 0) currentMusicSource = 0;
-        StartRoutine(Fade(clipToPlay, maxVolume, fadingTime, delay_before_crossFade, _musicRequest));
+        StartFade(clipToPlay, maxVolume, fadingTime, delay_before_crossFade);
+    }
+
+    // Only a delayed cross-fade needs a routine of its own (the first music of a run); the others start at once.
+    void StartFade(string clip, float maxVolume, float fadingTime, float delay)
+    {
+        if (delay > 0f) StartRoutine(Fade(clip, maxVolume, fadingTime, delay, _musicRequest));
+        else SwapSources(clip, maxVolume, fadingTime);
     }
 
     void PlaySound(AudioClips entry)
@@ -142,12 +152,14 @@ public sealed class SoundManager : Component
 
     IEnumerator Fade(string playMe, float maxVolume, float fadingTime, float delay_before_crossFade, int request)
     {
-        if (delay_before_crossFade > 0f)
-        {
-            yield return Wait.Seconds(delay_before_crossFade);
-            if (request != _musicRequest) yield break;
-        }
-        if (musicSources.Length < 2) yield break;
+        yield return Wait.Seconds(delay_before_crossFade);
+        if (request == _musicRequest) SwapSources(playMe, maxVolume, fadingTime);
+    }
+
+    /// <summary>The incoming source starts the clip silent and fades in while the outgoing one fades out.</summary>
+    void SwapSources(string playMe, float maxVolume, float fadingTime)
+    {
+        if (musicSources.Length < 2) return;
         var outgoing = musicSources[currentMusicSource];
         var incoming = musicSources[currentMusicSource == 0 ? 1 : 0];
         incoming.Clip = playMe;
@@ -155,24 +167,16 @@ public sealed class SoundManager : Component
         incoming.Volume = 0f;
         incoming.Play();
         StopRamps();
-        _curSourceFadeRoutine = StartRoutine(fadeSource(outgoing, outgoing.Volume, 0f, fadingTime));
-        _newSourceFadeRoutine = StartRoutine(fadeSource(incoming, incoming.Volume, maxVolume, fadingTime));
+        _curSourceFadeRoutine = StartRamp(ref _curRamp, outgoing, outgoing.Volume, 0f, fadingTime);
+        _newSourceFadeRoutine = StartRamp(ref _newRamp, incoming, incoming.Volume, maxVolume, fadingTime);
         currentMusicSource = currentMusicSource == 0 ? 1 : 0;
     }
 
-    IEnumerator fadeSource(AudioSource sourceToFade, float startVolume, float endVolume, float duration)
+    /// <summary>Starts one of the kept ramps (stopped by <see cref="StopRamps"/> first); muted music fades to silence.</summary>
+    RoutineHandle StartRamp(ref MusicVolumeRamp? ramp, AudioSource source, float from, float to, float seconds)
     {
-        double startTime = World.Time.Time;
-        if (musicMuted) endVolume = 0f;
-        while (true)
-        {
-            float t = duration <= 0f ? 1f : Math.Clamp((float)((World.Time.Time - startTime) / duration), 0f, 1f);
-            sourceToFade.Volume = Math.Clamp(startVolume + (endVolume - startVolume) * t, 0f, 1f);
-            // Ends when its time is up, not only on an exact match (a volume above 1 is never reached).
-            if (t >= 1f || sourceToFade.Volume == endVolume) break;
-            yield return null;
-        }
-        if (endVolume == 0f) sourceToFade.Stop();
+        ramp ??= new MusicVolumeRamp(World.Time);
+        return StartRoutine(ramp.From(source, from, musicMuted ? 0f : to, seconds));
     }
 
     void StopRamps()

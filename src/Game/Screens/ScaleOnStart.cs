@@ -17,6 +17,9 @@ public sealed class ScaleOnStart : Component
     public GameObject? top;
     public GameObject? center;
 
+    // The canvas's view, made with the window and refilled at each fit: a window's first opening (a result
+    // screen's, in play) then allocates nothing.
+    readonly Camera _canvasView = new();
     bool _captured;
     float _topX;
     Point _picture;
@@ -33,12 +36,12 @@ public sealed class ScaleOnStart : Component
     {
         _picture = World.Camera.PixelSize;
         _safe = World.Ui.SafeArea;
-        var c = cam ?? CanvasView(_picture);
+        var c = cam ?? CanvasView(_picture, _canvasView);
         float s = c.OrthographicSize;
         var safeTop = c.ScreenToWorld(new Vector2(_safe.Right, _safe.Top));
         float t = safeTop.Y - c.Position.Y;
         float m = s - t;
-        if (Log.Enabled) Log.Info("moveArea=" + m + " " + t);
+        if (Log.InfoOn) Log.Info("moveArea=" + m + " " + t);
         float k = c.Aspect / ReferenceAspect;
         if (top != null)
         {
@@ -49,21 +52,19 @@ public sealed class ScaleOnStart : Component
             }
             top.Transform.Position = new Vector3(c.Position.X + k * _topX, c.Position.Y + s - k * s - m, 0f);
             top.Transform.LocalScale = new Vector3(k, k, 0f);
-            if (Log.Enabled) Log.Info("top.transform.position=" + top.Transform.Position);
+            if (Log.InfoOn) Log.Info("top.transform.position=" + top.Transform.Position);
         }
         if (center != null) center.Transform.LocalScale = new Vector3(k, k, 0f);
     }
 
     /// <summary>The picture as an orthographic view in pixels, centred on the picture's middle.</summary>
-    public static Camera CanvasView(Point picture)
+    public static Camera CanvasView(Point picture, Camera view)
     {
         float w = Math.Max(1, picture.X), h = Math.Max(1, picture.Y);
-        return new Camera
-        {
-            Position = new Vector2(w * 0.5f, h * 0.5f),
-            OrthographicSize = h * 0.5f,
-            Aspect = w / h,
-            PixelSize = new Point((int)w, (int)h),
-        };
+        view.Position = new Vector2(w * 0.5f, h * 0.5f);
+        view.OrthographicSize = h * 0.5f;
+        view.Aspect = w / h;
+        view.PixelSize = new Point((int)w, (int)h);
+        return view;
     }
 }

@@ -14,6 +14,10 @@ public sealed class ShadowAlpha : Component
     static readonly Func<object, Color> GetColor = static o => ((UiImage)o).Color;
     static readonly Action<object, Color> SetColor = static (o, c) => ((UiImage)o).Color = c;
 
+    // Declared so that the delegates above are made when the first shade is built, not when one first fades in
+    // play (a type without it may make them as late as their first use).
+    static ShadowAlpha() { }
+
     protected override void Awake() => bgImg = GetComponent<UiImage>();
 
     protected override void OnEnable() => FadeTo(fade);

@@ -129,7 +129,7 @@ public sealed partial class Ui : Component
     {
         NoteRequest(_stat);
         if (_closeCurrent && _stat != "blank" && _stat != "level") ChangeStatBlank();
-        Log.Info("ChangeStat(" + _stat + ")");
+        if (Log.InfoOn) Log.Info("ChangeStat(" + _stat + ")");
         HidePopup();
         var lm = Lm;
         var opening = Opening.Done;
@@ -411,8 +411,10 @@ public sealed partial class Ui : Component
         for (int i = 0; i < againButtons.Length; i++) Switch(againButtons[i], spin);
     }
 
-    void DelayedSound(float seconds, string sound) =>
-        World.Scheduler.DelayedCall(seconds, sound, static name => GameManager.inst?.PlaySound((string)name!));
+    void DelayedSound(float seconds, string sound) => World.Scheduler.DelayedCall(seconds, sound, s_playSound);
+
+    // Made with the type: a lambda here would be built at the first result screen of a run.
+    static readonly Action<object?> s_playSound = static name => GameManager.inst?.PlaySound((string)name!);
 
     internal static void Switch(GameObject? obj, bool on)
     {

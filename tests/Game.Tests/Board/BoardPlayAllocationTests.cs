@@ -63,13 +63,19 @@ public class BoardPlayAllocationTests
         }
     }
 
-    /// <summary>Levels whose peaks outgrew their pools: each brings a kind of piece or object more often, or more at once, than the others.</summary>
+    /// <summary>
+    /// Levels whose peaks outgrew their pools: each brings a kind of piece or object more often, or more at once, than
+    /// the others; and levels whose minute ends in a win, or in a loss and a continue.
+    /// </summary>
     [Theory]
     [InlineData("g22")] // grey towers: three lingering bullets a volley
     [InlineData("g27")] // purple towers: two blasts at every mob in reach
     [InlineData("st5")] // the first column push of the minute
     [InlineData("bowling06")] // jump tiles opening on a bowling board
     [InlineData("boss2")] // the boss arrives with its bar
+    [InlineData("g5")] // a win: the report, its save and unlock records, the win screen, the music fading out
+    [InlineData("st4")] // a loss and the continue after it: the lose screens' first opening, the music coming back
+    [InlineData("boss1")] // the boss's death, its death mobs' kills and the win
     public void A_level_through_its_densest_minute_allocates_nothing(string id)
     {
         try

@@ -88,6 +88,14 @@ public sealed class SaveService : IDisposable
     /// </summary>
     public bool LoadGame(ISaveState state)
     {
+        bool restored = LoadInto(state);
+        // The state now has the shape every save of the run copies; the writer's snapshots take it here, not at the first save.
+        writer?.Prepare(state);
+        return restored;
+    }
+
+    bool LoadInto(ISaveState state)
+    {
         if (!HoldFolder()) return false;
         FileReadResult main = SaveStore.Read(Store.SavePath);
         if (main.Outcome == FileReadOutcome.Missing) return false;

@@ -17,7 +17,6 @@ public sealed class SaveWriter : IDisposable
     SaveSnapshot? waiting;
     // Snapshots written and free again; never more than the three in play.
     readonly Stack<SaveSnapshot> free = new(4);
-    Thread? thread;
     bool writing, stopping;
     bool lastWriteOk = true;
 
@@ -26,6 +25,9 @@ public sealed class SaveWriter : IDisposable
     {
         this.store = store;
         this.written = written;
+        // Started with the writer, not at the first save: starting a thread allocates, and the first
+        // save of a run comes in play, at a level's end.
+        new Thread(Run) { IsBackground = true, Name = "save writer" }.Start();
     }
 
     /// <summary>Copies <paramref name="state"/> and queues it; returns at once.</summary>
@@ -37,12 +39,28 @@ public sealed class SaveWriter : IDisposable
             SaveSnapshot? replaced = waiting;
             waiting = spare;
             spare = replaced ?? (free.TryPop(out SaveSnapshot? done) ? done : new SaveSnapshot());
-            if (thread == null)
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>
+    /// Gives every snapshot not in use the shape of <paramref name="state"/> (its records and arrays), so
+    /// that the first saves of a run copy into them rather than allocate them on the main thread.
+    /// </summary>
+    public void Prepare(ISaveState state)
+    {
+        spare.CopyFrom(state);
+        lock (gate)
+        {
+            // The one filled, one waiting and one being written: the ones not handed over wait in free.
+            int inPlay = 1 + (waiting != null ? 1 : 0) + (writing ? 1 : 0);
+            foreach (var snapshot in free) snapshot.CopyFrom(state);
+            for (int i = inPlay + free.Count; i < 3; i++)
             {
-                thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
-                thread.Start();
+                var snapshot = new SaveSnapshot();
+                snapshot.CopyFrom(state);
+                free.Push(snapshot);
             }
-            else Monitor.PulseAll(gate);
         }
     }
 
