@@ -11,7 +11,8 @@ namespace HostBench;
 
 /// <summary>
 /// Draw time of the real screens in a 540 x 960 window, one after another in one run: the title, the map,
-/// the largest board of the map with its display (played on a fixed step until its creatures walk), and
+/// the largest board of the map with its display (played on a fixed step until its creatures walk and, on a
+/// boss level, two seconds past the boss's arrival: what its countdown rasterises once is not a frame's cost), and
 /// the shop over that level. Each frame is timed from the first draw call to a one-pixel read back after
 /// the present, which waits for the rasteriser; the floor is a clear and present of an empty frame, timed
 /// the same way and in turn with the screen's frames. The figures are lower quartiles of the samples: the
@@ -22,19 +23,27 @@ namespace HostBench;
 static class ScreenDrawBench
 {
     const int Warm = 30, Samples = 300;
+    // Frames a screen is left to after it has calmed, and the longest it is waited for.
+    const int CalmFrames = 120, MaxCalmWait = 60 * 120;
 
-    sealed record Screen(string Name, int SettleFrames, Action<World> Enter);
+    /// <param name="Calm">
+    /// Whether the screen has passed its one-off opening (a boss level's arrival countdown rasterises each
+    /// number at each size of its pulse the first time it shows); its frames are measured from
+    /// <see cref="CalmFrames"/> after that. Null: calm from the start.
+    /// </param>
+    sealed record Screen(string Name, int SettleFrames, Action<World> Enter, Func<bool>? Calm = null);
 
     public static void Run()
     {
         var screens = new[]
         {
             new Screen("title", 60, static _ => { }),
-            new Screen("map", 120, static _ => Ui.inst?.ChangeStat("levelSelect")),
-            new Screen("level", 900, StartLargestLevel),
+            // The map's first seconds bring its items in (the still cache's lists reach their size then).
+            new Screen("map", 600, static _ => Ui.inst?.ChangeStat("levelSelect")),
+            new Screen("level", 900, StartLargestLevel, BossHasCome),
             new Screen("shop_over_level", 90, static _ => Ui.inst?.ChangeStatButDontCloseCurrent("shop")),
         };
-        int screen = 0, enteredAt = 1;
+        int screen = 0, enteredAt = 1, calmAt = -1;
         double worst = 0;
         var options = new HostOptions
         {
@@ -49,9 +58,13 @@ static class ScreenDrawBench
             var current = screens[screen];
             if (host.FramesDrawn == enteredAt) current.Enter(host.World);
             if (host.FramesDrawn < enteredAt + current.SettleFrames) return;
+            if (calmAt < 0 && !IsCalm(current, host.FramesDrawn - enteredAt)) return;
+            if (calmAt < 0) calmAt = host.FramesDrawn;
+            if (current.Calm != null && host.FramesDrawn < calmAt + CalmFrames) return;
             worst = Math.Max(worst, Measure(host, current.Name));
             screen++;
             enteredAt = host.FramesDrawn + 1;
+            calmAt = -1;
             if (screen == screens.Length) host.Platform.Quit();
         };
         using (var host = new PelmoraHost(options)) host.Run();
@@ -59,6 +72,17 @@ static class ScreenDrawBench
         try { Directory.Delete(options.DataRoot, recursive: true); }
         catch (IOException) { /* left for the system's temp cleaner */ }
     }
+
+    static bool IsCalm(Screen screen, int framesSinceEntry)
+    {
+        if (screen.Calm == null || screen.Calm()) return true;
+        if (framesSinceEntry < MaxCalmWait) return false;
+        Console.WriteLine($"# {screen.Name}: not calm after {framesSinceEntry} frames, measured as it is");
+        return true;
+    }
+
+    /// <summary>A level without a boss, or one whose boss is on the board (its countdown over).</summary>
+    static bool BossHasCome() => GameManager.inst?.ReturnCurrentLevel() is { } level && (!level.isBoss || level._boss != null);
 
     /// <summary>Prints one screen's figures; gives its draw over the floor.</summary>
     static double Measure(PelmoraHost host, string name)

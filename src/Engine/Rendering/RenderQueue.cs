@@ -11,7 +11,8 @@ public sealed class RenderQueue
 {
     readonly List<Entry> _sorted = new();
     readonly List<Renderer> _items = new();
-    static readonly IComparer<Entry> ByDrawOrder = new DrawOrder();
+    // A comparison, not a comparer: List.Sort wraps a comparer in a new delegate on every call.
+    static readonly Comparison<Entry> ByDrawOrder = CompareDrawOrder;
     World? _world;
     int _version = -1, _layersVersion = -1;
 
@@ -64,14 +65,11 @@ public sealed class RenderQueue
         return false;
     }
 
-    sealed class DrawOrder : IComparer<Entry>
+    static int CompareDrawOrder(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }

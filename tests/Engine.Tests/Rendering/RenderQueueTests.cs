@@ -106,6 +106,30 @@ public class RenderQueueTests
         Assert.Equal(Walk(scene.World), Listed(queue));
     }
 
+    [Fact]
+    public void A_frame_that_changes_the_order_sorts_again_without_allocating()
+    {
+        var scene = new Scene();
+        var queue = new RenderQueue();
+        var s = scene.Sprites;
+        // What a board does all through play: a piece moves between draw orders or layers.
+        void Frame(int i)
+        {
+            s[2].SortingOrder = i % 7 - 3;
+            s[9].SortingLayer = i % 2 == 0 ? "Effects" : "Blocks";
+            queue.Collect(scene.World);
+        }
+        for (int i = 0; i < 10; i++) Frame(i);
+        int rebuilds = queue.Rebuilds;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(rebuilds + 50, queue.Rebuilds);
+        Assert.Equal(Walk(scene.World), Listed(queue));
+        Assert.Equal(0, allocated);
+    }
+
     static List<Renderer> Listed(RenderQueue queue)
     {
         var list = new List<Renderer>();
