@@ -33,8 +33,22 @@ public static class SlotMachineLayout
         var machine = machineObj.AddComponent<SlotMachine>();
         machine.backButton = back.GameObject;
 
-        // The prize and its bursts.
-        var prizeArea = Node(world, machineObj.Transform, "prize");
+        Prize(world, machine);
+        Reels(world, machine);
+        SpinAndPlay(world, machine);
+        Preview(world, machine);
+        machine.luckSpin_pt = Particles("luckSpin_pt", 260f);
+        machine.luckBtn_pt = Particles("luckBtn_pt", 200f);
+
+        KeepTextFloor(panel, 0.8f);
+        ui.spinWindow = root;
+        ui.spinWindowSlotMachine = machineObj;
+    }
+
+    /// <summary>The prize, its info target and its bursts.</summary>
+    static void Prize(World world, SlotMachine machine)
+    {
+        var prizeArea = Node(world, machine.Transform, "prize");
         RectTransform.Of(prizeArea).Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(260f, 260f));
         machine.glowPart = HudLayout.Burst(world, prizeArea.Transform, "glowPart", Sprites.ParticleGlow, 360f);
         machine.blowPart = HudLayout.Burst(world, prizeArea.Transform, "blowPart", Sprites.ParticleRing, 380f);
@@ -46,9 +60,12 @@ public static class SlotMachineLayout
         RectTransform.Of(info).Stretch();
         info.AddComponent<UiImage>().Color = Color.Transparent;
         info.AddComponent<ShowPopup>().textId = "no_bonus";
+    }
 
-        // The reels.
-        var frame = Panel(world, machineObj.Transform, "reels", new Vector2(0f, 120f), new Vector2(860f, 380f));
+    /// <summary>The three masked reels, each with its spin glow and lock.</summary>
+    static void Reels(World world, SlotMachine machine)
+    {
+        var frame = Panel(world, machine.Transform, "reels", new Vector2(0f, 120f), new Vector2(860f, 380f));
         frame.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         for (int i = 0; i < 3; i++)
         {
@@ -59,9 +76,12 @@ public static class SlotMachineLayout
             lockMark.SetActive(false);
             machine.slotMachines_locks.Add(lockMark);
         }
+    }
 
-        // Spin and play.
-        var spin = Node(world, machineObj.Transform, "spinButton");
+    /// <summary>The spin button with its free and coin faces, the play button and the two tutorial pointers.</summary>
+    static void SpinAndPlay(World world, SlotMachine machine)
+    {
+        var spin = Node(world, machine.Transform, "spinButton");
         RectTransform.Of(spin).Place(new Vector2(0.5f, 0.5f), new Vector2(-220f, -200f), new Vector2(380f, 150f));
         var spinImage = spin.AddComponent<UiImage>();
         spinImage.Sprite = Sprites.ButtonOrange;
@@ -79,16 +99,18 @@ public static class SlotMachineLayout
         machine.spinButton_free = free;
         machine.spinButton_cost = cost;
 
-        var play = Pill(world, machineObj.Transform, "playButton", Sprites.ButtonGreen, "play", new Vector2(220f, -200f), new Vector2(380f, 150f),
+        var play = Pill(world, machine.Transform, "playButton", Sprites.ButtonGreen, "play", new Vector2(220f, -200f), new Vector2(380f, 150f),
             static () => Ui.inst?.ChangeStat("level"));
         machine.playButton = play.GameObject;
 
-        machine.tutorialSpin = Pointer(world, machineObj.Transform, "tutorialSpin", new Vector2(-120f, -290f));
-        machine.tutorialPlay = Pointer(world, machineObj.Transform, "tutorialPlay", new Vector2(320f, -290f));
+        machine.tutorialSpin = Pointer(world, machine.Transform, "tutorialSpin", new Vector2(-120f, -290f));
+        machine.tutorialPlay = Pointer(world, machine.Transform, "tutorialPlay", new Vector2(320f, -290f));
+    }
 
-        // The level preview.
-        // Titled with the level it previews ("Level 5"): its colours over its enemy kinds, large enough to tell apart.
-        var preview = Panel(world, machineObj.Transform, "preview", new Vector2(0f, -505f), new Vector2(880f, 390f));
+    /// <summary>Titled with the level it previews ("Level 5"): its colours over its enemy kinds, large enough to tell apart.</summary>
+    static void Preview(World world, SlotMachine machine)
+    {
+        var preview = Panel(world, machine.Transform, "preview", new Vector2(0f, -505f), new Vector2(880f, 390f));
         preview.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         var caption = Label(world, preview.Transform, "caption", "level", new Vector2(0f, 140f), new Vector2(600f, 80f), 60f, Brown);
         var captionSetup = caption.GetComponent<UiTextSetup>()!;
@@ -105,13 +127,6 @@ public static class SlotMachineLayout
         for (int i = 0; i < machine.blocksImages.Length; i++) machine.blocksImages[i] = Sprites.Block(SlotMachine.ColourNames[i]);
         machine.enemiesImages = new string[SlotMachine.EnemyKinds];
         for (int n = 1; n <= SlotMachine.EnemyKinds; n++) machine.enemiesImages[n - 1] = Sprites.EnemyIcon("basicEnemy" + n);
-
-        machine.luckSpin_pt = Particles("luckSpin_pt", 260f);
-        machine.luckBtn_pt = Particles("luckBtn_pt", 200f);
-
-        KeepTextFloor(panel, 0.8f);
-        ui.spinWindow = root;
-        ui.spinWindowSlotMachine = machineObj;
     }
 
     static void ButtonText(World world, Transform parent, string name, Vector2 position, Vector2 size)
