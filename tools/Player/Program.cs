@@ -2,10 +2,13 @@ using System.Globalization;
 using Game.Playing;
 using Player;
 
-// The scripted player over every map level (one line a level, then the totals), one level with --level, or the
-// soak of random play with --soak N. Exit code 0 when everything was won (or the soak was clean).
-const string Usage = "usage: Player [--tries N] [--style name=value,...] | --level MAPINDEX [--seed N [--trace [--every SECONDS]]] | --soak N [--seed N]";
+// The scripted player over every map level (one line a level, then the totals), one level with --level, the
+// soak of random play with --soak N, or the densest minute of one catalogue level with --minute ID (what it
+// allocated, as the first thing this process plays). Exit code 0 when everything was won (or the soak was
+// clean, or the minute allocated nothing).
+const string Usage = "usage: Player [--tries N] [--style name=value,...] | --level MAPINDEX [--seed N [--trace [--every SECONDS]]] | --soak N [--seed N] | --minute LEVELID";
 int soak = -1, only = -1, seed = -1, tries = -1;
+string? minuteOf = null;
 bool trace = false;
 var style = new PlayStyle();
 try
@@ -21,6 +24,7 @@ try
             case "--tries": tries = int.Parse(Next(), CultureInfo.InvariantCulture); break;
             case "--style": style = PlayStyle.Parse(Next()); break;
             case "--trace": trace = true; break;
+            case "--minute": minuteOf = Next(); break;
             case "--every": Tracer.Every = float.Parse(Next(), CultureInfo.InvariantCulture); break;
             default: throw new FormatException("unknown option " + args[i]);
         }
@@ -31,6 +35,13 @@ catch (FormatException e)
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(Usage);
     return 2;
+}
+
+if (minuteOf != null)
+{
+    var minute = DensestMinute.Play(minuteOf);
+    Console.WriteLine(minute);
+    return minute.Bytes == 0 ? 0 : 1;
 }
 
 if (soak >= 0)

@@ -96,7 +96,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own child '{parent!.Name}'.");
         var world = Position;
         var worldRotation = Rotation;
-        Parent?._children.Remove(this);
+        Parent?._children.RemoveItem(this);
         Parent = parent;
         parent?._children.Add(this);
         if (keepWorld) { Position = world; Rotation = worldRotation; }
@@ -153,10 +153,10 @@ public sealed class Transform
         return null;
     }
 
-    internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
+    internal void RemoveChildOnDestroy(Transform child) => _children.RemoveItem(child);
 
     /// <summary>Place among the parent's children (or among the scene's roots); a lower place is drawn and walked first.</summary>
-    public int GetSiblingIndex() => Parent != null ? Parent._children.IndexOf(this) : GameObject.World.RootIndexOf(GameObject);
+    public int GetSiblingIndex() => Parent != null ? Parent._children.IndexOfItem(this) : GameObject.World.RootIndexOf(GameObject);
 
     /// <summary>Moves the object to <paramref name="index"/> among its siblings (clamped), shifting the others up.</summary>
     public void SetSiblingIndex(int index)
@@ -167,7 +167,7 @@ public sealed class Transform
             return;
         }
         var siblings = Parent._children;
-        siblings.Remove(this);
+        siblings.RemoveItem(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 

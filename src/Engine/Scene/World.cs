@@ -99,11 +99,11 @@ public sealed class World
     public int RootCount => _roots.Count;
     public GameObject GetRoot(int index) => _roots[index];
 
-    internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
+    internal int RootIndexOf(GameObject obj) => _roots.IndexOfItem(obj);
 
     internal void MoveRoot(GameObject obj, int index)
     {
-        if (!_roots.Remove(obj)) return;
+        if (!_roots.RemoveItem(obj)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
@@ -386,7 +386,7 @@ public sealed class World
             {
                 var c = _componentsToDestroy[i];
                 DestroyComponentNow(c);
-                c.GameObject.Components.Remove(c);
+                c.GameObject.Components.RemoveItem(c);
             }
             _componentsToDestroy.Clear();
             for (int i = 0; i < _toDestroy.Count; i++)
@@ -394,7 +394,7 @@ public sealed class World
                 var obj = _toDestroy[i];
                 if (obj.IsDestroyed) continue;
                 obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
-                if (obj.Transform.Parent == null) _roots.Remove(obj);
+                if (obj.Transform.Parent == null) _roots.RemoveItem(obj);
                 DestroyTree(obj);
             }
             _toDestroy.Clear();

@@ -170,6 +170,10 @@ public sealed class Enemy : Component
     }
 
     // The delayed steps of a mob's animations, made with the type so that no call of play builds a delegate.
+    // The explicit type initialiser makes them when the first mob is made (the pools fill at load): left to
+    // the runtime, they would wait for a process's first timed animation, a boss's death mobs on a boss level.
+    static Enemy() { }
+
     static readonly Action<object?> s_backToStay = static e =>
     {
         var enemy = (Enemy)e!;

@@ -193,28 +193,34 @@ public sealed partial class LevelManager : Component
         return change;
     }
 
+    // A boss chest's draw, kept and refilled at each boss win: one record an item, three of them given. The
+    // chest window shows the given three until the next boss win.
+    readonly InAppItems[] bossDraw = InAppItems.NewGameItems();
+    readonly List<InAppItems> bossCandidates = new(InAppItems.ItemIds.Length);
+    readonly InAppItems[] bossReward = new InAppItems[3];
+
     void GiveBossReward()
     {
         var random = World.Platform.Random;
-        var pool = new List<InAppItems>(ItemIds.Length);
-        foreach (var id in ItemIds)
+        bossCandidates.Clear();
+        foreach (var item in bossDraw)
         {
             float u = random.Value;
-            pool.Add(new InAppItems { id = id, num = u > 0.62f ? random.Range(1, 3) : 1 });
+            item.num = u > 0.62f ? random.Range(1, 3) : 1;
+            bossCandidates.Add(item);
         }
-        var reward = new InAppItems[3];
-        for (int r = 0; r < reward.Length; r++)
+        for (int r = 0; r < bossReward.Length; r++)
         {
-            int k = random.Range(0, pool.Count);
-            reward[r] = pool[k];
-            pool.RemoveAt(k);
+            int k = random.Range(0, bossCandidates.Count);
+            bossReward[r] = bossCandidates[k];
+            bossCandidates.RemoveAt(k);
         }
-        foreach (var item in reward)
+        foreach (var item in bossReward)
         {
             var owned = GetInAppItemById(item.id);
             if (owned != null) owned.num += item.num;
         }
-        Ui.inst?.bonusWindow?.Init(reward);
+        Ui.inst?.bonusWindow?.Init(bossReward);
     }
 
     /// <summary>Display number of a map entry: the non-boss entries up to it; 0 outside the map.</summary>

@@ -18,7 +18,24 @@ public sealed class BonusWindow : Component
     /// <summary>The items of the last boss win, as they were given.</summary>
     public InAppItems[] shownItems = Array.Empty<InAppItems>();
 
-    static readonly string[] ItemIds = { "line", "strongLine", "superColor", "superTower", "killAll" };
+    static readonly string[] ItemIds = InAppItems.ItemIds;
+    // Text keys and amounts made once, with the window (the explicit type initialiser), not at the first boss
+    // win: a boss win fills the window without building strings.
+    static BonusWindow() { }
+
+    static readonly string[] NameKeys = ItemKeys("_name");
+    static readonly string[] DescriptionKeys = ItemKeys("_desc");
+    static readonly string[] Amounts = { "x0", "x1", "x2", "x3", "x4", "x5", "x6", "x7", "x8", "x9" };
+
+    static string[] ItemKeys(string suffix)
+    {
+        var keys = new string[ItemIds.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = "item_" + ItemIds[i] + suffix;
+        return keys;
+    }
+
+    static string AmountText(int num) =>
+        num >= 0 && num < Amounts.Length ? Amounts[num] : "x" + num.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Init(InAppItems[] items)
     {
@@ -39,11 +56,11 @@ public sealed class BonusWindow : Component
             }
             var icon = images[k].GetComponent<UiImage>();
             if (icon != null && which < prizes.Length) icon.Sprite = prizes[which];
-            if (name != null) name.Text = gm?.GetText("item_" + items[k].id + "_name") ?? items[k].id;
+            if (name != null) name.Text = gm?.GetText(NameKeys[which]) ?? items[k].id;
             var amount = txts_num[k].GetComponentInChildren<UiText>(includeInactive: true);
-            if (amount != null) amount.Text = "x" + items[k].num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (amount != null) amount.Text = AmountText(items[k].num);
             var popup = images[k].GetComponent<ShowPopup>();
-            if (popup != null) popup.textId = "item_" + items[k].id + "_desc";
+            if (popup != null) popup.textId = DescriptionKeys[which];
         }
     }
 }

@@ -89,6 +89,24 @@ public class BoardPlayAllocationTests
         }
     }
 
+    /// <summary>
+    /// boss1's minute as the first play of a process of its own: what is made at first use in a process (a
+    /// type's statics, the runtime's comparer for a type) shows here, where the minute above finds it made by
+    /// earlier tests. Its boss's bar is the first child the process takes off a parent, its death mobs the
+    /// first mobs to walk.
+    /// </summary>
+    [Fact]
+    public void The_first_boss_death_of_a_fresh_process_allocates_nothing()
+    {
+        // Code compiled once, fully: while tiered compilation swaps code in, the runtime now and then puts
+        // 12 KB of its own on the playing thread, at any step of any frame.
+        var fullyCompiled = new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" };
+        using var child = new ChildProcess("Player.dll", new[] { "--minute", "boss1" }, fullyCompiled);
+        Assert.True(child.WaitForExit(TimeSpan.FromMinutes(3)), "the minute did not end");
+        string report = string.Join("\n", child.Lines) + child.Errors;
+        Assert.True(report.Contains("BossDied = True") && report.Contains("Bytes = 0,"), report);
+    }
+
     [Fact]
     public void The_clear_all_strike_in_full_play_allocates_nothing_once_warm()
     {

@@ -92,6 +92,36 @@ public class LevelManagerReportTests
     }
 
     [Fact]
+    public void A_boss_win_allocates_nothing_once_warm()
+    {
+        var (game, lm) = NewGame();
+        try
+        {
+            // Log lines are built only when shown; the test shows none.
+            Log.Enabled = false;
+            for (int win = 0; win < 3; win++)
+            {
+                lm.levelsArraySave[3].locked = false;
+                game.GameManager.currentLevelNo = 3;
+                lm.SetupLevel(3);
+                var level = lm.currentLevel!;
+                // The save of the last win is on disk: the writer has a free snapshot, as after any level's play.
+                SaveSystem.WaitForWrites(SaveService.QuitWait);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                level.OnWin();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(level.gameEnded);
+                Assert.Equal(3, game.Ui.bonusWindow!.shownItems.Length);
+                if (win > 0) Assert.Equal(0, bytes);
+            }
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+    }
+
+    [Fact]
     public void A_loss_releases_the_held_life_and_unlocks_nothing()
     {
         var (game, lm) = NewGame();

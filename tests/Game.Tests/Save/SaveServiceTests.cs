@@ -27,6 +27,42 @@ public class SaveServiceTests
         Assert.DoesNotContain("12345", File.ReadAllText(kit.SavePath));
     }
 
+    /// <summary>
+    /// A level's slot cells come and go: a spin of the slot machine gives the entry new ones, the level's start
+    /// drops them. Saved on the worker, as the game saves, each save copies them into the writer's snapshots
+    /// without allocating, and the file holds the last spin's cells.
+    /// </summary>
+    [Fact]
+    public void Slot_cells_dropped_and_brought_back_are_saved_without_allocating()
+    {
+        using var kit = new SaveTestKit();
+        using var service = new SaveService(kit.Platform, backgroundWrites: true);
+        SaveState state = SaveTestKit.Played();
+        service.LoadGame(state);
+        var entry = state.levelsArraySave[1];
+        var spins = new int[8][];
+        for (int i = 0; i < spins.Length; i++) spins[i] = new[] { i, 2 * i, 3 * i };
+        long bytes = 0;
+        void Save(int round)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(service.SaveGame(state));
+            if (round >= 3) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(service.WaitForWrites(SaveService.QuitWait));
+        }
+        for (int round = 0; round < spins.Length; round++)
+        {
+            entry.slotPositions = spins[round];
+            Save(round);
+            entry.slotPositions = null;
+            Save(round);
+            entry.slotPositions = spins[round];
+            Save(round);
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(spins[^1], kit.LoadFresh(out _).levelsArraySave[1].slotPositions);
+    }
+
     [Fact]
     public void No_file_is_a_new_game_and_writes_nothing()
     {

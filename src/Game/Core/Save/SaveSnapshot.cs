@@ -7,6 +7,9 @@ namespace Pelmora.Core;
 public sealed class SaveSnapshot : ISaveState
 {
     LevelStat[] levels = Array.Empty<LevelStat>();
+    // Each record's own cells, kept while its entry has none: a level's start drops its slot cells and
+    // the next spin brings them back, the same length.
+    int[]?[] cells = Array.Empty<int[]?>();
     InAppItems[] items = Array.Empty<InAppItems>();
 
     public LevelStat[] levelsArraySave { get => levels; set => levels = value; }
@@ -28,8 +31,12 @@ public sealed class SaveSnapshot : ISaveState
     public void CopyFrom(ISaveState state)
     {
         LevelStat[] fromLevels = state.levelsArraySave ?? Array.Empty<LevelStat>();
-        if (levels.Length != fromLevels.Length) levels = Resized(levels, fromLevels.Length, static () => new LevelStat());
-        for (int i = 0; i < levels.Length; i++) Copy(fromLevels[i] ?? Blank, levels[i]);
+        if (levels.Length != fromLevels.Length)
+        {
+            levels = Resized(levels, fromLevels.Length, static () => new LevelStat());
+            Array.Resize(ref cells, fromLevels.Length);
+        }
+        for (int i = 0; i < levels.Length; i++) Copy(fromLevels[i] ?? Blank, levels[i], ref cells[i]);
         InAppItems[] fromItems = state.itemsSave ?? Array.Empty<InAppItems>();
         if (items.Length != fromItems.Length) items = Resized(items, fromItems.Length, static () => new InAppItems());
         for (int i = 0; i < items.Length; i++)
@@ -55,7 +62,7 @@ public sealed class SaveSnapshot : ISaveState
     static readonly LevelStat Blank = new();
     static readonly InAppItems BlankItem = new();
 
-    static void Copy(LevelStat from, LevelStat to)
+    static void Copy(LevelStat from, LevelStat to, ref int[]? ownCells)
     {
         to.id = from.id;
         to.levelSetupId = from.levelSetupId;
@@ -66,11 +73,12 @@ public sealed class SaveSnapshot : ISaveState
         to.type = from.type;
         to.bonus = from.bonus;
         to.freeSpins = from.freeSpins;
-        int[]? cells = from.slotPositions;
-        if (cells == null) { to.slotPositions = null; return; }
+        int[]? fromCells = from.slotPositions;
+        if (fromCells == null) { to.slotPositions = null; return; }
         // The snapshot keeps its own cells: the game may change the entry's array while the writer reads.
-        if (to.slotPositions == null || to.slotPositions.Length != cells.Length) to.slotPositions = new int[cells.Length];
-        cells.CopyTo(to.slotPositions, 0);
+        if (ownCells == null || ownCells.Length != fromCells.Length) ownCells = new int[fromCells.Length];
+        fromCells.CopyTo(ownCells, 0);
+        to.slotPositions = ownCells;
     }
 
     static T[] Resized<T>(T[] old, int length, Func<T> make)
