@@ -134,7 +134,7 @@ public sealed class UiSystem
     /// <summary>
     /// Adds an object's items and then its children's. Each level's rectangle is laid out from its parent's,
     /// handed down (no object asks its ancestors again). A graphic that cannot show is left out: a fully
-    /// transparent one (it draws nothing and takes no press), or one wholly outside the masks' clip, such as
+    /// transparent or squashed one (it draws nothing and takes no press), or one wholly outside the masks' clip, such as
     /// the map's stones and clouds scrolled out of view (the clip would cut all of it, and no press outside
     /// the clip reaches it). Renderers placed in a canvas say nowhere where they draw and always stay. A
     /// subtree whose maker gave its bounds (<see cref="RectTransform.SetDrawBounds"/>) is skipped whole,
@@ -197,7 +197,8 @@ public sealed class UiSystem
 
     static bool CanShow(UiGraphic g, in Affine2D m, Vector2 min, Vector2 size, bool hasRect, bool hasClip, Rectangle clip, int height)
     {
-        if (g.DrawColor.A == 0) return false;
+        // Squashed flat (a scale of zero on the way down) it covers no pixel and takes no press either.
+        if (g.DrawColor.A == 0 || m.Determinant == 0f) return false;
         if (!hasClip || !hasRect) return true;
         var grow = g is UiText text ? TextReach(text, size) : Vector2.Zero;
         return Touches(m, min - grow, size + grow * 2f, clip, height);
@@ -206,6 +207,8 @@ public sealed class UiSystem
     /// <summary>Whether a local box (min corner and size) placed by <paramref name="m"/> reaches into the clip.</summary>
     static bool Touches(in Affine2D m, Vector2 min, Vector2 size, Rectangle clip, int height)
     {
+        // A placement gone wrong (a scale of infinity) says nothing of where it draws: such a one stays.
+        if (!float.IsFinite(m.M11 + m.M12 + m.M21 + m.M22 + m.X + m.Y + min.X + min.Y + size.X + size.Y)) return true;
         var box = ScreenBox(m, min, size, height);
         // A pixel more all round for the filtering of a quad's edge.
         box.Inflate(1, 1);

@@ -13,6 +13,7 @@ public class DrawListTests
     [InlineData("turned above", true)]       // as far out as "above", but its turned corner reaches in
     [InlineData("spilling text", true)]      // its rectangle is clear of the view, its wrapped lines are not
     [InlineData("transparent", false)]       // in the middle of the view, fully transparent
+    [InlineData("squashed", false)]          // in the middle of the view, scaled to nothing across
     [InlineData("bounded group in", true)]   // a child in view, inside the group's given bounds
     [InlineData("bounded group out", false)] // the group's given bounds clear of the view: its child is not visited
     public void Only_what_can_show_inside_the_clip_is_drawn(string shape, bool drawn)
@@ -56,6 +57,12 @@ public class DrawListTests
             {
                 var image = ui.Image(shape, Vector2.Zero, square, viewport);
                 image.Color = Color.Transparent;
+                return image;
+            }
+            case "squashed":
+            {
+                var image = ui.Image(shape, Vector2.Zero, square, viewport);
+                image.Transform.LocalScale = new Vector3(1f, 0f, 1f);
                 return image;
             }
             case "bounded group in" or "bounded group out":
