@@ -19,6 +19,7 @@ const string Usage = """
                           notOffered (the purchase notice), or any other screen key
       --progress N        the first N map stones won before anything else is shown
       --lang en|zh        the text language (default: the save's, English on a fresh one)
+      --seed N            seeds the game's random numbers (the map's clouds), so that two captures compare pixel for pixel
       --notice KEY        a notice of the question window ("noticeSaveSetAside" and the like, with a sample path)
       --help              this text
     """;
@@ -32,6 +33,7 @@ string? screen = null;
 string? notice = null;
 int progress = 0;
 string? language = null;
+int? seed = null;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -56,6 +58,8 @@ for (int i = 0; i < args.Length; i++)
             level = l; i++; break;
         case "--lang" when next is "en" or "zh":
             language = next == "zh" ? "ChineseSimplified" : "English"; i++; break;
+        case "--seed" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seeded):
+            seed = seeded; i++; break;
         case "--help" or "-h":
             Console.WriteLine(Usage);
             return 0;
@@ -133,6 +137,17 @@ if (language != null)
     prepare = world =>
     {
         Pelmora.Screens.Ui.inst?.ChangeLanguage(language);
+        after?.Invoke(world);
+    };
+}
+
+// The seed before anything that draws random numbers.
+if (seed is int fixedSeed)
+{
+    var after = prepare;
+    prepare = world =>
+    {
+        world.Platform.Random.Seed(fixedSeed);
         after?.Invoke(world);
     };
 }

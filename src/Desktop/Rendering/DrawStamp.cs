@@ -38,13 +38,15 @@ readonly struct DrawStamp : IEquatable<DrawStamp>
         }
         if (renderer is not SpriteRenderer s) { stamp = default; return false; }
         var t = s.Transform;
-        var p = t.Position;
-        var scale = t.LossyScale;
-        stamp = new DrawStamp(s, s.Sprite, null, s.Tint.PackedValue, 0, 0,
-            new Vector4(p.X, p.Y, t.Rotation, s.FillAmount), new Vector4(scale.X, scale.Y, s.Size.X, s.Size.Y),
-            new Vector4(s.Pivot, 0f, 0f), default, (s.FlipX ? 1 : 0) | (s.FlipY ? 2 : 0), default);
+        stamp = Of(s, t.Position, t.Rotation, t.LossyScale);
         return true;
     }
+
+    /// <summary>A world sprite's stamp from its world placement, read once by a caller that needs it too.</summary>
+    public static DrawStamp Of(SpriteRenderer s, Vector3 position, float rotation, Vector3 scale) =>
+        new(s, s.Sprite, null, s.Tint.PackedValue, 0, 0,
+            new Vector4(position.X, position.Y, rotation, s.FillAmount), new Vector4(scale.X, scale.Y, s.Size.X, s.Size.Y),
+            new Vector4(s.Pivot, 0f, 0f), default, (s.FlipX ? 1 : 0) | (s.FlipY ? 2 : 0), default);
 
     /// <summary>A UI image's or text's stamp; renderers placed in a canvas have none.</summary>
     public static bool Of(in UiDrawItem item, out DrawStamp stamp)

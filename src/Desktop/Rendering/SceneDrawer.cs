@@ -250,11 +250,19 @@ public sealed class SceneDrawer : IStampSource
         if (index < world)
         {
             var renderer = _queue[index];
+            if (renderer is SpriteRenderer sprite)
+            {
+                // Most of the frame's elements: their world placement (a walk up the chain) read once.
+                var t = sprite.Transform;
+                Vector3 position = t.Position, scale = t.LossyScale;
+                float rotation = t.Rotation;
+                stamp = DrawStamp.Of(sprite, position, rotation, scale);
+                bounds = sprite.Tint.A == 0 ? Rectangle.Empty : SpriteBounds(sprite, position, rotation, scale);
+                return true;
+            }
             bool stamped = DrawStamp.Of(renderer, out stamp);
             bounds = renderer switch
             {
-                SpriteRenderer { Tint.A: 0 } => Rectangle.Empty,
-                SpriteRenderer sprite => SpriteBounds(sprite),
                 ParticleEmitter emitter => ParticleBounds(emitter),
                 TextRenderer text => TextBounds(text),
                 _ => StillPictureCache.Everywhere,
@@ -273,16 +281,14 @@ public sealed class SceneDrawer : IStampSource
     }
 
     /// <summary>The picture pixels a world sprite may touch: its quad about the pivot, either way flipped.</summary>
-    Rectangle SpriteBounds(SpriteRenderer sprite)
+    Rectangle SpriteBounds(SpriteRenderer sprite, Vector3 position, float rotation, Vector3 scale)
     {
         var camera = Context.Camera;
-        var t = sprite.Transform;
-        var scale = t.LossyScale;
         float ppu = camera.PixelsPerUnit;
         var size = new Vector2(sprite.Size.X * MathF.Abs(scale.X) * ppu, sprite.Size.Y * MathF.Abs(scale.Y) * ppu);
         var reach = new Vector2(MathF.Max(sprite.Pivot.X, 1f - sprite.Pivot.X) * size.X, MathF.Max(sprite.Pivot.Y, 1f - sprite.Pivot.Y) * size.Y);
-        var centre = camera.WorldToScreen(new Vector2(t.Position.X, t.Position.Y));
-        return QuadBounds(centre - reach, reach * 2f, -MathHelper.ToRadians(t.Rotation), centre);
+        var centre = camera.WorldToScreen(new Vector2(position.X, position.Y));
+        return QuadBounds(centre - reach, reach * 2f, -MathHelper.ToRadians(rotation), centre);
     }
 
     /// <summary>The picture pixels an emitter's live particles touch.</summary>
@@ -328,7 +334,13 @@ public sealed class SceneDrawer : IStampSource
     static Rectangle QuadBounds(Vector2 topLeft, Vector2 size, float rotation, Vector2 pivot)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
+        // Most elements are not turned: no trigonometry for them (the same corners either way).
+        float cos = 1f, sin = 0f;
+        if (rotation != 0f)
+        {
+            cos = MathF.Cos(rotation);
+            sin = MathF.Sin(rotation);
+        }
         for (int c = 0; c < 4; c++)
         {
             var corner = topLeft + new Vector2((c & 1) == 0 ? 0f : size.X, (c & 2) == 0 ? 0f : size.Y) - pivot;

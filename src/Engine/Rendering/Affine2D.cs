@@ -22,8 +22,14 @@ public readonly struct Affine2D
     /// <summary>Scale, then rotation (degrees, counter-clockwise), then translation: the order of <see cref="Transform"/>.</summary>
     public static Affine2D FromTrs(Vector2 position, float rotationDegrees, Vector2 scale)
     {
-        float r = MathHelper.ToRadians(rotationDegrees);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        // Most UI objects are not turned: skip the trigonometry (same arithmetic, same signed zeros).
+        float c = 1f, s = 0f;
+        if (rotationDegrees != 0f || float.IsNegative(rotationDegrees))
+        {
+            float r = MathHelper.ToRadians(rotationDegrees);
+            c = MathF.Cos(r);
+            s = MathF.Sin(r);
+        }
         return new Affine2D(scale.X * c, scale.X * s, -scale.Y * s, scale.Y * c, position.X, position.Y);
     }
 

@@ -13,6 +13,8 @@ public sealed class Transform
     float _localRotation;
     Vector3 _localScale = Vector3.One;
     Matrix _world = Matrix.Identity;
+    float _rotation;
+    Vector3 _lossyScale = Vector3.One;
     bool _dirty = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -46,16 +48,30 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty)
-            {
-                var local = Matrix.CreateScale(_localScale)
-                          * Matrix.CreateRotationZ(MathHelper.ToRadians(_localRotation))
-                          * Matrix.CreateTranslation(_localPosition);
-                _world = Parent == null ? local : local * Parent.WorldMatrix;
-                _dirty = false;
-            }
+            if (_dirty) Clean();
             return _world;
         }
+    }
+
+    /// <summary>The world values from the local ones and the parent's (cleaned first), kept until a change up the chain.</summary>
+    void Clean()
+    {
+        var local = Matrix.CreateScale(_localScale)
+                  * Matrix.CreateRotationZ(MathHelper.ToRadians(_localRotation))
+                  * Matrix.CreateTranslation(_localPosition);
+        if (Parent == null)
+        {
+            _world = local;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _world = local * Parent.WorldMatrix;
+            _rotation = _localRotation + Parent._rotation;
+            _lossyScale = _localScale * Parent._lossyScale;
+        }
+        _dirty = false;
     }
 
     public Vector3 Position
@@ -66,12 +82,23 @@ public sealed class Transform
 
     public float Rotation
     {
-        get => Parent == null ? _localRotation : _localRotation + Parent.Rotation;
+        get
+        {
+            if (_dirty) Clean();
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
     /// <summary>The product of the scales up the chain (ignores skew from rotated, unevenly scaled parents).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_dirty) Clean();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
     /// <summary>

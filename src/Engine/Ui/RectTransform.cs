@@ -94,6 +94,23 @@ public sealed class RectTransform : Component
     public Vector2 RectMin => -_pivot * Size;
     public Vector2 RectMax => (Vector2.One - _pivot) * Size;
 
+    /// <summary>
+    /// Where the object and everything under it draw, when its maker knows (a bank of clouds, a map stone
+    /// with its stars and their bursts): a box in the object's own units (about the pivot, like
+    /// <see cref="RectMin"/>). The UI skips the whole subtree, unvisited, while that box lies outside the
+    /// masks' clip. Unset: the subtree is walked.
+    /// </summary>
+    public void SetDrawBounds(Vector2 min, Vector2 max)
+    {
+        DrawMin = Vector2.Min(min, max);
+        DrawMax = Vector2.Max(min, max);
+        HasDrawBounds = true;
+    }
+
+    internal bool HasDrawBounds { get; private set; }
+    internal Vector2 DrawMin { get; private set; }
+    internal Vector2 DrawMax { get; private set; }
+
     /// <summary>Sets every layout value at once (a set-up shorthand).</summary>
     public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
@@ -179,7 +196,23 @@ public sealed class RectTransform : Component
     internal void Sync()
     {
         if (_isCanvasRoot || GameObject == null) return;
-        var anchor = AnchorPoint();
+        Follow(AnchorPoint());
+    }
+
+    /// <summary>
+    /// <see cref="Sync"/> with the parent's rectangle already known (zero size for a parent without one):
+    /// the UI walk hands each level's size down, so no object asks its ancestors again. Gives the size.
+    /// </summary>
+    internal Vector2 SyncIn(Vector2 parentSize, Vector2 parentPivot)
+    {
+        if (_isCanvasRoot) return _canvasSize;
+        if (GameObject != null)
+            Follow(-parentPivot * parentSize + parentSize * (_anchorMin + (_anchorMax - _anchorMin) * _pivot));
+        return parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+    }
+
+    void Follow(Vector2 anchor)
+    {
         if (!_synced || _appliedParent != Transform.Parent)
         {
             // First layout, or a new parent: the local position stands as it is.

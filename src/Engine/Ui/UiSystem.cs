@@ -90,7 +90,7 @@ public sealed class UiSystem
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled || IsNested(canvas)) continue;
             canvas.Layout();
-            Walk(canvas.GameObject, Affine2D.Identity, false, default, height);
+            Walk(canvas.GameObject, Affine2D.Identity, Vector2.Zero, Vector2.Zero, false, default, height);
         }
     }
 
@@ -131,39 +131,99 @@ public sealed class UiSystem
         return false;
     }
 
-    void Walk(GameObject obj, in Affine2D parent, bool hasClip, Rectangle clip, int height)
+    /// <summary>
+    /// Adds an object's items and then its children's. Each level's rectangle is laid out from its parent's,
+    /// handed down (no object asks its ancestors again). A graphic that cannot show is left out: a fully
+    /// transparent or squashed one (it draws nothing and takes no press), or one wholly outside the masks' clip, such as
+    /// the map's stones and clouds scrolled out of view (the clip would cut all of it, and no press outside
+    /// the clip reaches it). Renderers placed in a canvas say nowhere where they draw and always stay. A
+    /// subtree whose maker gave its bounds (<see cref="RectTransform.SetDrawBounds"/>) is skipped whole,
+    /// unvisited, while they lie outside the clip: its layout catches up when it comes back into view.
+    /// </summary>
+    void Walk(GameObject obj, in Affine2D parent, Vector2 parentSize, Vector2 parentPivot, bool hasClip, Rectangle clip, int height)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var t = obj.Transform;
-        var rect = obj.GetComponent<RectTransform>();
-        rect?.Sync();
-        float visual = rect?.VisualScale ?? 1f;
+        var rect = RectOf(obj);
+        Vector2 size = Vector2.Zero, pivot = Vector2.Zero, min = Vector2.Zero;
+        float visual = 1f;
+        if (rect != null)
+        {
+            size = rect.SyncIn(parentSize, parentPivot);
+            pivot = rect.Pivot;
+            min = -pivot * size;
+            visual = rect.VisualScale;
+        }
         var lp = t.LocalPosition;
         var ls = t.LocalScale;
         var local = Affine2D.FromTrs(new Vector2(lp.X, lp.Y), t.LocalRotation, new Vector2(ls.X * visual, ls.Y * visual));
         var m = parent.After(local);
-        Vector2 min = Vector2.Zero, size = Vector2.Zero;
-        if (rect != null)
-        {
-            size = rect.Size;
-            min = rect.RectMin;
-        }
-        bool masks = false;
-        for (int i = 0; i < obj.ComponentCount; i++)
-        {
-            var c = obj.GetComponentAt(i);
-            if (c.IsDestroyed || !c.Enabled) continue;
-            if (c is UiGraphic g) _items.Add(new UiDrawItem(g, null, m, min, size, hasClip, clip, height));
-            else if (c is Renderer r && r.Visible) _items.Add(new UiDrawItem(null, r, m, min, size, hasClip, clip, height));
-            else if (c is RectMask && rect != null) masks = true;
-        }
-        if (masks)
+        if (hasClip && rect != null && rect.HasDrawBounds && !Touches(m, rect.DrawMin, rect.DrawMax - rect.DrawMin, clip, height)) return;
+        if (AddItems(obj, m, min, size, rect != null, hasClip, clip, height))
         {
             var box = ScreenBox(m, min, size, height);
             clip = hasClip ? Rectangle.Intersect(clip, box) : box;
             hasClip = true;
         }
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, m, hasClip, clip, height);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, m, size, pivot, hasClip, clip, height);
+    }
+
+    /// <summary>The object's rectangle (what GetComponent would give, without its generic lookup), or null.</summary>
+    static RectTransform? RectOf(GameObject obj)
+    {
+        for (int i = 0; i < obj.ComponentCount; i++)
+            if (obj.GetComponentAt(i) is RectTransform rect && !rect.Destroyed) return rect;
+        return null;
+    }
+
+    /// <summary>Adds the object's graphics and renderers that can show; gives whether it masks its children.</summary>
+    bool AddItems(GameObject obj, in Affine2D m, Vector2 min, Vector2 size, bool hasRect, bool hasClip, Rectangle clip, int height)
+    {
+        bool masks = false;
+        for (int i = 0; i < obj.ComponentCount; i++)
+        {
+            var c = obj.GetComponentAt(i);
+            if (c.IsDestroyed || !c.Enabled) continue;
+            if (c is UiGraphic g)
+            {
+                if (CanShow(g, m, min, size, hasRect, hasClip, clip, height))
+                    _items.Add(new UiDrawItem(g, null, m, min, size, hasClip, clip, height));
+            }
+            else if (c is Renderer r && r.Visible) _items.Add(new UiDrawItem(null, r, m, min, size, hasClip, clip, height));
+            else if (c is RectMask && hasRect) masks = true;
+        }
+        return masks;
+    }
+
+    static bool CanShow(UiGraphic g, in Affine2D m, Vector2 min, Vector2 size, bool hasRect, bool hasClip, Rectangle clip, int height)
+    {
+        // Squashed flat (a scale of zero on the way down) it covers no pixel and takes no press either.
+        if (g.DrawColor.A == 0 || m.Determinant == 0f) return false;
+        if (!hasClip || !hasRect) return true;
+        var grow = g is UiText text ? TextReach(text, size) : Vector2.Zero;
+        return Touches(m, min - grow, size + grow * 2f, clip, height);
+    }
+
+    /// <summary>Whether a local box (min corner and size) placed by <paramref name="m"/> reaches into the clip.</summary>
+    static bool Touches(in Affine2D m, Vector2 min, Vector2 size, Rectangle clip, int height)
+    {
+        // A placement gone wrong (a scale of infinity) says nothing of where it draws: such a one stays.
+        if (!float.IsFinite(m.M11 + m.M12 + m.M21 + m.M22 + m.X + m.Y + min.X + min.Y + size.X + size.Y)) return true;
+        var box = ScreenBox(m, min, size, height);
+        // A pixel more all round for the filtering of a quad's edge.
+        box.Inflate(1, 1);
+        return box.Intersects(clip);
+    }
+
+    /// <summary>
+    /// How far (local units) a text may draw past its rectangle each way: a long word or a line too many
+    /// spills out, never by more than its characters side by side at a square em each, plus its outline.
+    /// </summary>
+    static Vector2 TextReach(UiText text, Vector2 size)
+    {
+        float em = MathF.Abs(text.FontSize) * MathF.Max(1f, text.LineSpacing);
+        float reach = (text.Rich.Plain.Length + 1) * em + MathF.Abs(text.OutlineWidth);
+        return new Vector2(size.X + reach, size.Y + reach);
     }
 
     static Rectangle ScreenBox(in Affine2D m, Vector2 min, Vector2 size, int height)

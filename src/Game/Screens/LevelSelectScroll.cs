@@ -159,6 +159,56 @@ public sealed class LevelSelectScroll : Component
             var image = LastImage(cloud);
             if (image != null) image.Color = CloudTint(a, b);
         }
+        BankClouds();
+    }
+
+    /// <summary>Clouds a bank holds, in drawing order.</summary>
+    const int CloudsPerBank = 8;
+
+    /// <summary>
+    /// Gathers the clouds, in the order they are drawn, into banks under the right panel, each with the
+    /// bounds its clouds draw in (their wobble and punch included), so that the map skips a bank out of view
+    /// whole rather than each of its clouds. A bank sits at the panel's origin without size or turn: its
+    /// clouds keep their places, and their world positions, as on the panel itself.
+    /// </summary>
+    void BankClouds()
+    {
+        var panel = panelRight!.Transform;
+        int count = panel.ChildCount;
+        var drawn = new Transform[count];
+        for (int i = 0; i < count; i++) drawn[i] = panel.GetChild(i);
+        // What a cloud can move and grow by past where it rests: its punch sideways and its swell.
+        float wobble = cloudWidth;
+        for (int first = 0, bankNo = 0; first < count; first += CloudsPerBank, bankNo++)
+        {
+            var bank = World.Create("CloudBank" + bankNo, panel);
+            var rect = RectTransform.Of(bank);
+            rect.SizeDelta = Vector2.Zero;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = first; i < Math.Min(count, first + CloudsPerBank); i++)
+            {
+                drawn[i].SetParent(bank.Transform);
+                Reach(drawn[i], ref min, ref max);
+            }
+            rect.SetDrawBounds(min - new Vector2(wobble), max + new Vector2(wobble));
+        }
+    }
+
+    /// <summary>Widens a box (the parent's units) to a cloud's rectangle as its transform places it.</summary>
+    static void Reach(Transform cloud, ref Vector2 min, ref Vector2 max)
+    {
+        var rect = cloud.GameObject.GetComponent<RectTransform>();
+        if (rect == null) return;
+        var place = Affine2D.FromTrs(new Vector2(cloud.LocalPosition.X, cloud.LocalPosition.Y), cloud.LocalRotation,
+            new Vector2(cloud.LocalScale.X, cloud.LocalScale.Y));
+        var lo = rect.RectMin;
+        var hi = rect.RectMax;
+        for (int c = 0; c < 4; c++)
+        {
+            var p = place.TransformPoint(new Vector2((c & 1) == 0 ? lo.X : hi.X, (c & 2) == 0 ? lo.Y : hi.Y));
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
     }
 
     /// <summary>

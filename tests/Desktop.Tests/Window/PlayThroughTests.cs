@@ -197,8 +197,9 @@ public sealed class PlayThroughTests
         Assert.True(run.Number("still.cached") > 100, $"cached {run.Number("still.cached")} elements");
         // On the way, the map with its clouds moving: what lies still over them is cached too, and each
         // frame is what a full draw gives.
-        Assert.True(run.Number("map.underFront") > 0 && run.Number("map.cached") > 100,
-            $"{run.Number("map.underFront")} moving items under the cached front, {run.Number("map.cached")} cached");
+        // (The map draws only what is in view: most of those come from the cache.)
+        Assert.True(run.Number("map.underFront") > 0 && run.Number("map.cached") * 2 > run.Number("map.items"),
+            $"{run.Number("map.underFront")} moving items under the cached front, {run.Number("map.cached")} of {run.Number("map.items")} cached");
         // (A few dozen pixels of the map's texts round differently in a render target: a wrong order or a stale
         // cloud differs by thousands.)
         Assert.True(run.Number("map.stillDiffers") < 100, $"{run.Number("map.stillDiffers")} pixels differ from a full draw");

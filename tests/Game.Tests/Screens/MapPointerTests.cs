@@ -19,6 +19,83 @@ public class MapPointerTests
     static Vector2 Middle(GameHarness game) => new(game.World.Camera.PixelSize.X * 0.5f, game.World.Camera.PixelSize.Y * 0.4f);
 
     [Fact]
+    public void Scrolling_the_map_draws_what_comes_into_view_and_leaves_out_what_goes()
+    {
+        var game = MapWithOpenEntries(121);
+        var view = MapKit.View(game);
+        game.World.Input.QueueMove(0, Middle(game));
+        game.Run(4f);
+        var top = DrawnAgainstView(game);
+
+        // Far down the map with the wheel, as a player scrolls.
+        game.World.Ui.QueueWheel(-60f);
+        game.Run(2f);
+        Assert.True(view.VerticalNormalizedPosition < 0.8f, $"the map scrolled down ({view.VerticalNormalizedPosition})");
+        var lower = DrawnAgainstView(game);
+
+        // Each stretch of the map draws stones the other left out, and clouds where they lie.
+        Assert.NotEmpty(top.Stones);
+        Assert.NotEmpty(lower.Stones);
+        Assert.Empty(top.Stones.Intersect(lower.Stones));
+        Assert.True(top.Clouds + lower.Clouds > 0, "clouds are drawn where they lie");
+    }
+
+    sealed record DrawnPart(List<string> Stones, int Clouds);
+
+    /// <summary>
+    /// The map's graphics as the frame collects them for drawing: every one inside the view is in the draw
+    /// list, placed where its transform puts it; none far outside the view is. Gives the stones and clouds drawn.
+    /// </summary>
+    static DrawnPart DrawnAgainstView(GameHarness game)
+    {
+        var ui = game.World.Ui;
+        ui.Collect();
+        var drawn = new Dictionary<UiGraphic, UiDrawItem>();
+        foreach (var item in ui.DrawItems)
+            if (item.Graphic != null) drawn[item.Graphic] = item;
+        var viewBox = WorldBox(MapKit.View(game).Viewport);
+        float margin = viewBox.Height;
+        var graphics = new List<UiGraphic>();
+        MapKit.View(game).Viewport.GameObject.GetComponentsInChildren(graphics);
+        var stones = new List<string>();
+        int clouds = 0;
+        int inside = 0, outside = 0;
+        var corners = new Vector2[4];
+        foreach (var g in graphics)
+        {
+            if (g.DrawColor.A == 0 || g.GameObject == MapKit.View(game).Viewport.GameObject) continue;
+            var box = WorldBox(g.Rect);
+            string name = g.GameObject.Name;
+            if (box.Intersects(viewBox) && Rectangle.Intersect(box, viewBox) is { Width: > 2, Height: > 2 })
+            {
+                inside++;
+                Assert.True(drawn.TryGetValue(g, out var item), $"{name} at {box} lies in view {viewBox} but is not drawn");
+                g.Rect.GetWorldCorners(corners);
+                var at = item.LocalToWorld.TransformPoint(item.RectMin);
+                Assert.True(Vector2.Distance(at, corners[0]) < 0.5f, $"{name} drawn at {at}, placed at {corners[0]}");
+                if (name.StartsWith("level")) stones.Add(name);
+                if (name.StartsWith("Cloud")) clouds++;
+            }
+            else if (!box.Intersects(new Rectangle(viewBox.X, viewBox.Y - (int)margin, viewBox.Width, viewBox.Height + 2 * (int)margin)))
+            {
+                outside++;
+                Assert.False(drawn.ContainsKey(g), $"{name} at {box} lies far out of view {viewBox} but is drawn");
+            }
+        }
+        Assert.True(inside > 10 && outside > 100, $"{inside} graphics in view, {outside} far out of it");
+        return new DrawnPart(stones, clouds);
+    }
+
+    /// <summary>A rectangle's box in world units (picture pixels, y up), whole pixels.</summary>
+    static Rectangle WorldBox(RectTransform rect)
+    {
+        var c = new Vector2[4];
+        rect.GetWorldCorners(c);
+        float x0 = c.Min(p => p.X), x1 = c.Max(p => p.X), y0 = c.Min(p => p.Y), y1 = c.Max(p => p.Y);
+        return new Rectangle((int)MathF.Floor(x0), (int)MathF.Floor(y0), (int)MathF.Ceiling(x1 - x0), (int)MathF.Ceiling(y1 - y0));
+    }
+
+    [Fact]
     public void The_wheel_and_a_drag_both_scroll_the_map()
     {
         var game = MapWithOpenEntries(0);

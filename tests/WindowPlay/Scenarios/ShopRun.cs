@@ -47,7 +47,7 @@ static class ShopRun
     static IEnumerable MovingMap(PlayRun run)
     {
         var drawer = run.Host.Drawer;
-        int worst = 0, under = 0, cached = 0;
+        int worst = 0, under = 0, cached = 0, items = 0;
         // The clouds over the open stones blow away (two seconds), then the idle ones drift when the map scrolls.
         var scroll = Ui.inst!.levelSelectWindow!.GetRequiredComponent<LevelSelectScroll>();
         scroll.scrollRectCallBack(Vector2.Zero);
@@ -57,11 +57,13 @@ static class ShopRun
             var cachedPicture = Draw(run);
             under = Math.Max(under, drawer.LastUnderFrontCount);
             cached = Math.Max(cached, drawer.LastCachedCount);
+            items = Math.Max(items, drawer.Ui.LastItemCount);
             worst = Math.Max(worst, Differing(cachedPicture, DrawInFull(run)));
         }
         run.Fact("map.stillDiffers", worst);
         run.Fact("map.underFront", under);
         run.Fact("map.cached", cached);
+        run.Fact("map.items", items);
     }
 
     static uint[] Draw(PlayRun run)

@@ -110,10 +110,25 @@ public static class MapWindow
         return hand;
     }
 
+    /// <summary>
+    /// How far past its own rectangle a stone's drawing can reach (canvas units): a star's burst as the star
+    /// punches (its glow grown 1.8 times under a 1.35 punch, sparks flying out 90 units under both, some 350
+    /// units from the stone's centre), the lock's shards. The map leaves a stone further than this out of view undrawn.
+    /// </summary>
+    const float StoneReach = 400f;
+
+    static void BoundStone(GameObject stone)
+    {
+        var rect = RectTransform.Of(stone);
+        var reach = new Vector2(StoneReach, StoneReach);
+        rect.SetDrawBounds(rect.RectMin - reach, rect.RectMax + reach);
+    }
+
     static void Stone(World world, Transform parent, int index, string type, Vector2 at, Template lockBreak)
     {
         var size = new Vector2(MapPath.StoneSize, MapPath.StoneSize);
         var obj = WindowParts.Image(world, parent, "level" + index, Sprites.StoneLocked, Top, at, size, raycast: true);
+        BoundStone(obj);
         obj.AddComponent<Button>();
         var button = obj.AddComponent<LevelSelectLevelButton>();
         button.idNo = index;
@@ -160,6 +175,7 @@ public static class MapWindow
     {
         var size = new Vector2(MapPath.BossStoneSize, MapPath.BossStoneSize);
         var obj = WindowParts.Node(world, parent, "level" + index, Top, at, size);
+        BoundStone(obj);
         obj.AddComponent<Button>();
         obj.AddComponent<ShowPopup>();
         var button = obj.AddComponent<LevelSelectLevelButton>();
