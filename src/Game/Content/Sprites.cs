@@ -186,13 +186,16 @@ public static class Sprites
 
     /// <summary>
     /// Where the sand path runs on a map tile: the x (0..1 of the width) at height v (0 = tile bottom, 1 = top).
-    /// Every tile's path leaves its top where the next tile's path enters, so buttons placed on it line up.
+    /// Every tile's path leaves its top where and as the next tile's path enters, so buttons placed on it line up and
+    /// the sand runs on without a kink: the tile's own swing fades out flat at both ends (the square of a half sine),
+    /// and the swing all tiles share heads the same way at both.
     /// </summary>
     public static float MapPathX(int tile, float v)
     {
         int t = ((tile % MapTiles) + MapTiles) % MapTiles;
         float phase = t * 0.37f;
-        return 0.5f + 0.27f * MathF.Sin(MathF.Tau * v + phase * MathF.Tau) * MathF.Sin(MathF.PI * v) * 1.0f
+        float ends = MathF.Sin(MathF.PI * v);
+        return 0.5f + 0.27f * MathF.Sin(MathF.Tau * v + phase * MathF.Tau) * ends * ends
                     + 0.08f * MathF.Sin(MathF.Tau * 2 * v);
     }
 

@@ -59,9 +59,15 @@ public class SpritesCatalogueTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(5)]
     public void The_map_path_leaves_a_tile_where_the_next_tile_takes_it_up(int tile)
     {
         Assert.Equal(Sprites.MapPathX(tile, 1f), Sprites.MapPathX(tile + 1, 0f), 3);
+        // Same heading on both sides of the join, or the sand path kinks where two tiles meet.
+        const float dv = 0.002f;
+        float leaving = (Sprites.MapPathX(tile, 1f) - Sprites.MapPathX(tile, 1f - dv)) / dv;
+        float entering = (Sprites.MapPathX(tile + 1, dv) - Sprites.MapPathX(tile + 1, 0f)) / dv;
+        Assert.Equal(leaving, entering, 1);
         for (float v = 0; v <= 1f; v += 0.05f) Assert.InRange(Sprites.MapPathX(tile, v), 0.12f, 0.88f);
     }
 }
