@@ -27,10 +27,9 @@ namespace Engine;
 public sealed class World
 {
     readonly List<GameObject> _roots = new();
-    // The frame's walks, each in the order the components came: those still to start, and those with an
-    // Update or a LateUpdate of their own. A pool keeps thousands of switched-off pieces: a walk only over
-    // the components a step concerns keeps them cheap.
-    readonly List<Component> _unstarted = new();
+    // The frame's walks, each in the order the components came: those with an Update or a LateUpdate of
+    // their own, and those to start this frame. A pool keeps thousands of switched-off pieces: a walk only
+    // over the components a step concerns keeps them cheap.
     readonly List<Component> _updaters = new();
     readonly List<Component> _lateUpdaters = new();
     readonly List<Component> _pendingUpdatable = new();
@@ -299,10 +298,11 @@ public sealed class World
             for (int i = 0; i < _pendingUpdatable.Count; i++)
             {
                 var c = _pendingUpdatable[i];
+                c.Walked = true;
                 var steps = StepsOf(c);
                 if (steps == FrameSteps.None) continue;
-                _unstarted.Add(c);
-                _startsDue = true;
+                c.WalkOrder = ++_walkOrders;
+                QueueStart(c);
                 if ((steps & FrameSteps.Update) != 0) _updaters.Add(c);
                 if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.Add(c);
             }
@@ -323,34 +323,75 @@ public sealed class World
         }
     }
 
-    /// <summary>Some component not started yet was made or switched on: the next frame's start walk has work.</summary>
-    bool _startsDue;
+    // Components that may start: those that came into the walks or were switched on before their first
+    // frame. Only they are looked at, in the order the components came (a pool keeps thousands never used).
+    List<Component> _startsDue = new();
+    List<Component> _starting = new();
+    long _walkOrders;
+    bool _walkingStarts;
+    int _startCursor;
 
-    internal void StartsDue() => _startsDue = true;
+    /// <summary>A component not started yet was switched on: the start walk looks at it.</summary>
+    internal void StartsDue(Component c)
+    {
+        if (c.WalkOrder > 0) QueueStart(c);
+    }
+
+    void QueueStart(Component c)
+    {
+        if (c.StartQueued) return;
+        c.StartQueued = true;
+        // One switched on by a Start of this frame's walk starts in the same walk when it comes later.
+        if (_walkingStarts && c.WalkOrder > _starting[_startCursor].WalkOrder) InsertInWalk(c);
+        else _startsDue.Add(c);
+    }
+
+    void InsertInWalk(Component c)
+    {
+        int lo = _startCursor + 1, hi = _starting.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_starting[mid].WalkOrder < c.WalkOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        _starting.Insert(lo, c);
+    }
 
     /// <summary>
-    /// Starts every awake, active component not started yet; those switched off wait for a later frame. Only a
-    /// frame after one was made or switched on walks them: pools keep many that were never used.
+    /// Starts every awake, active component not started yet; those switched off wait until they are switched on.
     /// </summary>
     void RunStarts()
     {
-        if (!_startsDue) return;
-        _startsDue = false;
-        int count = _unstarted.Count;
-        bool started = false;
-        for (int i = 0; i < count; i++)
+        if (_startsDue.Count == 0) return;
+        (_starting, _startsDue) = (_startsDue, _starting);
+        if (_starting.Count > 1) _starting.Sort(ByWalkOrder);
+        _walkingStarts = true;
+        try
         {
-            var c = _unstarted[i];
-            // A component whose object goes at the end of this frame (a duplicate that removed itself) never starts.
-            if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+            for (_startCursor = 0; _startCursor < _starting.Count; _startCursor++)
             {
-                c.Started = true;
-                started = true;
-                c.Start();
+                var c = _starting[_startCursor];
+                c.StartQueued = false;
+                // A component whose object goes at the end of this frame (a duplicate that removed itself) never starts.
+                if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+                {
+                    c.Started = true;
+                    c.Start();
+                }
             }
         }
-        if (started) _unstarted.RemoveAll(static c => c.Started || c.Destroyed);
+        finally
+        {
+            _walkingStarts = false;
+            // What a failed Start left unwalked waits for the next frame.
+            for (int i = _startCursor + 1; i < _starting.Count; i++) _startsDue.Add(_starting[i]);
+            _starting.Clear();
+        }
     }
+
+    // A comparison, not a comparer: List.Sort wraps a comparer in a new delegate on every call.
+    static readonly Comparison<Component> ByWalkOrder = static (a, b) => a.WalkOrder.CompareTo(b.WalkOrder);
 
     [Flags]
     enum FrameSteps { None = 0, Start = 1, Update = 2, LateUpdate = 4 }
@@ -399,11 +440,21 @@ public sealed class World
             }
             _toDestroy.Clear();
         }
-        _unstarted.RemoveAll(static c => c.Destroyed);
-        _updaters.RemoveAll(static c => c.Destroyed);
-        _lateUpdaters.RemoveAll(static c => c.Destroyed);
-        _pendingUpdatable.RemoveAll(static c => c.Destroyed);
+        // Only a frame that destroyed a walked component sweeps the walks: they hold the pools' pieces too.
+        if (_walkedDestroyed)
+        {
+            _walkedDestroyed = false;
+            _updaters.RemoveAll(static c => c.Destroyed);
+            _lateUpdaters.RemoveAll(static c => c.Destroyed);
+        }
+        if (_pendingDestroyed)
+        {
+            _pendingDestroyed = false;
+            _pendingUpdatable.RemoveAll(static c => c.Destroyed);
+        }
     }
+
+    bool _walkedDestroyed, _pendingDestroyed;
 
     void DestroyTree(GameObject obj)
     {
@@ -428,6 +479,8 @@ public sealed class World
         {
             c.Destroyed = true;
         }
+        if (c.WalkOrder > 0) _walkedDestroyed = true;
+        else if (c.Registered && !c.Walked) _pendingDestroyed = true;
         if (c is Renderer) Renderers.Gone();
         Physics.Forget(c);
     }

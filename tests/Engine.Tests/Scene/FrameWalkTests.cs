@@ -75,4 +75,45 @@ public class FrameWalkTests
         world.Run(1);
         Assert.Equal(new[] { "start", "update", "late", "update", "late" }, late.Steps);
     }
+
+    sealed class Logged : Component
+    {
+        public List<string> Log = null!;
+        public GameObject[] SwitchOnAtStart = Array.Empty<GameObject>();
+        protected override void Start()
+        {
+            Log.Add(Name + " start");
+            foreach (var go in SwitchOnAtStart) go.SetActive(true);
+        }
+        protected override void Update() => Log.Add(Name + " update");
+    }
+
+    [Fact]
+    public void A_start_that_switches_pieces_on_starts_the_later_ones_in_its_own_frame_and_the_earlier_ones_in_the_next()
+    {
+        var world = TestWorld.Create();
+        var log = new List<string>();
+        Logged Piece(string name, bool on)
+        {
+            var go = world.Create(name);
+            var c = go.AddComponent<Logged>();
+            c.Log = log;
+            go.SetActive(on);
+            return c;
+        }
+        var early = Piece("early", false);
+        var switcher = Piece("switcher", true);
+        var late = Piece("late", false);
+        var idle = Piece("idle", false);
+        switcher.SwitchOnAtStart = new[] { late.GameObject, early.GameObject };
+        world.Run(1);
+        Assert.Equal(new[] { "switcher start", "late start", "switcher update", "late update" }, log);
+        log.Clear();
+        world.Run(1);
+        Assert.Equal(new[] { "early start", "early update", "switcher update", "late update" }, log);
+        log.Clear();
+        idle.GameObject.SetActive(true);
+        world.Run(1);
+        Assert.Equal(new[] { "idle start", "early update", "switcher update", "late update", "idle update" }, log);
+    }
 }
