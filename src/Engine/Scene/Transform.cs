@@ -101,8 +101,9 @@ public sealed class Transform
         parent?._children.Add(this);
         if (keepWorld) { Position = world; Rotation = worldRotation; }
         MarkDirty();
-        // A move under or out of a canvas changes what the world draws.
+        // A move under or out of a canvas changes what the world draws, and the sizes of the rectangles moved.
         GameObject.World.Renderers.MarkChanged();
+        GameObject.World.LayoutChanged();
         GameObject.OnParentChanged();
     }
 

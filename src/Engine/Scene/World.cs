@@ -252,10 +252,16 @@ public sealed class World
         Input.EndFrame();
     }
 
+    /// <summary>Moves whenever a UI rectangle's size may have changed: a layout value, a canvas size, a parent, a rectangle made or destroyed.</summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
+
     internal void Register(Component component)
     {
         if (component.Registered) return;
         component.Registered = true;
+        if (component is RectTransform) LayoutChanged();
         _pendingUpdatable.Add(component);
         if (component is Renderer) Renderers.Made();
     }
@@ -435,6 +441,7 @@ public sealed class World
                 var obj = _toDestroy[i];
                 if (obj.IsDestroyed) continue;
                 obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
+                LayoutChanged();
                 if (obj.Transform.Parent == null) _roots.Remove(obj);
                 DestroyTree(obj);
             }
@@ -479,6 +486,7 @@ public sealed class World
         {
             c.Destroyed = true;
         }
+        if (c is RectTransform) LayoutChanged();
         if (c.WalkOrder > 0) _walkedDestroyed = true;
         else if (c.Registered && !c.Walked) _pendingDestroyed = true;
         if (c is Renderer) Renderers.Gone();

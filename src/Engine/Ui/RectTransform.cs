@@ -30,6 +30,10 @@ public sealed class RectTransform : Component
     bool _synced;
     bool _isCanvasRoot;
     Vector2 _canvasSize;
+    // The size as last worked out, good while the world's layout has not changed since (a size comes from every
+    // rectangle up to the canvas, and the UI walk asks for it several times per object each frame).
+    Vector2 _size;
+    int _sizeVersion = -1;
 
     /// <summary>Extra scale about the pivot for the look only (a pressed button); not in the transform.</summary>
     internal float VisualScale = 1f;
@@ -82,8 +86,14 @@ public sealed class RectTransform : Component
         get
         {
             if (_isCanvasRoot) return _canvasSize;
-            var parent = ParentSize();
-            return parent * (_anchorMax - _anchorMin) + _sizeDelta;
+            if (GameObject == null) return _sizeDelta;
+            int version = World.LayoutVersion;
+            if (_sizeVersion != version)
+            {
+                _size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+                _sizeVersion = version;
+            }
+            return _size;
         }
     }
 
@@ -156,7 +166,9 @@ public sealed class RectTransform : Component
         _canvasSize = size;
         _pivot = new Vector2(0.5f, 0.5f);
         _appliedAnchor = Vector2.Zero;
-        if (changed) SyncChildren(Transform);
+        if (!changed) return;
+        World.LayoutChanged();
+        SyncChildren(Transform);
     }
 
     Vector2 ParentSize()
@@ -197,6 +209,7 @@ public sealed class RectTransform : Component
     void Changed()
     {
         if (GameObject == null) return;
+        World.LayoutChanged();
         Sync();
         SyncChildren(Transform);
     }
