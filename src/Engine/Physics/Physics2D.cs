@@ -32,6 +32,11 @@ public sealed class Physics2D
     Bounds[] _bounds = Array.Empty<Bounds>();
     float[] _sweepKeys = Array.Empty<float>();
     int[] _sweepItems = Array.Empty<int>();
+    // Every collider's index in the order of the last sweep (those left out at the end): a board moves little
+    // from one step to the next, so the next sweep's sort has almost nothing to do. Made anew when the list changes.
+    int[] _sweepOrder = Array.Empty<int>();
+    int[] _leftOut = Array.Empty<int>();
+    bool _sweepOrderKnown;
     readonly List<long> _pairs = new();
     int _stamp;
     bool _stepping;
@@ -207,7 +212,9 @@ public sealed class Physics2D
     {
         if (c.InPhysics) return;
         c.InPhysics = true;
-        if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (_colliders.Contains(c)) return;
+        _colliders.Add(c);
+        _sweepOrderKnown = false;
     }
 
     internal void Remove(Collider2D c)
@@ -222,7 +229,7 @@ public sealed class Physics2D
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _colliders.RemoveAll(static c => !c.InPhysics);
+        if (_colliders.RemoveAll(static c => !c.InPhysics) > 0) _sweepOrderKnown = false;
     }
 
     internal void Step()
@@ -252,17 +259,28 @@ public sealed class Physics2D
         Array.Resize(ref _bounds, size);
         Array.Resize(ref _sweepKeys, size);
         Array.Resize(ref _sweepItems, size);
+        Array.Resize(ref _sweepOrder, size);
+        Array.Resize(ref _leftOut, size);
     }
 
     /// <summary>The shape and bounds of every eligible collider, once; the sweep's list sorted by left edge. Returns its length.</summary>
     int TakeShapes(int count)
     {
         EnsureScratch(count);
-        int n = 0;
-        for (int i = 0; i < count; i++)
+        if (!_sweepOrderKnown)
         {
+            for (int i = 0; i < count; i++) _sweepOrder[i] = i;
+        }
+        int n = 0, left = 0;
+        for (int k = 0; k < count; k++)
+        {
+            int i = _sweepOrder[k];
             var c = _colliders[i];
-            if (!Eligible(c)) continue;
+            if (!Eligible(c))
+            {
+                _leftOut[left++] = i;
+                continue;
+            }
             var shape = c.WorldShape();
             _shapes[i] = shape;
             _bounds[i] = BoundsOf(shape, c.IsTrigger);
@@ -270,8 +288,32 @@ public sealed class Physics2D
             _sweepItems[n] = i;
             n++;
         }
-        Array.Sort(_sweepKeys, _sweepItems, 0, n);
+        if (_sweepOrderKnown) InsertionSort(_sweepKeys, _sweepItems, n);
+        else Array.Sort(_sweepKeys, _sweepItems, 0, n);
+        // The next step's order: this sweep's, then the colliders left out, in their order.
+        Array.Copy(_sweepItems, 0, _sweepOrder, 0, n);
+        Array.Copy(_leftOut, 0, _sweepOrder, n, left);
+        _sweepOrderKnown = true;
         return n;
+    }
+
+    /// <summary>Sorts by key as Array.Sort does (NaN first); the keys come nearly sorted.</summary>
+    static void InsertionSort(float[] keys, int[] items, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            float key = keys[i];
+            int item = items[i];
+            int k = i - 1;
+            while (k >= 0 && keys[k].CompareTo(key) > 0)
+            {
+                keys[k + 1] = keys[k];
+                items[k + 1] = items[k];
+                k--;
+            }
+            keys[k + 1] = key;
+            items[k + 1] = item;
+        }
     }
 
     static Bounds BoundsOf(in ColliderShape shape, bool trigger)
