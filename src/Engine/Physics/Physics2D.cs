@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 
 namespace Engine;
@@ -29,6 +30,9 @@ public sealed class Physics2D
     readonly List<RaycastHit2D> _scratch = new();
     // The step's scratch, by index into the colliders: shapes and bounds taken once, the sweep's order, the pairs found.
     ColliderShape[] _shapes = Array.Empty<ColliderShape>();
+    // Four corners per box collider, by index, taken with its shape: the pair tests read them rather than
+    // work them out again for every pair (a pile of mobs makes a hundred pairs).
+    Vector2[] _corners = Array.Empty<Vector2>();
     Bounds[] _bounds = Array.Empty<Bounds>();
     float[] _sweepKeys = Array.Empty<float>();
     int[] _sweepItems = Array.Empty<int>();
@@ -256,6 +260,7 @@ public sealed class Physics2D
         if (_shapes.Length >= count) return;
         int size = Math.Max(count, 2 * _shapes.Length);
         Array.Resize(ref _shapes, size);
+        Array.Resize(ref _corners, 4 * size);
         Array.Resize(ref _bounds, size);
         Array.Resize(ref _sweepKeys, size);
         Array.Resize(ref _sweepItems, size);
@@ -283,7 +288,9 @@ public sealed class Physics2D
             }
             var shape = c.WorldShape();
             _shapes[i] = shape;
-            _bounds[i] = BoundsOf(shape, c.IsTrigger);
+            var corners = _corners.AsSpan(4 * i, 4);
+            if (!shape.IsCircle) shape.GetCorners(corners);
+            _bounds[i] = BoundsOf(shape, corners, c.IsTrigger);
             _sweepKeys[n] = _bounds[i].MinX;
             _sweepItems[n] = i;
             n++;
@@ -316,7 +323,7 @@ public sealed class Physics2D
         }
     }
 
-    static Bounds BoundsOf(in ColliderShape shape, bool trigger)
+    static Bounds BoundsOf(in ColliderShape shape, ReadOnlySpan<Vector2> corners, bool trigger)
     {
         float minX, maxX, minY, maxY;
         if (shape.IsCircle)
@@ -327,8 +334,7 @@ public sealed class Physics2D
         }
         else
         {
-            Span<Vector2> c = stackalloc Vector2[4];
-            shape.GetCorners(c);
+            var c = corners;
             minX = maxX = c[0].X;
             minY = maxY = c[0].Y;
             for (int k = 1; k < 4; k++)
@@ -380,10 +386,9 @@ public sealed class Physics2D
                 continue;
             }
             if (!(a.IsTrigger || b.IsTrigger) || !Eligible(b) || a.GameObject == b.GameObject) continue;
-            if (!ColliderShape.Overlap(_shapes[i], _shapes[j])) continue;
+            if (!ColliderShape.Overlap(_shapes[i], _corners.AsSpan(4 * i, 4), _shapes[j], _corners.AsSpan(4 * j, 4))) continue;
             long key = Key(a, b);
-            bool known = _contactStamp.ContainsKey(key);
-            _contactStamp[key] = _stamp;
+            CollectionsMarshal.GetValueRefOrAddDefault(_contactStamp, key, out bool known) = _stamp;
             if (known) continue;
             _contacts.Add(new Contact(a, b, key));
             Notify(a, b, enter: true);
