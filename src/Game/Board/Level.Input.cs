@@ -204,9 +204,25 @@ public sealed partial class Level
         {
             var go = bgTilesArr[i];
             if (!go.Alive()) continue;
-            var tile = go.GetComponent<BgTile>();
+            var tile = FloorTileOf(i);
             if (tile?.highLight != null && tile.highLight.ActiveSelf) tile.highLight.SetActive(false);
         }
+    }
+
+    // The floor tiles' own components, found once: every move puts the lights out over the whole floor.
+    BgTile?[] _floorTiles = Array.Empty<BgTile?>();
+    GameObject[]? _floorTilesOf;
+
+    BgTile? FloorTileOf(int i)
+    {
+        if (!ReferenceEquals(_floorTilesOf, bgTilesArr))
+        {
+            _floorTiles = new BgTile?[bgTilesArr.Length];
+            _floorTilesOf = bgTilesArr;
+        }
+        var tile = _floorTiles[i];
+        if (tile == null || tile.IsDestroyed) tile = _floorTiles[i] = bgTilesArr[i].GetComponent<BgTile>();
+        return tile;
     }
 
     /// <summary>Lights the free cells of the column under <paramref name="position"/> (or of every column) from the danger row up.</summary>
