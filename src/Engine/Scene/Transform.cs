@@ -104,6 +104,7 @@ public sealed class Transform
         // A move under or out of a canvas changes what the world draws, and the sizes of the rectangles moved.
         GameObject.World.Renderers.MarkChanged();
         GameObject.World.LayoutChanged();
+        GameObject.World.TreeChanged();
         GameObject.OnParentChanged();
     }
 
@@ -170,6 +171,7 @@ public sealed class Transform
         var siblings = Parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        GameObject.World.TreeChanged();
     }
 
     void MarkDirty()

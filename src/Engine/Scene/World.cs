@@ -257,11 +257,17 @@ public sealed class World
 
     internal void LayoutChanged() => LayoutVersion++;
 
+    /// <summary>Moves whenever the renderers of some object's tree may have changed: a renderer made or destroyed, an object moved or reordered.</summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void TreeChanged() => TreeVersion++;
+
     internal void Register(Component component)
     {
         if (component.Registered) return;
         component.Registered = true;
         if (component is RectTransform) LayoutChanged();
+        if (component is Renderer) TreeChanged();
         _pendingUpdatable.Add(component);
         if (component is Renderer) Renderers.Made();
     }
@@ -371,6 +377,9 @@ public sealed class World
     {
         if (_startsDue.Count == 0) return;
         (_starting, _startsDue) = (_startsDue, _starting);
+        // The two lists take turns: the one filled next gets the room the other needed (a scene's making fills one
+        // with thousands), so that a burst in play never grows it.
+        if (_startsDue.Capacity < _starting.Capacity) _startsDue.Capacity = _starting.Capacity;
         if (_starting.Count > 1) _starting.Sort(ByWalkOrder);
         _walkingStarts = true;
         try
@@ -442,6 +451,7 @@ public sealed class World
                 if (obj.IsDestroyed) continue;
                 obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
                 LayoutChanged();
+                TreeChanged();
                 if (obj.Transform.Parent == null) _roots.Remove(obj);
                 DestroyTree(obj);
             }
@@ -487,6 +497,7 @@ public sealed class World
             c.Destroyed = true;
         }
         if (c is RectTransform) LayoutChanged();
+        if (c is Renderer) TreeChanged();
         if (c.WalkOrder > 0) _walkedDestroyed = true;
         else if (c.Registered && !c.Walked) _pendingDestroyed = true;
         if (c is Renderer) Renderers.Gone();

@@ -213,13 +213,16 @@ public sealed partial class Level
     BgTile?[] _floorTiles = Array.Empty<BgTile?>();
     GameObject[]? _floorTilesOf;
 
+    /// <summary>Room for the floor's components, made with the floor (a first move during play then allocates nothing).</summary>
+    void IndexFloorTiles()
+    {
+        _floorTiles = new BgTile?[bgTilesArr.Length];
+        _floorTilesOf = bgTilesArr;
+    }
+
     BgTile? FloorTileOf(int i)
     {
-        if (!ReferenceEquals(_floorTilesOf, bgTilesArr))
-        {
-            _floorTiles = new BgTile?[bgTilesArr.Length];
-            _floorTilesOf = bgTilesArr;
-        }
+        if (!ReferenceEquals(_floorTilesOf, bgTilesArr)) IndexFloorTiles();
         var tile = _floorTiles[i];
         if (tile == null || tile.IsDestroyed) tile = _floorTiles[i] = bgTilesArr[i].GetComponent<BgTile>();
         return tile;
