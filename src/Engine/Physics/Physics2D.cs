@@ -36,11 +36,16 @@ public sealed class Physics2D
     Bounds[] _bounds = Array.Empty<Bounds>();
     float[] _sweepKeys = Array.Empty<float>();
     int[] _sweepItems = Array.Empty<int>();
-    // Every collider's index in the order of the last sweep (those left out at the end): a board moves little
-    // from one step to the next, so the next sweep's sort has almost nothing to do. Made anew when the list changes.
+    // Every collider's index in the order of the last sweep (those left out, then those added since, at the end): a
+    // board moves little from one step to the next, so the next sweep's sort has almost nothing to do. It follows
+    // the list as colliders come and go (a spawn, a kill), through the map of old indices to new a compaction makes.
     int[] _sweepOrder = Array.Empty<int>();
+    int _sweepOrderCount;
     int[] _leftOut = Array.Empty<int>();
-    bool _sweepOrderKnown;
+    int[] _compacted = Array.Empty<int>();
+    int _addedSinceStep;
+    /// <summary>More colliders than this added between two steps (a scene's making) are sorted in full.</summary>
+    const int FewAdded = 32;
     readonly List<long> _pairs = new();
     int _stamp;
     bool _stepping;
@@ -218,7 +223,9 @@ public sealed class Physics2D
         c.InPhysics = true;
         if (_colliders.Contains(c)) return;
         _colliders.Add(c);
-        _sweepOrderKnown = false;
+        EnsureScratch(_colliders.Count);
+        _sweepOrder[_sweepOrderCount++] = _colliders.Count - 1;
+        _addedSinceStep++;
     }
 
     internal void Remove(Collider2D c)
@@ -233,7 +240,28 @@ public sealed class Physics2D
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        if (_colliders.RemoveAll(static c => !c.InPhysics) > 0) _sweepOrderKnown = false;
+        int count = _colliders.Count, write = 0;
+        EnsureScratch(count);
+        for (int read = 0; read < count; read++)
+        {
+            var c = _colliders[read];
+            if (!c.InPhysics)
+            {
+                _compacted[read] = -1;
+                continue;
+            }
+            _compacted[read] = write;
+            _colliders[write++] = c;
+        }
+        if (write == count) return;
+        _colliders.RemoveRange(write, count - write);
+        int n = 0;
+        for (int k = 0; k < _sweepOrderCount; k++)
+        {
+            int to = _compacted[_sweepOrder[k]];
+            if (to >= 0) _sweepOrder[n++] = to;
+        }
+        _sweepOrderCount = n;
     }
 
     internal void Step()
@@ -266,15 +294,20 @@ public sealed class Physics2D
         Array.Resize(ref _sweepItems, size);
         Array.Resize(ref _sweepOrder, size);
         Array.Resize(ref _leftOut, size);
+        Array.Resize(ref _compacted, size);
     }
 
     /// <summary>The shape and bounds of every eligible collider, once; the sweep's list sorted by left edge. Returns its length.</summary>
     int TakeShapes(int count)
     {
         EnsureScratch(count);
-        if (!_sweepOrderKnown)
+        // Each collider once: anything else (a list changed behind the order's back) starts it afresh.
+        bool known = _sweepOrderCount == count && _addedSinceStep <= FewAdded;
+        _addedSinceStep = 0;
+        if (!known)
         {
             for (int i = 0; i < count; i++) _sweepOrder[i] = i;
+            _sweepOrderCount = count;
         }
         int n = 0, left = 0;
         for (int k = 0; k < count; k++)
@@ -295,12 +328,11 @@ public sealed class Physics2D
             _sweepItems[n] = i;
             n++;
         }
-        if (_sweepOrderKnown) InsertionSort(_sweepKeys, _sweepItems, n);
+        if (known) InsertionSort(_sweepKeys, _sweepItems, n);
         else Array.Sort(_sweepKeys, _sweepItems, 0, n);
         // The next step's order: this sweep's, then the colliders left out, in their order.
         Array.Copy(_sweepItems, 0, _sweepOrder, 0, n);
         Array.Copy(_leftOut, 0, _sweepOrder, n, left);
-        _sweepOrderKnown = true;
         return n;
     }
 
