@@ -36,6 +36,10 @@ public abstract class Component
     // Its place in the frame's walks, counted from 1; 0 for one that has no per-frame step (or none yet).
     internal long WalkOrder;
     internal bool StartQueued;
+    // Its per-frame steps (World.FrameSteps), and the update walks it stands in.
+    internal byte Steps;
+    internal byte Walks;
+    internal const byte InUpdateWalk = 1, InLateWalk = 2;
 
     public bool IsDestroyed => Destroyed;
 
@@ -86,6 +90,7 @@ public abstract class Component
         else if (this is Canvas) GameObject.World.Renderers.MarkChanged();
         // Switched on before its first frame: the next frame starts it.
         if (on && !Started) World.StartsDue(this);
+        else if (Started) World.WalkSwitched(this, on);
         if (on) OnEnable(); else OnDisable();
     }
 

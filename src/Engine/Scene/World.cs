@@ -27,11 +27,12 @@ namespace Engine;
 public sealed class World
 {
     readonly List<GameObject> _roots = new();
-    // The frame's walks, each in the order the components came: those with an Update or a LateUpdate of
-    // their own, and those to start this frame. A pool keeps thousands of switched-off pieces: a walk only
-    // over the components a step concerns keeps them cheap.
-    readonly List<Component> _updaters = new();
-    readonly List<Component> _lateUpdaters = new();
+    // The frame's walks, each in the order the components came: those to start this frame, and those started
+    // and switched on with an Update or a LateUpdate of their own. A pool keeps thousands of switched-off pieces:
+    // a walk only over the components a step concerns keeps them cheap.
+    readonly ComponentWalk _updaters = new(Component.InUpdateWalk);
+    readonly ComponentWalk _lateUpdaters = new(Component.InLateWalk);
+    int _withUpdate, _withLateUpdate;
     readonly List<Component> _pendingUpdatable = new();
     // Room from the start: a scene that pools its pieces may destroy its first objects only late in play.
     readonly List<GameObject> _toDestroy = new(32);
@@ -314,25 +315,33 @@ public sealed class World
                 var steps = StepsOf(c);
                 if (steps == FrameSteps.None) continue;
                 c.WalkOrder = ++_walkOrders;
+                c.Steps = (byte)steps;
                 QueueStart(c);
-                if ((steps & FrameSteps.Update) != 0) _updaters.Add(c);
-                if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.Add(c);
+                if ((steps & FrameSteps.Update) != 0) _updaters.EnsureRoom(++_withUpdate);
+                if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.EnsureRoom(++_withLateUpdate);
             }
             _pendingUpdatable.Clear();
         }
         RunStarts();
-        int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
+        _updaters.Run(late: false);
+        _lateUpdaters.Run(late: true);
+    }
+
+    /// <summary>A started component was switched on or off: it joins or leaves the update walks of its steps.</summary>
+    internal void WalkSwitched(Component c, bool on)
+    {
+        if (on) JoinWalks(c);
+        else
         {
-            var c = _updaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
+            if ((c.Walks & Component.InUpdateWalk) != 0) _updaters.Left();
+            if ((c.Walks & Component.InLateWalk) != 0) _lateUpdaters.Left();
         }
-        count = _lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _lateUpdaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
-        }
+    }
+
+    void JoinWalks(Component c)
+    {
+        if ((c.Steps & (byte)FrameSteps.Update) != 0) _updaters.Join(c);
+        if ((c.Steps & (byte)FrameSteps.LateUpdate) != 0) _lateUpdaters.Join(c);
     }
 
     // Components that may start: those that came into the walks or were switched on before their first
@@ -393,6 +402,7 @@ public sealed class World
                 {
                     c.Started = true;
                     c.Start();
+                    JoinWalks(c);
                 }
             }
         }
@@ -457,13 +467,7 @@ public sealed class World
             }
             _toDestroy.Clear();
         }
-        // Only a frame that destroyed a walked component sweeps the walks: they hold the pools' pieces too.
-        if (_walkedDestroyed)
-        {
-            _walkedDestroyed = false;
-            _updaters.RemoveAll(static c => c.Destroyed);
-            _lateUpdaters.RemoveAll(static c => c.Destroyed);
-        }
+        // The update walks drop a destroyed component (switched off on its way out) themselves.
         if (_pendingDestroyed)
         {
             _pendingDestroyed = false;
@@ -471,7 +475,7 @@ public sealed class World
         }
     }
 
-    bool _walkedDestroyed, _pendingDestroyed;
+    bool _pendingDestroyed;
 
     void DestroyTree(GameObject obj)
     {
@@ -498,8 +502,7 @@ public sealed class World
         }
         if (c is RectTransform) LayoutChanged();
         if (c is Renderer) TreeChanged();
-        if (c.WalkOrder > 0) _walkedDestroyed = true;
-        else if (c.Registered && !c.Walked) _pendingDestroyed = true;
+        if (c.Registered && !c.Walked) _pendingDestroyed = true;
         if (c is Renderer) Renderers.Gone();
         Physics.Forget(c);
     }
