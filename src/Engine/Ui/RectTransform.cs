@@ -34,6 +34,8 @@ public sealed class RectTransform : Component
     // rectangle up to the canvas, and the UI walk asks for it several times per object each frame).
     Vector2 _size;
     int _sizeVersion = -1;
+    Vector2 _anchor;
+    int _anchorVersion = -1;
 
     /// <summary>Extra scale about the pivot for the look only (a pressed button); not in the transform.</summary>
     internal float VisualScale = 1f;
@@ -162,6 +164,8 @@ public sealed class RectTransform : Component
     internal void SetCanvasRoot(Vector2 size)
     {
         bool changed = !_isCanvasRoot || size != _canvasSize;
+        // A pivot set on the root is put back here: what its children's anchor points were worked out from changes.
+        if (_pivot != new Vector2(0.5f, 0.5f)) World.LayoutChanged();
         _isCanvasRoot = true;
         _canvasSize = size;
         _pivot = new Vector2(0.5f, 0.5f);
@@ -178,6 +182,18 @@ public sealed class RectTransform : Component
     }
 
     Vector2 AnchorPoint()
+    {
+        // Like the size, it follows only from layout values up the chain.
+        int version = World.LayoutVersion;
+        if (_anchorVersion != version)
+        {
+            _anchor = WorkOutAnchorPoint();
+            _anchorVersion = version;
+        }
+        return _anchor;
+    }
+
+    Vector2 WorkOutAnchorPoint()
     {
         var parentTransform = Transform.Parent;
         var parent = parentTransform?.GameObject.GetComponent<RectTransform>();

@@ -118,6 +118,26 @@ public class LayoutTests
         Assert.Equal(width, bar.Width, 2);
     }
 
+    [Fact]
+    public void A_child_read_before_its_parent_is_resized_or_repivoted_keeps_its_anchored_place()
+    {
+        var ui = new UiFixture(1080, 1920);
+        var panel = ui.Element("panel", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f));
+        // Anchored at the panel's top-right corner, 10 in.
+        var child = ui.Element("child", panel.Transform, Vector2.One, new Vector2(-10f, -10f), new Vector2(20f, 20f));
+        ui.World.Tick(UiFixture.Frame);
+        Assert.Equal(new Vector2(630f, 1000f), new Vector2(child.Transform.Position.X, child.Transform.Position.Y));
+
+        panel.SizeDelta = new Vector2(300f, 100f);
+        ui.World.Tick(UiFixture.Frame);
+        Assert.Equal(new Vector2(680f, 1000f), new Vector2(child.Transform.Position.X, child.Transform.Position.Y));
+
+        panel.Pivot = Vector2.Zero;
+        ui.World.Tick(UiFixture.Frame);
+        Assert.Equal(new Vector2(-10f, -10f), child.AnchoredPosition);
+        Assert.Equal(new Vector2(540f + 300f - 10f, 960f + 100f - 10f), new Vector2(child.Transform.Position.X, child.Transform.Position.Y));
+    }
+
     static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
