@@ -23,7 +23,9 @@ public readonly struct Affine2D
     public static Affine2D FromTrs(Vector2 position, float rotationDegrees, Vector2 scale)
     {
         float r = MathHelper.ToRadians(rotationDegrees);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        // Most objects are not turned (the UI walk builds one of these per element each frame): the cosine and
+        // sine of a zero angle are 1 and the angle itself, signed zero kept.
+        float c = r == 0f ? 1f : MathF.Cos(r), s = r == 0f ? r : MathF.Sin(r);
         return new Affine2D(scale.X * c, scale.X * s, -scale.Y * s, scale.Y * c, position.X, position.Y);
     }
 
