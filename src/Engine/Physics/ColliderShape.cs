@@ -40,36 +40,37 @@ internal readonly struct ColliderShape
 
     public static bool Overlap(in ColliderShape a, in ColliderShape b)
     {
+        Span<Vector2> ca = stackalloc Vector2[4];
+        Span<Vector2> cb = stackalloc Vector2[4];
+        if (!a.IsCircle) a.GetCorners(ca);
+        if (!b.IsCircle) b.GetCorners(cb);
+        return Overlap(a, ca, b, cb);
+    }
+
+    /// <summary>The same test with the boxes' corners (<see cref="GetCorners"/>) given; a circle's are not read.</summary>
+    public static bool Overlap(in ColliderShape a, ReadOnlySpan<Vector2> cornersA, in ColliderShape b, ReadOnlySpan<Vector2> cornersB)
+    {
         if (a.IsCircle && b.IsCircle)
         {
             float r = a.Radius + b.Radius;
             return Vector2.DistanceSquared(a.Center, b.Center) <= r * r;
         }
-        if (a.IsCircle) return CircleBox(a, b);
-        if (b.IsCircle) return CircleBox(b, a);
-        return BoxBox(a, b);
+        if (a.IsCircle) return CircleBox(a, b, cornersB);
+        if (b.IsCircle) return CircleBox(b, a, cornersA);
+        // Separating axes: the edge normals of both parallelograms.
+        var ca = cornersA;
+        var cb = cornersB;
+        return !Separated(ca, cb, ca[1] - ca[0]) && !Separated(ca, cb, ca[3] - ca[0])
+            && !Separated(ca, cb, cb[1] - cb[0]) && !Separated(ca, cb, cb[3] - cb[0]);
     }
 
-    static bool CircleBox(in ColliderShape circle, in ColliderShape box)
+    static bool CircleBox(in ColliderShape circle, in ColliderShape box, ReadOnlySpan<Vector2> c)
     {
         if (box.Contains(circle.Center)) return true;
-        Span<Vector2> c = stackalloc Vector2[4];
-        box.GetCorners(c);
         float r2 = circle.Radius * circle.Radius;
         for (int i = 0; i < 4; i++)
             if (DistanceSquaredToSegment(circle.Center, c[i], c[(i + 1) & 3]) <= r2) return true;
         return false;
-    }
-
-    static bool BoxBox(in ColliderShape a, in ColliderShape b)
-    {
-        Span<Vector2> ca = stackalloc Vector2[4];
-        Span<Vector2> cb = stackalloc Vector2[4];
-        a.GetCorners(ca);
-        b.GetCorners(cb);
-        // Separating axes: the edge normals of both parallelograms.
-        return !Separated(ca, cb, ca[1] - ca[0]) && !Separated(ca, cb, ca[3] - ca[0])
-            && !Separated(ca, cb, cb[1] - cb[0]) && !Separated(ca, cb, cb[3] - cb[0]);
     }
 
     static bool Separated(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, Vector2 edge)

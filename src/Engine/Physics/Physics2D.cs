@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 
 namespace Engine;
@@ -29,9 +30,22 @@ public sealed class Physics2D
     readonly List<RaycastHit2D> _scratch = new();
     // The step's scratch, by index into the colliders: shapes and bounds taken once, the sweep's order, the pairs found.
     ColliderShape[] _shapes = Array.Empty<ColliderShape>();
+    // Four corners per box collider, by index, taken with its shape: the pair tests read them rather than
+    // work them out again for every pair (a pile of mobs makes a hundred pairs).
+    Vector2[] _corners = Array.Empty<Vector2>();
     Bounds[] _bounds = Array.Empty<Bounds>();
     float[] _sweepKeys = Array.Empty<float>();
     int[] _sweepItems = Array.Empty<int>();
+    // Every collider's index in the order of the last sweep (those left out, then those added since, at the end): a
+    // board moves little from one step to the next, so the next sweep's sort has almost nothing to do. It follows
+    // the list as colliders come and go (a spawn, a kill), through the map of old indices to new a compaction makes.
+    int[] _sweepOrder = Array.Empty<int>();
+    int _sweepOrderCount;
+    int[] _leftOut = Array.Empty<int>();
+    int[] _compacted = Array.Empty<int>();
+    int _addedSinceStep;
+    /// <summary>More colliders than this added between two steps (a scene's making) are sorted in full.</summary>
+    const int FewAdded = 32;
     readonly List<long> _pairs = new();
     int _stamp;
     bool _stepping;
@@ -207,7 +221,11 @@ public sealed class Physics2D
     {
         if (c.InPhysics) return;
         c.InPhysics = true;
-        if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (_colliders.Contains(c)) return;
+        _colliders.Add(c);
+        EnsureScratch(_colliders.Count);
+        _sweepOrder[_sweepOrderCount++] = _colliders.Count - 1;
+        _addedSinceStep++;
     }
 
     internal void Remove(Collider2D c)
@@ -222,7 +240,28 @@ public sealed class Physics2D
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _colliders.RemoveAll(static c => !c.InPhysics);
+        int count = _colliders.Count, write = 0;
+        EnsureScratch(count);
+        for (int read = 0; read < count; read++)
+        {
+            var c = _colliders[read];
+            if (!c.InPhysics)
+            {
+                _compacted[read] = -1;
+                continue;
+            }
+            _compacted[read] = write;
+            _colliders[write++] = c;
+        }
+        if (write == count) return;
+        _colliders.RemoveRange(write, count - write);
+        int n = 0;
+        for (int k = 0; k < _sweepOrderCount; k++)
+        {
+            int to = _compacted[_sweepOrder[k]];
+            if (to >= 0) _sweepOrder[n++] = to;
+        }
+        _sweepOrderCount = n;
     }
 
     internal void Step()
@@ -249,32 +288,74 @@ public sealed class Physics2D
         if (_shapes.Length >= count) return;
         int size = Math.Max(count, 2 * _shapes.Length);
         Array.Resize(ref _shapes, size);
+        Array.Resize(ref _corners, 4 * size);
         Array.Resize(ref _bounds, size);
         Array.Resize(ref _sweepKeys, size);
         Array.Resize(ref _sweepItems, size);
+        Array.Resize(ref _sweepOrder, size);
+        Array.Resize(ref _leftOut, size);
+        Array.Resize(ref _compacted, size);
     }
 
     /// <summary>The shape and bounds of every eligible collider, once; the sweep's list sorted by left edge. Returns its length.</summary>
     int TakeShapes(int count)
     {
         EnsureScratch(count);
-        int n = 0;
-        for (int i = 0; i < count; i++)
+        // Each collider once: anything else (a list changed behind the order's back) starts it afresh.
+        bool known = _sweepOrderCount == count && _addedSinceStep <= FewAdded;
+        _addedSinceStep = 0;
+        if (!known)
         {
+            for (int i = 0; i < count; i++) _sweepOrder[i] = i;
+            _sweepOrderCount = count;
+        }
+        int n = 0, left = 0;
+        for (int k = 0; k < count; k++)
+        {
+            int i = _sweepOrder[k];
             var c = _colliders[i];
-            if (!Eligible(c)) continue;
+            if (!Eligible(c))
+            {
+                _leftOut[left++] = i;
+                continue;
+            }
             var shape = c.WorldShape();
             _shapes[i] = shape;
-            _bounds[i] = BoundsOf(shape, c.IsTrigger);
+            var corners = _corners.AsSpan(4 * i, 4);
+            if (!shape.IsCircle) shape.GetCorners(corners);
+            _bounds[i] = BoundsOf(shape, corners, c.IsTrigger);
             _sweepKeys[n] = _bounds[i].MinX;
             _sweepItems[n] = i;
             n++;
         }
-        Array.Sort(_sweepKeys, _sweepItems, 0, n);
+        if (known) InsertionSort(_sweepKeys, _sweepItems, n);
+        else Array.Sort(_sweepKeys, _sweepItems, 0, n);
+        // The next step's order: this sweep's, then the colliders left out, in their order.
+        Array.Copy(_sweepItems, 0, _sweepOrder, 0, n);
+        Array.Copy(_leftOut, 0, _sweepOrder, n, left);
         return n;
     }
 
-    static Bounds BoundsOf(in ColliderShape shape, bool trigger)
+    /// <summary>Sorts by key as Array.Sort does (NaN first); the keys come nearly sorted.</summary>
+    static void InsertionSort(float[] keys, int[] items, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            float key = keys[i];
+            int item = items[i];
+            int k = i - 1;
+            while (k >= 0 && keys[k].CompareTo(key) > 0)
+            {
+                keys[k + 1] = keys[k];
+                items[k + 1] = items[k];
+                k--;
+            }
+            keys[k + 1] = key;
+            items[k + 1] = item;
+        }
+    }
+
+    static Bounds BoundsOf(in ColliderShape shape, ReadOnlySpan<Vector2> corners, bool trigger)
     {
         float minX, maxX, minY, maxY;
         if (shape.IsCircle)
@@ -285,8 +366,7 @@ public sealed class Physics2D
         }
         else
         {
-            Span<Vector2> c = stackalloc Vector2[4];
-            shape.GetCorners(c);
+            var c = corners;
             minX = maxX = c[0].X;
             minY = maxY = c[0].Y;
             for (int k = 1; k < 4; k++)
@@ -338,10 +418,9 @@ public sealed class Physics2D
                 continue;
             }
             if (!(a.IsTrigger || b.IsTrigger) || !Eligible(b) || a.GameObject == b.GameObject) continue;
-            if (!ColliderShape.Overlap(_shapes[i], _shapes[j])) continue;
+            if (!ColliderShape.Overlap(_shapes[i], _corners.AsSpan(4 * i, 4), _shapes[j], _corners.AsSpan(4 * j, 4))) continue;
             long key = Key(a, b);
-            bool known = _contactStamp.ContainsKey(key);
-            _contactStamp[key] = _stamp;
+            CollectionsMarshal.GetValueRefOrAddDefault(_contactStamp, key, out bool known) = _stamp;
             if (known) continue;
             _contacts.Add(new Contact(a, b, key));
             Notify(a, b, enter: true);

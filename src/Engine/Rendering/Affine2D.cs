@@ -22,14 +22,10 @@ public readonly struct Affine2D
     /// <summary>Scale, then rotation (degrees, counter-clockwise), then translation: the order of <see cref="Transform"/>.</summary>
     public static Affine2D FromTrs(Vector2 position, float rotationDegrees, Vector2 scale)
     {
-        // Most UI objects are not turned: skip the trigonometry (same arithmetic, same signed zeros).
-        float c = 1f, s = 0f;
-        if (rotationDegrees != 0f || float.IsNegative(rotationDegrees))
-        {
-            float r = MathHelper.ToRadians(rotationDegrees);
-            c = MathF.Cos(r);
-            s = MathF.Sin(r);
-        }
+        float r = MathHelper.ToRadians(rotationDegrees);
+        // Most objects are not turned (the UI walk builds one of these per element each frame): the cosine and
+        // sine of a zero angle are 1 and the angle itself, signed zero kept.
+        float c = r == 0f ? 1f : MathF.Cos(r), s = r == 0f ? r : MathF.Sin(r);
         return new Affine2D(scale.X * c, scale.X * s, -scale.Y * s, scale.Y * c, position.X, position.Y);
     }
 

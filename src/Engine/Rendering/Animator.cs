@@ -156,17 +156,18 @@ public sealed class Animator : Component
         {
             var tr = transitions[t];
             if (tr.From != null && tr.From != _state) continue;
-            if (!Holds(tr.ConditionArray, tr.From != null && finished)) continue;
+            if (!Holds(tr, tr.From != null && finished)) continue;
             var conditions = tr.ConditionArray;
             for (int c = 0; c < conditions.Length; c++)
-                if (conditions[c].Test == AnimatorCondition.Kind.Trigger) _values[_controller!.IndexOfParameter(conditions[c].Parameter)] = 0;
+                if (conditions[c].Test == AnimatorCondition.Kind.Trigger) _values[tr.ParameterIndices[c]] = 0;
             return tr.To;
         }
         return null;
     }
 
-    bool Holds(AnimatorCondition[] conditions, bool finished)
+    bool Holds(AnimatorTransition transition, bool finished)
     {
+        var conditions = transition.ConditionArray;
         for (int c = 0; c < conditions.Length; c++)
         {
             var cond = conditions[c];
@@ -175,7 +176,7 @@ public sealed class Animator : Component
                 if (!finished) return false;
                 continue;
             }
-            int v = _values[_controller!.IndexOfParameter(cond.Parameter)];
+            int v = _values[transition.ParameterIndices[c]];
             bool ok = cond.Test switch
             {
                 AnimatorCondition.Kind.Trigger => v != 0,

@@ -59,11 +59,14 @@ public sealed class AnimatorController
         }
         var source = from == null ? null : FindState(from) ?? throw new ArgumentException($"Animator '{Name}' has no state '{from}'.", nameof(from));
         var target = FindState(to) ?? throw new ArgumentException($"Animator '{Name}' has no state '{to}'.", nameof(to));
+        var indices = new int[conditions.Length];
         for (int i = 0; i < conditions.Length; i++)
         {
             var c = conditions[i];
+            indices[i] = -1;
             if (c.Test == AnimatorCondition.Kind.StateFinished) continue;
             int p = IndexOfParameter(c.Parameter);
+            indices[i] = p;
             if (p < 0) throw new ArgumentException($"Animator '{Name}' has no parameter '{c.Parameter}'.", nameof(conditions));
             var expected = c.Test switch
             {
@@ -74,7 +77,7 @@ public sealed class AnimatorController
             if (Parameters[p].Type != expected)
                 throw new ArgumentException($"Animator '{Name}': '{c.Parameter}' is a {Parameters[p].Type}, not a {expected}.", nameof(conditions));
         }
-        var transition = new AnimatorTransition(source, target, (AnimatorCondition[])conditions.Clone());
+        var transition = new AnimatorTransition(source, target, (AnimatorCondition[])conditions.Clone(), indices);
         (source == null ? AnyStateTransitions : StateTransitions).Add(transition);
         return transition;
     }

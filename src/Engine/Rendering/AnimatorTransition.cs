@@ -4,10 +4,13 @@ namespace Engine;
 public sealed class AnimatorTransition
 {
     internal readonly AnimatorCondition[] ConditionArray;
+    // Each condition's parameter as its place in the controller's list (-1 for a finished state), found once:
+    // every animator tests its transitions every frame, and parameters are only ever added.
+    internal readonly int[] ParameterIndices;
 
-    internal AnimatorTransition(AnimatorState? from, AnimatorState to, AnimatorCondition[] conditions)
+    internal AnimatorTransition(AnimatorState? from, AnimatorState to, AnimatorCondition[] conditions, int[] parameterIndices)
     {
-        From = from; To = to; ConditionArray = conditions;
+        From = from; To = to; ConditionArray = conditions; ParameterIndices = parameterIndices;
     }
 
     public AnimatorState? From { get; }

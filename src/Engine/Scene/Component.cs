@@ -31,6 +31,15 @@ public abstract class Component
     internal bool EnableNotified;
     internal bool Destroyed;
     internal bool Registered;
+    // Past the list of components made this frame (the next frame's walks took it in).
+    internal bool Walked;
+    // Its place in the frame's walks, counted from 1; 0 for one that has no per-frame step (or none yet).
+    internal long WalkOrder;
+    internal bool StartQueued;
+    // Its per-frame steps (World.FrameSteps), and the update walks it stands in.
+    internal byte Steps;
+    internal byte Walks;
+    internal const byte InUpdateWalk = 1, InLateWalk = 2;
 
     public bool IsDestroyed => Destroyed;
 
@@ -80,7 +89,8 @@ public abstract class Component
         if (this is Renderer renderer) GameObject.World.Renderers.Switch(renderer, on);
         else if (this is Canvas) GameObject.World.Renderers.MarkChanged();
         // Switched on before its first frame: the next frame starts it.
-        if (on && !Started) World.StartsDue();
+        if (on && !Started) World.StartsDue(this);
+        else if (Started) World.WalkSwitched(this, on);
         if (on) OnEnable(); else OnDisable();
     }
 

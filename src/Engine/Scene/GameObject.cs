@@ -102,6 +102,41 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    // The renderers of the tree, kept until the world's trees change (board pieces are drawn in an order set
+    // on their whole tree, several times a frame).
+    Renderer[] _treeRenderers = Array.Empty<Renderer>();
+    int _treeRendererCount;
+    int _treeRenderersVersion = -1;
+
+    /// <summary>
+    /// The renderers of this object and its children, switched off ones too, as <see cref="GetComponentsInChildren{T}"/>
+    /// lists them; good until an object of the world is moved, made or destroyed. Kept in a buffer of the object: the
+    /// first call makes it.
+    /// </summary>
+    public ReadOnlySpan<Renderer> RenderersInTree()
+    {
+        int version = World.TreeVersion;
+        if (_treeRenderersVersion != version)
+        {
+            _treeRendererCount = 0;
+            CollectRenderers(this);
+            _treeRenderersVersion = version;
+        }
+        return new ReadOnlySpan<Renderer>(_treeRenderers, 0, _treeRendererCount);
+    }
+
+    void CollectRenderers(GameObject obj)
+    {
+        var components = obj._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer r || r.Destroyed) continue;
+            if (_treeRendererCount == _treeRenderers.Length) Array.Resize(ref _treeRenderers, Math.Max(4, 2 * _treeRenderers.Length));
+            _treeRenderers[_treeRendererCount++] = r;
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) CollectRenderers(obj.Transform.GetChild(i).GameObject);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)

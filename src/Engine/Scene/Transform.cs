@@ -128,8 +128,10 @@ public sealed class Transform
         parent?._children.Add(this);
         if (keepWorld) { Position = world; Rotation = worldRotation; }
         MarkDirty();
-        // A move under or out of a canvas changes what the world draws.
+        // A move under or out of a canvas changes what the world draws, and the sizes of the rectangles moved.
         GameObject.World.Renderers.MarkChanged();
+        GameObject.World.LayoutChanged();
+        GameObject.World.TreeChanged();
         GameObject.OnParentChanged();
     }
 
@@ -196,6 +198,7 @@ public sealed class Transform
         var siblings = Parent._children;
         siblings.RemoveItem(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        GameObject.World.TreeChanged();
     }
 
     void MarkDirty()

@@ -27,12 +27,12 @@ namespace Engine;
 public sealed class World
 {
     readonly List<GameObject> _roots = new();
-    // The frame's walks, each in the order the components came: those still to start, and those with an
-    // Update or a LateUpdate of their own. A pool keeps thousands of switched-off pieces: a walk only over
-    // the components a step concerns keeps them cheap.
-    readonly List<Component> _unstarted = new();
-    readonly List<Component> _updaters = new();
-    readonly List<Component> _lateUpdaters = new();
+    // The frame's walks, each in the order the components came: those to start this frame, and those started
+    // and switched on with an Update or a LateUpdate of their own. A pool keeps thousands of switched-off pieces:
+    // a walk only over the components a step concerns keeps them cheap.
+    readonly ComponentWalk _updaters = new(Component.InUpdateWalk);
+    readonly ComponentWalk _lateUpdaters = new(Component.InLateWalk);
+    int _withUpdate, _withLateUpdate;
     readonly List<Component> _pendingUpdatable = new();
     // Room from the start: a scene that pools its pieces may destroy its first objects only late in play.
     readonly List<GameObject> _toDestroy = new(32);
@@ -253,10 +253,22 @@ public sealed class World
         Input.EndFrame();
     }
 
+    /// <summary>Moves whenever a UI rectangle's size may have changed: a layout value, a canvas size, a parent, a rectangle made or destroyed.</summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
+
+    /// <summary>Moves whenever the renderers of some object's tree may have changed: a renderer made or destroyed, an object moved or reordered.</summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void TreeChanged() => TreeVersion++;
+
     internal void Register(Component component)
     {
         if (component.Registered) return;
         component.Registered = true;
+        if (component is RectTransform) LayoutChanged();
+        if (component is Renderer) TreeChanged();
         _pendingUpdatable.Add(component);
         if (component is Renderer) Renderers.Made();
     }
@@ -299,58 +311,112 @@ public sealed class World
             for (int i = 0; i < _pendingUpdatable.Count; i++)
             {
                 var c = _pendingUpdatable[i];
+                c.Walked = true;
                 var steps = StepsOf(c);
                 if (steps == FrameSteps.None) continue;
-                _unstarted.Add(c);
-                _startsDue = true;
-                if ((steps & FrameSteps.Update) != 0) _updaters.Add(c);
-                if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.Add(c);
+                c.WalkOrder = ++_walkOrders;
+                c.Steps = (byte)steps;
+                QueueStart(c);
+                if ((steps & FrameSteps.Update) != 0) _updaters.EnsureRoom(++_withUpdate);
+                if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.EnsureRoom(++_withLateUpdate);
             }
             _pendingUpdatable.Clear();
         }
         RunStarts();
-        int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
+        _updaters.Run(late: false);
+        _lateUpdaters.Run(late: true);
+    }
+
+    /// <summary>A started component was switched on or off: it joins or leaves the update walks of its steps.</summary>
+    internal void WalkSwitched(Component c, bool on)
+    {
+        if (on) JoinWalks(c);
+        else
         {
-            var c = _updaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
-        }
-        count = _lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _lateUpdaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
+            if ((c.Walks & Component.InUpdateWalk) != 0) _updaters.Left();
+            if ((c.Walks & Component.InLateWalk) != 0) _lateUpdaters.Left();
         }
     }
 
-    /// <summary>Some component not started yet was made or switched on: the next frame's start walk has work.</summary>
-    bool _startsDue;
+    void JoinWalks(Component c)
+    {
+        if ((c.Steps & (byte)FrameSteps.Update) != 0) _updaters.Join(c);
+        if ((c.Steps & (byte)FrameSteps.LateUpdate) != 0) _lateUpdaters.Join(c);
+    }
 
-    internal void StartsDue() => _startsDue = true;
+    // Components that may start: those that came into the walks or were switched on before their first
+    // frame. Only they are looked at, in the order the components came (a pool keeps thousands never used).
+    List<Component> _startsDue = new();
+    List<Component> _starting = new();
+    long _walkOrders;
+    bool _walkingStarts;
+    int _startCursor;
+
+    /// <summary>A component not started yet was switched on: the start walk looks at it.</summary>
+    internal void StartsDue(Component c)
+    {
+        if (c.WalkOrder > 0) QueueStart(c);
+    }
+
+    void QueueStart(Component c)
+    {
+        if (c.StartQueued) return;
+        c.StartQueued = true;
+        // One switched on by a Start of this frame's walk starts in the same walk when it comes later.
+        if (_walkingStarts && c.WalkOrder > _starting[_startCursor].WalkOrder) InsertInWalk(c);
+        else _startsDue.Add(c);
+    }
+
+    void InsertInWalk(Component c)
+    {
+        int lo = _startCursor + 1, hi = _starting.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_starting[mid].WalkOrder < c.WalkOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        _starting.Insert(lo, c);
+    }
 
     /// <summary>
-    /// Starts every awake, active component not started yet; those switched off wait for a later frame. Only a
-    /// frame after one was made or switched on walks them: pools keep many that were never used.
+    /// Starts every awake, active component not started yet; those switched off wait until they are switched on.
     /// </summary>
     void RunStarts()
     {
-        if (!_startsDue) return;
-        _startsDue = false;
-        int count = _unstarted.Count;
-        bool started = false;
-        for (int i = 0; i < count; i++)
+        if (_startsDue.Count == 0) return;
+        (_starting, _startsDue) = (_startsDue, _starting);
+        // The two lists take turns: the one filled next gets the room the other needed (a scene's making fills one
+        // with thousands), so that a burst in play never grows it.
+        if (_startsDue.Capacity < _starting.Capacity) _startsDue.Capacity = _starting.Capacity;
+        if (_starting.Count > 1) _starting.Sort(ByWalkOrder);
+        _walkingStarts = true;
+        try
         {
-            var c = _unstarted[i];
-            // A component whose object goes at the end of this frame (a duplicate that removed itself) never starts.
-            if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+            for (_startCursor = 0; _startCursor < _starting.Count; _startCursor++)
             {
-                c.Started = true;
-                started = true;
-                c.Start();
+                var c = _starting[_startCursor];
+                c.StartQueued = false;
+                // A component whose object goes at the end of this frame (a duplicate that removed itself) never starts.
+                if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
+                {
+                    c.Started = true;
+                    c.Start();
+                    JoinWalks(c);
+                }
             }
         }
-        if (started) _unstarted.RemoveAll(static c => c.Started || c.Destroyed);
+        finally
+        {
+            _walkingStarts = false;
+            // What a failed Start left unwalked waits for the next frame.
+            for (int i = _startCursor + 1; i < _starting.Count; i++) _startsDue.Add(_starting[i]);
+            _starting.Clear();
+        }
     }
+
+    // A comparison, not a comparer: List.Sort wraps a comparer in a new delegate on every call.
+    static readonly Comparison<Component> ByWalkOrder = static (a, b) => a.WalkOrder.CompareTo(b.WalkOrder);
 
     [Flags]
     enum FrameSteps { None = 0, Start = 1, Update = 2, LateUpdate = 4 }
@@ -394,16 +460,22 @@ public sealed class World
                 var obj = _toDestroy[i];
                 if (obj.IsDestroyed) continue;
                 obj.Transform.Parent?.RemoveChildOnDestroy(obj.Transform);
+                LayoutChanged();
+                TreeChanged();
                 if (obj.Transform.Parent == null) _roots.RemoveItem(obj);
                 DestroyTree(obj);
             }
             _toDestroy.Clear();
         }
-        _unstarted.RemoveAll(static c => c.Destroyed);
-        _updaters.RemoveAll(static c => c.Destroyed);
-        _lateUpdaters.RemoveAll(static c => c.Destroyed);
-        _pendingUpdatable.RemoveAll(static c => c.Destroyed);
+        // The update walks drop a destroyed component (switched off on its way out) themselves.
+        if (_pendingDestroyed)
+        {
+            _pendingDestroyed = false;
+            _pendingUpdatable.RemoveAll(static c => c.Destroyed);
+        }
     }
+
+    bool _pendingDestroyed;
 
     void DestroyTree(GameObject obj)
     {
@@ -428,6 +500,9 @@ public sealed class World
         {
             c.Destroyed = true;
         }
+        if (c is RectTransform) LayoutChanged();
+        if (c is Renderer) TreeChanged();
+        if (c.Registered && !c.Walked) _pendingDestroyed = true;
         if (c is Renderer) Renderers.Gone();
         Physics.Forget(c);
     }

@@ -30,6 +30,12 @@ public sealed class RectTransform : Component
     bool _synced;
     bool _isCanvasRoot;
     Vector2 _canvasSize;
+    // The size as last worked out, good while the world's layout has not changed since (a size comes from every
+    // rectangle up to the canvas, and the UI walk asks for it several times per object each frame).
+    Vector2 _size;
+    int _sizeVersion = -1;
+    Vector2 _anchor;
+    int _anchorVersion = -1;
 
     /// <summary>Extra scale about the pivot for the look only (a pressed button); not in the transform.</summary>
     internal float VisualScale = 1f;
@@ -82,8 +88,14 @@ public sealed class RectTransform : Component
         get
         {
             if (_isCanvasRoot) return _canvasSize;
-            var parent = ParentSize();
-            return parent * (_anchorMax - _anchorMin) + _sizeDelta;
+            if (GameObject == null) return _sizeDelta;
+            int version = World.LayoutVersion;
+            if (_sizeVersion != version)
+            {
+                _size = ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+                _sizeVersion = version;
+            }
+            return _size;
         }
     }
 
@@ -169,11 +181,15 @@ public sealed class RectTransform : Component
     internal void SetCanvasRoot(Vector2 size)
     {
         bool changed = !_isCanvasRoot || size != _canvasSize;
+        // A pivot set on the root is put back here: what its children's anchor points were worked out from changes.
+        if (_pivot != new Vector2(0.5f, 0.5f)) World.LayoutChanged();
         _isCanvasRoot = true;
         _canvasSize = size;
         _pivot = new Vector2(0.5f, 0.5f);
         _appliedAnchor = Vector2.Zero;
-        if (changed) SyncChildren(Transform);
+        if (!changed) return;
+        World.LayoutChanged();
+        SyncChildren(Transform);
     }
 
     Vector2 ParentSize()
@@ -183,6 +199,18 @@ public sealed class RectTransform : Component
     }
 
     Vector2 AnchorPoint()
+    {
+        // Like the size, it follows only from layout values up the chain.
+        int version = World.LayoutVersion;
+        if (_anchorVersion != version)
+        {
+            _anchor = WorkOutAnchorPoint();
+            _anchorVersion = version;
+        }
+        return _anchor;
+    }
+
+    Vector2 WorkOutAnchorPoint()
     {
         var parentTransform = Transform.Parent;
         var parent = parentTransform?.GameObject.GetComponent<RectTransform>();
@@ -230,6 +258,7 @@ public sealed class RectTransform : Component
     void Changed()
     {
         if (GameObject == null) return;
+        World.LayoutChanged();
         Sync();
         SyncChildren(Transform);
     }

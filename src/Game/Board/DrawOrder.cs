@@ -9,39 +9,37 @@ namespace Pelmora.Board;
 /// </summary>
 public static class DrawOrder
 {
-    [ThreadStatic] static List<Renderer>? t_scratch;
-
     public static void Set(GameObject? go, int order)
     {
         if (!go.Alive()) return;
-        var main = go!.GetComponent<Renderer>();
-        var list = t_scratch ??= new List<Renderer>(8);
-        list.Clear();
-        go.GetComponentsInChildren(list, includeInactive: true);
-        string layer = main?.SortingLayer ?? (list.Count > 0 ? list[0].SortingLayer : SortingLayers.Default);
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].SortingLayer == layer) list[i].SortingOrder = order;
-        list.Clear();
+        var tree = go!.RenderersInTree();
+        string layer = LayerOf(go, tree);
+        for (int i = 0; i < tree.Length; i++)
+            if (tree[i].SortingLayer == layer) tree[i].SortingOrder = order;
     }
 
     public static int Get(GameObject? go)
     {
         if (!go.Alive()) return 0;
-        var r = go!.GetComponent<Renderer>() ?? go.GetComponentInChildren<Renderer>(true);
-        return r?.SortingOrder ?? 0;
+        // The piece's own renderer comes first in its tree; without one, the first of its children's.
+        var tree = go!.RenderersInTree();
+        return tree.Length > 0 ? tree[0].SortingOrder : 0;
     }
 
     /// <summary>Moves the piece's own layer (and its tree's renderers on that layer) to <paramref name="layer"/>.</summary>
     public static void SetLayer(GameObject? go, string layer)
     {
         if (!go.Alive()) return;
-        var main = go!.GetComponent<Renderer>();
-        var list = t_scratch ??= new List<Renderer>(8);
-        list.Clear();
-        go.GetComponentsInChildren(list, includeInactive: true);
-        string from = main?.SortingLayer ?? (list.Count > 0 ? list[0].SortingLayer : SortingLayers.Default);
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].SortingLayer == from) list[i].SortingLayer = layer;
-        list.Clear();
+        var tree = go!.RenderersInTree();
+        string from = LayerOf(go, tree);
+        for (int i = 0; i < tree.Length; i++)
+            if (tree[i].SortingLayer == from) tree[i].SortingLayer = layer;
+    }
+
+    /// <summary>The layer of the piece's own renderer, else of the first in its tree.</summary>
+    static string LayerOf(GameObject go, ReadOnlySpan<Renderer> tree)
+    {
+        var main = go.GetComponent<Renderer>();
+        return main?.SortingLayer ?? (tree.Length > 0 ? tree[0].SortingLayer : SortingLayers.Default);
     }
 }

@@ -151,6 +151,7 @@ public sealed partial class Level
             }
         }
         bgTilesArr = tiles.ToArray();
+        IndexFloorTiles();
         jumpBlockArr = jumps.ToArray();
         stopLinesArr = stops;
     }

@@ -58,6 +58,43 @@ public sealed partial class Level
     public GameObject? returnObjById(int id)
     {
         if (id <= 0) return null;
+        if (_objById.TryGetValue(id, out var known) && StillHolds(known, id)) return known;
+        var found = FindObjById(id);
+        if (found == null)
+        {
+            if (known != null) _objById.Remove(id);
+            return null;
+        }
+        // Kept within its first room, so that a long level never grows it.
+        if (_objById.Count >= ObjByIdRoom && !_objById.ContainsKey(id)) _objById.Clear();
+        _objById[id] = found;
+        return found;
+    }
+
+    // The merge check and the wobble check look up every block of the board, several times a move: the object
+    // found for an id is kept, and trusted while it still has that id and is still on the board (ids are
+    // handed out once, so a block and a mob never share one).
+    const int ObjByIdRoom = 256;
+    readonly Dictionary<int, GameObject> _objById = new(ObjByIdRoom);
+
+    bool StillHolds(GameObject go, int id)
+    {
+        if (!go.Alive()) return false;
+        var block = go.GetComponent<Block>();
+        if (block != null) return block.id == id && Holds(blocksArray, go);
+        var enemy = go.GetComponent<Enemy>();
+        return enemy != null && enemy.id == id && Holds(mobsArray, go);
+    }
+
+    static bool Holds(List<GameObject> list, GameObject go)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], go)) return true;
+        return false;
+    }
+
+    GameObject? FindObjById(int id)
+    {
         for (int i = 0; i < blocksArray.Count; i++)
         {
             var b = blocksArray[i].Alive() ? blocksArray[i].GetComponent<Block>() : null;
@@ -144,6 +181,7 @@ public sealed partial class Level
 
     void ClearCellOf(int id)
     {
+        _objById.Remove(id);
         if (!FindCell(id, out int row, out int col)) return;
         var real = gameField[row][col];
         real.stat = 0;

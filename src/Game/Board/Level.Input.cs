@@ -204,9 +204,28 @@ public sealed partial class Level
         {
             var go = bgTilesArr[i];
             if (!go.Alive()) continue;
-            var tile = go.GetComponent<BgTile>();
+            var tile = FloorTileOf(i);
             if (tile?.highLight != null && tile.highLight.ActiveSelf) tile.highLight.SetActive(false);
         }
+    }
+
+    // The floor tiles' own components, found once: every move puts the lights out over the whole floor.
+    BgTile?[] _floorTiles = Array.Empty<BgTile?>();
+    GameObject[]? _floorTilesOf;
+
+    /// <summary>Room for the floor's components, made with the floor (a first move during play then allocates nothing).</summary>
+    void IndexFloorTiles()
+    {
+        _floorTiles = new BgTile?[bgTilesArr.Length];
+        _floorTilesOf = bgTilesArr;
+    }
+
+    BgTile? FloorTileOf(int i)
+    {
+        if (!ReferenceEquals(_floorTilesOf, bgTilesArr)) IndexFloorTiles();
+        var tile = _floorTiles[i];
+        if (tile == null || tile.IsDestroyed) tile = _floorTiles[i] = bgTilesArr[i].GetComponent<BgTile>();
+        return tile;
     }
 
     /// <summary>Lights the free cells of the column under <paramref name="position"/> (or of every column) from the danger row up.</summary>

@@ -33,6 +33,7 @@ public sealed partial class Level
     public void checkCombos()
     {
         if (gameField.Length < fieldNoLenY) return;
+        _cellBlocksRead = false;
         for (int pass = 0; pass < 4; pass++) RunPass(pass);
         CheckShaking();
     }
@@ -47,7 +48,37 @@ public sealed partial class Level
             {
                 if (!IsGroup(pass, r, c, out string colour)) continue;
                 Merge(pass, r, c, colour);
+                // The merge changed the board (and may have run a check of its own).
+                _cellBlocksRead = false;
             }
+    }
+
+    // The block in each cell, read once per check and again after each merge: the passes test every cell up
+    // to eleven times, and nothing but a merge changes the board while they run.
+    Block?[] _cellBlocks = Array.Empty<Block?>();
+    bool _cellBlocksRead;
+
+    Block? CellBlock(int r, int c)
+    {
+        int X = fieldNoLenX;
+        if (!_cellBlocksRead) ReadCellBlocks();
+        return _cellBlocks[r * X + c];
+    }
+
+    void ReadCellBlocks()
+    {
+        int X = fieldNoLenX, Y = fieldNoLenY;
+        if (_cellBlocks.Length < X * Y) _cellBlocks = new Block?[X * Y];
+        for (int r = 0; r < Y; r++)
+        {
+            var row = gameField[r];
+            for (int c = 0; c < X; c++)
+            {
+                var go = row[c].stat == 1 ? returnObjById(row[c].statID) : null;
+                _cellBlocks[r * X + c] = go != null ? go.GetComponent<Block>() : null;
+            }
+        }
+        _cellBlocksRead = true;
     }
 
     /// <summary>
@@ -64,9 +95,8 @@ public sealed partial class Level
             if (gameField[r + rows[m]][c + cols[m]].stat != 1) return false;
         for (int m = 0; m < n; m++)
         {
-            var go = returnObjById(gameField[r + rows[m]][c + cols[m]].statID);
             // A cell marked as a block whose block is gone is no part of any group.
-            var block = go != null ? go.GetComponent<Block>() : null;
+            var block = CellBlock(r + rows[m], c + cols[m]);
             if (block == null) return false;
             _window[m] = block;
         }

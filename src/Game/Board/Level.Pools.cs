@@ -275,7 +275,15 @@ public sealed partial class Level
     {
         var go = World.Instantiate(template, Transform);
         go.SetActive(false);
+        // The boss's bones take their drawing order one by one.
+        ReadyDrawOrderOfTree(go);
         return go;
+    }
+
+    static void ReadyDrawOrderOfTree(GameObject go)
+    {
+        go.RenderersInTree();
+        for (int i = 0; i < go.Transform.ChildCount; i++) ReadyDrawOrderOfTree(go.Transform.GetChild(i).GameObject);
     }
 
     static GameObject? TakeSpare(Stack<GameObject> spares)
@@ -346,6 +354,8 @@ public sealed partial class Level
         piece.source = template;
         piece.use = use;
         piece.baseScale = go.Transform.LocalScale;
+        // Its list of renderers for the drawing order, made now rather than at its first use in play.
+        go.RenderersInTree();
         return go;
     }
 
