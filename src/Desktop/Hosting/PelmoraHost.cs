@@ -22,9 +22,9 @@ namespace Pelmora.Desktop.Hosting;
 /// Start-up, the window first: while the window and the GPU open, a worker places the atlas from the
 /// catalogue's sizes, boots the game (it needs no pictures) and paints the pictures its first screen shows
 /// (<see cref="StartUp"/>). Then those go up into the atlas, the fonts take the free part of its last page,
-/// and the first frame is drawn. After it a background task paints the other pictures (each goes up at the
-/// start of a frame and draws from then on; until then it draws as nothing) and makes the effects and then
-/// the music; a loop the game asked for early starts when its clip arrives.
+/// and the first frame is drawn. Once it is on the screen a background task paints the other pictures (each
+/// goes up at the start of a frame and draws from then on; until then it draws as nothing) and makes the
+/// effects and then the music; a loop the game asked for early starts when its clip arrives.
 /// </para>
 /// </summary>
 public sealed class PelmoraHost : Game
@@ -83,8 +83,25 @@ public sealed class PelmoraHost : Game
         Exiting += (_, _) => NotifyQuitOnce();
         try { _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate); }
         catch (PlatformNotSupportedException) { _terminate = null; }
+        _start = StartWorker(size);
+    }
+
+    /// <summary>
+    /// The start-up worker on a thread of its own: the thread pool's own start (its threads, the first
+    /// painting's parallel loop) is then paid there, beside the main thread rather than on it.
+    /// </summary>
+    Task<StartUp> StartWorker(Point size)
+    {
         var world = World;
-        _start = Task.Run(() => StartUp.Run(world, _options, Audio, () => LayOut(size), () => _clock.Elapsed.TotalSeconds, _everythingFirst));
+        var done = new TaskCompletionSource<StartUp>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try { done.SetResult(StartUp.Run(world, _options, Audio, () => LayOut(size), () => _clock.Elapsed.TotalSeconds, _everythingFirst)); }
+            catch (Exception e) { done.SetException(e); }
+        })
+        { IsBackground = true, Name = "start-up" };
+        thread.Start();
+        return done.Task;
     }
 
     void OnTerminate(PosixSignalContext context)
@@ -188,7 +205,9 @@ public sealed class PelmoraHost : Game
             return;
         }
         while (_painted.TryDequeue(out var image)) Atlas.Upload(image);
-        if (_options.FixedStep == null) _limiter.Wait(Platform.TargetFrameRate);
+        // Frames are paced from the first one shown: MonoGame updates twice before it first draws, and a
+        // wait there would only hold the first frame back.
+        if (_options.FixedStep == null && FramesDrawn > 0) _limiter.Wait(Platform.TargetFrameRate);
 
         double now = _clock.Elapsed.TotalSeconds;
         float dt = _options.FixedStep ?? (float)(FramesDrawn == 0 ? 0.0 : now - _lastFrameTime);
@@ -217,9 +236,6 @@ public sealed class PelmoraHost : Game
         {
             FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
             Mark("first frame drawn");
-            var started = _started!;
-            _started = null;
-            _ = Task.Run(() => MakeTheRest(started));
         }
         _options.AfterDraw?.Invoke(this);
 
@@ -233,7 +249,12 @@ public sealed class PelmoraHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (!_exitAfterFirstFrame || FramesDrawn != 1) return;
+        if (FramesDrawn != 1 || _started == null) return;
+        // The rest is made once the first frame is on the screen: until then the main thread needs the cores.
+        var started = _started;
+        _started = null;
+        _ = Task.Run(() => MakeTheRest(started));
+        if (!_exitAfterFirstFrame) return;
         Mark("first frame shown");
         foreach (var (step, at) in _marks) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"# {at * 1000:0} ms: {step}"));
         Console.WriteLine("first frame");
