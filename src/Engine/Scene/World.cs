@@ -257,6 +257,9 @@ public sealed class World
     {
         if (component.Registered) return;
         component.Registered = true;
+        // Its type's frame steps are looked up (by reflection, once a type) where it is made, not in the frame
+        // that first runs it: the game's first scene is built on the start-up worker.
+        StepsOf(component);
         _pendingUpdatable.Add(component);
         if (component is Renderer) Renderers.Made();
     }
