@@ -24,7 +24,8 @@ namespace Pelmora.Desktop.Hosting;
 /// (<see cref="StartUp"/>). Then those go up into the atlas, the fonts take the free part of its last page,
 /// and the first frame is drawn. Once it is on the screen a background task paints the other pictures (each
 /// goes up at the start of a frame and draws from then on; until then it draws as nothing) and makes the
-/// effects and then the music; a loop the game asked for early starts when its clip arrives.
+/// effects and then the music; a loop the game asked for early starts when its clip arrives. Until then no
+/// collection runs (<see cref="StartUpHeap"/>).
 /// </para>
 /// </summary>
 public sealed class PelmoraHost : Game
@@ -59,6 +60,7 @@ public sealed class PelmoraHost : Game
         if (!_options.AllowNoDisplay && DisplayCheck.Missing(out var why)) throw new NoDisplayException(why);
         _pointer = new PointerPump(_options.Mouse);
         _clock.Start();
+        StartUpHeap.Hold();
         _everythingFirst = _options.EverythingBeforeFirstFrame ?? _options.FixedStep != null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -113,6 +115,7 @@ public sealed class PelmoraHost : Game
     protected override void Dispose(bool disposing)
     {
         if (disposing) _terminate?.Dispose();
+        StartUpHeap.Release();
         base.Dispose(disposing);
     }
 
@@ -253,6 +256,7 @@ public sealed class PelmoraHost : Game
         // The rest is made once the first frame is on the screen: until then the main thread needs the cores.
         var started = _started;
         _started = null;
+        StartUpHeap.Release();
         _ = Task.Run(() => MakeTheRest(started));
         if (!_exitAfterFirstFrame) return;
         Mark("first frame shown");
