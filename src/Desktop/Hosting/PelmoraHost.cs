@@ -80,7 +80,6 @@ public sealed class PelmoraHost : Game
         Window.KeyUp += (_, e) => _pointer.OnKeyUp(e.Key);
         Platform = new DesktopPlatform(_options.DataRoot);
         Audio = new HostAudio(_options.Audio);
-        World = new World(Platform, Audio);
         // Closing the window and a polite kill both reach the game's quit notification, which saves.
         Exiting += (_, _) => NotifyQuitOnce();
         try { _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate); }
@@ -90,15 +89,19 @@ public sealed class PelmoraHost : Game
 
     /// <summary>
     /// The start-up worker on a thread of its own: the thread pool's own start (its threads, the first
-    /// painting's parallel loop) is then paid there, beside the main thread rather than on it.
+    /// painting's parallel loop) is then paid there, beside the main thread rather than on it. It makes the
+    /// world too, whose first making loads the engine's types.
     /// </summary>
     Task<StartUp> StartWorker(Point size)
     {
-        var world = World;
         var done = new TaskCompletionSource<StartUp>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
-            try { done.SetResult(StartUp.Run(world, _options, Audio, () => LayOut(size), () => _clock.Elapsed.TotalSeconds, _everythingFirst)); }
+            try
+            {
+                var world = new World(Platform, Audio);
+                done.SetResult(StartUp.Run(world, _options, Audio, () => LayOut(world, size), () => _clock.Elapsed.TotalSeconds, _everythingFirst));
+            }
             catch (Exception e) { done.SetException(e); }
         })
         { IsBackground = true, Name = "start-up" };
@@ -119,7 +122,13 @@ public sealed class PelmoraHost : Game
         base.Dispose(disposing);
     }
 
-    public World World { get; }
+    World? _world;
+
+    /// <summary>
+    /// The game's world: made by the start-up worker, the host's from the end of its loading on (the
+    /// <see cref="HostOptions.Prepare"/> hook and every frame see it).
+    /// </summary>
+    public World World => _world ?? throw new InvalidOperationException("The world is made while the window opens; it is there once the host has loaded.");
     public DesktopPlatform Platform { get; }
     public HostAudio Audio { get; }
     public SceneDrawer Drawer { get; private set; } = null!;
@@ -167,6 +176,7 @@ public sealed class PelmoraHost : Game
         var start = _start!.GetAwaiter().GetResult();
         _start = null;
         _started = start;
+        _world = start.World;
         _marks.Add(("game booted (worker)", start.BootedAt));
         _marks.Add(("first screen painted (worker)", start.PaintedAt));
         Mark("joined the worker");
@@ -314,12 +324,14 @@ public sealed class PelmoraHost : Game
         LayOut(new Point(pp.BackBufferWidth, pp.BackBufferHeight));
     }
 
-    void LayOut(Point backBuffer)
+    void LayOut(Point backBuffer) => LayOut(World, backBuffer);
+
+    void LayOut(World world, Point backBuffer)
     {
         if (Letterbox.Window.X == backBuffer.X && Letterbox.Window.Y == backBuffer.Y && Letterbox.Picture.Width > 0) return;
         Letterbox = Letterbox.Fit(backBuffer.X, backBuffer.Y);
-        World.Camera.PixelSize = new Point(Letterbox.Picture.Width, Letterbox.Picture.Height);
-        World.Camera.Aspect = Letterbox.Aspect;
+        world.Camera.PixelSize = new Point(Letterbox.Picture.Width, Letterbox.Picture.Height);
+        world.Camera.Aspect = Letterbox.Aspect;
     }
 
     void TrackWindowState()
@@ -344,9 +356,10 @@ public sealed class PelmoraHost : Game
 
     void NotifyQuitOnce()
     {
-        if (_quitNotified) return;
+        // Before the world is made there is no game to tell yet.
+        if (_quitNotified || _world == null) return;
         _quitNotified = true;
-        World.NotifyQuit();
+        _world.NotifyQuit();
     }
 
     /// <summary>A 9:16 window as tall as fits comfortably on the main screen.</summary>

@@ -16,6 +16,9 @@ namespace Pelmora.Desktop.Hosting;
 /// </summary>
 sealed class StartUp
 {
+    /// <summary>The world, booted.</summary>
+    public required World World { get; init; }
+
     /// <summary>The atlas with the pages of the first screen's pictures filled.</summary>
     public required AtlasLayout FirstPages { get; init; }
 
@@ -59,7 +62,7 @@ sealed class StartUp
         var waiting = new List<string>();
         for (int i = 0; i < all.Count; i++)
             if (!names.Contains(all[i].Name)) waiting.Add(all[i].Name);
-        return new StartUp { FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, BootedAt = booted, PaintedAt = clock() };
+        return new StartUp { World = world, FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, BootedAt = booted, PaintedAt = clock() };
     }
 
     static void WarmSaveReader()
