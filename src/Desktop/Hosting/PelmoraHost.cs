@@ -243,6 +243,7 @@ public sealed class PelmoraHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (!_booted) return;
+        if (FramesDrawn == 0) PaintWhatTheFirstTicksShowed();
         Drawer.Draw(World, Letterbox);
         FramesDrawn++;
         if (FramesDrawn == 1)
@@ -274,6 +275,22 @@ public sealed class PelmoraHost : Game
         Console.WriteLine("first frame");
         Console.Out.Flush();
         Exit();
+    }
+
+    /// <summary>
+    /// The worker painted what the booted scene showed; the first ticks may show more (a button's face set
+    /// in its Start). Those are painted here, so that nothing on the first frame draws as nothing.
+    /// </summary>
+    void PaintWhatTheFirstTicksShowed()
+    {
+        if (Atlas.PendingCount == 0) return;
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        ShownSprites.Collect(World, shown);
+        shown.RemoveWhere(name => !Atlas.IsPending(name));
+        if (shown.Count == 0) return;
+        var images = StartUp.Paint(shown);
+        for (int i = 0; i < images.Length; i++) Atlas.Upload(images[i]);
+        Mark("first frame's late pictures painted");
     }
 
     /// <summary>

@@ -115,6 +115,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Sprites placed but not yet uploaded.</summary>
     public int PendingCount => _pending.Count;
 
+    /// <summary>Whether the sprite is placed but its picture has not gone up yet (it draws as nothing).</summary>
+    public bool IsPending(string name) => _pending.Contains(name);
+
     /// <summary>Puts a picture painted after the start into its place; on the main thread.</summary>
     public void Upload(SpriteImage image)
     {
