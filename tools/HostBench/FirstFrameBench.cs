@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace HostBench;
 
 /// <summary>
 /// Publishes the game and tools/BlankWindow with the same settings (src/Desktop/Publish.props), then
 /// launches them in turn and times each from the launch to its "first frame" line, printed once its first
-/// frame is on the screen. The lower quartiles and their ratio are the figures.
+/// frame is on the screen. The lower quartiles and their ratio are the figures; the game's own start-up
+/// steps (the "# N ms: step" lines it writes before that line) follow as comments, medians of the launches.
 /// </summary>
 static class FirstFrameBench
 {
@@ -22,14 +24,15 @@ static class FirstFrameBench
             if (game == null || blank == null) return false;
             var gameTimes = new List<double>();
             var blankTimes = new List<double>();
+            var steps = new Dictionary<string, List<double>>();
             string data = Path.Combine(work, "data");
             // One launch of each first, not counted: the files come into the disk cache.
-            Launch(game, data);
-            Launch(blank, data);
+            Launch(game, data, null);
+            Launch(blank, data, null);
             for (int i = 0; i < Launches; i++)
             {
-                gameTimes.Add(Launch(game, data));
-                blankTimes.Add(Launch(blank, data));
+                gameTimes.Add(Launch(game, data, steps));
+                blankTimes.Add(Launch(blank, data, null));
             }
             // Lower quartiles: the machine is shared, and other work only ever adds time.
             double g = Figures.LowerQuartile(gameTimes), b = Figures.LowerQuartile(blankTimes);
@@ -37,6 +40,7 @@ static class FirstFrameBench
             Figures.Print("first_frame_game", g, "ms");
             Figures.Print("first_frame_blank", b, "ms");
             Figures.Print("first_frame_over_blank", b > 0 ? g / b : 0, "ratio");
+            PrintSteps(steps);
             return true;
         }
         finally
@@ -61,8 +65,21 @@ static class FirstFrameBench
         return null;
     }
 
-    /// <summary>Milliseconds from the launch to the first frame; the program quits by itself after it.</summary>
-    static double Launch(string executable, string dataHome)
+    static void PrintSteps(Dictionary<string, List<double>> steps)
+    {
+        if (steps.Count == 0) return;
+        Console.WriteLine("# the game's start-up, medians in ms from its host's construction (the runtime's start and Main come before):");
+        var order = new List<(double At, string Step)>();
+        foreach (var (step, times) in steps) order.Add((Figures.Median(times), step));
+        order.Sort();
+        foreach (var (at, step) in order) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"#   {at,5:0} {step}"));
+    }
+
+    /// <summary>
+    /// Milliseconds from the launch to the first frame; the program quits by itself after it. The start-up
+    /// steps it writes before that line go into <paramref name="steps"/> when given.
+    /// </summary>
+    static double Launch(string executable, string dataHome, Dictionary<string, List<double>>? steps)
     {
         var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["PELMORA_FIRST_FRAME_EXIT"] = "1";
@@ -75,11 +92,30 @@ static class FirstFrameBench
         double ms = -1;
         string? line;
         while ((line = process.StandardOutput.ReadLine()) != null)
+        {
             if (line == "first frame") { ms = clock.Elapsed.TotalMilliseconds; break; }
+            if (steps != null && TryStep(line, out var step, out double at))
+            {
+                if (!steps.TryGetValue(step, out var times)) steps[step] = times = new List<double>();
+                times.Add(at);
+            }
+        }
         process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(10000)) process.Kill();
         if (ms < 0) Console.Error.WriteLine($"{Path.GetFileName(executable)} showed no first frame");
         return ms;
+    }
+
+    /// <summary>A line "# 123 ms: step" as the game writes it.</summary>
+    static bool TryStep(string line, out string step, out double at)
+    {
+        step = "";
+        at = 0;
+        if (!line.StartsWith("# ", StringComparison.Ordinal)) return false;
+        int mark = line.IndexOf(" ms: ", StringComparison.Ordinal);
+        if (mark < 0 || !double.TryParse(line.AsSpan(2, mark - 2), NumberStyles.Float, CultureInfo.InvariantCulture, out at)) return false;
+        step = line[(mark + 5)..];
+        return true;
     }
 
     static string FindRoot()

@@ -22,9 +22,10 @@ namespace Pelmora.Desktop.Hosting;
 /// Start-up, the window first: while the window and the GPU open, a worker places the atlas from the
 /// catalogue's sizes, boots the game (it needs no pictures) and paints the pictures its first screen shows
 /// (<see cref="StartUp"/>). Then those go up into the atlas, the fonts take the free part of its last page,
-/// and the first frame is drawn. After it a background task paints the other pictures (each goes up at the
-/// start of a frame and draws from then on; until then it draws as nothing) and makes the effects and then
-/// the music; a loop the game asked for early starts when its clip arrives.
+/// and the first frame is drawn. Once it is on the screen a background task paints the other pictures (each
+/// goes up at the start of a frame and draws from then on; until then it draws as nothing) and makes the
+/// effects and then the music; a loop the game asked for early starts when its clip arrives. Until then no
+/// collection runs (<see cref="StartUpHeap"/>).
 /// </para>
 /// </summary>
 public sealed class PelmoraHost : Game
@@ -59,6 +60,7 @@ public sealed class PelmoraHost : Game
         if (!_options.AllowNoDisplay && DisplayCheck.Missing(out var why)) throw new NoDisplayException(why);
         _pointer = new PointerPump(_options.Mouse);
         _clock.Start();
+        StartUpHeap.Hold();
         _everythingFirst = _options.EverythingBeforeFirstFrame ?? _options.FixedStep != null;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -78,13 +80,33 @@ public sealed class PelmoraHost : Game
         Window.KeyUp += (_, e) => _pointer.OnKeyUp(e.Key);
         Platform = new DesktopPlatform(_options.DataRoot);
         Audio = new HostAudio(_options.Audio);
-        World = new World(Platform, Audio);
         // Closing the window and a polite kill both reach the game's quit notification, which saves.
         Exiting += (_, _) => NotifyQuitOnce();
         try { _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate); }
         catch (PlatformNotSupportedException) { _terminate = null; }
-        var world = World;
-        _start = Task.Run(() => StartUp.Run(world, _options, Audio, () => LayOut(size), () => _clock.Elapsed.TotalSeconds, _everythingFirst));
+        _start = StartWorker(size);
+    }
+
+    /// <summary>
+    /// The start-up worker on a thread of its own: the thread pool's own start (its threads, the first
+    /// painting's parallel loop) is then paid there, beside the main thread rather than on it. It makes the
+    /// world too, whose first making loads the engine's types.
+    /// </summary>
+    Task<StartUp> StartWorker(Point size)
+    {
+        var done = new TaskCompletionSource<StartUp>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var world = new World(Platform, Audio);
+                done.SetResult(StartUp.Run(world, _options, Audio, () => LayOut(world, size), () => _clock.Elapsed.TotalSeconds, _everythingFirst));
+            }
+            catch (Exception e) { done.SetException(e); }
+        })
+        { IsBackground = true, Name = "start-up" };
+        thread.Start();
+        return done.Task;
     }
 
     void OnTerminate(PosixSignalContext context)
@@ -96,10 +118,17 @@ public sealed class PelmoraHost : Game
     protected override void Dispose(bool disposing)
     {
         if (disposing) _terminate?.Dispose();
+        StartUpHeap.Release();
         base.Dispose(disposing);
     }
 
-    public World World { get; }
+    World? _world;
+
+    /// <summary>
+    /// The game's world: made by the start-up worker, the host's from the end of its loading on (the
+    /// <see cref="HostOptions.Prepare"/> hook and every frame see it).
+    /// </summary>
+    public World World => _world ?? throw new InvalidOperationException("The world is made while the window opens; it is there once the host has loaded.");
     public DesktopPlatform Platform { get; }
     public HostAudio Audio { get; }
     public SceneDrawer Drawer { get; private set; } = null!;
@@ -147,6 +176,7 @@ public sealed class PelmoraHost : Game
         var start = _start!.GetAwaiter().GetResult();
         _start = null;
         _started = start;
+        _world = start.World;
         _marks.Add(("game booted (worker)", start.BootedAt));
         _marks.Add(("first screen painted (worker)", start.PaintedAt));
         Mark("joined the worker");
@@ -188,7 +218,9 @@ public sealed class PelmoraHost : Game
             return;
         }
         while (_painted.TryDequeue(out var image)) Atlas.Upload(image);
-        if (_options.FixedStep == null) _limiter.Wait(Platform.TargetFrameRate);
+        // Frames are paced from the first one shown: MonoGame updates twice before it first draws, and a
+        // wait there would only hold the first frame back.
+        if (_options.FixedStep == null && FramesDrawn > 0) _limiter.Wait(Platform.TargetFrameRate);
 
         double now = _clock.Elapsed.TotalSeconds;
         float dt = _options.FixedStep ?? (float)(FramesDrawn == 0 ? 0.0 : now - _lastFrameTime);
@@ -211,15 +243,13 @@ public sealed class PelmoraHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (!_booted) return;
+        if (FramesDrawn == 0) PaintWhatTheFirstTicksShowed();
         Drawer.Draw(World, Letterbox);
         FramesDrawn++;
         if (FramesDrawn == 1)
         {
             FirstFrameSeconds = _clock.Elapsed.TotalSeconds;
             Mark("first frame drawn");
-            var started = _started!;
-            _started = null;
-            _ = Task.Run(() => MakeTheRest(started));
         }
         _options.AfterDraw?.Invoke(this);
 
@@ -233,12 +263,34 @@ public sealed class PelmoraHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (!_exitAfterFirstFrame || FramesDrawn != 1) return;
+        if (FramesDrawn != 1 || _started == null) return;
+        // The rest is made once the first frame is on the screen: until then the main thread needs the cores.
+        var started = _started;
+        _started = null;
+        StartUpHeap.Release();
+        _ = Task.Run(() => MakeTheRest(started));
+        if (!_exitAfterFirstFrame) return;
         Mark("first frame shown");
         foreach (var (step, at) in _marks) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"# {at * 1000:0} ms: {step}"));
         Console.WriteLine("first frame");
         Console.Out.Flush();
         Exit();
+    }
+
+    /// <summary>
+    /// The worker painted what the booted scene showed; the first ticks may show more (a button's face set
+    /// in its Start). Those are painted here, so that nothing on the first frame draws as nothing.
+    /// </summary>
+    void PaintWhatTheFirstTicksShowed()
+    {
+        if (Atlas.PendingCount == 0) return;
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        ShownSprites.Collect(World, shown);
+        shown.RemoveWhere(name => !Atlas.IsPending(name));
+        if (shown.Count == 0) return;
+        var images = StartUp.Paint(shown);
+        for (int i = 0; i < images.Length; i++) Atlas.Upload(images[i]);
+        Mark("first frame's late pictures painted");
     }
 
     /// <summary>
@@ -289,12 +341,14 @@ public sealed class PelmoraHost : Game
         LayOut(new Point(pp.BackBufferWidth, pp.BackBufferHeight));
     }
 
-    void LayOut(Point backBuffer)
+    void LayOut(Point backBuffer) => LayOut(World, backBuffer);
+
+    void LayOut(World world, Point backBuffer)
     {
         if (Letterbox.Window.X == backBuffer.X && Letterbox.Window.Y == backBuffer.Y && Letterbox.Picture.Width > 0) return;
         Letterbox = Letterbox.Fit(backBuffer.X, backBuffer.Y);
-        World.Camera.PixelSize = new Point(Letterbox.Picture.Width, Letterbox.Picture.Height);
-        World.Camera.Aspect = Letterbox.Aspect;
+        world.Camera.PixelSize = new Point(Letterbox.Picture.Width, Letterbox.Picture.Height);
+        world.Camera.Aspect = Letterbox.Aspect;
     }
 
     void TrackWindowState()
@@ -319,9 +373,10 @@ public sealed class PelmoraHost : Game
 
     void NotifyQuitOnce()
     {
-        if (_quitNotified) return;
+        // Before the world is made there is no game to tell yet.
+        if (_quitNotified || _world == null) return;
         _quitNotified = true;
-        World.NotifyQuit();
+        _world.NotifyQuit();
     }
 
     /// <summary>A 9:16 window as tall as fits comfortably on the main screen.</summary>

@@ -16,6 +16,9 @@ namespace Pelmora.Desktop.Hosting;
 /// </summary>
 sealed class StartUp
 {
+    /// <summary>The world, booted.</summary>
+    public required World World { get; init; }
+
     /// <summary>The atlas with the pages of the first screen's pictures filled.</summary>
     public required AtlasLayout FirstPages { get; init; }
 
@@ -47,7 +50,7 @@ sealed class StartUp
         var all = Sprites.All;
         var names = new HashSet<string>(StringComparer.Ordinal);
         if (everything) for (int i = 0; i < all.Count; i++) names.Add(all[i].Name);
-        else FirstScreen(world, names);
+        else ShownSprites.Collect(world, names);
         var sizes = new SpriteSize[all.Count];
         for (int i = 0; i < sizes.Length; i++) sizes[i] = new SpriteSize(all[i].Name, all[i].Width, all[i].Height, all[i].Border);
         var plan = SpriteAtlas.Plan(sizes, everything ? null : names);
@@ -59,7 +62,7 @@ sealed class StartUp
         var waiting = new List<string>();
         for (int i = 0; i < all.Count; i++)
             if (!names.Contains(all[i].Name)) waiting.Add(all[i].Name);
-        return new StartUp { FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, BootedAt = booted, PaintedAt = clock() };
+        return new StartUp { World = world, FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, BootedAt = booted, PaintedAt = clock() };
     }
 
     static void WarmSaveReader()
@@ -83,29 +86,5 @@ sealed class StartUp
         var images = new SpriteImage[list.Count];
         Parallel.For(0, images.Length, i => images[i] = SpriteLibrary.Paint(list[i]));
         return images;
-    }
-
-    /// <summary>The sprites that what is switched on in the world names: the first screen's pictures.</summary>
-    static void FirstScreen(World world, HashSet<string> names)
-    {
-        for (int i = 0; i < world.RootCount; i++) Walk(world.GetRoot(i), names);
-    }
-
-    static void Walk(GameObject obj, HashSet<string> names)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        for (int i = 0; i < obj.ComponentCount; i++)
-        {
-            string? sprite = obj.GetComponentAt(i) switch
-            {
-                SpriteRenderer s => s.Sprite,
-                UiImage image => image.Sprite,
-                ParticleEmitter emitter => emitter.Sprite,
-                LineRenderer line => line.Sprite,
-                _ => null,
-            };
-            if (!string.IsNullOrEmpty(sprite)) names.Add(sprite);
-        }
-        for (int i = 0; i < obj.Transform.ChildCount; i++) Walk(obj.Transform.GetChild(i).GameObject, names);
     }
 }

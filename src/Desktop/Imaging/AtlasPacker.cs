@@ -20,14 +20,23 @@ public static class AtlasPacker
         return Pack(sizes, pageSize, padding);
     }
 
-    /// <summary>Places sprites by their sizes alone.</summary>
-    public static Layout Pack(IReadOnlyList<SpriteSize> images, int pageSize = 2048, int padding = 2)
+    /// <summary>
+    /// Places sprites by their sizes alone; those <paramref name="first"/> picks take the top shelves (so that
+    /// an upload of only those reaches down the fewest rows).
+    /// </summary>
+    public static Layout Pack(IReadOnlyList<SpriteSize> images, int pageSize = 2048, int padding = 2, Func<string, bool>? first = null)
     {
         var order = new int[images.Count];
-        for (int i = 0; i < order.Length; i++) order[i] = i;
+        var early = new bool[images.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+            early[i] = first != null && first(images[i].Name);
+        }
         Array.Sort(order, (a, b) =>
         {
-            int c = images[b].Height.CompareTo(images[a].Height);
+            int c = early[b].CompareTo(early[a]);
+            if (c == 0) c = images[b].Height.CompareTo(images[a].Height);
             return c != 0 ? c : images[b].Width.CompareTo(images[a].Width);
         });
         var result = new Placement[images.Count];

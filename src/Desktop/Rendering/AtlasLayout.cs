@@ -87,16 +87,18 @@ public sealed class AtlasLayout
     /// <summary>
     /// Places sprites by their sizes alone (the catalogue knows them before anything is painted): the pages
     /// come without pixels, at the size each will be uploaded at, and each sprite is uploaded on its own as
-    /// it is painted (<see cref="Tile"/>).
+    /// it is painted (<see cref="Tile"/>). Those <paramref name="early"/> picks (the first screen's) take the
+    /// top rows of their page, so that <see cref="WithPictures"/> of them fills and uploads few rows.
     /// </summary>
-    public static AtlasLayout Plan(IReadOnlyList<SpriteSize> sprites, int pageSize = DefaultPageSize, Func<string, bool>? drawnApart = null)
+    public static AtlasLayout Plan(IReadOnlyList<SpriteSize> sprites, int pageSize = DefaultPageSize, Func<string, bool>? drawnApart = null,
+        Func<string, bool>? early = null)
     {
         var apart = new List<SpriteSize>();
         var together = new List<SpriteSize>(sprites.Count);
         for (int i = 0; i < sprites.Count; i++)
             (drawnApart != null && drawnApart(sprites[i].Name) ? apart : together).Add(sprites[i]);
-        var first = AtlasPacker.Pack(apart, pageSize, Padding);
-        var rest = AtlasPacker.Pack(together, pageSize, Padding);
+        var first = AtlasPacker.Pack(apart, pageSize, Padding, early);
+        var rest = AtlasPacker.Pack(together, pageSize, Padding, early);
         int pageCount = Math.Max(1, first.Pages + rest.Pages);
         var used = new Point[pageCount];
         var regions = new Dictionary<string, AtlasRegion>(sprites.Count, StringComparer.Ordinal);
@@ -121,28 +123,34 @@ public sealed class AtlasLayout
     }
 
     /// <summary>
-    /// The plan with the pages these pictures lie on filled (and the last page, the glyphs' one, always made,
-    /// clear where nothing lies); the other pages stay without pixels. Runs on a worker, so that the main
-    /// thread uploads whole pages at once.
+    /// The plan with the pages these pictures lie on filled down to the lowest of them (and the last page,
+    /// the glyphs' one, always made, clear where nothing lies); the other pages stay without pixels. Runs on
+    /// a worker, so that the main thread uploads whole pages at once.
     /// </summary>
     public AtlasLayout WithPictures(IReadOnlyList<SpriteImage> images)
     {
-        var pixels = new uint[Pages.Count][];
         var rows = new int[Pages.Count];
-        var last = Pages[^1];
-        pixels[^1] = new uint[last.Width * last.Height];
+        var made = new bool[Pages.Count];
+        made[^1] = true;
+        for (int i = 0; i < images.Count; i++)
+        {
+            if (!_regions.TryGetValue(images[i].Name, out var at) || !Fits(images[i], at)) continue;
+            made[at.Page] = true;
+            // The copied edge reaches one row below the picture.
+            rows[at.Page] = Math.Max(rows[at.Page], Math.Min(Pages[at.Page].Height, at.Source.Bottom + 1));
+        }
+        // Only the filled rows are held: a page's clear rest is never uploaded.
+        var pixels = new uint[Pages.Count][];
+        for (int p = 0; p < Pages.Count; p++)
+            if (made[p]) pixels[p] = new uint[Pages[p].Width * rows[p]];
         for (int i = 0; i < images.Count; i++)
         {
             var img = images[i];
-            if (!_regions.TryGetValue(img.Name, out var at) || !Fits(img, at)) continue;
-            var page = Pages[at.Page];
-            pixels[at.Page] ??= new uint[page.Width * page.Height];
-            Blit(pixels[at.Page], page.Width, img, at.Source.X, at.Source.Y);
-            // The copied edge reaches one row below the picture.
-            rows[at.Page] = Math.Max(rows[at.Page], Math.Min(page.Height, at.Source.Bottom + 1));
+            if (_regions.TryGetValue(img.Name, out var at) && at.Source.Width == img.Width && at.Source.Height == img.Height)
+                Blit(pixels[at.Page], Pages[at.Page].Width, img, at.Source.X, at.Source.Y);
         }
         var pages = new List<AtlasPage>(Pages.Count);
-        for (int p = 0; p < Pages.Count; p++) pages.Add(Pages[p] with { Pixels = pixels[p], FilledRows = pixels[p] == null ? 0 : rows[p] });
+        for (int p = 0; p < Pages.Count; p++) pages.Add(Pages[p] with { Pixels = pixels[p], FilledRows = rows[p] });
         return new AtlasLayout(pages, _regions, GlyphTop);
     }
 
@@ -206,7 +214,8 @@ public sealed class AtlasLayout
 
 /// <summary>
 /// One page: its size and, once packed with pictures, its pixels (a plan has none). <see cref="FilledRows"/>
-/// says how many rows from the top hold them, so an upload can leave out the clear rows below.
+/// says how many rows from the top hold them, so an upload can leave out the clear rows below (a page filled
+/// for the start holds only those rows).
 /// </summary>
 public sealed record AtlasPage(int Width, int Height, uint[]? Pixels)
 {

@@ -21,7 +21,6 @@ public sealed class SpriteAtlas : IDisposable
     readonly IReadOnlyDictionary<string, AtlasRegion> _regions;
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     // Sprites placed but not yet painted: they draw as nothing until their picture goes up.
-    // Sprites placed but not yet painted: they draw as nothing until their picture goes up.
     readonly HashSet<string> _pending = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -29,20 +28,24 @@ public sealed class SpriteAtlas : IDisposable
     /// pages of the first screen's pictures (<see cref="AtlasLayout.WithPictures"/>, with <see cref="OwnSprites"/>)
     /// and uploads each later picture as it is painted (<see cref="Upload"/>).
     /// </summary>
-    /// <param name="together">Sprites kept on the glyph page even when they would go apart (the first screen's
-    /// own, so that its pictures make one page to upload before the first frame).</param>
+    /// <param name="together">Sprites kept on the glyph page even when they would go apart, in its top rows (the
+    /// first screen's own, so that its pictures make one short upload before the first frame).</param>
     public static AtlasLayout Plan(IReadOnlyList<SpriteSize> sprites, IReadOnlySet<string>? together = null)
     {
         var own = OwnSprites();
         var all = new List<SpriteSize>(sprites.Count + own.Length);
         for (int i = 0; i < own.Length; i++) all.Add(SpriteSize.Of(own[i]));
         for (int i = 0; i < sprites.Count; i++) all.Add(sprites[i]);
-        return AtlasLayout.Plan(all, AtlasLayout.DefaultPageSize,
-            together == null ? DrawnApart : name => DrawnApart(name) && !together.Contains(name));
+        return together == null
+            ? AtlasLayout.Plan(all, AtlasLayout.DefaultPageSize, DrawnApart)
+            : AtlasLayout.Plan(all, AtlasLayout.DefaultPageSize, name => DrawnApart(name) && !together.Contains(name),
+                name => together.Contains(name) || IsOwn(name));
     }
 
     /// <summary>The host's own sprites: the white block, the missing checker and a clear block.</summary>
     public static SpriteImage[] OwnSprites() => [WhiteBlock(), MissingChecker(), BlankBlock()];
+
+    static bool IsOwn(string name) => name is WhiteName or MissingName or BlankName;
 
     public SpriteAtlas(GraphicsDevice device, IReadOnlyList<SpriteImage> sprites) : this(device, Pack(sprites)) { }
 
@@ -111,6 +114,9 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Sprites placed but not yet uploaded.</summary>
     public int PendingCount => _pending.Count;
+
+    /// <summary>Whether the sprite is placed but its picture has not gone up yet (it draws as nothing).</summary>
+    public bool IsPending(string name) => _pending.Contains(name);
 
     /// <summary>Puts a picture painted after the start into its place; on the main thread.</summary>
     public void Upload(SpriteImage image)

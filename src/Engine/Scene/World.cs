@@ -269,6 +269,9 @@ public sealed class World
         component.Registered = true;
         if (component is RectTransform) LayoutChanged();
         if (component is Renderer) TreeChanged();
+        // Its type's frame steps are looked up (by reflection, once a type) where it is made, not in the frame
+        // that first runs it: the game's first scene is built on the start-up worker.
+        StepsOf(component);
         _pendingUpdatable.Add(component);
         if (component is Renderer) Renderers.Made();
     }

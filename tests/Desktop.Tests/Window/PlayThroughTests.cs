@@ -223,6 +223,7 @@ public sealed class PlayThroughTests
         var run = _runs["late-art"];
         Assert.Equal(1, run.Number("first.frame"));
         Assert.True(run.Number("first.pending") > 100, $"{run.Number("first.pending")} pictures left for after the first frame");
+        Assert.Equal("", run.Fact("first.blank"));
         Assert.True(run.Capture("01-first-frame").Share(Picture.Inner(run.Rect("first.play")), Green) > 0.6f, "the first frame shows the green play button");
         Assert.True(run.Capture("02-map").Share(Picture.Inner(run.Rect("map.stone0")), Green) > 0.5f, "the map, painted after the start, shows its open stone");
     }

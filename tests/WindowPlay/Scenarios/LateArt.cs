@@ -1,4 +1,5 @@
 using System.Collections;
+using Pelmora.Desktop.Rendering;
 using Pelmora.Screens;
 
 namespace WindowPlay.Scenarios;
@@ -15,6 +16,10 @@ static class LateArt
         var atlas = run.Host.Atlas;
         run.Fact("first.frame", run.Frame);
         run.Fact("first.pending", atlas.PendingCount);
+        // Every picture the first frame shows is up, whatever its first ticks switched on or changed.
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        ShownSprites.Collect(run.Host.World, shown);
+        run.Fact("first.blank", string.Join(" ", shown.Where(atlas.IsPending).Order(StringComparer.Ordinal)));
         var play = view.Ui.mainMenuWindow!.GetRequiredComponent<Cover>().playBtn!;
         run.Fact("first.play", view.RectOf(play));
         run.Capture("01-first-frame");

@@ -17,7 +17,8 @@ public static class BundledAssets
 
     const string DigestPrefix = "asset-sha256:";
 
-    static readonly Dictionary<string, string> digests = RecordedDigests();
+    // Read from the assembly's attributes only when a file differs from its built-in copy.
+    static readonly Lazy<Dictionary<string, string>> digests = new(RecordedDigests);
 
     /// <summary>The folder of the bundled assets next to the program.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets");
@@ -65,19 +66,42 @@ public static class BundledAssets
     /// <summary>The copy of <paramref name="name"/> built into the assembly, when it is the recorded one.</summary>
     public static byte[]? BuiltIn(string name)
     {
-        using Stream? stream = typeof(BundledAssets).Assembly.GetManifestResourceStream("assets/" + name);
+        using Stream? stream = BuiltInStream(name);
         if (stream == null || stream.Length > MaxFontBytes) return null;
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
-        return IsOwn(name, bytes) ? bytes : null;
+        return HasRecordedDigest(name, bytes) ? bytes : null;
     }
 
-    /// <summary>True when <paramref name="bytes"/> have the digest recorded for <paramref name="name"/>.</summary>
-    public static bool IsOwn(string name, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// True when <paramref name="bytes"/> have the digest recorded for <paramref name="name"/>. Bytes equal to
+    /// the built-in copy (embedded from the same file the digest was taken of) are the game's own without
+    /// hashing them: the usual start then never loads the system's hash library.
+    /// </summary>
+    public static bool IsOwn(string name, ReadOnlySpan<byte> bytes) =>
+        SameAsBuiltIn(name, bytes) || HasRecordedDigest(name, bytes);
+
+    static bool HasRecordedDigest(string name, ReadOnlySpan<byte> bytes)
     {
-        if (!digests.TryGetValue(name, out string? expected)) return false;
+        if (!digests.Value.TryGetValue(name, out string? expected)) return false;
         return Convert.ToHexStringLower(SHA256.HashData(bytes)) == expected;
     }
+
+    static bool SameAsBuiltIn(string name, ReadOnlySpan<byte> bytes)
+    {
+        using Stream? stream = BuiltInStream(name);
+        if (stream == null || stream.Length != bytes.Length) return false;
+        Span<byte> chunk = stackalloc byte[4096];
+        for (int at = 0; at < bytes.Length;)
+        {
+            int read = stream.Read(chunk[..Math.Min(chunk.Length, bytes.Length - at)]);
+            if (read <= 0 || !chunk[..read].SequenceEqual(bytes.Slice(at, read))) return false;
+            at += read;
+        }
+        return true;
+    }
+
+    static Stream? BuiltInStream(string name) => typeof(BundledAssets).Assembly.GetManifestResourceStream("assets/" + name);
 
     static Dictionary<string, string> RecordedDigests()
     {
