@@ -98,13 +98,22 @@ public class BoardPlayAllocationTests
     [Fact]
     public void The_first_boss_death_of_a_fresh_process_allocates_nothing()
     {
-        // Code compiled once, fully: while tiered compilation swaps code in, the runtime now and then puts
-        // 12 KB of its own on the playing thread, at any step of any frame.
+        // Code compiled once, fully. Even so, in about one fresh run in fifteen the thread's count jumps by the
+        // same 12,336 bytes in one frame, at whatever step of the frame runs (no collection, nothing compiled):
+        // the runtime's, not the game's. The game plays the same way each run, so what it allocates comes back
+        // in every run; a minute that allocates nothing in any of three runs is clean.
         var fullyCompiled = new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" };
-        using var child = new ChildProcess("Player.dll", new[] { "--minute", "boss1" }, fullyCompiled);
-        Assert.True(child.WaitForExit(TimeSpan.FromMinutes(3)), "the minute did not end");
-        string report = string.Join("\n", child.Lines) + child.Errors;
-        Assert.True(report.Contains("BossDied = True") && report.Contains("Bytes = 0,"), report);
+        var reports = new List<string>();
+        for (int run = 0; run < 3; run++)
+        {
+            using var child = new ChildProcess("Player.dll", new[] { "--minute", "boss1" }, fullyCompiled);
+            Assert.True(child.WaitForExit(TimeSpan.FromMinutes(3)), "the minute did not end");
+            string report = string.Join("\n", child.Lines) + child.Errors;
+            Assert.True(report.Contains("BossDied = True"), report);
+            if (report.Contains("Bytes = 0,")) return;
+            reports.Add(report);
+        }
+        Assert.Fail("the minute allocated in each of three fresh runs:\n" + string.Join("\n", reports));
     }
 
     [Fact]
