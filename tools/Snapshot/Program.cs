@@ -156,7 +156,8 @@ SnapshotRunner.Shoot(Path.GetFullPath(output), size, frames, prepare: prepare, b
 Console.WriteLine($"wrote {output} ({size.X}x{size.Y}, {frames} frames)");
 return 0;
 
-// A map level (the last one by default), opened unlocked through the screen machine as a level button does.
+// A map level (the last one by default), opened unlocked through the screen machine as a level button does,
+// from the map as a player comes to it (the map's opening writes the coins into the heads-up display).
 static void StartLevel(int index)
 {
     var gm = Pelmora.Core.GameManager.inst;
@@ -165,6 +166,7 @@ static void StartLevel(int index)
     if (gm == null || lm == null || ui == null) return;
     gm.currentLevelNo = index >= 0 && index < lm.levelsArraySave.Length ? index : lm.levelsArraySave.Length - 1;
     lm.levelsArraySave[gm.currentLevelNo].locked = false;
+    ui.ChangeStat("levelSelect");
     ui.ChangeStat("level");
 }
 
