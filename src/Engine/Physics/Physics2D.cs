@@ -221,7 +221,7 @@ public sealed class Physics2D
     {
         if (c.InPhysics) return;
         c.InPhysics = true;
-        if (_colliders.Contains(c)) return;
+        if (_colliders.ContainsItem(c)) return;
         _colliders.Add(c);
         EnsureScratch(_colliders.Count);
         _sweepOrder[_sweepOrderCount++] = _colliders.Count - 1;

@@ -31,15 +31,22 @@ internal sealed class ComponentWalk
     {
         if ((c.Walks & _mark) != 0) return;
         c.Walks |= _mark;
-        int lo = 0, hi = _items.Count;
+        int lo = PlaceInOrder(_items, 0, c.WalkOrder);
+        _items.Insert(lo, c);
+        if (_cursor >= 0 && lo <= _cursor) _cursor++;
+    }
+
+    /// <summary>Where a component of <paramref name="walkOrder"/> goes in <paramref name="items"/> (sorted by walk order), looking from <paramref name="from"/> on.</summary>
+    internal static int PlaceInOrder(List<Component> items, int from, long walkOrder)
+    {
+        int lo = from, hi = items.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (_items[mid].WalkOrder < c.WalkOrder) lo = mid + 1;
+            if (items[mid].WalkOrder < walkOrder) lo = mid + 1;
             else hi = mid;
         }
-        _items.Insert(lo, c);
-        if (_cursor >= 0 && lo <= _cursor) _cursor++;
+        return lo;
     }
 
     /// <summary>A component of the walk was switched off or destroyed.</summary>

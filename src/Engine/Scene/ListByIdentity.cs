@@ -14,6 +14,8 @@ static class ListByIdentity
         return -1;
     }
 
+    public static bool ContainsItem<T>(this List<T> list, T item) where T : class => list.IndexOfItem(item) >= 0;
+
     public static bool RemoveItem<T>(this List<T> list, T item) where T : class
     {
         int i = list.IndexOfItem(item);

@@ -159,7 +159,7 @@ public sealed class World
     /// <summary>Destroys one component at the end of the frame.</summary>
     public void Destroy(Component? component)
     {
-        if (component == null || component.Destroyed || _componentsToDestroy.Contains(component)) return;
+        if (component == null || component.Destroyed || _componentsToDestroy.ContainsItem(component)) return;
         _componentsToDestroy.Add(component);
     }
 
@@ -281,7 +281,7 @@ public sealed class World
         if (component.Awakened || component.Destroyed) return;
         if (_constructionDepth > 0)
         {
-            if (!_deferredAwake.Contains(component)) _deferredAwake.Add(component);
+            if (!_deferredAwake.ContainsItem(component)) _deferredAwake.Add(component);
             return;
         }
         AwakeNow(component);
@@ -366,20 +366,9 @@ public sealed class World
         if (c.StartQueued) return;
         c.StartQueued = true;
         // One switched on by a Start of this frame's walk starts in the same walk when it comes later.
-        if (_walkingStarts && c.WalkOrder > _starting[_startCursor].WalkOrder) InsertInWalk(c);
+        if (_walkingStarts && c.WalkOrder > _starting[_startCursor].WalkOrder)
+            _starting.Insert(ComponentWalk.PlaceInOrder(_starting, _startCursor + 1, c.WalkOrder), c);
         else _startsDue.Add(c);
-    }
-
-    void InsertInWalk(Component c)
-    {
-        int lo = _startCursor + 1, hi = _starting.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (_starting[mid].WalkOrder < c.WalkOrder) lo = mid + 1;
-            else hi = mid;
-        }
-        _starting.Insert(lo, c);
     }
 
     /// <summary>
