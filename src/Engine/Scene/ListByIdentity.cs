@@ -5,7 +5,7 @@ namespace Engine;
 /// <see cref="EqualityComparer{T}.Default"/>, which the runtime builds the first time each type is looked up: a
 /// process's first removal of a child (a boss's bar, late in a level) would allocate for it.
 /// </summary>
-static class ListByIdentity
+public static class ListByIdentity
 {
     public static int IndexOfItem<T>(this List<T> list, T item) where T : class
     {

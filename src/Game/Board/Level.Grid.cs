@@ -81,16 +81,9 @@ public sealed partial class Level
     {
         if (!go.Alive()) return false;
         var block = go.GetComponent<Block>();
-        if (block != null) return block.id == id && Holds(blocksArray, go);
+        if (block != null) return block.id == id && blocksArray.ContainsItem(go);
         var enemy = go.GetComponent<Enemy>();
-        return enemy != null && enemy.id == id && Holds(mobsArray, go);
-    }
-
-    static bool Holds(List<GameObject> list, GameObject go)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], go)) return true;
-        return false;
+        return enemy != null && enemy.id == id && mobsArray.ContainsItem(go);
     }
 
     GameObject? FindObjById(int id)
