@@ -20,6 +20,8 @@ public static class CatalogueBoard
         Ui.inst = null;
         Log.Enabled = false;
         var world = new World(new FakePlatform(seed: seed));
+        // The game's first frames give the runtime's cast table time to fill before anyone plays; a board started at once waits for it.
+        CastTable.WaitUntilFilled(TimeSpan.FromSeconds(5));
         world.LoadSceneNow(GameScene.Build);
         world.Tick(FrameTime);
         // The boot switches the log on again.

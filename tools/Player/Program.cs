@@ -4,7 +4,7 @@ using Player;
 
 // The scripted player over every map level (one line a level, then the totals), one level with --level, the
 // soak of random play with --soak N, or the densest minute of one catalogue level with --minute ID (what it
-// allocated, as the first thing this process plays). Exit code 0 when everything was won (or the soak was
+// allocated, as the first thing this process plays, and the size of the runtime's cast table after it). Exit code 0 when everything was won (or the soak was
 // clean, or the minute allocated nothing).
 const string Usage = "usage: Player [--tries N] [--style name=value,...] | --level MAPINDEX [--seed N [--trace [--every SECONDS]]] | --soak N [--seed N] | --minute LEVELID";
 int soak = -1, only = -1, seed = -1, tries = -1;
@@ -41,6 +41,8 @@ if (minuteOf != null)
 {
     var minute = DensestMinute.Play(minuteOf);
     Console.WriteLine(minute);
+    // The runtime's table of cast answers, which grows on whatever thread asks: full before play, it never grows in play.
+    Console.WriteLine($"cast table: {Engine.CastTable.Entries} of {Engine.CastTable.MaxEntries} entries");
     return minute.Bytes == 0 ? 0 : 1;
 }
 

@@ -47,6 +47,7 @@ public sealed class World
 
     public World(IPlatform platform, IAudioOutput? audioOutput = null)
     {
+        CastTable.FillOnce();
         Platform = platform;
         Time = new Clock();
         Scheduler = new Scheduler(this);

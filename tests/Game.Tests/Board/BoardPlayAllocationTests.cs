@@ -98,22 +98,16 @@ public class BoardPlayAllocationTests
     [Fact]
     public void The_first_boss_death_of_a_fresh_process_allocates_nothing()
     {
-        // Code compiled once, fully. Even so, in about one fresh run in fifteen the thread's count jumps by the
-        // same 12,336 bytes in one frame, at whatever step of the frame runs (no collection, nothing compiled):
-        // the runtime's, not the game's. The game plays the same way each run, so what it allocates comes back
-        // in every run; a minute that allocates nothing in any of three runs is clean.
+        // Code compiled once, fully, so that nothing the JIT does lands in the minute. The runtime's cast table
+        // is full before play: otherwise a cast in play that found its bucket full would double it there,
+        // 12 KB or more in one frame, in some fresh runs and not others (where the types hash).
         var fullyCompiled = new Dictionary<string, string> { ["DOTNET_TieredCompilation"] = "0" };
-        var reports = new List<string>();
-        for (int run = 0; run < 3; run++)
-        {
-            using var child = new ChildProcess("Player.dll", new[] { "--minute", "boss1" }, fullyCompiled);
-            Assert.True(child.WaitForExit(TimeSpan.FromMinutes(3)), "the minute did not end");
-            string report = string.Join("\n", child.Lines) + child.Errors;
-            Assert.True(report.Contains("BossDied = True"), report);
-            if (report.Contains("Bytes = 0,")) return;
-            reports.Add(report);
-        }
-        Assert.Fail("the minute allocated in each of three fresh runs:\n" + string.Join("\n", reports));
+        using var child = new ChildProcess("Player.dll", new[] { "--minute", "boss1" }, fullyCompiled);
+        Assert.True(child.WaitForExit(TimeSpan.FromMinutes(3)), "the minute did not end");
+        string report = string.Join("\n", child.Lines) + child.Errors;
+        Assert.Contains("BossDied = True", report);
+        Assert.Contains("Bytes = 0,", report);
+        Assert.Contains($"cast table: {CastTable.MaxEntries} of", report);
     }
 
     [Fact]
