@@ -139,13 +139,7 @@ public sealed partial class Level
     {
         for (int k = shotsFired; k <= 2; k++)
         {
-            var repeat = TakeShot();
-            repeat.tower = tower;
-            repeat.towerGo = towerGo;
-            repeat.towerGen = Generation(towerGo);
-            repeat.target = mob;
-            repeat.targetId = MobId(mob);
-            repeat.dist = dist;
+            var repeat = TakeShotOf(tower, towerGo, mob, dist);
             repeat.pending = 1;
             World.Scheduler.DelayedCall(k * 0.3f, repeat, s_greyRepeat);
         }
@@ -246,17 +240,24 @@ public sealed partial class Level
 
     Shot NewShot(Block tower, GameObject towerGo, GameObject? target, Vector2 targetPosition, float dist, int segment)
     {
+        var shot = TakeShotOf(tower, towerGo, target, dist);
+        shot.segment = segment;
+        shot.color = tower.color;
+        shot.damage = tower.fireDamage;
+        shot.targetPos = new Vector3(targetPosition, 0f);
+        return shot;
+    }
+
+    /// <summary>A shot from the pool, bound to its tower's use and its target's life.</summary>
+    Shot TakeShotOf(Block tower, GameObject towerGo, GameObject? target, float dist)
+    {
         var shot = TakeShot();
         shot.tower = tower;
         shot.towerGo = towerGo;
         shot.towerGen = Generation(towerGo);
         shot.target = target;
         shot.targetId = MobId(target);
-        shot.segment = segment;
-        shot.color = tower.color;
-        shot.damage = tower.fireDamage;
         shot.dist = dist;
-        shot.targetPos = new Vector3(targetPosition, 0f);
         return shot;
     }
 
