@@ -103,6 +103,8 @@ public sealed class HeadlessGame : IDisposable
         Ui.inst = null;
         Log.Sink = _previousSink;
         if (!_ownsFolder) return;
+        // As the game does on quit: a save still being written would lose its folder under it and log a failure.
+        SaveSystem.WaitForWrites(SaveService.QuitWait);
         try
         {
             Directory.Delete(Platform.PersistentDataPath, recursive: true);

@@ -81,7 +81,6 @@ public sealed partial class Level
     /// <summary>The tower-fire step: every tower's timer, and a volley from each tower whose timer is due.</summary>
     public void moveBlocks(float deltaTime)
     {
-        float s = fieldBlockSize;
         for (int b = 0; b < blocksArray.Count; b++)
         {
             var towerGo = blocksArray[b];
@@ -90,90 +89,122 @@ public sealed partial class Level
             tower.tik += deltaTime;
             if (tower.tik < tower.fireRate) continue;
             tower.tik = 0f;
+            TowerVolley(tower, towerGo);
+        }
+    }
 
-            string color = tower.color;
-            bool grey = color == "grey";
-            bool many = color == "purple" || color == "superTower";
-            bool green = color == "green";
-            bool weHadEffect = false;
-            GameObject? shootMob = null;
-            float shootMobDist = 0f;
-            int greyShots = 0;
-            var tp = towerGo.Transform.Position;
-            float reach = s * tower.fireRadius;
+    /// <summary>
+    /// One tower's volley, as its colour has it: a grey tower three shots, a purple one (and the super tower) a
+    /// shot at every mob in reach, a green one a shared blast at every mob in reach, the others the first mob
+    /// in reach; then the boss's cells in reach.
+    /// </summary>
+    void TowerVolley(Block tower, GameObject towerGo)
+    {
+        string color = tower.color;
+        bool grey = color == "grey";
+        bool many = color == "purple" || color == "superTower";
+        bool green = color == "green";
+        var tp = towerGo.Transform.Position;
+        float reach = fieldBlockSize * tower.fireRadius;
+        bool weHadEffect = grey ? GreyVolley(tower, towerGo, tp, reach) : VolleyAtMobs(tower, towerGo, tp, reach, many, green);
+        if (isBoss && _boss.Alive()) VolleyAtBoss(tower, towerGo, tp, reach, weHadEffect, grey, many, green);
+    }
 
-            for (int m = 0; m < mobsArray.Count; m++)
-            {
-                var mob = mobsArray[m];
-                if (!mob.Alive()) continue;
-                var mp = mob.Transform.Position;
-                float d = (float)distanceTwoPoints(mp.X, mp.Y, tp.X, tp.Y);
-                if (reach < d) continue;
-                if (grey)
-                {
-                    if (greyShots > 2) continue;
-                    greyShots++;
-                    fireBullet(tower, towerGo, mob, d, !weHadEffect);
-                    shootMob = mob;
-                    shootMobDist = d;
-                    continue;
-                }
-                fireBullet(tower, towerGo, mob, d, !weHadEffect);
-                weHadEffect = true;
-                if (many) { weHadEffect = false; continue; }
-                if (green) continue;
-                break;
-            }
+    /// <summary>
+    /// A grey tower's three shots: one each at the first mobs in reach, and those left over at the last of them,
+    /// 0.3 s apart. Each shot shows its own bullet (the result says no bullet is shared).
+    /// </summary>
+    bool GreyVolley(Block tower, GameObject towerGo, Vector3 tp, float reach)
+    {
+        GameObject? last = null;
+        float lastDist = 0f;
+        int shots = 0;
+        for (int m = 0; m < mobsArray.Count && shots <= 2; m++)
+        {
+            var mob = mobsArray[m];
+            if (!mob.Alive()) continue;
+            var mp = mob.Transform.Position;
+            float d = (float)distanceTwoPoints(mp.X, mp.Y, tp.X, tp.Y);
+            if (reach < d) continue;
+            shots++;
+            fireBullet(tower, towerGo, mob, d, true);
+            last = mob;
+            lastDist = d;
+        }
+        if (lastDist != 0f && last != null) RepeatGreyShots(tower, towerGo, last, lastDist, shots);
+        return false;
+    }
 
-            if (grey && shootMobDist != 0f && shootMob != null)
-            {
-                for (int k = greyShots; k <= 2; k++)
-                {
-                    var repeat = TakeShot();
-                    repeat.tower = tower;
-                    repeat.towerGo = towerGo;
-                    repeat.towerGen = Generation(towerGo);
-                    repeat.target = shootMob;
-                    repeat.targetId = MobId(shootMob);
-                    repeat.dist = shootMobDist;
-                    repeat.pending = 1;
-                    World.Scheduler.DelayedCall(k * 0.3f, repeat, s_greyRepeat);
-                }
-            }
+    void RepeatGreyShots(Block tower, GameObject towerGo, GameObject mob, float dist, int shotsFired)
+    {
+        for (int k = shotsFired; k <= 2; k++)
+        {
+            var repeat = TakeShotOf(tower, towerGo, mob, dist);
+            repeat.pending = 1;
+            World.Scheduler.DelayedCall(k * 0.3f, repeat, s_greyRepeat);
+        }
+    }
 
-            if (!isBoss || !_boss.Alive()) continue;
-            var boss = _boss!.GetComponent<Boss>();
-            if (boss == null) continue;
-            _segments.Clear();
-            for (int j = 0; j < boss.bossLength; j++)
+    /// <summary>
+    /// The other colours' shots at the mobs in reach, in the board's order: whether the last shot showed a
+    /// bullet that the boss's shots may share.
+    /// </summary>
+    bool VolleyAtMobs(Block tower, GameObject towerGo, Vector3 tp, float reach, bool many, bool green)
+    {
+        bool weHadEffect = false;
+        for (int m = 0; m < mobsArray.Count; m++)
+        {
+            var mob = mobsArray[m];
+            if (!mob.Alive()) continue;
+            var mp = mob.Transform.Position;
+            float d = (float)distanceTwoPoints(mp.X, mp.Y, tp.X, tp.Y);
+            if (reach < d) continue;
+            fireBullet(tower, towerGo, mob, d, !weHadEffect);
+            weHadEffect = true;
+            if (many) { weHadEffect = false; continue; }
+            if (green) continue;
+            break;
+        }
+        return weHadEffect;
+    }
+
+    /// <summary>
+    /// Shots at the boss's cells in reach: a purple or green tower at each of them, a grey one at its last, a
+    /// red one at its head, the others at one drawn at random.
+    /// </summary>
+    void VolleyAtBoss(Block tower, GameObject towerGo, Vector3 tp, float reach, bool weHadEffect, bool grey, bool many, bool green)
+    {
+        var boss = _boss!.GetComponent<Boss>();
+        if (boss == null) return;
+        _segments.Clear();
+        for (int j = 0; j < boss.bossLength; j++)
+        {
+            int p = boss.currentStep - j;
+            if (p < 0 || p >= bossPathArray.Length) continue;
+            var cell = bossPathArray[p];
+            var c = returnPosition(cell.y, cell.x);
+            float d = (float)distanceTwoPoints(c.X, c.Y, tp.X, tp.Y);
+            if (reach >= d) _segments.Add(new PossibleSegmentsToFire { _bossElementPosition = c, _i = j, _dist = d });
+        }
+        if (_segments.Count == 0) return;
+        // A single-target shot at the boss needs its own bullet to fly; only a green volley shares one.
+        if (!green) weHadEffect = false;
+        if (many || green)
+        {
+            for (int k = 0; k < _segments.Count; k++)
             {
-                int p = boss.currentStep - j;
-                if (p < 0 || p >= bossPathArray.Length) continue;
-                var cell = bossPathArray[p];
-                var c = returnPosition(cell.y, cell.x);
-                float d = (float)distanceTwoPoints(c.X, c.Y, tp.X, tp.Y);
-                if (reach >= d) _segments.Add(new PossibleSegmentsToFire { _bossElementPosition = c, _i = j, _dist = d });
-            }
-            if (_segments.Count == 0) continue;
-            // A single-target shot at the boss needs its own bullet to fly; only a green volley shares one.
-            if (!green) weHadEffect = false;
-            if (many || green)
-            {
-                for (int k = 0; k < _segments.Count; k++)
-                {
-                    var seg = _segments[k];
-                    fireBulletCommon(true, tower, towerGo, _boss, seg._bossElementPosition, seg._dist, !weHadEffect, seg._i);
-                    weHadEffect = !many;
-                }
-            }
-            else
-            {
-                int k = grey ? _segments.Count - 1 : color == "red" ? 0 : World.Platform.Random.Range(0, _segments.Count);
                 var seg = _segments[k];
                 fireBulletCommon(true, tower, towerGo, _boss, seg._bossElementPosition, seg._dist, !weHadEffect, seg._i);
+                weHadEffect = !many;
             }
-            _segments.Clear();
         }
+        else
+        {
+            int k = grey ? _segments.Count - 1 : tower.color == "red" ? 0 : World.Platform.Random.Range(0, _segments.Count);
+            var seg = _segments[k];
+            fireBulletCommon(true, tower, towerGo, _boss, seg._bossElementPosition, seg._dist, !weHadEffect, seg._i);
+        }
+        _segments.Clear();
     }
 
     /// <summary>Euclidean distance: the squares in single precision, the root in double.</summary>
@@ -198,39 +229,58 @@ public sealed partial class Level
     {
         if (checkFiretarget && !TargetOnBoard(fireTarget, isBossSegment)) return;
         if (!mc.Alive() || Blockmc.bullets.Length == 0) return;
-        float s = fieldBlockSize;
-        var random = World.Platform.Random;
-        var towerPos = mc.Transform.Position;
-        string color = Blockmc.color;
-
-        var shot = TakeShot();
-        shot.tower = Blockmc;
-        shot.towerGo = mc;
-        shot.towerGen = Generation(mc);
-        shot.target = fireTarget;
-        shot.targetId = MobId(fireTarget);
-        shot.segment = isBossSegment;
-        shot.color = color;
-        shot.damage = Blockmc.fireDamage;
-        shot.dist = dist;
-        shot.targetPos = new Vector3(fireTargetPosition, 0f);
-
-        var muzzle = towerPos + new Vector3(0f, 0.65f * s, 0f);
-        GameObject? bullet = null;
-        if (doInstance)
-        {
-            var template = Blockmc.bullets[random.Range(0, Blockmc.bullets.Length)];
-            bullet = TakePiece(template, muzzle, out shot.bulletGen);
-            if (color == "green" || color == "grey") bullet.Transform.Position = towerPos + new Vector3(0f, 0.35f * s, 0f);
-            else if (color == "superTower") bullet.Transform.Position = towerPos + new Vector3(0f, 1.15f * s, 0f);
-            if (color != "superTower") bullet.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
-        }
-        shot.bullet = bullet;
+        var shot = NewShot(Blockmc, mc, fireTarget, fireTargetPosition, dist, isBossSegment);
+        var muzzle = mc.Transform.Position + new Vector3(0f, 0.65f * fieldBlockSize, 0f);
+        shot.bullet = doInstance ? TakeBullet(shot, Blockmc, mc.Transform.Position, muzzle) : null;
         Blockmc.playAnimationAttack();
-        var target = shot.targetPos;
-        var landing = target - new Vector3(0f, 0.5f * s, 0f);
+        Fly(shot, mc, muzzle);
+        if (shot.pending == 0) RecycleShot(shot);
+        if (doInstance) GameManager.inst?.PlaySound(FireSound(shot.color));
+    }
 
-        switch (color)
+    Shot NewShot(Block tower, GameObject towerGo, GameObject? target, Vector2 targetPosition, float dist, int segment)
+    {
+        var shot = TakeShotOf(tower, towerGo, target, dist);
+        shot.segment = segment;
+        shot.color = tower.color;
+        shot.damage = tower.fireDamage;
+        shot.targetPos = new Vector3(targetPosition, 0f);
+        return shot;
+    }
+
+    /// <summary>A shot from the pool, bound to its tower's use and its target's life.</summary>
+    Shot TakeShotOf(Block tower, GameObject towerGo, GameObject? target, float dist)
+    {
+        var shot = TakeShot();
+        shot.tower = tower;
+        shot.towerGo = towerGo;
+        shot.towerGen = Generation(towerGo);
+        shot.target = target;
+        shot.targetId = MobId(target);
+        shot.dist = dist;
+        return shot;
+    }
+
+    /// <summary>One of the tower's bullets, where its colour fires from: the green and grey lower, the super tower higher.</summary>
+    GameObject TakeBullet(Shot shot, Block tower, Vector3 towerPos, Vector3 muzzle)
+    {
+        float s = fieldBlockSize;
+        var template = tower.bullets[World.Platform.Random.Range(0, tower.bullets.Length)];
+        var bullet = TakePiece(template, muzzle, out shot.bulletGen);
+        string color = shot.color;
+        if (color == "green" || color == "grey") bullet.Transform.Position = towerPos + new Vector3(0f, 0.35f * s, 0f);
+        else if (color == "superTower") bullet.Transform.Position = towerPos + new Vector3(0f, 1.15f * s, 0f);
+        if (color != "superTower") bullet.Transform.LocalScale = new Vector3(savedScale, savedScale, 1f);
+        return bullet;
+    }
+
+    /// <summary>The shot's flight as its colour has it, with its explosion and hit armed.</summary>
+    void Fly(Shot shot, GameObject towerGo, Vector3 muzzle)
+    {
+        float s = fieldBlockSize;
+        var bullet = shot.bullet;
+        var target = shot.targetPos;
+        switch (shot.color)
         {
             case "red":
                 if (bullet != null)
@@ -238,7 +288,7 @@ public sealed partial class Level
                     var dir = target - bullet.Transform.Position;
                     bullet.Transform.Rotation = MathHelper.ToDegrees(MathF.Atan2(-dir.X, dir.Y));
                 }
-                Later(shot, 0.2f, target, Blockmc.fireRate, 0f);
+                Later(shot, 0.2f, target, shot.tower!.fireRate, 0f);
                 break;
             case "grey":
                 Later(shot, 0.25f, target - new Vector3(0f, 0.4f * s, 0f), 0.2f, 2.5f);
@@ -251,55 +301,70 @@ public sealed partial class Level
                 Later(shot, 0.2f, target, 0.3f, 0.5f);
                 break;
             case "purple":
-                playExp(mc, muzzle);
-                shot.removeDelay = 0.2f;
-                shot.explodeAt = landing;
-                shot.pending++;
-                World.Scheduler.DelayedCall(0.15f, shot, s_shotExplode);
-                shot.pending++;
-                if (bullet != null) World.Tweens.Move(bullet.Transform, target, 0.15f).SetEase(Ease.Linear).OnComplete(shot, s_shotHit);
-                else World.Scheduler.DelayedCall(0.15f, shot, s_shotHit);
+                FlyPurple(shot, towerGo, muzzle);
                 break;
             case "superTower":
-                if (bullet != null)
-                {
-                    var line = bullet.GetComponent<LineRenderer>();
-                    if (line != null)
-                    {
-                        var D = target - bullet.Transform.Position;
-                        line.PositionCount = 3;
-                        line.SetPosition(0, Vector3.Zero);
-                        line.SetPosition(1, D / 2f);
-                        line.SetPosition(2, D);
-                        line.RandomValue = random.Range(0f, 10f);
-                    }
-                }
-                playExp(mc, target);
-                shot.removeDelay = 0.9f;
-                shot.pending++;
-                World.Scheduler.DelayedCall(0.1f, shot, s_shotHit);
+                FlyLightning(shot, towerGo);
                 break;
             default:
-            {
-                // Lobbed shots: one arc to half a cell under the target; a mob that moved away meanwhile is missed.
-                float t = dist / 6f;
-                shot.removeDelay = 0f;
-                shot.explodeAt = landing;
-                shot.pending++;
-                World.Scheduler.DelayedCall(t, shot, s_shotExplode);
-                shot.pending++;
-                if (bullet != null && t > 0f)
-                    World.Tweens.Jump(bullet.Transform, landing, dist * 0.5f, 1, t).SetEase(Ease.Linear).OnComplete(shot, s_shotHit);
-                else
-                {
-                    if (bullet != null) bullet.Transform.Position = landing;
-                    World.Scheduler.DelayedCall(t, shot, s_shotHit);
-                }
+                FlyLobbed(shot);
                 break;
-            }
         }
-        if (shot.pending == 0) RecycleShot(shot);
-        if (doInstance) GameManager.inst?.PlaySound(FireSound(color));
+    }
+
+    /// <summary>A purple shot: a flash at the muzzle, a straight flight, its blast half a cell under the target.</summary>
+    void FlyPurple(Shot shot, GameObject towerGo, Vector3 muzzle)
+    {
+        var target = shot.targetPos;
+        playExp(towerGo, muzzle);
+        shot.removeDelay = 0.2f;
+        shot.explodeAt = target - new Vector3(0f, 0.5f * fieldBlockSize, 0f);
+        shot.pending++;
+        World.Scheduler.DelayedCall(0.15f, shot, s_shotExplode);
+        shot.pending++;
+        if (shot.bullet != null) World.Tweens.Move(shot.bullet.Transform, target, 0.15f).SetEase(Ease.Linear).OnComplete(shot, s_shotHit);
+        else World.Scheduler.DelayedCall(0.15f, shot, s_shotHit);
+    }
+
+    /// <summary>The super tower's bolt: a line from the bullet to the target with a random wobble, and its blast there.</summary>
+    void FlyLightning(Shot shot, GameObject towerGo)
+    {
+        var target = shot.targetPos;
+        var line = shot.bullet?.GetComponent<LineRenderer>();
+        if (line != null)
+        {
+            var D = target - shot.bullet!.Transform.Position;
+            line.PositionCount = 3;
+            line.SetPosition(0, Vector3.Zero);
+            line.SetPosition(1, D / 2f);
+            line.SetPosition(2, D);
+            line.RandomValue = World.Platform.Random.Range(0f, 10f);
+        }
+        playExp(towerGo, target);
+        shot.removeDelay = 0.9f;
+        shot.pending++;
+        World.Scheduler.DelayedCall(0.1f, shot, s_shotHit);
+    }
+
+    /// <summary>Lobbed shots: one arc to half a cell under the target; a mob that moved away meanwhile is missed.</summary>
+    void FlyLobbed(Shot shot)
+    {
+        var bullet = shot.bullet;
+        float dist = shot.dist;
+        var landing = shot.targetPos - new Vector3(0f, 0.5f * fieldBlockSize, 0f);
+        float t = dist / 6f;
+        shot.removeDelay = 0f;
+        shot.explodeAt = landing;
+        shot.pending++;
+        World.Scheduler.DelayedCall(t, shot, s_shotExplode);
+        shot.pending++;
+        if (bullet != null && t > 0f)
+            World.Tweens.Jump(bullet.Transform, landing, dist * 0.5f, 1, t).SetEase(Ease.Linear).OnComplete(shot, s_shotHit);
+        else
+        {
+            if (bullet != null) bullet.Transform.Position = landing;
+            World.Scheduler.DelayedCall(t, shot, s_shotHit);
+        }
     }
 
     /// <summary>Arms a shot's delayed explosion and hit, both on real time.</summary>

@@ -135,7 +135,29 @@ public sealed partial class Level
     {
         int X = Math.Max(fieldNoLenX, 0), Y = Math.Max(fieldNoLenY, 0);
         int cells = X * Y, mobCap = cells + X;
-        // The pieces' moves, fades and timed returns: a few at once for every cell's occupant.
+        bool bowling = levelType == "bowling";
+        ReserveTimedWork(cells, X);
+        ReserveBoardLists(cells, mobCap, Y);
+        var wave = WaveCounts(mobCap);
+        ReservePhysics(bowling, cells, mobCap);
+        PrefillWave(wave, bowling);
+        int die = avaliableEnemiesDieEffects.Length;
+        for (int i = 0; i < die; i++) PrefillEffectTo(avaliableEnemiesDieEffects[i], (cells + die - 1) / die);
+        PrefillPalette();
+        PrefillBoardEffects(X, Y);
+        // The spawn's and the warning wave's scratch, built on first use otherwise.
+        EnsureColumnScratch();
+        TileAt(0, 0);
+        if (bowling) return;
+
+        PrefillPushOpenings();
+        if (levelType == "boss") PrefillBoss(wave, mobCap);
+        PrefillTowersAndStrongBlocks(X);
+    }
+
+    /// <summary>The pieces' moves, fades and timed returns, a few at once for every cell's occupant; routines, invocations and calls.</summary>
+    void ReserveTimedWork(int cells, int X)
+    {
         World.Tweens.Reserve(4 * cells + 64);
         // Routines: the queue's refills and the columns' openings; invocations: the merge checks.
         World.Scheduler.Reserve(6 * cells + 64, 2 * X + 16, 2 * X + 16);
@@ -147,7 +169,11 @@ public sealed partial class Level
             _calls.Add(call);
             ReturnCall(call);
         }
-        // The board's lists and scratch lists at the most the board can hold.
+    }
+
+    /// <summary>The board's lists and scratch lists at the most the board can hold.</summary>
+    void ReserveBoardLists(int cells, int mobCap, int Y)
+    {
         blocksArray.Capacity = Math.Max(blocksArray.Capacity, cells);
         mobsArray.Capacity = Math.Max(mobsArray.Capacity, mobCap);
         _sortScratch.Capacity = Math.Max(_sortScratch.Capacity, cells + mobCap);
@@ -157,6 +183,11 @@ public sealed partial class Level
         _mobScratch.Capacity = Math.Max(_mobScratch.Capacity, mobCap);
         _columnTiles.Capacity = Math.Max(_columnTiles.Capacity, Y + 2);
         _borderTiles.Capacity = Math.Max(_borderTiles.Capacity, Y + 2);
+    }
+
+    /// <summary>How many mobs of each kind the wave brings, at most the board's cells and a row more.</summary>
+    Dictionary<Template, int> WaveCounts(int mobCap)
+    {
         var wave = new Dictionary<Template, int>();
         for (int i = 0; i < enemiesToSpawnOnLevel.Length; i++)
         {
@@ -167,53 +198,69 @@ public sealed partial class Level
             wave.TryGetValue(entry.enemy, out int n);
             wave[entry.enemy] = (int)Math.Min(mobCap, n + spawns);
         }
-        bool bowling = levelType == "bowling";
+        return wave;
+    }
+
+    void ReservePhysics(bool bowling, int cells, int mobCap)
+    {
         // A bowling level's mobs carry triggers: each may touch a few neighbours, jump tiles and balls at once.
         // Elsewhere the board's blocks, the queue and the boss's parts carry colliders.
         if (bowling) World.Physics.Reserve(4 * (mobCap + jumpBlocks.Length + 8), mobCap + jumpBlocks.Length + 32);
         else World.Physics.Reserve(16, cells + 64);
+    }
+
+    void PrefillWave(Dictionary<Template, int> wave, bool bowling)
+    {
         foreach (var kind in wave)
             for (int k = Count(kind.Key, 0); k < kind.Value; k++)
             {
                 var go = Prefill(kind.Key, 0);
                 if (bowling) AddMobTrigger(go);
             }
+    }
 
-        int die = avaliableEnemiesDieEffects.Length;
-        for (int i = 0; i < die; i++) PrefillEffectTo(avaliableEnemiesDieEffects[i], (cells + die - 1) / die);
-
+    /// <summary>
+    /// Three queue blocks and previews of each palette entry; a bowling level's balls with what a struck ball
+    /// shows, or the board's blocks of the entry.
+    /// </summary>
+    void PrefillPalette()
+    {
         for (int i = 0; i < avaliableBlocks.Length; i++)
         {
             var t = avaliableBlocks[i];
             PrefillTo(t, (int)BlockUse.Preview, 3);
             PrefillTo(t, (int)BlockUse.Queue, 3);
-            if (TemplateFacts.TypeOf(t) == "ball")
-            {
-                var ball = PrefillTo(t, (int)BlockUse.Ball, BallsAtOnce);
-                // What a struck ball shows: its blasts and the yellow ball's bolts, a few per ball (a ball meets
-                // every mob it touches in its last frame).
-                if (ball == null) continue;
-                for (int k = 0; k < ball.bullets.Length; k++)
-                    for (int n = Count(ball.bullets[k], 0); n < 16; n++) EnsureBoltLine(Prefill(ball.bullets[k], 0));
-                for (int k = 0; k < ball.bulletsExplosion.Length; k++) PrefillTo(ball.bulletsExplosion[k], 0, 16);
-            }
+            if (TemplateFacts.TypeOf(t) == "ball") PrefillBalls(t);
             else PrefillTo(t, (int)BlockUse.Board, OfOneKind());
         }
+    }
+
+    void PrefillBalls(Template ballTemplate)
+    {
+        var ball = PrefillTo(ballTemplate, (int)BlockUse.Ball, BallsAtOnce);
+        // What a struck ball shows: its blasts and the yellow ball's bolts, a few per ball (a ball meets
+        // every mob it touches in its last frame).
+        if (ball == null) return;
+        for (int k = 0; k < ball.bullets.Length; k++)
+            for (int n = Count(ball.bullets[k], 0); n < 16; n++) EnsureBoltLine(Prefill(ball.bullets[k], 0));
+        for (int k = 0; k < ball.bulletsExplosion.Length; k++) PrefillTo(ball.bulletsExplosion[k], 0, 16);
+    }
+
+    void PrefillBoardEffects(int X, int Y)
+    {
         for (int i = 0; i < avaliableBlocksDieEffects.Length; i++) PrefillEffectTo(avaliableBlocksDieEffects[i], X);
         // Bowling boards have jump tiles too; a continue and the clear-all item light every open column's tiles,
         // and a breach's red column lights its own at the same time.
         PrefillEffectTo(bgJumpTileOpenEffect, jumpBlocks.Length);
         PrefillEffectTo(efffire, (X + 1) * (Y + 2));
-        // The spawn's and the warning wave's scratch, built on first use otherwise.
-        EnsureColumnScratch();
-        TileAt(0, 0);
-        if (bowling) return;
+    }
 
-        PrefillPushOpenings();
-        if (levelType == "boss") PrefillBoss(wave, mobCap);
-
-        // The board's families in the palette's colours, with the star the strong blocks merge into, and the
-        // towers' shots: a bullet and a blast in flight for a row's worth of towers of a colour.
+    /// <summary>
+    /// The board's families in the palette's colours, with the star the strong blocks merge into, and the
+    /// towers' shots: a bullet and a blast in flight for a row's worth of towers of a colour; the merges' effects.
+    /// </summary>
+    void PrefillTowersAndStrongBlocks(int X)
+    {
         Block? any = null;
         for (int i = 0; i <= _colors.Length; i++)
         {
