@@ -13,7 +13,10 @@ namespace Engine;
 /// </para>
 /// <para>
 /// Contacts: <see cref="Step"/> (once a frame, after the animations) tests every pair of active colliders
-/// of which at least one is a trigger, in the order the colliders were added: each shape is taken once, as its
+/// of which at least one is a trigger and at least one object has an <see cref="ITriggerListener"/> (switched on or
+/// not: a pair that nothing could hear is no contact, so a pile of unheard shapes costs no pair tests; a listener
+/// added to an object already touching hears the touch start at the next step), in the order the colliders were
+/// added: each shape is taken once, as its
 /// transform stands when the step begins, and only pairs whose bounds meet are tested (a sweep along x
 /// finds them). A pair that starts to overlap calls
 /// <see cref="ITriggerListener.OnTriggerEnter2D"/> on the listeners of both objects, once; a pair that
@@ -58,6 +61,8 @@ public sealed class Physics2D
     {
         public float MinX, MaxX, MinY, MaxY;
         public bool Trigger;
+        // The object has a listener: a pair of which neither object has one is heard by nobody.
+        public bool Heard;
     }
 
     /// <summary>Slack on the bounds, so that rounding never hides a pair the exact test would find touching.</summary>
@@ -74,7 +79,7 @@ public sealed class Physics2D
     /// <summary>Ray casts and point queries also see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Number of trigger contacts standing after the last step.</summary>
+    /// <summary>Number of trigger contacts standing after the last step (pairs that a listener could hear).</summary>
     public int ContactCount => _contacts.Count;
 
     /// <summary>
@@ -323,7 +328,7 @@ public sealed class Physics2D
             _shapes[i] = shape;
             var corners = _corners.AsSpan(4 * i, 4);
             if (!shape.IsCircle) shape.GetCorners(corners);
-            _bounds[i] = BoundsOf(shape, corners, c.IsTrigger);
+            _bounds[i] = BoundsOf(shape, corners, c.IsTrigger, c.GameObject.TriggerListeners > 0);
             _sweepKeys[n] = _bounds[i].MinX;
             _sweepItems[n] = i;
             n++;
@@ -355,7 +360,7 @@ public sealed class Physics2D
         }
     }
 
-    static Bounds BoundsOf(in ColliderShape shape, ReadOnlySpan<Vector2> corners, bool trigger)
+    static Bounds BoundsOf(in ColliderShape shape, ReadOnlySpan<Vector2> corners, bool trigger, bool heard)
     {
         float minX, maxX, minY, maxY;
         if (shape.IsCircle)
@@ -376,7 +381,7 @@ public sealed class Physics2D
             }
         }
         float slack = BoundsSlack * MathF.Max(1f, MathF.Max(maxX - minX, maxY - minY));
-        return new Bounds { MinX = minX - slack, MaxX = maxX + slack, MinY = minY - slack, MaxY = maxY + slack, Trigger = trigger };
+        return new Bounds { MinX = minX - slack, MaxX = maxX + slack, MinY = minY - slack, MaxY = maxY + slack, Trigger = trigger, Heard = heard };
     }
 
     /// <summary>
@@ -394,7 +399,7 @@ public sealed class Physics2D
             {
                 int j = _sweepItems[m];
                 ref readonly var b = ref _bounds[j];
-                if (!(a.Trigger || b.Trigger) || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
+                if (!(a.Trigger || b.Trigger) || !(a.Heard || b.Heard) || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
                 if (_colliders[i].GameObject == _colliders[j].GameObject) continue;
                 _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
             }

@@ -57,6 +57,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException($"{component} already belongs to an object.");
         component.GameObject = this;
         _components.Add(component);
+        if (component is ITriggerListener) TriggerListeners++;
         World.Register(component);
         if (ActiveInHierarchy) World.AwakeOrDefer(component);
         return component;
@@ -173,6 +174,15 @@ public sealed class GameObject
     }
 
     internal List<Component> Components => _components;
+
+    /// <summary>Components on the object that hear its trigger contacts, switched on or not: a pair of which neither object has one is no contact.</summary>
+    internal int TriggerListeners { get; private set; }
+
+    /// <summary>A component destroyed on its own leaves the object's list.</summary>
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.RemoveItem(component) && component is ITriggerListener) TriggerListeners--;
+    }
 
     public override string ToString() => $"GameObject '{Name}'";
 }

@@ -445,7 +445,7 @@ public sealed class World
             {
                 var c = _componentsToDestroy[i];
                 DestroyComponentNow(c);
-                c.GameObject.Components.RemoveItem(c);
+                c.GameObject.RemoveComponent(c);
             }
             _componentsToDestroy.Clear();
             for (int i = 0; i < _toDestroy.Count; i++)

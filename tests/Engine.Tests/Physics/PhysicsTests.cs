@@ -155,4 +155,52 @@ public class PhysicsTests
         world.Tick(Frame);
         Assert.Empty(log.Events);
     }
+
+    // A pile of three triggers on one spot; which of them listen. Only pairs with a listener on either side are
+    // contacts, and each listener hears the others exactly as before.
+    [Theory]
+    [InlineData("", 0, "", "", "")]
+    [InlineData("a", 2, "enter b,enter c", "", "")]
+    [InlineData("ac", 3, "enter b,enter c", "", "enter a,enter b")]
+    [InlineData("abc", 3, "enter b,enter c", "enter a,enter c", "enter a,enter b")]
+    public void Only_pairs_that_a_listener_hears_are_contacts(string listening, int contacts, string heardByA, string heardByB, string heardByC)
+    {
+        var world = TestWorld.Create();
+        var logs = new List<ContactLog?>();
+        foreach (var name in new[] { "a", "b", "c" })
+        {
+            var obj = Box(world, name, Vector2.Zero, trigger: true);
+            logs.Add(listening.Contains(name) ? obj.AddComponent<ContactLog>() : null);
+        }
+        world.Tick(Frame);
+        world.Tick(Frame);
+
+        Assert.Equal(contacts, world.Physics.ContactCount);
+        Assert.Equal(new[] { heardByA, heardByB, heardByC }, logs.Select(l => l == null ? "" : string.Join(",", l.Events)));
+    }
+
+    [Fact]
+    public void A_listener_added_to_a_touching_object_hears_the_touch_and_one_destroyed_leaves_it_unheard()
+    {
+        var world = TestWorld.Create();
+        var ball = Box(world, "ball", Vector2.Zero, trigger: true);
+        var enemy = Box(world, "enemy", new Vector2(0.3f, 0f));
+        world.Tick(Frame);
+        Assert.Equal(0, world.Physics.ContactCount);
+
+        var log = ball.AddComponent<ContactLog>();
+        world.Tick(Frame);
+        world.Tick(Frame);
+        Assert.Equal(new[] { "enter enemy" }, log.Events);
+        Assert.Equal(1, world.Physics.ContactCount);
+
+        world.Destroy(log);
+        world.Tick(Frame);
+        world.Tick(Frame);
+        Assert.Equal(0, world.Physics.ContactCount);
+        // Heard again: a new touch.
+        var again = ball.AddComponent<ContactLog>();
+        world.Tick(Frame);
+        Assert.Equal(new[] { "enter enemy" }, again.Events);
+    }
 }

@@ -9,6 +9,12 @@ public class ReserveTests
 {
     static readonly Action<object?> Nothing = static _ => { };
 
+    /// <summary>Hears the boxes' contacts: contacts nobody hears are not kept.</summary>
+    sealed class Listener : Component, ITriggerListener
+    {
+        public void OnTriggerEnter2D(Collider2D other) { }
+    }
+
     [Fact]
     public void Reserved_room_takes_a_crowd_of_calls_animations_and_contacts_without_allocating()
     {
@@ -21,6 +27,7 @@ public class ReserveTests
         {
             var box = world.Create("box" + i);
             box.AddComponent<BoxCollider2D>().IsTrigger = true;
+            box.AddComponent<Listener>();
             box.Transform.Position = new Vector3(10f * i, 0f, 0f);
             boxTransforms[i] = box.Transform;
         }
