@@ -172,6 +172,8 @@ public sealed class PelmoraHost : Game
         // The GPU's own start-up work goes first: the worker is often still painting.
         var batch = SceneDrawer.WarmBatch(GraphicsDevice);
         Mark("sprite batch warmed");
+        SizeTheBackBufferWhileHidden();
+        Mark("back buffer sized");
         // A failure to boot is the game's own: it surfaces here as it would have on this thread.
         var start = _start!.GetAwaiter().GetResult();
         _start = null;
@@ -189,6 +191,21 @@ public sealed class PelmoraHost : Game
         Mark("fonts");
         _options.Prepare?.Invoke(World);
         _booted = true;
+    }
+
+    /// <summary>
+    /// MonoGame makes the window at its default 800 × 480 and gives it our size before it is shown, but a
+    /// software GL (Mesa's, as under a virtual screen, in a virtual machine or over a remote desktop) keeps the
+    /// back buffer it made with the context until the first swap: the first frame lost every row above the
+    /// old height. One swap now, while the window is still hidden, shows nothing and lets the back buffer take
+    /// the window's size; it does not wait for the screen's refresh.
+    /// </summary>
+    void SizeTheBackBufferWhileHidden()
+    {
+        int? interval = SdlLibrary.SwapInterval();
+        bool immediate = interval is not (null or 0) && SdlLibrary.SetSwapInterval(0);
+        GraphicsDevice.Present();
+        if (immediate) SdlLibrary.SetSwapInterval(interval!.Value);
     }
 
     readonly List<(string Step, double Seconds)> _marks = new();

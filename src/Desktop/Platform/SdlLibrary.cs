@@ -4,7 +4,7 @@ namespace Pelmora.Desktop.Platform;
 
 /// <summary>
 /// The SDL 2 library that MonoGame's DesktopGL ships and has already loaded, for the few calls MonoGame
-/// does not pass on: the mouse state of the game's window and the video driver in use.
+/// does not pass on: the mouse state of the game's window, the video driver in use and the swap interval.
 /// </summary>
 static class SdlLibrary
 {
@@ -31,5 +31,19 @@ static class SdlLibrary
         if (address == IntPtr.Zero) return null;
         var name = ((delegate* unmanaged[Cdecl]<IntPtr>)address)();
         return name == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(name);
+    }
+
+    /// <summary>The current GL context's swap interval (0 immediate, 1 with the screen's refresh), or null when SDL cannot say.</summary>
+    public static unsafe int? SwapInterval()
+    {
+        var address = Find("SDL_GL_GetSwapInterval");
+        return address == IntPtr.Zero ? null : ((delegate* unmanaged[Cdecl]<int>)address)();
+    }
+
+    /// <summary>Sets the current GL context's swap interval; false when SDL or the driver refuses.</summary>
+    public static unsafe bool SetSwapInterval(int interval)
+    {
+        var address = Find("SDL_GL_SetSwapInterval");
+        return address != IntPtr.Zero && ((delegate* unmanaged[Cdecl]<int, int>)address)(interval) == 0;
     }
 }

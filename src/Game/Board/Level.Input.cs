@@ -82,7 +82,7 @@ public sealed partial class Level
 
         if (!item)
         {
-            if (above) used = DropUnder(P.X, block.type == "ball" ? block.color : PlainKindOf(block), block.type == "ball");
+            if (above) used = DropUnder(P.X, block.type == "ball" ? block.color : DropKinds.Of(block.type, block.color), block.type == "ball");
         }
         else if (id == "line") used = DealLineBlocks(above);
         else if (id == "killAll")
@@ -113,8 +113,6 @@ public sealed partial class Level
         }
         FlyBackToSlot(block, P);
     }
-
-    static string PlainKindOf(Block block) => block.type == "normal" ? block.color : block.type + "_" + block.color;
 
     /// <summary>The first open column under <paramref name="x"/> that takes the block gets it; a ball goes up the first one.</summary>
     bool DropUnder(float x, string kind, bool ball)

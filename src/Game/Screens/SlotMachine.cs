@@ -43,6 +43,7 @@ public sealed class SlotMachine : Component
     int _paidForRunningSpin;
     readonly List<UiImage> _images = new();
     readonly List<string> _kinds = new();
+    string _drawnBonus = "no_bonus";
 
     public int LevelNo => levelNo;
     public int FreeSpins => freeSpins;
@@ -267,14 +268,18 @@ public sealed class SlotMachine : Component
     void Draw()
     {
         var random = World.Platform.Random;
-        Log.Info("Reported result: " + result + " " + random.Value);
+        // The logged number is drawn whether the line is written or not: the bonus's draw comes after it.
+        double logged = random.Value;
+        if (Log.InfoOn) Log.Info("Reported result: " + result + " " + logged);
         string bonus = DrawBonus(result, random, showTutorialOnPlayBtn);
         if (result == 3) freeSpins = 0;
         Ui.Switch(glowPart, true);
-        World.Scheduler.DelayedCall(0.4f, new Shown(this, bonus), static s =>
+        // One draw is shown at a time (the buttons wait for it), so the bonus waits in a field.
+        _drawnBonus = bonus;
+        World.Scheduler.DelayedCall(0.4f, this, static s =>
         {
-            var shown = (Shown)s!;
-            if (shown.Machine.Alive()) shown.Machine.AnimateResult(shown.Bonus, -1);
+            var machine = (SlotMachine)s!;
+            if (machine.Alive()) machine.AnimateResult(machine._drawnBonus, -1);
         });
 
         _paidForRunningSpin = 0;
@@ -282,7 +287,9 @@ public sealed class SlotMachine : Component
         if (lm == null || levelNo >= lm.levelsArraySave.Length) return;
         var entry = lm.levelsArraySave[levelNo];
         entry.bonus = bonus;
-        var cells = new int[slotMachines.Count];
+        // The entry's own cells are written again (a save copies them before its writer reads them).
+        var cells = entry.slotPositions;
+        if (cells == null || cells.Length != slotMachines.Count) cells = new int[slotMachines.Count];
         for (int i = 0; i < cells.Length; i++) cells[i] = Reel(i)?.spinPosition ?? 0;
         entry.slotPositions = cells;
         entry.freeSpins = freeSpins;
@@ -347,7 +354,7 @@ public sealed class SlotMachine : Component
             showTutorialOnPlayBtn = false;
             Ui.Switch(tutorialPlay, true);
         }
-        Log.Info("AnimateResult:" + stringResult);
+        if (Log.InfoOn) Log.Info("AnimateResult:" + stringResult);
         int index = prizeSpriteIndex == -1 ? BonusTable.PictureIndex(stringResult) : prizeSpriteIndex;
         if (index >= 0) SetPrizeSprite(index);
 
@@ -456,6 +463,4 @@ public sealed class SlotMachine : Component
     }
 
     sealed record LuckAt(SlotMachine Machine, Vector3 Position, string Part);
-
-    sealed record Shown(SlotMachine Machine, string Bonus);
 }

@@ -54,6 +54,8 @@ public sealed class PlayThroughTests
     static bool Yellow(Color c) => c.R > 200 && c.G > 150 && c.B < 120;
     static bool Golden(Color c) => c.R > 190 && c.R > c.G + 10 && c.G > c.B + 30;
     static bool White(Color c) => c.R > 245 && c.G > 245 && c.B > 245;
+    // The title's day sky and its clouds, opaque.
+    static bool TitleSky(Color c) => c.A == 255 && c.B > 200 && c.B >= c.R + 20;
 
     [Fact]
     public void The_tutorial_is_played_with_the_mouse_from_the_title_to_the_second_level()
@@ -224,7 +226,11 @@ public sealed class PlayThroughTests
         Assert.Equal(1, run.Number("first.frame"));
         Assert.True(run.Number("first.pending") > 100, $"{run.Number("first.pending")} pictures left for after the first frame");
         Assert.Equal("", run.Fact("first.blank"));
-        Assert.True(run.Capture("01-first-frame").Share(Picture.Inner(run.Rect("first.play")), Green) > 0.6f, "the first frame shows the green play button");
+        var first = run.Capture("01-first-frame");
+        Assert.True(first.Share(Picture.Inner(run.Rect("first.play")), Green) > 0.6f, "the first frame shows the green play button");
+        // The whole of it: the top half is the title's sky round its name, not rows left undrawn.
+        var topHalf = new Rectangle(0, 0, first.Width, first.Height / 2);
+        Assert.True(first.Share(topHalf, TitleSky) > 0.6f, $"{first.Share(topHalf, TitleSky):P0} of the first frame's top half is sky");
         Assert.True(run.Capture("02-map").Share(Picture.Inner(run.Rect("map.stone0")), Green) > 0.5f, "the map, painted after the start, shows its open stone");
     }
 

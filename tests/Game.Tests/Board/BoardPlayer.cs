@@ -96,8 +96,8 @@ sealed class BoardPlayer
     /// <summary>Drags the block of <paramref name="slot"/> over <paramref name="column"/> and lets it go.</summary>
     public Block Drop(int slot, int column) => Drag(slot, OverColumn(column));
 
-    /// <summary>Makes slot <paramref name="slot"/> hold a fresh block of palette colour <paramref name="colour"/> at once.</summary>
-    public Block Deal(int slot, string colour)
+    /// <summary>Makes slot <paramref name="slot"/> hold a fresh block of palette colour <paramref name="colour"/> (and family <paramref name="type"/>) at once.</summary>
+    public Block Deal(int slot, string colour, string type = "normal")
     {
         var old = SlotBlock(slot);
         if (old != null)
@@ -107,8 +107,8 @@ sealed class BoardPlayer
         }
         int k = -1;
         for (int i = 0; i < Level.avaliableBlocks.Length; i++)
-            if (TemplateFacts.ColorOf(Level.avaliableBlocks[i]) == colour) { k = i; break; }
-        Assert.True(k >= 0, "no palette block " + colour);
+            if (TemplateFacts.ColorOf(Level.avaliableBlocks[i]) == colour && TemplateFacts.TypeOf(Level.avaliableBlocks[i]) == type) { k = i; break; }
+        Assert.True(k >= 0, "no palette block " + type + " " + colour);
         Level.StartRoutine(Level.addBlockInQueue(slot, k, 0f));
         Tick();
         var block = SlotBlock(slot);

@@ -214,6 +214,58 @@ public class SlotMachineTests
         Assert.True(spinning <= idle, "spinning frames allocated " + spinning + " bytes against " + idle + " at rest");
     }
 
+    [Fact]
+    public void A_paid_spin_from_the_spin_button_to_its_shown_bonus_allocates_nothing_once_warm()
+    {
+        // A harness that records no sounds (the record writes a line per sound), on the map without its daily reward.
+        var game = GameHarness.Start();
+        game.Ui.ChangeStat("levelSelect");
+        game.Run(1f);
+        game.Ui.ShowDayReward(false);
+        var entry = game.LevelManager.levelsArraySave[5];
+        entry.freeSpins = 0;
+        game.GameManager.currentLevelNo = 5;
+        game.Ui.ChangeStat("spin", false);
+        game.Run(1f);
+        var machine = Machine(game);
+        try
+        {
+            // As a player's game runs: the info lines are off.
+            Log.Enabled = false;
+            // The seeded draws: nothing, then two hits; the third spin draws one hit.
+            Assert.True(SpinToTheResult(game, machine) && SpinToTheResult(game, machine));
+            var cells = entry.slotPositions;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool spun = SpinToTheResult(game, machine);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(spun);
+            Assert.Equal(1, machine.Hits);
+            Assert.StartsWith("t3_", entry.bonus);
+            Assert.Equal(entry.bonus, machine.prizeImage!.GetComponentInChildren<ShowPopup>()!.textId);
+            Assert.Equal(0, bytes);
+            Assert.Same(cells, entry.slotPositions);
+            Assert.Equal(machine.slotMachines.Select(r => r.GetComponent<Spin>()!.spinPosition), entry.slotPositions!);
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+    }
+
+    /// <summary>
+    /// Presses the spin button with 99 coins (a count whose new text, 59, the coin display has made) and waits
+    /// until the draw is shown; whether the press spun the reels, took the price and the result came.
+    /// </summary>
+    static bool SpinToTheResult(GameHarness game, SlotMachine machine)
+    {
+        game.LevelManager.gold = 99;
+        game.Click(machine.spinButton!);
+        bool spun = machine.ReelsRunning && game.LevelManager.gold == 99 - machine.SpinCost;
+        game.Run(2.5f);
+        return spun && !machine.ReelsRunning && Interactable(machine.spinButton);
+    }
+
     static long Allocated(GameHarness game, int frames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
