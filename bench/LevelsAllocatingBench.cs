@@ -6,9 +6,12 @@ namespace Bench;
 
 /// <summary>
 /// Every level of the catalogue in its densest minute of play (<see cref="DensestMinute"/>): how many allocate
-/// at all, wins, boss deaths, losses and continues included. A win and a loss save the game; the second line
-/// counts the levels that allocate with the saves switched off, which leaves out the save's own bytes
-/// (<c>save_main_thread</c> is the save's figure). BENCH_VERBOSE=1 writes each allocating level to the error stream.
+/// at all, wins, boss deaths, losses and continues included. A minute that allocates is played again from a
+/// fresh board: what the runtime does once a process (a method compiled the first time a path is played and
+/// the strings it names interned, a table of its grown) does not come back, what the game allocates does.
+/// The first plays that allocated are counted too. A win and a loss save the game; a further line counts the
+/// levels that allocate with the saves switched off, which leaves out the save's own bytes
+/// (<c>save_main_thread</c> is the save's figure). BENCH_VERBOSE=1 writes each allocating minute to the error stream.
 /// </summary>
 public sealed class LevelsAllocatingBench : IBench
 {
@@ -16,14 +19,18 @@ public sealed class LevelsAllocatingBench : IBench
     {
         var catalogue = new LevelsSetup().levelsList;
         bool verbose = Environment.GetEnvironmentVariable("BENCH_VERBOSE") == "1";
-        int allocating = 0, withoutSaves = 0;
+        int allocating = 0, firstPlays = 0, withoutSaves = 0;
         for (int i = 0; i < catalogue.Length; i++)
         {
             string id = catalogue[i].levelSetupId;
             var minute = DensestMinute.Play(id);
             if (minute.Bytes == 0) continue;
+            firstPlays++;
+            if (verbose) Console.Error.WriteLine("first play: " + minute);
+            var again = DensestMinute.Play(id);
+            if (again.Bytes == 0) continue;
             allocating++;
-            if (verbose) Console.Error.WriteLine(minute);
+            if (verbose) Console.Error.WriteLine("  played again: " + again);
             SaveSystem.doSaves = false;
             try
             {
@@ -38,6 +45,7 @@ public sealed class LevelsAllocatingBench : IBench
             }
         }
         report.Figure("levels_allocating", allocating, "of " + catalogue.Length);
+        report.Figure("levels_allocating_first_play", firstPlays, "of " + catalogue.Length);
         report.Figure("levels_allocating_without_saves", withoutSaves, "of " + catalogue.Length);
     }
 }
