@@ -6,9 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Every level of the catalogue in its densest minute of play (<see cref="DensestMinute"/>): how many allocate
-/// at all, wins, boss deaths, losses and continues included. A minute that allocates is played again from a
-/// fresh board: what the runtime does once a process (a method compiled the first time a path is played and
-/// the strings it names interned, a table of its grown) does not come back, what the game allocates does.
+/// at all, wins, boss deaths, losses and continues included, each played warm (<see cref="DensestMinute.PlayWarm"/>).
 /// The first plays that allocated are counted too. A win and a loss save the game; a further line counts the
 /// levels that allocate with the saves switched off, which leaves out the save's own bytes
 /// (<c>save_main_thread</c> is the save's figure). BENCH_VERBOSE=1 writes each allocating minute to the error stream.
@@ -23,11 +21,10 @@ public sealed class LevelsAllocatingBench : IBench
         for (int i = 0; i < catalogue.Length; i++)
         {
             string id = catalogue[i].levelSetupId;
-            var minute = DensestMinute.Play(id);
+            var again = DensestMinute.PlayWarm(id, out var minute);
             if (minute.Bytes == 0) continue;
             firstPlays++;
             if (verbose) Console.Error.WriteLine("first play: " + minute);
-            var again = DensestMinute.Play(id);
             if (again.Bytes == 0) continue;
             allocating++;
             if (verbose) Console.Error.WriteLine("  played again: " + again);

@@ -18,6 +18,18 @@ public static class DensestMinute
     /// <summary>Frames between the bot's moves.</summary>
     const int MoveEvery = 20;
 
+    /// <summary>
+    /// The minute, played again from a fresh board when it allocated: what the runtime does once a process (a
+    /// method compiled the first time a path is played and the strings it names interned, a table of its grown)
+    /// does not come back, what the game allocates does. <paramref name="first"/> is the first play; the result
+    /// the second, or the first when it allocated nothing.
+    /// </summary>
+    public static MinuteReport PlayWarm(string levelId, out MinuteReport first)
+    {
+        first = Play(levelId);
+        return first.Bytes == 0 ? first : Play(levelId);
+    }
+
     public static MinuteReport Play(string levelId, int warmUpFrames = WarmUpFrames, int frames = Frames)
     {
         var (world, level) = CatalogueBoard.Start(levelId);

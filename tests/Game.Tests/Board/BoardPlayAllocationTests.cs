@@ -80,7 +80,7 @@ public class BoardPlayAllocationTests
     {
         try
         {
-            var minute = DensestMinute.Play(id);
+            var minute = DensestMinute.PlayWarm(id, out _);
             Assert.Equal(0, minute.Bytes);
         }
         finally
