@@ -18,7 +18,7 @@ const string Usage = """
                           dayReward, spinHelp, pack1, exit (the exit dialog), advert, rewardedAdvert,
                           notOffered (the purchase notice), or any other screen key
       --progress N        the first N map stones won before anything else is shown
-      --lang en|zh        the text language (default: the save's, English on a fresh one)
+      --lang en|zh        the text language (default: the save's, Simplified Chinese on a fresh one)
       --seed N            seeds the game's random numbers (the map's clouds), so that two captures compare pixel for pixel
       --notice KEY        a notice of the question window ("noticeSaveSetAside" and the like, with a sample path)
       --help              this text

@@ -144,6 +144,12 @@ public sealed class PelmoraHost : Game
     /// <summary>The pointer pump's wheel, also offered to the game as <see cref="IScrollWheel"/> on <see cref="Platform"/>.</summary>
     public float WheelDelta => _pointer.WheelDelta;
 
+    /// <summary>
+    /// The pictures the first ticks showed that the worker had not painted, painted on this thread before the
+    /// first frame (where they hold it back); none when the first screen is made as it first shows.
+    /// </summary>
+    public IReadOnlyCollection<string> FirstFrameLatePictures { get; private set; } = Array.Empty<string>();
+
     /// <summary>Seconds from the host's construction to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -305,6 +311,7 @@ public sealed class PelmoraHost : Game
         ShownSprites.Collect(World, shown);
         shown.RemoveWhere(name => !Atlas.IsPending(name));
         if (shown.Count == 0) return;
+        FirstFrameLatePictures = shown;
         var images = StartUp.Paint(shown);
         for (int i = 0; i < images.Length; i++) Atlas.Upload(images[i]);
         Mark("first frame's late pictures painted");

@@ -36,7 +36,9 @@ public static class TitleLayout
 
         var lanCn = Pill(world, center.Transform, "lanCn", Sprites.ButtonBlue, "langChinese", new Vector2(-170f, -480f), new Vector2(300f, 120f),
             static () => Ui.inst?.ChangeLanguage("ChineseSimplified"));
-        var lanEn = Pill(world, center.Transform, "lanEn", Sprites.ButtonBlue, "langEnglish", new Vector2(170f, -480f), new Vector2(300f, 120f),
+        // Made as a new game shows them (Chinese on), so both faces are painted for the first frame, whichever
+        // language the save turns on in it.
+        var lanEn = Pill(world, center.Transform, "lanEn", Sprites.ButtonGrey, "langEnglish", new Vector2(170f, -480f), new Vector2(300f, 120f),
             static () => Ui.inst?.ChangeLanguage("English"));
         Round(world, center.Transform, "aboutBtn", Sprites.RoundBlue, Sprites.IconInfo, new Vector2(-400f, -620f), 130f,
             static () => Ui.inst?.ShowAbout(true));

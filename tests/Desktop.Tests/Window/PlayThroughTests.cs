@@ -226,6 +226,8 @@ public sealed class PlayThroughTests
         Assert.Equal(1, run.Number("first.frame"));
         Assert.True(run.Number("first.pending") > 100, $"{run.Number("first.pending")} pictures left for after the first frame");
         Assert.Equal("", run.Fact("first.blank"));
+        // The worker painted all of it: nothing was left for the main thread to paint before the first frame.
+        Assert.Equal("", run.Fact("first.late"));
         var first = run.Capture("01-first-frame");
         Assert.True(first.Share(Picture.Inner(run.Rect("first.play")), Green) > 0.6f, "the first frame shows the green play button");
         // The whole of it: the top half is the title's sky round its name, not rows left undrawn.

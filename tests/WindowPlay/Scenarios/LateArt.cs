@@ -20,6 +20,7 @@ static class LateArt
         var shown = new HashSet<string>(StringComparer.Ordinal);
         ShownSprites.Collect(run.Host.World, shown);
         run.Fact("first.blank", string.Join(" ", shown.Where(atlas.IsPending).Order(StringComparer.Ordinal)));
+        run.Fact("first.late", string.Join(" ", run.Host.FirstFrameLatePictures.Order(StringComparer.Ordinal)));
         var play = view.Ui.mainMenuWindow!.GetRequiredComponent<Cover>().playBtn!;
         run.Fact("first.play", view.RectOf(play));
         run.Capture("01-first-frame");
