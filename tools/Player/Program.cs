@@ -4,8 +4,8 @@ using Player;
 
 // The scripted player over every map level (one line a level, then the totals), one level with --level, the
 // soak of random play with --soak N, or the densest minute of one catalogue level with --minute ID (what it
-// allocated, as the first thing this process plays, and the size of the runtime's cast table after it). Exit code 0 when everything was won (or the soak was
-// clean, or the minute allocated nothing).
+// allocated, as the first thing this process plays, and the size of the runtime's cast table after it).
+// Exit code 0 when everything was won (or the soak was clean, or the minute allocated nothing).
 const string Usage = "usage: Player [--tries N] [--style name=value,...] | --level MAPINDEX [--seed N [--trace [--every SECONDS]]] | --soak N [--seed N] | --minute LEVELID";
 int soak = -1, only = -1, seed = -1, tries = -1;
 string? minuteOf = null;

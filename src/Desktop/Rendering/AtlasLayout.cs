@@ -132,9 +132,14 @@ public sealed class AtlasLayout
         var rows = new int[Pages.Count];
         var made = new bool[Pages.Count];
         made[^1] = true;
+        // Each picture's place, found (and checked) once: the rows first, then the copies.
+        var places = new AtlasRegion[images.Count];
+        var placed = new bool[images.Count];
         for (int i = 0; i < images.Count; i++)
         {
             if (!_regions.TryGetValue(images[i].Name, out var at) || !Fits(images[i], at)) continue;
+            places[i] = at;
+            placed[i] = true;
             made[at.Page] = true;
             // The copied edge reaches one row below the picture.
             rows[at.Page] = Math.Max(rows[at.Page], Math.Min(Pages[at.Page].Height, at.Source.Bottom + 1));
@@ -145,9 +150,9 @@ public sealed class AtlasLayout
             if (made[p]) pixels[p] = new uint[Pages[p].Width * rows[p]];
         for (int i = 0; i < images.Count; i++)
         {
-            var img = images[i];
-            if (_regions.TryGetValue(img.Name, out var at) && at.Source.Width == img.Width && at.Source.Height == img.Height)
-                Blit(pixels[at.Page], Pages[at.Page].Width, img, at.Source.X, at.Source.Y);
+            if (!placed[i]) continue;
+            var at = places[i];
+            Blit(pixels[at.Page], Pages[at.Page].Width, images[i], at.Source.X, at.Source.Y);
         }
         var pages = new List<AtlasPage>(Pages.Count);
         for (int p = 0; p < Pages.Count; p++) pages.Add(Pages[p] with { Pixels = pixels[p], FilledRows = rows[p] });
