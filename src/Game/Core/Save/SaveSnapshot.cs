@@ -59,6 +59,25 @@ public sealed class SaveSnapshot : ISaveState
         savedReward = state.savedReward;
     }
 
+    /// <summary>
+    /// Takes the records and the cells arrays of <paramref name="other"/>'s shape, so that a copy of a state of
+    /// that shape into this one allocates nothing; the values are left as they are.
+    /// </summary>
+    internal void ShapeLike(SaveSnapshot other)
+    {
+        if (levels.Length != other.levels.Length)
+        {
+            levels = Resized(levels, other.levels.Length, static () => new LevelStat());
+            Array.Resize(ref cells, other.levels.Length);
+        }
+        for (int i = 0; i < cells.Length; i++)
+        {
+            int[]? theirs = other.cells[i];
+            if (theirs != null && (cells[i] == null || cells[i]!.Length != theirs.Length)) cells[i] = new int[theirs.Length];
+        }
+        if (items.Length != other.items.Length) items = Resized(items, other.items.Length, static () => new InAppItems());
+    }
+
     static readonly LevelStat Blank = new();
     static readonly InAppItems BlankItem = new();
 

@@ -38,6 +38,10 @@ public sealed class SaveWriter : IDisposable
         {
             SaveSnapshot? replaced = waiting;
             waiting = spare;
+            // The others not being written take the state's shape now (the cells a spin brought), so that
+            // whichever goes round next copies without allocating, however fast the writer is.
+            foreach (var snapshot in free) snapshot.ShapeLike(waiting);
+            replaced?.ShapeLike(waiting);
             spare = replaced ?? (free.TryPop(out SaveSnapshot? done) ? done : new SaveSnapshot());
             Monitor.PulseAll(gate);
         }
@@ -102,6 +106,8 @@ public sealed class SaveWriter : IDisposable
             written(ok);
             lock (gate)
             {
+                // One handed over while this was written may have a new shape; this one takes it here, on this thread.
+                if (waiting != null) snapshot.ShapeLike(waiting);
                 free.Push(snapshot);
                 lastWriteOk = ok;
                 writing = false;
