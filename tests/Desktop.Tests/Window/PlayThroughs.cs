@@ -3,10 +3,11 @@ using System.Diagnostics;
 namespace Desktop.Tests.Window;
 
 /// <summary>
-/// Runs every play-through at once, each in its own process (MonoGame runs one game per process and this
-/// test process owns its own window) on its own virtual screen, where its window has the focus as a player's
-/// window would: <c>xvfb-run dotnet WindowPlay.dll --scenario NAME --out DIR</c>. A run is given time while
-/// its frames advance, and every one ends with this process. Their folders stay under the test output
+/// Runs the play-throughs that the tests about to run read (<see cref="UsesPlayThroughAttribute"/>), all at
+/// once, each in its own process (MonoGame runs one game per process and this test process owns its own
+/// window) on its own virtual screen, where its window has the focus as a player's window would:
+/// <c>xvfb-run dotnet WindowPlay.dll --scenario NAME --out DIR</c>. A run is given time while its frames
+/// advance, and every one ends with this process. Their folders stay under the test output
 /// (play-throughs/NAME) to be looked at.
 /// </summary>
 public sealed class PlayThroughs : IDisposable
@@ -18,6 +19,9 @@ public sealed class PlayThroughs : IDisposable
     // Time a run has, once asked to end, to close its window and its virtual screen.
     static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
 
+    /// <summary>The runs the selected tests read, noted before they start; null where nobody noted them (all are run).</summary>
+    internal static IReadOnlySet<string>? Selected { get; set; }
+
     readonly Dictionary<string, Task<PlayThrough>> _runs = new();
     readonly List<WatchedProcess> _processes = new();
 
@@ -28,6 +32,7 @@ public sealed class PlayThroughs : IDisposable
         for (int i = 0; i < Names.Length; i++)
         {
             string name = Names[i];
+            if (Selected != null && !Selected.Contains(name)) continue;
             // Each screen searches for a free display from its own number, so starting together they do not collide.
             int display = 200 + 10 * i;
             _runs[name] = Start(dll, name, Path.Combine(root, name), display);
@@ -38,6 +43,7 @@ public sealed class PlayThroughs : IDisposable
     {
         get
         {
+            Assert.True(_runs.ContainsKey(name), $"play-through '{name}' was not started: mark the test that reads it [UsesPlayThrough(\"{name}\")]");
             var run = _runs[name].GetAwaiter().GetResult();
             Assert.True(run.Failure == null, run.Failure);
             return run;
