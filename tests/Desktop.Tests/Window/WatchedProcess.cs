@@ -36,7 +36,12 @@ public sealed class WatchedProcess : IDisposable
         _process = new Process { StartInfo = info };
         _process.OutputDataReceived += (_, e) => { if (e.Data == null) _outputClosed.TrySetResult(); else Read(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data == null) _errorClosed.TrySetResult(); else Keep(e.Data); };
-        _process.Start();
+        try { _process.Start(); }
+        catch
+        {
+            _process.Dispose();
+            throw;
+        }
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
