@@ -117,7 +117,11 @@ public sealed class PelmoraHost : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) _terminate?.Dispose();
+        if (disposing)
+        {
+            _terminate?.Dispose();
+            _pointer.Dispose();
+        }
         StartUpHeap.Release();
         base.Dispose(disposing);
     }
