@@ -1,3 +1,4 @@
+using Pelmora.Core;
 using Pelmora.Desktop.Platform;
 
 namespace Desktop.Tests.Platform;
@@ -26,6 +27,21 @@ public sealed class DesktopPlatformTests
     [InlineData(null)]
     public void Anything_but_an_http_address_is_refused(string? url) =>
         Assert.Null(DesktopPlatform.BuildOpenCommand(url));
+
+    // An opener that is not there or that fails tells the player the address; one that works tells nothing.
+    [Theory]
+    [InlineData("pelmora-no-such-opener", true)]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void A_page_no_program_opens_is_told_to_the_player_with_its_address(string opener, bool told)
+    {
+        var notices = new System.Collections.Concurrent.BlockingCollection<PlayerNotice>();
+        var platform = new DesktopPlatform(Path.GetTempPath(), opener) { TellPlayer = notices.Add };
+        platform.OpenUrl("https://example.com/page");
+        bool any = notices.TryTake(out var notice, TimeSpan.FromSeconds(told ? 15 : 3));
+        Assert.Equal(told, any);
+        if (told) Assert.Equal(new PlayerNotice(PlayerNotice.AddressNotOpened, "https://example.com/page"), notice);
+    }
 
     [Fact]
     public void The_data_folder_is_the_app_folder_created_on_first_use()
