@@ -1,14 +1,37 @@
 // Renders every clip of the sound bank into WAV files and prints how long synthesis takes,
-// so start-up cost and levels can be checked by ear and by measurement.
-// Usage: dotnet run --project tools/SoundBank -c Release [output folder, default artifacts/soundbank]
+// so start-up cost and levels can be checked by ear and by measurement; --help prints the usage.
 using System.Diagnostics;
 using System.Globalization;
 using Pelmora.Content;
 using Pelmora.Desktop.Audio;
 using Pelmora.Tools;
 
+const string Usage = """
+    Renders every clip of the sound bank into WAV files and prints synthesis times and levels:
+      dotnet run --project tools/SoundBank -c Release -- [FOLDER]
+    FOLDER is where the WAV files go (default artifacts/soundbank).
+    Options:
+      --help              this text
+    """;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-string folder = args.Length > 0 ? args[0] : Path.Combine("artifacts", "soundbank");
+string? folderArgument = null;
+foreach (var arg in args)
+{
+    if (arg is "--help" or "-h")
+    {
+        Console.WriteLine(Usage);
+        return 0;
+    }
+    // An option is never taken for a folder; nor is a second folder.
+    if (arg.StartsWith('-') || folderArgument != null)
+    {
+        Console.Error.WriteLine($"Unknown option or extra argument '{arg}'.");
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+    folderArgument = arg;
+}
+string folder = folderArgument ?? Path.Combine("artifacts", "soundbank");
 Directory.CreateDirectory(folder);
 
 // Cold first: that is what the game pays at start-up.
@@ -63,5 +86,7 @@ foreach (var clip in clips)
 foreach (var name in SoundTable.ClipNames())
     if (!SoundBank.IsKnown(name)) Console.WriteLine($"missing clip: {name}");
 Console.WriteLine($"wrote {clips.Count} clips to {Path.GetFullPath(folder)}");
+
+return 0;
 
 static double Dbfs(double level) => level <= 0 ? double.NegativeInfinity : 20 * Math.Log10(level / 32768.0);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Pelmora.Content;
 using Pelmora.Desktop.Audio;
@@ -144,6 +145,34 @@ public class SoundBankTests
         Parallel.For(0, 2, i => music[i] = SoundBank.Synthesize("ingame_music"));
         Assert.Equal(music[0]!.Samples, music[1]!.Samples);
         Assert.Equal(All.Value["ingame_music"].Samples, music[0]!.Samples);
+    }
+
+    // The bank's tool: its own options print its usage, and none is taken for the folder the clips go to.
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("-h", 0)]
+    [InlineData("--out", 2)]
+    public async Task The_tool_answers_an_option_with_its_usage_and_writes_nothing(string option, int exitCode)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pelmora-soundbank-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var info = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SoundBank.dll"));
+            info.ArgumentList.Add(option);
+            using var tool = Process.Start(info)!;
+            var output = tool.StandardOutput.ReadToEndAsync();
+            var errors = tool.StandardError.ReadToEndAsync();
+            using (var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2))) await tool.WaitForExitAsync(patience.Token);
+            Assert.Equal(exitCode, tool.ExitCode);
+            Assert.Contains("--help", await output + await errors);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
