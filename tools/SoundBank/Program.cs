@@ -7,7 +7,8 @@ using Pelmora.Desktop.Audio;
 using Pelmora.Tools;
 
 const string Usage = """
-    Renders every clip of the sound bank into WAV files and prints synthesis times and levels:
+    Renders every clip of the sound bank into WAV files and prints synthesis times and levels (peak, RMS and
+    the RMS of the loudest 400 ms):
       dotnet run --project tools/SoundBank -c Release -- [FOLDER]
     FOLDER is where the WAV files go (default artifacts/soundbank).
     Options:
@@ -57,7 +58,8 @@ foreach (var name in SoundBank.MusicClipNames)
 }
 
 Console.WriteLine();
-Console.WriteLine($"{"clip",-22} {"Hz",6} {"seconds",8} {"peak dBFS",10} {"RMS dBFS",9} {"seam step",10}");
+// Loudness: RMS over the whole clip, and over its loudest 400 ms (how loud it is heard: the effects are levelled by it).
+Console.WriteLine($"{"clip",-22} {"Hz",6} {"seconds",8} {"peak dBFS",10} {"RMS dBFS",9} {"loudest dBFS",13} {"seam step",10}");
 foreach (var clip in clips)
 {
     WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
@@ -79,7 +81,7 @@ foreach (var clip in clips)
         seam = $"{Math.Abs(samples[0] - samples[^1])}/{steps[steps.Length / 2]}";
     }
     Console.WriteLine($"{clip.Name,-22} {clip.SampleRate,6} {samples.Length / (double)clip.SampleRate,8:F3} {Dbfs(peak),10:F1} "
-        + $"{Dbfs(Math.Sqrt(sum / samples.Length)),9:F1} {seam,10}");
+        + $"{Dbfs(Math.Sqrt(sum / samples.Length)),9:F1} {Loudness.ShortTermDecibels(samples, clip.SampleRate),13:F1} {seam,10}");
 }
 
 // Anything the table plays but the bank cannot make would stay silent in the game.

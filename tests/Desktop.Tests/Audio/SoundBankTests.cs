@@ -29,6 +29,22 @@ public class SoundBankTests
 
     private static double RmsDecibels(short[] samples) => 20 * Math.Log10(Rms(samples) / 32768.0);
 
+    /// <summary>How loud a sound is heard: the RMS of its loudest 400 ms (all of it when shorter), in dBFS.</summary>
+    private static double HeardDecibels(ClipData clip)
+    {
+        var x = clip.Samples;
+        int window = Math.Min((int)(0.4 * clip.SampleRate), x.Length);
+        double sum = 0;
+        for (int i = 0; i < window; i++) sum += (double)x[i] * x[i];
+        double loudest = sum;
+        for (int i = window; i < x.Length; i++)
+        {
+            sum += (double)x[i] * x[i] - (double)x[i - window] * x[i - window];
+            loudest = Math.Max(loudest, sum);
+        }
+        return 20 * Math.Log10(Math.Sqrt(loudest / window) / 32768.0);
+    }
+
     [Theory]
     [MemberData(nameof(TableClips))]
     public void Every_clip_is_audible_at_the_device_rate_under_the_peak_ceiling_and_centred(string name)
@@ -54,12 +70,13 @@ public class SoundBankTests
         Assert.InRange(clip.Samples[^1], -click, click);
     }
 
+    // An effect is heard by its loud part, a music loop over its length.
     [Fact]
-    public void Effects_are_equally_loud_and_the_music_sits_about_8_dB_under_them()
+    public void Effects_are_equally_loud_as_heard_and_the_music_sits_about_8_dB_under_them()
     {
-        var effects = All.Value.Values.Where(c => !c.IsMusic).Select(c => (c.Name, Level: RmsDecibels(c.Samples))).ToList();
+        var effects = All.Value.Values.Where(c => !c.IsMusic).Select(c => (c.Name, Level: HeardDecibels(c))).ToList();
         double median = effects.Select(e => e.Level).Order().ElementAt(effects.Count / 2);
-        var outliers = effects.Where(e => Math.Abs(e.Level - median) > 2).Select(e => $"{e.Name} {e.Level:F1} dB");
+        var outliers = effects.Where(e => Math.Abs(e.Level - median) > 1.5).Select(e => $"{e.Name} {e.Level:F1} dB");
         Assert.True(!outliers.Any(), $"around {median:F1} dB: {string.Join(", ", outliers)}");
         foreach (var music in All.Value.Values.Where(c => c.IsMusic))
             Assert.InRange(median - RmsDecibels(music.Samples), 7, 9);
