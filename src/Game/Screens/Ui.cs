@@ -429,4 +429,11 @@ public sealed partial class Ui : Component
         if (font != null) label.Font = font;
         if (label.Text != text) label.Text = text;
     }
+
+    /// <summary>The font of the first text on the object or its children (inactive ones included); the words stay.</summary>
+    internal static void SetFont(GameObject? holder, string font)
+    {
+        var label = holder?.GetComponentInChildren<UiText>(includeInactive: true);
+        if (label != null) label.Font = font;
+    }
 }
