@@ -55,6 +55,9 @@ public sealed class DesktopPlatform : IPlatform, IScrollWheel
 
     public void Quit() => Volatile.Write(ref _quitRequested, true);
 
+    /// <summary>A desktop has no app store: nothing here can open the store page's "market:" address.</summary>
+    public bool OpensStorePages => false;
+
     public void OpenUrl(string url)
     {
         var start = BuildOpenCommand(url);

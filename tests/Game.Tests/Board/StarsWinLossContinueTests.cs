@@ -70,6 +70,20 @@ public class StarsWinLossContinueTests
         Assert.Equal(key, fight.Ui.requests[^1]);
     }
 
+    // Three mobs and seven colours: the set-up's task comes out as -1, no task, so awards give no star and the win 3.
+    [Fact]
+    public void A_level_whose_task_comes_out_as_minus_one_is_won_with_three_stars()
+    {
+        var fight = FightBoard.Build(FightBoard.Record(enemies: 3));
+        var level = fight.Level;
+        level.CollectStars(2, 3, 5);
+        Assert.Equal(0, level.stars);
+        level.enemiesCount = 0;
+        level.tik = level.nextSpawnTime + 0.1f;
+        fight.Step();
+        Assert.Equal(3, fight.LevelManager.levelsArraySave[0].stars);
+    }
+
     [Fact]
     public void Leaving_during_the_win_wait_keeps_the_won_level()
     {

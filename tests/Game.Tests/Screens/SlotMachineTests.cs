@@ -73,7 +73,8 @@ public class SlotMachineTests
 
         machine.DoSpin();
         Assert.False(machine.tutorialSpin.ActiveSelf);
-        Assert.False(Interactable(machine.spinButton) || Interactable(machine.playButton) || Interactable(machine.backButton));
+        Assert.False(Interactable(machine.spinButton) || Interactable(machine.playButton));
+        Assert.True(Interactable(machine.backButton));
         game.Run(1.2f);
         Assert.False(machine.ReelsRunning);
         Assert.Equal(("t3_supercolor", 0), (entry.bonus, entry.freeSpins));
@@ -144,17 +145,21 @@ public class SlotMachineTests
         Assert.Equal(spins ? "spin" : "noMoney", game.Ui.tmpStat);
     }
 
+    // Through the back key or the window's back button, which stays pressable while the reels run.
     [Theory]
-    [InlineData(0, 100, 100, 0)]
-    [InlineData(1, 100, 100, 1)]
-    public void Leaving_while_the_reels_run_keeps_no_coins_and_no_free_spin_without_a_draw(int free, int gold, int goldAfter, int freeAfter)
+    [InlineData(0, 100, 100, 0, "key")]
+    [InlineData(1, 100, 100, 1, "key")]
+    [InlineData(0, 100, 100, 0, "button")]
+    [InlineData(1, 100, 100, 1, "button")]
+    public void Leaving_while_the_reels_run_keeps_no_coins_and_no_free_spin_without_a_draw(int free, int gold, int goldAfter, int freeAfter, string how)
     {
         var (game, machine, entry) = Open(5, (e, g) => e.freeSpins = free);
         game.LevelManager.gold = gold;
         SaveSystem.SaveGame();
         machine.DoSpin();
         Assert.True(machine.ReelsRunning);
-        game.Back();
+        if (how == "key") game.Back();
+        else game.Click(machine.backButton!);
         Assert.Equal("levelSelect", game.Ui.stat);
         Assert.False(game.Ui.spinWindow!.ActiveSelf);
         Assert.Equal((goldAfter, freeAfter, "no_bonus"), (game.LevelManager.gold, entry.freeSpins, entry.bonus));
