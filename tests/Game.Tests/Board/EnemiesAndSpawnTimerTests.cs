@@ -174,18 +174,20 @@ public class EnemiesAndSpawnTimerTests
         Assert.Equal(expectedColumn, level.returnFieldById(mob.id)!.x);
     }
 
-    [Fact]
-    public void The_half_life_bonus_cuts_a_full_mob_on_its_first_step_out_of_the_top_row()
+    [Theory]
+    [InlineData("t2_0.3hp", 6f)]
+    [InlineData("t2_0.6hp", 12f)]
+    public void The_life_bonuses_cut_a_full_mob_on_its_first_step_out_of_the_top_row(string bonus, float cutTo)
     {
         var fight = FightBoard.Build(FightBoard.Record());
         var level = fight.Level;
-        level.bonus = "t2_0.3hp";
+        level.bonus = bonus;
         var fresh = fight.PlaceMob(0, 1, 20f);
         var hurt = fight.PlaceMob(0, 4, 20f);
         hurt.life = 15f;
         foreach (var m in new[] { fresh, hurt }) { m.canMoveHalf = false; m.tik = m.moveRate; }
         level.moveMobs(FightBoard.Frame);
-        Assert.Equal((6f, 15f), (fresh.life, hurt.life));
+        Assert.Equal((cutTo, 15f), (fresh.life, hurt.life));
     }
 
     [Fact]

@@ -11,6 +11,8 @@ public class StarsWinLossContinueTests
     [Theory]
     [InlineData(4, new[] { 9 }, 1, 5)] // one step per award, however many points
     [InlineData(4, new[] { 9, 1 }, 2, 2)] // the points left over meet the task on the next award
+    [InlineData(4, new[] { 4 }, 1, 0)] // points equal to the task meet it
+    [InlineData(3, new[] { 1, 2 }, 1, 0)] // and so does a sum that reaches it exactly
     [InlineData(1, new[] { 5, 5, 5, 5 }, 3, 16)] // never above 3; a met task still takes its points
     [InlineData(0, new[] { 1, 1, 1, 1 }, 3, 4)]
     [InlineData(-1, new[] { 3, 2 }, 0, 5)] // no task: points only

@@ -11,6 +11,8 @@ public class LivesTests
     [InlineData(605, "10:05")]
     [InlineData(600, "10:00")]
     [InlineData(599, "9:59")]
+    [InlineData(70, "1:10")]
+    [InlineData(69, "1:09")]
     [InlineData(61, "1:01")]
     [InlineData(60, "1:00")]
     [InlineData(59, "00:59")]
