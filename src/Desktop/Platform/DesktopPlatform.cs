@@ -62,6 +62,9 @@ public sealed class DesktopPlatform : IPlatform, IScrollWheel
 
     public void Quit() => Volatile.Write(ref _quitRequested, true);
 
+    /// <summary>A desktop has no app store: nothing here can open the store page's "market:" address.</summary>
+    public bool OpensStorePages => false;
+
     /// <summary>
     /// Hands a web page to the desktop's opener. Where none can open it (no opener on the machine, or one
     /// that soon says it failed, as xdg-open does without a browser), the player is told the address.

@@ -1,5 +1,9 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Pelmora.Content;
 using Pelmora.Core;
 using Pelmora.Desktop.Platform;
+using Pelmora.Screens;
 
 namespace Desktop.Tests.Platform;
 
@@ -41,6 +45,55 @@ public sealed class DesktopPlatformTests
         bool any = notices.TryTake(out var notice, TimeSpan.FromSeconds(told ? 15 : 3));
         Assert.Equal(told, any);
         if (told) Assert.Equal(new PlayerNotice(PlayerNotice.AddressNotOpened, "https://example.com/page"), notice);
+    }
+
+    // The title's rate button on the desktop, which has no app store: yes tells the player so, in the language in use.
+    [Theory]
+    [InlineData("English", "Rating is not offered in this edition of the game. Thanks for playing!")]
+    [InlineData("ChineseSimplified", "本版本的游戏不提供评分。感谢游玩！")]
+    public void Yes_to_rating_says_that_rating_is_not_offered(string language, string notice)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "pelmora-platform-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameManager.inst = null;
+            Ui.inst = null;
+            var world = new World(new DesktopPlatform(root));
+            world.LoadSceneNow(GameScene.Build);
+            world.Tick(Frame);
+            var ui = Ui.inst!;
+            ui.ChangeLanguage(language);
+            Click(world, ui.mainMenuWindow!.Transform.FindDeep("rateBtn")!.GameObject);
+            Click(world, ui.rateWindow!.Transform.FindDeep("yesBtn")!.GameObject);
+
+            Assert.False(ui.rateWindow.ActiveSelf);
+            Assert.True(ui.yesnoWindow!.ActiveSelf);
+            Assert.Equal(YesNoWindow.RateNotOfferedNotice, ui.yesNoQuestion);
+            Assert.Equal(notice, ui.yesnoWindow.Transform.FindDeep("txt")!.GameObject.GetComponent<UiText>()!.Text);
+            Click(world, ui.yesnoWindow.Transform.FindDeep("okBtn")!.GameObject);
+            Assert.False(ui.yesnoWindow.ActiveSelf);
+        }
+        finally
+        {
+            SaveSystem.WaitForWrites(SaveService.QuitWait);
+            GameManager.inst = null;
+            Ui.inst = null;
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    const float Frame = 1f / 60f;
+
+    /// <summary>Presses and releases a button at its centre through the pointer, a frame apart.</summary>
+    static void Click(World world, GameObject button)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        RectTransform.Of(button).GetWorldCorners(corners);
+        var at = world.Ui.UiWorldToScreen((corners[0] + corners[2]) * 0.5f);
+        world.Input.QueueDown(0, at);
+        world.Tick(Frame);
+        world.Input.QueueUp(0, at);
+        world.Tick(Frame);
     }
 
     [Fact]

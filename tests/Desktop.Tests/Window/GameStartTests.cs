@@ -1,15 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Xunit.Abstractions;
+using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Window;
 
 /// <summary>The game as a player starts it: its own process, what it writes to the console and how it ends.</summary>
 public sealed class GameStartTests
 {
-    readonly ITestOutputHelper _output;
-
-    public GameStartTests(ITestOutputHelper output) => _output = output;
 
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Pelmora.dll");
@@ -99,16 +96,16 @@ public sealed class GameStartTests
 
     /// <summary>
     /// With ALSA as the only way to sound and no card on the machine, the console holds the game's own line alone,
-    /// not the sound library's; where a card answers, nothing at all.
+    /// not the sound library's. Where a card answers there is nothing to keep quiet, and the test says it was skipped.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void Without_a_sound_device_the_console_holds_the_game_s_one_line_only()
     {
         const string Silent = "[Warning] No audio device could be opened; the game goes on silently.";
         var ended = Run(Array.Empty<string>(), new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "alsa" }, quitOnceUp: true, said: "No audio device");
         Assert.True(ended.ExitCode == 0, $"exit {ended.ExitCode}\n{ended.Out}\n{ended.Err}");
-        if (ended.Err == "") _output.WriteLine("A sound card answered here: there was nothing to keep quiet.");
-        else Assert.Equal(Silent + "\n", ended.Err);
         Assert.Equal("", ended.Out);
+        if (ended.Err == "") Skip.Because("a sound card answered here: there was nothing to keep quiet");
+        Assert.Equal(Silent + "\n", ended.Err);
     }
 }
