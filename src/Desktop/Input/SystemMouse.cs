@@ -47,7 +47,8 @@ public sealed unsafe class SystemMouse : IMouseSource, IDisposable
         _delEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, ButtonEvent*, int>, IntPtr, void>)SdlLibrary.Find("SDL_DelEventWatch");
         if (add == null || _delEventWatch == null)
         {
-            Log.Warn("SDL's events cannot be watched: the mouse buttons are read once a frame, and a click quicker than a frame is lost.");
+            // Without SDL at all the warning above said it; this is a library without the watch.
+            if (_getMouseState != null) Log.Warn("SDL's events cannot be watched: the mouse buttons are read once a frame, and a click quicker than a frame is lost.");
             return;
         }
         _self = GCHandle.Alloc(this);
