@@ -32,6 +32,21 @@ public sealed class DesktopPlatformTests
     public void Anything_but_an_http_address_is_refused(string? url) =>
         Assert.Null(DesktopPlatform.BuildOpenCommand(url));
 
+    // An opener that is not there or that fails tells the player the address; one that works tells nothing.
+    [Theory]
+    [InlineData("pelmora-no-such-opener", true)]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void A_page_no_program_opens_is_told_to_the_player_with_its_address(string opener, bool told)
+    {
+        var notices = new System.Collections.Concurrent.BlockingCollection<PlayerNotice>();
+        var platform = new DesktopPlatform(Path.GetTempPath(), opener) { TellPlayer = notices.Add };
+        platform.OpenUrl("https://example.com/page");
+        bool any = notices.TryTake(out var notice, TimeSpan.FromSeconds(told ? 15 : 3));
+        Assert.Equal(told, any);
+        if (told) Assert.Equal(new PlayerNotice(PlayerNotice.AddressNotOpened, "https://example.com/page"), notice);
+    }
+
     // The title's rate button on the desktop, which has no app store: yes tells the player so, in the language in use.
     [Theory]
     [InlineData("English", "Rating is not offered in this edition of the game. Thanks for playing!")]

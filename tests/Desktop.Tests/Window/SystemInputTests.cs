@@ -39,6 +39,16 @@ public sealed class SystemInputTests
         Assert.True(run.Number("drag.filled") >= 1, "the block landed in the empty column");
     }
 
+    /// <summary>A press and release that both fall between two frames (the X server's plain click, a touchpad's tap) still click and drag.</summary>
+    [SkippableFact]
+    public void A_click_or_drag_with_no_time_held_still_reaches_the_game()
+    {
+        var run = Run();
+        Assert.Equal("paused=True", run.Fact("click.pause"));
+        Assert.Equal("paused=False timeScale=1", run.Fact("click.resume"));
+        Assert.True(run.Number("flick.filled") >= 1, "the flicked block landed in the second empty column");
+    }
+
     [SkippableFact]
     public void Escape_asks_on_the_title_pauses_and_resumes_a_level_and_closes_an_advert_alone()
     {
