@@ -78,7 +78,7 @@ public sealed class PelmoraHost : Game
         Window.AllowUserResizing = true;
         Window.KeyDown += (_, e) => _pointer.OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _pointer.OnKeyUp(e.Key);
-        Platform = new DesktopPlatform(_options.DataRoot);
+        Platform = new DesktopPlatform(_options.DataRoot, _options.UrlOpener);
         Audio = new HostAudio(_options.Audio);
         // Closing the window and a polite kill both reach the game's quit notification, which saves.
         Exiting += (_, _) => NotifyQuitOnce();
@@ -117,7 +117,11 @@ public sealed class PelmoraHost : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) _terminate?.Dispose();
+        if (disposing)
+        {
+            _terminate?.Dispose();
+            _pointer.Dispose();
+        }
         StartUpHeap.Release();
         base.Dispose(disposing);
     }

@@ -199,8 +199,6 @@ public sealed class IngameUi : Component
 
     public void ShowTutorial(int no, Vector3 coords)
     {
-        // A follow-up still waiting would hide the overlay the player is reading now.
-        CancelTutorialChain();
         DeactivateTutorials(no);
         var overlay = Overlay(no);
         if (overlay == null)

@@ -15,42 +15,45 @@ public sealed partial class Ui
         while (true)
         {
             yield return Wait.Seconds(1f);
-            LivesTick();
+            ProcessTime();
         }
     }
 
     /// <summary>
-    /// One second of the life timer: while lives and the held life are below the maximum it counts one
-    /// second down and, when the timer runs out, adds one life, restarts the timer and saves. The display
-    /// follows at once.
-    /// </summary>
-    public void LivesTick()
-    {
-        var lm = Lm;
-        if (lm == null) return;
-        if (lm.life + lm.savedLife < lm.maxLife)
-        {
-            lm.lifeTimer -= 1;
-            lm.savedTime = SaveSystem.LocalTime();
-            if (lm.lifeTimer <= 0)
-            {
-                lm.life += 1;
-                lm.lifeTimer = lm.maxLifeTimer;
-                SaveSystem.SaveGame();
-            }
-        }
-        ProcessTime();
-    }
-
-    /// <summary>
-    /// Redraws the lives display: "full" in the language font with the counter off when lives and the
-    /// held life reach the maximum, else the timer in the basic font and the counter. Counts nothing, so
-    /// the callers that redraw (a level start, a won level's report, a refill) never take a second off.
+    /// One lives tick, also when called to redraw (a level start, a won level's report, a refill): while lives
+    /// and the held life are below the maximum it counts one second off the timer and, when the timer runs
+    /// out, adds a life, restarts the timer and saves. A life added this way shows with the next tick, unless
+    /// it fills the lives.
     /// </summary>
     public void ProcessTime()
     {
         var lm = Lm;
         if (lm == null) return;
+        if (lm.life + lm.savedLife >= lm.maxLife)
+        {
+            DrawLives(lm);
+            return;
+        }
+        lm.lifeTimer -= 1;
+        lm.savedTime = SaveSystem.LocalTime();
+        if (lm.lifeTimer > 0)
+        {
+            DrawLives(lm);
+            return;
+        }
+        lm.life += 1;
+        lm.lifeTimer = lm.maxLifeTimer;
+        if (lm.life + lm.savedLife >= lm.maxLife) DrawLives(lm);
+        else SetFont(life, lm.basicFontAsset);
+        SaveSystem.SaveGame();
+    }
+
+    /// <summary>
+    /// The lives display as the state stands, counting nothing: "full" in the language font with the counter
+    /// off when lives and the held life reach the maximum, else the timer in the basic font and the counter.
+    /// </summary>
+    void DrawLives(LevelManager lm)
+    {
         int sum = lm.life + lm.savedLife;
         if (sum >= lm.maxLife)
         {
@@ -61,6 +64,13 @@ public sealed partial class Ui
         Switch(life_num, true);
         SetText(life_num, CountText(sum));
         SetText(life, TimerText(lm.lifeTimer), lm.basicFontAsset);
+    }
+
+    /// <summary>The language changed: the lives display takes its words again, without a tick.</summary>
+    void RedrawLives()
+    {
+        var lm = Lm;
+        if (lm != null) DrawLives(lm);
     }
 
     /// <summary>Adds lives paid for or earned, never past the maximum with the held life counted.</summary>

@@ -34,7 +34,7 @@ public sealed class PlayThroughTests
         foreach (var screen in new[] { "title", "map", "shop", "spin", "noMoney", "restoreLife", "pause", "about", "dayReward", "spinHelp",
                      "pack1", "rate", "intro", "level", "levelShop", "win", "lose", "bossIntro", "winBoss", "bowling", "winBowling", "tutorial",
                      "exit", "advert", "rewardedAdvert", "notOffered", "noticeSaveSetAside", "noticeSaveBackupUsed", "noticeSaveNotAFile",
-                     "noticeSaveBusy", "noticeSaveFailed", "noticeAlreadyRunning", "noticeGameFileDamaged",
+                     "noticeSaveBusy", "noticeSaveFailed", "noticeAlreadyRunning", "noticeGameFileDamaged", "noOpener",
                      "itemNote", "docked1", "docked2", "docked4", "docked6", "docked7", "docked8" })
             Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
         // Each item note was read docked in its corner, at half size.
@@ -47,6 +47,17 @@ public sealed class PlayThroughTests
         foreach (var language in new[] { "cn", "en" })
             Assert.True(run.Number(language + "-intro.panelTop") >= run.Number(language + "-intro.starsBottom"),
                 $"{language}: intro panel top {run.Fact(language + "-intro.panelTop")}, star row bottom {run.Fact(language + "-intro.starsBottom")}");
+    }
+
+    // The about window's web site button, where no program opens web pages, tells the player the address in the language in use.
+    [Theory]
+    [InlineData("en", "web browser: https://www.dravenhollow.com/")]
+    [InlineData("cn", "浏览器中输入以下网址：https://www.dravenhollow.com/")]
+    public void A_web_page_no_program_opens_is_told_to_the_player_with_its_address(string language, string told)
+    {
+        var run = _runs["text-floor"];
+        Assert.Equal("True noticeAddressNotOpened", run.Fact(language + "-noOpener.shown"));
+        Assert.EndsWith(told, run.Fact(language + "-noOpener.text"));
     }
 
     // The share of a pill's inner rectangle in its own colour that shows the button is drawn: its label fills much of it.

@@ -174,18 +174,20 @@ public class EnemiesAndSpawnTimerTests
         Assert.Equal(expectedColumn, level.returnFieldById(mob.id)!.x);
     }
 
-    [Fact]
-    public void The_half_life_bonus_cuts_a_full_mob_on_its_first_step_out_of_the_top_row()
+    [Theory]
+    [InlineData("t2_0.3hp", 6f)]
+    [InlineData("t2_0.6hp", 12f)]
+    public void The_life_bonuses_cut_a_full_mob_on_its_first_step_out_of_the_top_row(string bonus, float cutTo)
     {
         var fight = FightBoard.Build(FightBoard.Record());
         var level = fight.Level;
-        level.bonus = "t2_0.3hp";
+        level.bonus = bonus;
         var fresh = fight.PlaceMob(0, 1, 20f);
         var hurt = fight.PlaceMob(0, 4, 20f);
         hurt.life = 15f;
         foreach (var m in new[] { fresh, hurt }) { m.canMoveHalf = false; m.tik = m.moveRate; }
         level.moveMobs(FightBoard.Frame);
-        Assert.Equal((6f, 15f), (fresh.life, hurt.life));
+        Assert.Equal((cutTo, 15f), (fresh.life, hurt.life));
     }
 
     [Fact]
@@ -248,20 +250,22 @@ public class EnemiesAndSpawnTimerTests
         Assert.Equal(1, level.enemiesKilled);
     }
 
+    // The last die-effect template is kept as a spare: deaths show each of the others and never it.
     [Fact]
-    public void Die_effects_come_from_every_template()
+    public void Die_effects_come_from_every_template_but_the_last()
     {
         var fight = FightBoard.Build(FightBoard.Record());
         var level = fight.Level;
-        var last = level.avaliableEnemiesDieEffects[^1].Name;
-        bool seen = false;
-        for (int k = 0; k < 30 && !seen; k++)
+        var names = level.avaliableEnemiesDieEffects.Select(t => t.Name).ToArray();
+        Assert.True(names.Length >= 3);
+        var seen = new bool[names.Length];
+        for (int k = 0; k < 40; k++)
         {
             var mob = fight.PlaceMob(4, 1);
             level.removeMob(mob.GameObject, 0f);
-            seen = fight.Shown(last) > 0;
+            for (int i = 0; i < names.Length; i++) seen[i] |= fight.Shown(names[i]) > 0;
         }
-        Assert.True(seen);
+        Assert.Equal(names.Select((_, i) => i < names.Length - 1), seen);
     }
 
     [Fact]

@@ -128,6 +128,29 @@ public class TutorialOverlayTests
         Assert.Equal(-1, hud.CurrentTutorial);
     }
 
+    // A waiting follow-up outlasts what happens in its half second; only a change that closes the screen drops it.
+    [Theory]
+    [InlineData(10, "show 0", 11)]
+    [InlineData(13, "show 4", 14)]
+    [InlineData(10, "dismiss", 11)]
+    [InlineData(13, "map", -1)]
+    public void A_waiting_follow_up_opens_unless_the_screen_closes(int first, string between, int current)
+    {
+        var (game, hud) = Level();
+        game.Ui.ShowTutorialIngame(first);
+        game.Ui.HideTutorialIngame();
+        game.Run(0.2f);
+        switch (between)
+        {
+            case "show 0": game.Ui.ShowTutorialIngame(0); break;
+            case "show 4": game.Ui.ShowTutorialIngame(4); break;
+            case "dismiss": game.Ui.HideTutorialIngame(); break;
+            default: game.Ui.ChangeStat("levelSelect"); break;
+        }
+        game.Run(0.4f);
+        Assert.Equal(current, hud.CurrentTutorial);
+    }
+
     [Fact]
     public void Dismissing_with_nothing_open_clears_the_docked_notes_silently()
     {
