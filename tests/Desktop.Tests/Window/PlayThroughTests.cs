@@ -51,6 +51,7 @@ public sealed class PlayThroughTests
 
     // The about window's web site button, where no program opens web pages, tells the player the address in the language in use.
     [Theory]
+    [UsesPlayThrough("text-floor")]
     [InlineData("en", "web browser: https://www.dravenhollow.com/")]
     [InlineData("cn", "浏览器中输入以下网址：https://www.dravenhollow.com/")]
     public void A_web_page_no_program_opens_is_told_to_the_player_with_its_address(string language, string told)
