@@ -98,6 +98,7 @@ sealed class PlayRun
 
     void AfterDraw(PelmoraHost host)
     {
+        Progress.Report(host.FramesDrawn);
         if (_done || _error != null) return;
         try
         {

@@ -8,6 +8,7 @@ namespace Desktop.Tests.Window;
 /// drives them, rather than through the host's mouse layer (the "system-input" play-through).
 /// </summary>
 [Collection(PlayThroughCollection.Name)]
+[UsesPlayThrough("system-input")]
 public sealed class SystemInputTests
 {
     readonly PlayThroughs _runs;

@@ -10,6 +10,7 @@ namespace Desktop.Tests.Window;
 /// colour, the map's picture reaches both sides, and no line of Chinese starts with closing punctuation.
 /// </summary>
 [Collection(PlayThroughCollection.Name)]
+[UsesPlayThrough("shapes")]
 public sealed class WindowShapeTests
 {
     readonly PlayThroughs _runs;
