@@ -76,7 +76,7 @@ public static class HudLayout
         RectTransform.Of(obj).Place(new Vector2(0.5f, 0.5f), position, new Vector2(110f, 110f));
         var star = obj.AddComponent<IngameUiStar>();
         star.starNo = starNo;
-        star.addSomeEffect = Burst(world, obj.Transform, "addSomeEffect", Sprites.ParticleGlow, 170f);
+        star.addSomeEffect = Burst(world, obj.Transform, "addSomeEffect", Sprites.ParticleGlow, 170f, fades: true);
         star.greyStar = Icon(world, obj.Transform, "greyStar", Sprites.StarOff, Vector2.Zero, 100f);
         star.yellowStar = Icon(world, obj.Transform, "yellowStar", Sprites.StarOn, Vector2.Zero, 100f);
         star.barBg = Node(world, obj.Transform, "barBg");
@@ -92,17 +92,17 @@ public static class HudLayout
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        star.addEffect = Burst(world, obj.Transform, "addEffect", Sprites.ParticleStar, 190f);
-        star.removeEffect = Burst(world, obj.Transform, "removeEffect", Sprites.ParticleSmoke, 160f);
+        star.addEffect = Burst(world, obj.Transform, "addEffect", Sprites.ParticleStar, 190f, fades: true);
+        star.removeEffect = Burst(world, obj.Transform, "removeEffect", Sprites.ParticleSmoke, 160f, fades: true);
         star.DisableEffects();
         return obj;
     }
 
-    /// <summary>An effect picture that pops when started; off until then.</summary>
-    public static GameObject Burst(World world, Transform parent, string name, string sprite, float size, Vector2? position = null)
+    /// <summary>An effect picture that pops when started; off until then, and off again after a fading one.</summary>
+    public static GameObject Burst(World world, Transform parent, string name, string sprite, float size, Vector2? position = null, bool fades = false)
     {
         var obj = Icon(world, parent, name, sprite, position ?? Vector2.Zero, size);
-        obj.AddComponent<UiSparkle>();
+        obj.AddComponent<UiSparkle>().fades = fades;
         obj.SetActive(false);
         return obj;
     }
