@@ -42,4 +42,44 @@ public class CatalogueBoardsTests
         }
         Assert.All(warnings, w => Assert.Contains("palette", w));
     }
+
+    // Picture shapes from the tallest window to the widest (a wider window gets bars beside a 3:4 picture).
+    [Theory]
+    [InlineData(420, 1000)]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void Every_map_entry_draws_its_sky_to_both_edges_and_the_top_and_bottom_of_the_view(int width, int height)
+    {
+        var game = GameHarness.Start();
+        var lm = game.LevelManager;
+        var cam = game.World.Camera;
+        cam.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
+        cam.Aspect = width / (float)height;
+        var short_ = new List<string>();
+        for (int n = 0; n < lm.levelsArraySave.Length; n++)
+        {
+            game.GameManager.currentLevelNo = n;
+            lm.SetupLevel(n);
+            var level = lm.currentLevel!;
+            // At the opening zoom's widest view, and at the size it ends at.
+            game.Tick();
+            Check("zoom");
+            game.World.Tweens.KillTarget(cam, complete: true);
+            game.Tick();
+            Check("play");
+
+            void Check(string when)
+            {
+                var sky = level.bg!.Transform.FindDeep("sky")!;
+                var sprite = sky.GameObject.GetComponent<SpriteRenderer>()!;
+                var half = sprite.Size * new Microsoft.Xna.Framework.Vector2(sky.LossyScale.X, sky.LossyScale.Y) / 2f;
+                var c = sky.Position;
+                float e = 1e-3f;
+                if (c.X - half.X > cam.Position.X - cam.HalfWidth + e || c.X + half.X < cam.Position.X + cam.HalfWidth - e
+                    || c.Y - half.Y > cam.Position.Y - cam.HalfHeight + e || c.Y + half.Y < cam.Position.Y + cam.HalfHeight - e)
+                    short_.Add($"{level.levelSetupId} ({when}): sky x {c.X - half.X:0.00}..{c.X + half.X:0.00} y {c.Y - half.Y:0.00}..{c.Y + half.Y:0.00}, view half {cam.HalfWidth:0.00} x {cam.HalfHeight:0.00}");
+            }
+        }
+        Assert.Empty(short_);
+    }
 }
