@@ -164,10 +164,9 @@ public static class HudLayout
         var ok = Pill(world, open.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
             static () => Ui.inst?.HideTutorialIngame());
 
+        // Cream, as every other note and panel is.
         var green = Panel(world, note.Transform, "tutBg_green", Vector2.Zero, DockedNoteSize);
-        var greenImage = green.GetComponent<UiImage>()!;
-        greenImage.Color = new Color(0xB8, 0xE8, 0x9A);
-        greenImage.RaycastTarget = false;
+        green.GetComponent<UiImage>()!.RaycastTarget = false;
         // The close button hangs out of the right edge, level with the top: a note docked high on a wide
         // window leaves no room above it. The text keeps clear of it.
         Label(world, green.Transform, "text", key, new Vector2(-10f, 0f), DockedNoteSize - new Vector2(120f, 50f), DockedFontSize, Brown);
