@@ -15,6 +15,15 @@ public static class HudLayout
 {
     public const int Overlays = 20;
 
+    // The deepest pieces of the top bar: their centres below the safe top, and their heights.
+    const float CounterY = 120f, CounterHeight = 110f, StarRowY = 154f, StarRowHeight = 150f;
+
+    /// <summary>
+    /// How far the display reaches down from the safe top (reference units, drawn at the top bar's scale): the
+    /// star row where the level has one, else the enemy counter, which reaches below the pause button and the prize.
+    /// </summary>
+    public static float Reach(bool starRow) => starRow ? StarRowY + StarRowHeight / 2f : CounterY + CounterHeight / 2f;
+
     /// <summary>The layout rectangle of an item note: small, so that its docking corner lies near the edge.</summary>
     public static readonly Vector2 ItemNoteRect = new(130f, 100f);
 
@@ -37,8 +46,8 @@ public static class HudLayout
         hud.levelTxt_mc = caption;
 
         // Clear of the star row beside it (its left edge stands 330 units in).
-        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(280f, 110f));
-        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(175f, -120f), new Vector2(280f, 110f));
+        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(280f, CounterHeight));
+        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(175f, -CounterY), new Vector2(280f, CounterHeight));
         counter.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         // The bar takes no touches: a drag over it still reaches the board.
         counter.GetComponent<UiImage>()!.RaycastTarget = false;
@@ -46,9 +55,9 @@ public static class HudLayout
         hud.eneTxt_mc = counter;
         hud.eneTxt = Value(world, counter.Transform, "eneTxt", new Vector2(40f, 0f), new Vector2(190f, 80f), 48f, Brown).GameObject;
 
-        var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, 150f));
+        var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, StarRowHeight));
         // Clear under the level caption, with room for a taller caption box.
-        RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -154f), new Vector2(420f, 150f));
+        RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -StarRowY), new Vector2(420f, StarRowHeight));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         row.GetComponent<UiImage>()!.RaycastTarget = false;
         hud.starsRow = row;

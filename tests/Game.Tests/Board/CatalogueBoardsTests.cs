@@ -82,4 +82,44 @@ public class CatalogueBoardsTests
         }
         Assert.Empty(short_);
     }
+
+    // The display stands over the top of the view: the first row, where enemies walk in, lies whole below
+    // every piece of it the level shows (the caption, the enemy counter, the star row, the pause button).
+    [Theory]
+    [InlineData(420, 1000)]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void Every_map_entry_lays_its_top_row_whole_below_the_display(int width, int height)
+    {
+        var game = GameHarness.Start();
+        var lm = game.LevelManager;
+        var ui = game.Ui;
+        var cam = game.World.Camera;
+        cam.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
+        cam.Aspect = width / (float)height;
+        var hud = ui.ingameUiWindow!.GetComponent<Pelmora.Screens.IngameUi>()!;
+        var pieces = new[] { hud.levelTxt_mc!, hud.eneTxt_mc!, hud.starsRow!, ui.pauseBt!.Transform.FindDeep("pauseButton")!.GameObject };
+        ui.ingameUiWindow.SetActive(true);
+        ui.pauseBt.SetActive(true);
+        var under = new List<string>();
+        Span<Microsoft.Xna.Framework.Vector2> corners = stackalloc Microsoft.Xna.Framework.Vector2[4];
+        for (int n = 0; n < lm.levelsArraySave.Length; n++)
+        {
+            game.GameManager.currentLevelNo = n;
+            lm.SetupLevel(n);
+            var level = lm.currentLevel!;
+            game.World.Tweens.KillTarget(cam, complete: true);
+            game.Tick();
+            float rowTop = cam.WorldToScreen(level.returnPosition(0, 0) + new Microsoft.Xna.Framework.Vector2(0f, level.fieldBlockSize / 2f)).Y;
+            foreach (var piece in pieces)
+            {
+                if (!piece.ActiveInHierarchy) continue;
+                RectTransform.Of(piece).GetWorldCorners(corners);
+                // The screens' canvas is in picture pixels, y up.
+                float bottom = height - MathF.Min(corners[0].Y, corners[2].Y);
+                if (bottom > rowTop + 0.5f) under.Add($"{level.levelSetupId}: {piece.Name} reaches down to {bottom:0} px, the top row starts at {rowTop:0} px");
+            }
+        }
+        Assert.Empty(under);
+    }
 }
