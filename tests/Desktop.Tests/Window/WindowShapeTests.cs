@@ -72,16 +72,21 @@ public sealed class WindowShapeTests
     [MemberData(nameof(Sizes))]
     public void The_map_picture_reaches_both_sides_of_the_picture(string size)
     {
+        AssertEdgesAreNot(size + ".map", new Color(0x7E, 0xC8, 0xF5), inset: 2, middle: 0.75f, "the bare sky");
+    }
+
+    /// <summary>Near the left and right edges of the capture's picture, hardly a pixel of a middle share of the height is the colour.</summary>
+    void AssertEdgesAreNot(string key, Color colour, int inset, float middle, string what)
+    {
         var run = _runs["shapes"];
-        string key = size + ".map";
         var picture = run.Rect(key + ".picture");
         var capture = run.Capture(key);
         int left = (capture.Width - picture.Width) / 2, top = (capture.Height - picture.Height) / 2;
-        var sky = new Color(0x7E, 0xC8, 0xF5);
-        foreach (int x in new[] { left + 2, left + picture.Width - 3 })
+        int height = (int)(picture.Height * middle);
+        foreach (int x in new[] { left + inset, left + picture.Width - 1 - inset })
         {
-            var edge = new Rectangle(x, top + picture.Height / 8, 1, picture.Height * 3 / 4);
-            Assert.True(capture.Share(edge, c => Near(c, sky)) < 0.05f, $"{key}: the edge at x {x} shows the bare sky");
+            var edge = new Rectangle(x, top + (picture.Height - height) / 2, 1, height);
+            Assert.True(capture.Share(edge, c => Near(c, colour)) < 0.05f, $"{key}: the edge at x {x} shows {what}");
         }
     }
 
@@ -129,17 +134,7 @@ public sealed class WindowShapeTests
     [MemberData(nameof(Sizes))]
     public void A_narrow_board_has_sky_to_both_sides_of_the_picture(string size)
     {
-        var run = _runs["shapes"];
-        string key = size + ".narrow";
-        var picture = run.Rect(key + ".picture");
-        var capture = run.Capture(key);
-        int left = (capture.Width - picture.Width) / 2, top = (capture.Height - picture.Height) / 2;
-        var clear = new Color(0x9F, 0xD8, 0x8A);
-        foreach (int x in new[] { left, left + picture.Width - 1 })
-        {
-            var edge = new Rectangle(x, top, 1, picture.Height);
-            Assert.True(capture.Share(edge, c => Near(c, clear)) < 0.05f, $"{key}: the edge at x {x} shows the flat clear colour");
-        }
+        AssertEdgesAreNot(size + ".narrow", new Color(0x9F, 0xD8, 0x8A), inset: 0, middle: 1f, "the flat clear colour");
     }
 
     [Fact]

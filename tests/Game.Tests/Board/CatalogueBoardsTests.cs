@@ -43,6 +43,16 @@ public class CatalogueBoardsTests
         Assert.All(warnings, w => Assert.Contains("palette", w));
     }
 
+    /// <summary>A fresh game whose picture has the given shape.</summary>
+    static (GameHarness game, Camera cam) StartAt(int width, int height)
+    {
+        var game = GameHarness.Start();
+        var cam = game.World.Camera;
+        cam.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
+        cam.Aspect = width / (float)height;
+        return (game, cam);
+    }
+
     // Picture shapes from the tallest window to the widest (a wider window gets bars beside a 3:4 picture).
     [Theory]
     [InlineData(420, 1000)]
@@ -50,11 +60,8 @@ public class CatalogueBoardsTests
     [InlineData(720, 960)]
     public void Every_map_entry_draws_its_sky_to_both_edges_and_the_top_and_bottom_of_the_view(int width, int height)
     {
-        var game = GameHarness.Start();
+        var (game, cam) = StartAt(width, height);
         var lm = game.LevelManager;
-        var cam = game.World.Camera;
-        cam.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
-        cam.Aspect = width / (float)height;
         var short_ = new List<string>();
         for (int n = 0; n < lm.levelsArraySave.Length; n++)
         {
@@ -91,12 +98,9 @@ public class CatalogueBoardsTests
     [InlineData(720, 960)]
     public void Every_map_entry_lays_its_top_row_whole_below_the_display(int width, int height)
     {
-        var game = GameHarness.Start();
+        var (game, cam) = StartAt(width, height);
         var lm = game.LevelManager;
         var ui = game.Ui;
-        var cam = game.World.Camera;
-        cam.PixelSize = new Microsoft.Xna.Framework.Point(width, height);
-        cam.Aspect = width / (float)height;
         var hud = ui.ingameUiWindow!.GetComponent<Pelmora.Screens.IngameUi>()!;
         var pieces = new[] { hud.levelTxt_mc!, hud.eneTxt_mc!, hud.starsRow!, ui.pauseBt!.Transform.FindDeep("pauseButton")!.GameObject };
         ui.ingameUiWindow.SetActive(true);
