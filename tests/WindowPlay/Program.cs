@@ -24,7 +24,7 @@ var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<
     ["system-input"] = (SystemInput.Play, Seeded, 6000, true),
     ["text-floor"] = (TextFloor.Play, Seeded, 12000, false),
     ["late-art"] = (LateArt.Play, Seeded, 6000, false),
-    ["shapes"] = (Shapes.Play, Seeded, 9000, false),
+    ["shapes"] = (Shapes.Play, Seeded, 12000, false),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {

@@ -32,9 +32,39 @@ public sealed partial class Level
     protected override void LateUpdate()
     {
         var cam = _cam;
-        if (cam == null || camHalfWidth <= 0f || cam.Aspect <= 0f || World.Tweens.IsTweening(cam)) return;
+        if (cam == null) return;
+        CoverViewWithSky(cam);
+        if (camHalfWidth <= 0f || cam.Aspect <= 0f || World.Tweens.IsTweening(cam)) return;
         float size = MathF.Max(CameraSize, camHalfWidth / cam.Aspect);
         if (cam.OrthographicSize != size) cam.OrthographicSize = size;
+    }
+
+    Transform? _sky;
+    bool _skyLooked;
+
+    /// <summary>
+    /// The sky is laid out with the board, so a narrow board (or a wide window) leaves the view wider than
+    /// the sky: it grows about its own centre until it reaches every edge of the view, never below its own size.
+    /// </summary>
+    void CoverViewWithSky(Camera cam)
+    {
+        if (!_skyLooked)
+        {
+            _sky = bg?.Transform.FindDeep("sky");
+            _skyLooked = true;
+        }
+        var sky = _sky;
+        var sprite = sky?.GameObject.GetComponent<SpriteRenderer>();
+        var parent = sky?.Parent;
+        if (sky == null || sprite == null || parent == null) return;
+        var ps = parent.LossyScale;
+        float halfW = sprite.Size.X * MathF.Abs(ps.X) / 2f, halfH = sprite.Size.Y * MathF.Abs(ps.Y) / 2f;
+        if (halfW <= 0f || halfH <= 0f) return;
+        var c = sky.Position;
+        float dx = MathF.Abs(cam.Position.X - c.X) + cam.HalfWidth, dy = MathF.Abs(cam.Position.Y - c.Y) + cam.HalfHeight;
+        float k = MathF.Max(1f, MathF.Max(dx / halfW, dy / halfH));
+        var want = new Vector3(k, k, 1f);
+        if (sky.LocalScale != want) sky.LocalScale = want;
     }
 
     /// <summary>

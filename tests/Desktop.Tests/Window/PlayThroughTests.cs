@@ -101,6 +101,26 @@ public sealed class PlayThroughTests
         Assert.True(run.Capture("10-level2").Share(Picture.Inner(run.Rect("map.after.button1.rect")), Green) < 0.2f, "the map has gone for the level");
     }
 
+    // A second and a half after the first star, with the guided part's note open over the board: each star's
+    // burst has ended, so every star shows its own gold or grey, no flat white one over it reaching out of the panel.
+    [UsesPlayThrough("tutorial")]
+    [Fact]
+    public void The_star_row_rests_after_a_star_is_earned_under_a_note()
+    {
+        var run = _runs["tutorial"];
+        var row = run.Rect("level.starRow");
+        var picture = run.Capture("04b-star-earned");
+        Assert.True(picture.Share(new Rectangle(row.X, row.Y - 6, row.Width, 6), White) < 0.02f, $"flat white above the star row {row}");
+        for (int i = 1; i <= 3; i++)
+        {
+            var star = Picture.Inner(run.Rect("level.star" + i));
+            Assert.True(picture.Share(star, White) < 0.2f, $"star {i} {star} is drawn flat white");
+            Assert.True(picture.Share(star, c => Golden(c) || Grey(c)) > 0.5f, $"star {i} {star} shows neither its gold nor its grey");
+        }
+    }
+
+    static bool Grey(Color c) => Math.Abs(c.R - c.G) < 25 && Math.Abs(c.G - c.B) < 25 && c.R > 90 && c.R < 230;
+
     [UsesPlayThrough("tutorial")]
     [Fact]
     public void The_tutorial_pointer_is_drawn_on_the_block_it_asks_for()

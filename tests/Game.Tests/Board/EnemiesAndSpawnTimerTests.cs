@@ -11,6 +11,46 @@ public class EnemiesAndSpawnTimerTests
     static EnemyToSpawn Mob(string id, int from, int to = int.MaxValue, float hp = 10f, float resp = -1f) =>
         new() { id = id, startingFromTurn = from, toTurn = to, maxHp = hp, customRespTime = resp };
 
+    // Every kind, hurt as it walks in and bites the block below it: its bar stands just over its body at every
+    // frame, the lowest edge of the bar no lower than the body's top and less than a quarter of a cell above it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    public void A_hurt_mob_carries_its_bar_just_over_its_body_as_it_walks_and_bites(int kind)
+    {
+        var fight = FightBoard.Build(FightBoard.Record(spawns: new[] { Mob("basicEnemy" + kind, 0, hp: 1000f) }));
+        var level = fight.Level;
+        level.spawnMob();
+        var go = level.mobsArray[^1];
+        var enemy = go.GetComponent<Enemy>()!;
+        int column = level.returnFieldById(enemy.id)!.x;
+        fight.PlaceBlock(3, column, "strongBlock");
+        enemy.life = enemy.maxLife / 2f;
+        var body = Pelmora.Content.EnemyTemplates.Kinds[kind - 1].Body;
+        float s = level.fieldBlockSize;
+        var bars = new List<SpriteRenderer>();
+        enemy.hpBar!.GetComponentsInChildren(bars);
+        bool bit = false;
+        // Up to the first bite and a second and a half of biting after it.
+        for (int frame = 0, after = 0; frame < 600 && after < 90; frame++, after += bit ? 1 : 0)
+        {
+            fight.Step();
+            bit |= enemy.currentAnimation == "Attack";
+            Assert.True(enemy.hpBar.ActiveInHierarchy, "the hurt mob shows its bar");
+            var at = go.Transform.Position;
+            float bodyTop = at.Y + (Pelmora.Content.EnemyTemplates.BodyBase + Pelmora.Content.EnemyTemplates.BodyHeight * body - 0.5f) * go.Transform.LossyScale.Y;
+            float barBottom = float.MaxValue;
+            foreach (var r in bars)
+                barBottom = MathF.Min(barBottom, r.Transform.Position.Y - r.Size.Y * r.Transform.LossyScale.Y * r.Pivot.Y);
+            Assert.Equal(at.X, enemy.hpBar.Transform.Position.X, 3);
+            Assert.InRange(barBottom - bodyTop, 0f, 0.25f * s);
+        }
+        Assert.True(bit, "the mob bit the block");
+    }
+
     [Fact]
     public void Spawns_take_their_kind_from_the_windows_that_hold_the_spawn_count()
     {
