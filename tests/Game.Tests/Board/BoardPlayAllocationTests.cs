@@ -99,6 +99,7 @@ public class BoardPlayAllocationTests
     [InlineData("g2", true)] // left alone to a loss, continued after the advert, played on to the win
     [InlineData("boss10", false)] // black start blocks, the boss's death
     [InlineData("bowling06", false)] // a big board's opening: start blocks and jump tiles at once
+    [InlineData("st100", false)] // one colour stacked past its share of the board
     public void A_level_played_whole_from_the_map_allocates_nothing_once_warm(string id, bool throughLoss)
     {
         var play = WholeLevel.PlayWarm(id, throughLoss, out _);
