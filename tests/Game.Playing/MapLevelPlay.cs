@@ -22,7 +22,6 @@ public sealed class MapLevelPlay
     const int ReadingFrames = 20;
 
     readonly HeadlessGame _game;
-    IPlayerBrain _brain;
     long _startFrame;
     readonly BoardView _view = new();
     readonly Finger _finger = new();
@@ -30,7 +29,7 @@ public sealed class MapLevelPlay
     public MapLevelPlay(HeadlessGame game, IPlayerBrain brain)
     {
         _game = game;
-        _brain = brain;
+        Brain = brain;
     }
 
     /// <summary>The level being played, once started.</summary>
@@ -48,17 +47,12 @@ public sealed class MapLevelPlay
         int problemsBefore = _game.ProblemCount;
         long startFrame = _game.Frames;
         var end = Begin(mapIndex) ? PlayOn(limitSeconds) : LevelEnd.NotStarted;
-        int stars = end == LevelEnd.Won ? Math.Max(0, Level!.stars) : -1;
-        if (end == LevelEnd.NotStarted) stars = 0;
+        int stars = end == LevelEnd.Won ? Math.Max(0, Level!.stars) : end == LevelEnd.NotStarted ? 0 : -1;
         return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, end, stars, startFrame, watch, problemsBefore);
     }
 
     /// <summary>The brain that decides the moves from now on.</summary>
-    public IPlayerBrain Brain
-    {
-        get => _brain;
-        set => _brain = value;
-    }
+    public IPlayerBrain Brain { get; set; }
 
     /// <summary>From the map, map entry <paramref name="mapIndex"/> chosen and started; false when it did not start.</summary>
     public bool Begin(int mapIndex)
@@ -105,7 +99,7 @@ public sealed class MapLevelPlay
                 if (!level.gameEnded && !level.dragging)
                 {
                     _view.Read(level);
-                    if (_brain.Decide(_view, (game.Frames - _startFrame) * HeadlessGame.FrameTime, out var move)
+                    if (Brain.Decide(_view, (game.Frames - _startFrame) * HeadlessGame.FrameTime, out var move)
                         && TryAim(level, move, out var from, out var to))
                     {
                         _finger.Drag(level, from, to);
