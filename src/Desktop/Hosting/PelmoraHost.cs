@@ -270,7 +270,12 @@ public sealed class PelmoraHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (!_booted) return;
-        if (FramesDrawn == 0) PaintWhatTheFirstTicksShowed();
+        if (FramesDrawn == 0)
+        {
+            // The start-up bench's split of the first frame: the first ticks (the scene's starts) before its drawing.
+            Mark("first ticks");
+            PaintWhatTheFirstTicksShowed();
+        }
         Drawer.Draw(World, Letterbox);
         FramesDrawn++;
         if (FramesDrawn == 1)

@@ -402,6 +402,8 @@ public sealed partial class Level
         for (int k = 0; k < n; k++)
         {
             var go = World.Instantiate(kinds[k], pregame!.Transform);
+            // Its list of renderers for the draw order made here, not when it first attacks.
+            go.RenderersInTree();
             float y = k % 2 == 0 ? 2f : 1.8f + random.Range(0f, 0.4f);
             go.Transform.LocalPosition = new Vector3(-D * n / 2f + D * k + D / 2f, y, 0f);
             var enemy = go.GetComponent<Enemy>();

@@ -67,19 +67,21 @@ public sealed partial class Level
         if (sky.LocalScale != want) sky.LocalScale = want;
     }
 
+    protected override void Update() => PlayFrame(World.Time.DeltaTime);
+
     /// <summary>
-    /// One frame of the level, in a fixed order: touches (always), then nothing more in the frozen tutorial
-    /// phases or while the screens hold the board; then the moves on game time (only until the level ends),
-    /// the spawn timer with the win test, and the turn clock.
+    /// One frame of the level, <paramref name="dt"/> seconds of game time, in a fixed order: touches (always),
+    /// then nothing more in the frozen tutorial phases or while the screens hold the board; then the moves on
+    /// game time (only until the level ends), the spawn timer with the win test, and the turn clock. Public
+    /// so that the fight bench times this very frame.
     /// </summary>
-    protected override void Update()
+    public void PlayFrame(float dt)
     {
         HandleTouches();
 
         if (tutorialPhase is 1 or 2 or 20 or 21 or 22) return;
         if (gamePaused) return;
 
-        float dt = World.Time.DeltaTime;
         if (!gameEnded)
         {
             tik += dt;

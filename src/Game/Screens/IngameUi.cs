@@ -310,9 +310,13 @@ public sealed class IngameUi : Component
             return;
         }
         DeactivateTutorials(c);
-        if (c == 10) _chain = World.Scheduler.DelayedCall(0.5f, 11, static n => Ui.inst?.ShowTutorialIngame((int)n!));
-        else if (c == 13) _chain = World.Scheduler.DelayedCall(0.5f, 14, static n => Ui.inst?.ShowTutorialIngame((int)n!));
+        if (c == 10) _chain = World.Scheduler.DelayedCall(0.5f, s_note11, s_showNote);
+        else if (c == 13) _chain = World.Scheduler.DelayedCall(0.5f, s_note14, s_showNote);
     }
+
+    // The chained notes' numbers, boxed once: closing a note allocates nothing.
+    static readonly object s_note11 = 11, s_note14 = 14;
+    static readonly Action<object?> s_showNote = static n => Ui.inst?.ShowTutorialIngame((int)n!);
 
     /// <summary>Where a dismissed item tutorial docks, below an upper corner, in its parent's units (the canvas's size taken in them).</summary>
     public Vector3 CornerTarget(int no, Vector2 size)

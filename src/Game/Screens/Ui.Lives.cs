@@ -108,7 +108,13 @@ public sealed partial class Ui
     /// <summary>Time to the next life: "00:09", "00:59", "1:01", "10:05", "15:00".</summary>
     public static string TimerText(int t)
     {
-        if (t < 10) return "00:0" + CountText(Math.Max(t, 0));
+        t = Math.Max(t, 0);
+        return t < TimerTexts.Length ? TimerTexts[t] : BuildTimerText(t);
+    }
+
+    static string BuildTimerText(int t)
+    {
+        if (t < 10) return "00:0" + CountText(t);
         if (t < 60) return "00:" + CountText(t);
         int s = t % 60;
         return CountText(t / 60) + (s <= 9 ? ":0" : ":") + CountText(s);
@@ -126,4 +132,15 @@ public sealed partial class Ui
     /// <summary>Plain decimal digits, without grouping; small numbers come from a table.</summary>
     static string CountText(int n) =>
         n >= 0 && n < SmallNumbers.Length ? SmallNumbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The timer's texts for every second a life takes and more, made once, after the numbers they are made of:
+    // the display changes every second while lives are short, in play too.
+    static readonly string[] TimerTexts = BuildTimerTexts();
+
+    static string[] BuildTimerTexts()
+    {
+        var a = new string[1000];
+        for (int i = 0; i < a.Length; i++) a[i] = BuildTimerText(i);
+        return a;
+    }
 }

@@ -76,7 +76,7 @@ public sealed partial class Ui : Component
     bool _playEnabled;
 
     /// <summary>The latest screen requests, in order (and "continueLevel" when a lost level goes on), for tests and the log.</summary>
-    public readonly List<string> requests = new();
+    public readonly List<string> requests = new(RequestsKept);
 
     // A long session makes thousands of requests: only the latest are kept.
     const int RequestsKept = 256;
