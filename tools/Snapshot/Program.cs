@@ -14,10 +14,13 @@ const string Usage = """
       --scene NAME        game (the title, default), map, level, ui (widget showcase), board (demo board)
       --level MAPINDEX    with --scene level: the map entry played (default the last)
       --screen NAME       a window over the map (over the level with --scene level): shop, spin, noMoney,
-                          restoreLife, restoreLifeToPlay, win, lose, loseBg, winBoss, winBowling, pause, about,
-                          dayReward, spinHelp, pack1, exit (the exit dialog), advert, rewardedAdvert,
-                          notOffered (the purchase notice), or any other screen key
+                          restoreLife, restoreLifeToPlay, pause, about, dayReward, spinHelp, pack1, exit (the
+                          exit dialog), advert, rewardedAdvert, notOffered (the purchase notice), or any other
+                          screen key; the results win, lose, loseBg, winBoss and winBowling stand over a level,
+                          started for them without --scene level (a boss level for winBoss, a bowling level
+                          for winBowling, unless --level names one)
       --progress N        the first N map stones won before anything else is shown
+      --gold N            the player's coins (the shop's buttons show what they can afford)
       --lang en|zh        the text language (default: the save's, Simplified Chinese on a fresh one)
       --seed N            seeds the game's random numbers (the map's clouds), so that two captures compare pixel for pixel
       --notice KEY        a notice of the question window ("noticeSaveSetAside" and the like, with a sample path)
@@ -34,6 +37,8 @@ string? notice = null;
 int progress = 0;
 string? language = null;
 int? seed = null;
+int? gold = null;
+bool levelScene = false;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -46,7 +51,8 @@ for (int i = 0; i < args.Length; i++)
         case "--size" when next != null && TryParseSize(next, out var s): size = s; i++; break;
         case "--scene" when next is "game" or "map" or "ui" or "board" or "level":
             boot = next switch { "ui" => new UiShowcase(), "board" => new DemoScene(), _ => new GameBoot() };
-            if (next == "level") prepare = world => StartLevel(level);
+            levelScene = next == "level";
+            if (levelScene) prepare = world => StartLevel(level);
             if (next == "map") prepare = static _ => Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
             i++;
             break;
@@ -58,6 +64,8 @@ for (int i = 0; i < args.Length; i++)
             level = l; i++; break;
         case "--lang" when next is "en" or "zh":
             language = next == "zh" ? "ChineseSimplified" : "English"; i++; break;
+        case "--gold" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins) && coins >= 0:
+            gold = coins; i++; break;
         case "--seed" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seeded):
             seed = seeded; i++; break;
         case "--help" or "-h":
@@ -89,6 +97,18 @@ if (progress > 0)
             }
         }
         then?.Invoke(world);
+    };
+}
+
+// The results open only over a running level, as the board opens them.
+if (screen is "win" or "lose" or "loseBg" or "winBoss" or "winBowling" && !levelScene)
+{
+    var then = prepare;
+    string? type = screen switch { "winBoss" => "boss", "winBowling" => "bowling", _ => null };
+    prepare = world =>
+    {
+        then?.Invoke(world);
+        StartLevel(level >= 0 || type == null ? level : FirstOfType(type));
     };
 }
 
@@ -130,6 +150,19 @@ if (screen != null)
     };
 }
 
+// The coins before any window that shows them.
+if (gold is int coinsHeld)
+{
+    var after = prepare;
+    prepare = world =>
+    {
+        var lm = Pelmora.Core.GameManager.inst?.levelManager;
+        if (lm != null) lm.gold = coinsHeld;
+        Pelmora.Screens.Ui.inst?.UpdateGold(false);
+        after?.Invoke(world);
+    };
+}
+
 // The language goes first, so every window opened after it speaks it.
 if (language != null)
 {
@@ -152,6 +185,14 @@ if (seed is int fixedSeed)
     };
 }
 
+// All of it once the advert service has answered, as it has long before a player opens anything: the
+// windows that offer adverts (the lives refill, the loss screen) pick their look from that answer.
+if (prepare != null)
+{
+    var ready = prepare;
+    prepare = world => world.Scheduler.StartRoutine(world, AfterAdvertsAnswered(world, ready));
+}
+
 SnapshotRunner.Shoot(Path.GetFullPath(output), size, frames, prepare: prepare, boot: boot);
 Console.WriteLine($"wrote {output} ({size.X}x{size.Y}, {frames} frames)");
 return 0;
@@ -168,6 +209,23 @@ static void StartLevel(int index)
     lm.levelsArraySave[gm.currentLevelNo].locked = false;
     ui.ChangeStat("levelSelect");
     ui.ChangeStat("level");
+}
+
+// Waits at most two seconds: a service that never answers leaves the windows without their adverts.
+static System.Collections.IEnumerator AfterAdvertsAnswered(Engine.World world, Action<Engine.World> then)
+{
+    for (int n = 0; n < 120 && Pelmora.Core.GameManager.inst?.adsManager?.initialized != true; n++) yield return null;
+    then(world);
+}
+
+// The first map entry of that type ("boss", "bowling"); the last entry when there is none.
+static int FirstOfType(string type)
+{
+    var map = Pelmora.Core.GameManager.inst?.levelManager?.levelsArraySave;
+    if (map == null) return -1;
+    for (int k = 0; k < map.Length; k++)
+        if (map[k].type == type) return k;
+    return -1;
 }
 
 static bool TryParseSize(string text, out Point size)
