@@ -12,7 +12,8 @@ const string Usage = """
       --frames N          frames stepped at 1/60 s before the capture (default 30)
       --size WxH          the window's size in pixels (default 540x960)
       --scene NAME        game (the title, default), map, level, ui (widget showcase), board (demo board)
-      --level MAPINDEX    with --scene level: the map entry played (default the last)
+      --level MAPINDEX    with --scene level: the map entry played (default the last); with a --screen over the
+                          map, the entry it serves
       --screen NAME       a window over the map (over the level with --scene level): shop, spin, noMoney,
                           restoreLife, restoreLifeToPlay, pause, about, dayReward, spinHelp, pack1, exit (the
                           exit dialog), advert, rewardedAdvert, notOffered (the purchase notice), or any other
@@ -124,15 +125,18 @@ if (notice != null)
     };
 }
 
-// A screen of the machine over the map (or over the level, for results), switched to on the first frame.
+// A screen of the machine over the map (or over the level, for results), switched to once the game is ready;
+// over the map it serves the entry --level names (the slot machine previews that one).
 if (screen != null)
 {
     var before = prepare;
     prepare = world =>
     {
-        if (before == null) Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
-        else before(world);
+        before?.Invoke(world);
         var ui = Pelmora.Screens.Ui.inst;
+        var gm = Pelmora.Core.GameManager.inst;
+        if (ui != null && ui.stat != "level" && ui.stat != "levelSelect") ui.ChangeStat("levelSelect");
+        if (gm != null && ui?.stat == "levelSelect" && level >= 0) gm.currentLevelNo = level;
         switch (screen)
         {
             // Windows opened by their own commands rather than by a screen key.
