@@ -52,6 +52,7 @@ public static class CoinsAndLivesLayout
         image.Sprite = Sprites.ButtonOrange;
         image.Sliced = true;
         coins.AddComponent<Button>().Click += () => screen.DoRestoreCoins();
+        coins.AddComponent<CoinPrice>().offer = "lifeRestore";
         Icon(world, coins.Transform, "coin", Sprites.Coin, new Vector2(-165f, 4f), 80f);
         var price = Value(world, coins.Transform, "price", new Vector2(-45f, 4f), new Vector2(140f, 100f), ButtonText, Color.White);
         price.OutlineColor = Ink;

@@ -109,6 +109,7 @@ public static class ShopLayout
         image.Sprite = Sprites.ButtonOrange;
         image.Sliced = true;
         buy.AddComponent<Button>().Click += () => Buy(id);
+        buy.AddComponent<CoinPrice>().offer = id;
         Icon(world, buy.Transform, "coin", Sprites.Coin, new Vector2(-62f, 4f), 64f);
         var price = Value(world, buy.Transform, "price", new Vector2(30f, 4f), new Vector2(130f, 80f), Body, Color.White);
         price.OutlineColor = Ink;

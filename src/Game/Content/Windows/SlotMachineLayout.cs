@@ -92,6 +92,7 @@ public static class SlotMachineLayout
         ButtonText(world, free.Transform, "text", Vector2.Zero, new Vector2(320f, 110f));
         var cost = Node(world, spin.Transform, "spinButton_cost");
         RectTransform.Of(cost).Stretch();
+        cost.AddComponent<CoinPrice>().offer = "spinCost";
         Icon(world, cost.Transform, "coin", Sprites.Coin, new Vector2(-90f, 0f), 80f);
         ButtonText(world, cost.Transform, "text", new Vector2(40f, 0f), new Vector2(200f, 110f));
         cost.SetActive(false);
