@@ -45,8 +45,7 @@ public static class UiScene
         ui.yesnoWindow = QuestionLayout.Build(world, dialogs, "yesnoWindow", "");
         ui.rateWindow = QuestionLayout.Build(world, dialogs, "rateWindow", "rateUs");
         ui.aboutWindow = AboutLayout.Build(world, dialogs);
-        ui.spinHelpWindow = PanelWindowLayout.Build(world, dialogs, "spinHelpWindow", "luckySpin", "spinHelp",
-            static () => Ui.inst?.ShowSpinHelp(false)).root;
+        ui.spinHelpWindow = Windows.SpinHelpLayout.Build(world, dialogs);
         var (pack1, pack1Panel) = PanelWindowLayout.Build(world, dialogs, "pack1Window", "starterPack", "starterPackText",
             static () => Ui.inst?.ShowPack1(false),
             new PanelButton("buyBtn", Sprites.ButtonOrange, "pack1_cost", static () => Ui.inst?.BuyPack1()));

@@ -17,6 +17,8 @@ public static class SlotMachineLayout
     static readonly int[][] LuckCells = { new[] { 3 }, new[] { 3 }, new int[0] };
 
     public const float ReelWidth = 240f;
+    // Room for the longest caption, "Level 100" or its Chinese.
+    const float PreviewCaption = 400f;
 
     public static void Build(World world, Transform layer, Ui ui)
     {
@@ -113,7 +115,10 @@ public static class SlotMachineLayout
     {
         var preview = Panel(world, machine.Transform, "preview", new Vector2(0f, -505f), new Vector2(880f, 390f));
         preview.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
-        var caption = Label(world, preview.Transform, "caption", "level", new Vector2(0f, 140f), new Vector2(600f, 80f), 60f, Brown);
+        machine.preview = preview;
+        machine.previewMinWidth = PreviewCaption + 60f;
+        machine.previewPadding = 50f;
+        var caption = Label(world, preview.Transform, "caption", "level", new Vector2(0f, 140f), new Vector2(PreviewCaption, 80f), 60f, Brown);
         var captionSetup = caption.GetComponent<UiTextSetup>()!;
         captionSetup.addLevelNumber = true;
         captionSetup.refreshOnEnable = true;
