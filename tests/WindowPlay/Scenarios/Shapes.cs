@@ -10,8 +10,8 @@ namespace WindowPlay.Scenarios;
 /// The window at each shape a player may give it, from a tall phone-like window to a landscape one: at each,
 /// the title, the map and a level are shown and captured, the rectangles of the heads-up display and of the
 /// queue are noted in picture pixels with the picture's size and the bars' colour, and every line of text
-/// drawn on the way is watched for a start a reader would stumble on (closing punctuation, or an opening mark
-/// left at the end of the line before).
+/// drawn on the way is watched for a start a reader would stumble on (closing punctuation, an opening mark
+/// left at the end of the line before, or one character left alone on a line).
 /// </summary>
 public static class Shapes
 {
@@ -37,6 +37,7 @@ public static class Shapes
             if (LineBreaks.IsCjk(text[start])) chineseLines++;
             if (start > 0 && LineBreaks.IsClosing(text[start])) badLines.Add(text[start..end]);
             if (end < text.Length && LineBreaks.IsOpening(text[end - 1])) badLines.Add(text[start..end]);
+            if (start > 0 && text[start - 1] != '\n' && LineBreaks.IsLoneCharacter(text, start, end)) badLines.Add(text[start..end]);
         };
         yield return Road.TitleToMap(run, view, lm =>
         {
