@@ -42,8 +42,8 @@ public static class UiScene
         BuildOverlays(world, overlays, ui);
 
         ui.pauseWindow = PauseLayout.Build(world, dialogs);
-        ui.yesnoWindow = QuestionLayout.Build(world, dialogs, "yesnoWindow", "");
-        ui.rateWindow = QuestionLayout.Build(world, dialogs, "rateWindow", "rateUs");
+        ui.yesnoWindow = QuestionLayout.Build(world, dialogs, "yesnoWindow");
+        ui.rateWindow = QuestionLayout.Build(world, dialogs, "rateWindow");
         ui.aboutWindow = AboutLayout.Build(world, dialogs);
         ui.spinHelpWindow = Windows.SpinHelpLayout.Build(world, dialogs);
         var (pack1, pack1Panel) = PanelWindowLayout.Build(world, dialogs, "pack1Window", "starterPack", "starterPackText",
