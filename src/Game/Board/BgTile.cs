@@ -19,6 +19,11 @@ public sealed class BgTile : Component
     public int x;
     public int y;
     public SpriteRenderer? sr;
+    /// <summary>
+    /// The tile's still copy under it, in its tint: a tile punched smaller than its cell shows its own floor
+    /// round it, not what lies behind the board. None under a jump tile, which rises and sinks.
+    /// </summary>
+    public SpriteRenderer? under;
     public jumpBlocksOptions jumpOptions = new();
     public bool jumping;
     public bool opened;

@@ -47,7 +47,7 @@ public sealed partial class Level
             nextDeapth++;
             DrawOrder.Set(tile.GameObject, nextDeapth);
             float g = tile.y < stop ? 0.75f * b : b;
-            if (tile.sr != null) World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(Math.Max(0f, t));
+            TintFloor(tile, new Color(g, g, g, 1f), d, Math.Max(0f, t));
             t -= 0.07f;
         }
 
@@ -65,12 +65,12 @@ public sealed partial class Level
             {
                 if (!doRedLine)
                 {
-                    World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay);
+                    TintFloor(tile, new Color(g, g, g, 1f), d, delay);
                 }
                 else
                 {
-                    World.Tweens.ColorTo(tile.sr, new Color(g, 0f, 0f, 1f), d).SetDelay(delay);
-                    World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay + d);
+                    TintFloor(tile, new Color(g, 0f, 0f, 1f), d, delay);
+                    TintFloor(tile, new Color(g, g, g, 1f), d, delay + d);
                     RealDelay(delay, tile.GameObject, s_addRedEffect);
                 }
             }
@@ -94,6 +94,13 @@ public sealed partial class Level
             World.Tweens.ShakePosition(World.Camera, 1.2f, 0.3f, 10, 90f, true);
             if (stars < 0 && !gameEnded) OnBreachLoss();
         }
+    }
+
+    /// <summary>A floor tile's tint change, its still copy under it alike.</summary>
+    void TintFloor(BgTile tile, Color to, float duration, float delay)
+    {
+        if (tile.sr != null) World.Tweens.ColorTo(tile.sr, to, duration).SetDelay(delay);
+        if (tile.under != null) World.Tweens.ColorTo(tile.under, to, duration).SetDelay(delay);
     }
 
     void CollectColumnTiles(int lineNo, bool doRedLine)
