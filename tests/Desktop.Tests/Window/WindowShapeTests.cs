@@ -7,7 +7,8 @@ namespace Desktop.Tests.Window;
 /// <summary>
 /// The real window at each shape from a tall window to a landscape one (tests/WindowPlay, the "shapes" run):
 /// what the player needs is drawn whole inside the picture without covering itself, the bars keep one
-/// colour, the map's picture reaches both sides, and no line of Chinese starts with closing punctuation.
+/// colour, the map's picture reaches both sides, the windows over it fill their panels, and no line of Chinese
+/// starts with closing punctuation or holds one character alone.
 /// </summary>
 [Collection(PlayThroughCollection.Name)]
 public sealed class WindowShapeTests
@@ -85,7 +86,7 @@ public sealed class WindowShapeTests
     }
 
     [Fact]
-    public void No_line_of_chinese_drawn_at_any_shape_starts_with_closing_punctuation()
+    public void No_line_of_chinese_drawn_at_any_shape_starts_with_closing_punctuation_or_holds_one_character_alone()
     {
         var run = _runs["shapes"];
         Assert.True(run.Number("lines.chinese") > 0, "Chinese lines were drawn and watched");

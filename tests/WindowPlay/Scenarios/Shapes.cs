@@ -25,12 +25,13 @@ public static class Shapes
     const int Entry = 10;
 
     /// <summary>Windows over the map, each with a part of it noted with its panel: the refill's coin button, the help's
-    /// text, the shop's first coin-price button (the player has no coins).</summary>
+    /// text, the shop's first coin-price button (the player has no coins), the about window's text (its lines watched).</summary>
     static readonly (string Name, Action<Ui> Open, Action<Ui> Close, string Part)[] OverMap =
     {
         ("refill", static ui => ui.ChangeStatButDontCloseCurrent("restoreLife"), static ui => ui.ChangeStatBack(), "restoreLifeWindow/coinsBtn"),
         ("spinHelp", static ui => ui.ShowSpinHelp(true), static ui => ui.ShowSpinHelp(false), "spinHelpWindow/text"),
         ("shop", static ui => ui.ChangeStatButDontCloseCurrent("shop"), static ui => ui.ChangeStatBack(), "shopWindow/item1/buy"),
+        ("about", static ui => ui.ShowAbout(true), static ui => ui.ShowAbout(false), "aboutWindow/aboutText"),
     };
 
     public static string Name(Point size) => size.X + "x" + size.Y;
