@@ -21,7 +21,8 @@ public sealed class BgTile : Component
     public SpriteRenderer? sr;
     /// <summary>
     /// The tile's still copy under it, in its tint: a tile punched smaller than its cell shows its own floor
-    /// round it, not what lies behind the board. None under a jump tile, which rises and sinks.
+    /// round it, not what lies behind the board. On only while its column's tiles punch (at rest the tile covers
+    /// it and the picture stays as it was); none under a jump tile, which rises and sinks.
     /// </summary>
     public SpriteRenderer? under;
     public jumpBlocksOptions jumpOptions = new();

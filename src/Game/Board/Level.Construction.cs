@@ -152,6 +152,7 @@ public sealed partial class Level
             }
         }
         bgTilesArr = tiles.ToArray();
+        _floorUnderUntil = new double[X + 2];
         IndexFloorTiles();
         jumpBlockArr = jumps.ToArray();
         stopLinesArr = stops;

@@ -173,7 +173,8 @@ public class BoardClockTests
     }
 
     // A closing column darkens its tiles and punches them, smaller than their cells for a moment: all the
-    // while, round each tile its cell shows floor in the column's tint, never what lies behind the board.
+    // while, round each tile its cell shows floor in the column's tint, never what lies behind the board;
+    // once they rest, the picture is theirs alone again.
     [Fact]
     public void A_closing_column_shows_its_own_floor_round_its_punched_tiles()
     {
@@ -203,6 +204,8 @@ public class BoardClockTests
             }
         }
         Assert.True(shrunk > 0, "the punch took the tiles below their size");
+        // At rest the tiles alone make the picture, as before the column moved.
+        Assert.All(column, tile => Assert.False(tile.under!.GameObject.ActiveInHierarchy, $"the copy under ({tile.x}, {tile.y}) still shows"));
     }
 
     static bool Covers(SpriteRenderer r, Vector2 at)
