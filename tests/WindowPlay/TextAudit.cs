@@ -54,6 +54,8 @@ sealed class TextAudit
             box = Rectangle.Intersect(box, picture);
             if (box.Width <= 2 || box.Height <= 2 || Covered(items, n, box.Center)) continue;
             float ppu = item.PixelsPerUnit;
+            // Measured as drawn: the drawer lays out the text it was begun with.
+            _drawer.Begin(text.Rich.Plain);
             bool bold = text.Font.Contains("bold", StringComparison.OrdinalIgnoreCase);
             float size = text.AutoShrink ? UiDrawer.FittingSize(_drawer, text, item.RectSize, ppu, bold) : text.FontSize;
             float em = FontLibrary.Quantize(size * ppu) * EmPerPixelHeight;

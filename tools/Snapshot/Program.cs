@@ -12,12 +12,16 @@ const string Usage = """
       --frames N          frames stepped at 1/60 s before the capture (default 30)
       --size WxH          the window's size in pixels (default 540x960)
       --scene NAME        game (the title, default), map, level, ui (widget showcase), board (demo board)
-      --level MAPINDEX    with --scene level: the map entry played (default the last)
+      --level MAPINDEX    with --scene level: the map entry played (default the last); with a --screen over the
+                          map, the entry it serves
       --screen NAME       a window over the map (over the level with --scene level): shop, spin, noMoney,
-                          restoreLife, restoreLifeToPlay, win, lose, loseBg, winBoss, winBowling, pause, about,
-                          dayReward, spinHelp, pack1, exit (the exit dialog), advert, rewardedAdvert,
-                          notOffered (the purchase notice), or any other screen key
+                          restoreLife, restoreLifeToPlay, pause, about, dayReward, spinHelp, pack1, exit (the
+                          exit dialog), advert, rewardedAdvert, notOffered (the purchase notice), or any other
+                          screen key; the results win, lose, loseBg, winBoss and winBowling stand over a level,
+                          started for them without --scene level (a boss level for winBoss, a bowling level
+                          for winBowling, unless --level names one)
       --progress N        the first N map stones won before anything else is shown
+      --gold N            the player's coins (the shop's buttons show what they can afford)
       --lang en|zh        the text language (default: the save's, Simplified Chinese on a fresh one)
       --seed N            seeds the game's random numbers (the map's clouds), so that two captures compare pixel for pixel
       --notice KEY        a notice of the question window ("noticeSaveSetAside" and the like, with a sample path)
@@ -34,6 +38,8 @@ string? notice = null;
 int progress = 0;
 string? language = null;
 int? seed = null;
+int? gold = null;
+bool levelScene = false;
 for (int i = 0; i < args.Length; i++)
 {
     string arg = args[i];
@@ -46,7 +52,8 @@ for (int i = 0; i < args.Length; i++)
         case "--size" when next != null && TryParseSize(next, out var s): size = s; i++; break;
         case "--scene" when next is "game" or "map" or "ui" or "board" or "level":
             boot = next switch { "ui" => new UiShowcase(), "board" => new DemoScene(), _ => new GameBoot() };
-            if (next == "level") prepare = world => StartLevel(level);
+            levelScene = next == "level";
+            if (levelScene) prepare = world => StartLevel(level);
             if (next == "map") prepare = static _ => Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
             i++;
             break;
@@ -58,6 +65,8 @@ for (int i = 0; i < args.Length; i++)
             level = l; i++; break;
         case "--lang" when next is "en" or "zh":
             language = next == "zh" ? "ChineseSimplified" : "English"; i++; break;
+        case "--gold" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins) && coins >= 0:
+            gold = coins; i++; break;
         case "--seed" when next != null && int.TryParse(next, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seeded):
             seed = seeded; i++; break;
         case "--help" or "-h":
@@ -92,6 +101,18 @@ if (progress > 0)
     };
 }
 
+// The results open only over a running level, as the board opens them.
+if (screen is "win" or "lose" or "loseBg" or "winBoss" or "winBowling" && !levelScene)
+{
+    var then = prepare;
+    string? type = screen switch { "winBoss" => "boss", "winBowling" => "bowling", _ => null };
+    prepare = world =>
+    {
+        then?.Invoke(world);
+        StartLevel(level >= 0 || type == null ? level : FirstOfType(type));
+    };
+}
+
 // A notice as the game posts one; the screen machine shows it on its next frame.
 if (notice != null)
 {
@@ -104,15 +125,18 @@ if (notice != null)
     };
 }
 
-// A screen of the machine over the map (or over the level, for results), switched to on the first frame.
+// A screen of the machine over the map (or over the level, for results), switched to once the game is ready;
+// over the map it serves the entry --level names (the slot machine previews that one).
 if (screen != null)
 {
     var before = prepare;
     prepare = world =>
     {
-        if (before == null) Pelmora.Screens.Ui.inst?.ChangeStat("levelSelect");
-        else before(world);
+        before?.Invoke(world);
         var ui = Pelmora.Screens.Ui.inst;
+        var gm = Pelmora.Core.GameManager.inst;
+        if (ui != null && ui.stat != "level" && ui.stat != "levelSelect") ui.ChangeStat("levelSelect");
+        if (gm != null && ui?.stat == "levelSelect" && level >= 0) gm.currentLevelNo = level;
         switch (screen)
         {
             // Windows opened by their own commands rather than by a screen key.
@@ -127,6 +151,19 @@ if (screen != null)
             case "notOffered": ui?.ShowYesNo(Pelmora.Store.InAppManager.NotOfferedNotice); break;
             default: ui?.ChangeStatButDontCloseCurrent(screen); break;
         }
+    };
+}
+
+// The coins before any window that shows them.
+if (gold is int coinsHeld)
+{
+    var after = prepare;
+    prepare = world =>
+    {
+        var lm = Pelmora.Core.GameManager.inst?.levelManager;
+        if (lm != null) lm.gold = coinsHeld;
+        Pelmora.Screens.Ui.inst?.UpdateGold(false);
+        after?.Invoke(world);
     };
 }
 
@@ -152,6 +189,14 @@ if (seed is int fixedSeed)
     };
 }
 
+// All of it once the advert service has answered, as it has long before a player opens anything: the
+// windows that offer adverts (the lives refill, the loss screen) pick their look from that answer.
+if (prepare != null)
+{
+    var ready = prepare;
+    prepare = world => world.Scheduler.StartRoutine(world, AfterAdvertsAnswered(world, ready));
+}
+
 SnapshotRunner.Shoot(Path.GetFullPath(output), size, frames, prepare: prepare, boot: boot);
 Console.WriteLine($"wrote {output} ({size.X}x{size.Y}, {frames} frames)");
 return 0;
@@ -168,6 +213,23 @@ static void StartLevel(int index)
     lm.levelsArraySave[gm.currentLevelNo].locked = false;
     ui.ChangeStat("levelSelect");
     ui.ChangeStat("level");
+}
+
+// Waits at most two seconds: a service that never answers leaves the windows without their adverts.
+static System.Collections.IEnumerator AfterAdvertsAnswered(Engine.World world, Action<Engine.World> then)
+{
+    for (int n = 0; n < 120 && Pelmora.Core.GameManager.inst?.adsManager?.initialized != true; n++) yield return null;
+    then(world);
+}
+
+// The first map entry of that type ("boss", "bowling"); the last entry when there is none.
+static int FirstOfType(string type)
+{
+    var map = Pelmora.Core.GameManager.inst?.levelManager?.levelsArraySave;
+    if (map == null) return -1;
+    for (int k = 0; k < map.Length; k++)
+        if (map[k].type == type) return k;
+    return -1;
 }
 
 static bool TryParseSize(string text, out Point size)

@@ -4,7 +4,8 @@ namespace Pelmora.Desktop.Rendering;
 /// Where a line may break, as Chinese and English set text: after a run of spaces, between CJK characters,
 /// never before closing punctuation ("，", "。", "）" …) or after an opening mark ("（", "《" …), never inside
 /// a word the text table writes together ("金币", "炮塔" …) and never between a number and its unit
-/// ("3个", "第1天", "100 金币"). Pure and allocation-free, so the wrapper calls it per character.
+/// ("3个", "第1天", "100 金币"); the wrapper also keeps a last line from holding one character alone.
+/// Pure and allocation-free, so the wrapper calls it per character.
 /// </summary>
 public static class LineBreaks
 {
@@ -24,6 +25,19 @@ public static class LineBreaks
     public static bool IsClosing(char c) => Closing.IndexOf(c) >= 0;
 
     public static bool IsOpening(char c) => Opening.IndexOf(c) >= 0;
+
+    /// <summary>Whether text[start..end) holds one Chinese character and nothing else but closing punctuation.</summary>
+    public static bool IsLoneCharacter(string text, int start, int end)
+    {
+        int characters = 0;
+        for (int i = start; i < end; i++)
+        {
+            char c = text[i];
+            if (c == ' ' || IsClosing(c)) continue;
+            if (!IsCjk(c) || ++characters > 1) return false;
+        }
+        return characters == 1;
+    }
 
     public static bool IsCjk(char c) =>
         c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;

@@ -172,6 +172,7 @@ public sealed class TextDrawer
 
     void Wrap(SpriteFontBase font, int start, int end, float wrapWidth)
     {
+        int firstLine = _lines.Count;
         int lineStart = start;
         int lastFit = -1;          // end of the longest run of whole words that fits
         float lastFitWidth = 0f;
@@ -205,7 +206,29 @@ public sealed class TextDrawer
             lastFit = -1;
         }
         int final = TrimEnd(lineStart, end);
-        _lines.Add(new Line(lineStart, final, lastFit >= 0 && lastFit == final ? lastFitWidth : Width(font, lineStart, final)));
+        float finalWidth = lastFit >= 0 && lastFit == final ? lastFitWidth : -1f;
+        if (_lines.Count > firstLine && LineBreaks.IsLoneCharacter(_text, lineStart, final))
+        {
+            int moved = TakeOrphanDown(font, lineStart, final, wrapWidth);
+            if (moved != lineStart) finalWidth = -1f;
+            lineStart = moved;
+        }
+        _lines.Add(new Line(lineStart, final, finalWidth >= 0f ? finalWidth : Width(font, lineStart, final)));
+    }
+
+    /// <summary>
+    /// A last line of one Chinese character (and its punctuation) takes the word before it along from the line
+    /// above, where the last line still fits: "制|作。" reads "制作。" on the last line. Returns the last line's start.
+    /// </summary>
+    int TakeOrphanDown(SpriteFontBase font, int lineStart, int final, float wrapWidth)
+    {
+        var above = _lines[^1];
+        int back = above.End - 1;
+        while (back > above.Start && !LineBreaks.CanBreakBefore(_text, back)) back--;
+        if (back <= above.Start || Width(font, back, final) > wrapWidth) return lineStart;
+        int aboveEnd = TrimEnd(above.Start, back);
+        _lines[^1] = new Line(above.Start, aboveEnd, Width(font, above.Start, aboveEnd));
+        return back;
     }
 
     int TrimEnd(int start, int end)

@@ -9,11 +9,13 @@ namespace Engine;
 /// the look only: the transform's scale is left to the game's animations); the release raises
 /// <see cref="PointerUp"/>, and <see cref="Click"/> when it happens over the button. A non-interactable
 /// button still takes presses (nothing below it sees them) but raises nothing and shows
-/// <see cref="DisabledTint"/>.
+/// <see cref="DisabledTint"/>. A <see cref="Dimmed"/> button shows that look too but still works: a press
+/// that is refused further on (too few coins) is the game's to answer.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     bool _interactable = true;
+    bool _dimmed;
     bool _pressed;
     UiGraphic? _target;
 
@@ -29,6 +31,18 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             if (_interactable == value) return;
             _interactable = value;
             if (!value) _pressed = false;
+            ApplyLook();
+        }
+    }
+
+    /// <summary>Shows the disabled look while the button still takes presses.</summary>
+    public bool Dimmed
+    {
+        get => _dimmed;
+        set
+        {
+            if (_dimmed == value) return;
+            _dimmed = value;
             ApplyLook();
         }
     }
@@ -97,6 +111,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         var rect = GameObject.GetComponent<RectTransform>();
         if (rect != null) rect.VisualScale = _pressed ? PressedScale : 1f;
         var target = TargetGraphic;
-        if (target != null) target.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
+        if (target != null) target.StateTint = !_interactable || _dimmed ? DisabledTint : _pressed ? PressedTint : Color.White;
     }
 }

@@ -19,6 +19,12 @@ public sealed class BgTile : Component
     public int x;
     public int y;
     public SpriteRenderer? sr;
+    /// <summary>
+    /// The tile's still copy under it, in its tint: a tile punched smaller than its cell shows its own floor
+    /// round it, not what lies behind the board. On only while its column's tiles punch (at rest the tile covers
+    /// it and the picture stays as it was); none under a jump tile, which rises and sinks.
+    /// </summary>
+    public SpriteRenderer? under;
     public jumpBlocksOptions jumpOptions = new();
     public bool jumping;
     public bool opened;

@@ -10,6 +10,9 @@ public sealed partial class Level
 {
     readonly List<BgTile> _columnTiles = new(16);
     readonly List<BgTile> _borderTiles = new(16);
+    // For each column of tiles (-1 to X), the game time until which its floor copies show; 0 when hidden.
+    double[] _floorUnderUntil = Array.Empty<double>();
+    const float TilePunch = 0.5f;
 
     /// <summary>Waits <paramref name="delayTime"/> seconds of game time, then <see cref="activateLine"/>; start it on the level.</summary>
     public IEnumerator activateLineWithDelay(int lineNo, int lineStop, bool openLine, float delayTime, bool doRedLine, bool doFast)
@@ -39,6 +42,7 @@ public sealed partial class Level
         int n = _columnTiles.Count;
         float t0 = 0.07f * n * (doFast ? 0.5f : 1f);
         int stop = lines[lineNo].stopAt;
+        double punchesEnd = World.Time.Time + t0 + TilePunch + 0.1f;
 
         float t = t0;
         for (int k = 0; k < _borderTiles.Count; k++)
@@ -47,7 +51,7 @@ public sealed partial class Level
             nextDeapth++;
             DrawOrder.Set(tile.GameObject, nextDeapth);
             float g = tile.y < stop ? 0.75f * b : b;
-            if (tile.sr != null) World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(Math.Max(0f, t));
+            TintFloor(tile, new Color(g, g, g, 1f), d, Math.Max(0f, t));
             t -= 0.07f;
         }
 
@@ -65,18 +69,19 @@ public sealed partial class Level
             {
                 if (!doRedLine)
                 {
-                    World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay);
+                    TintFloor(tile, new Color(g, g, g, 1f), d, delay);
                 }
                 else
                 {
-                    World.Tweens.ColorTo(tile.sr, new Color(g, 0f, 0f, 1f), d).SetDelay(delay);
-                    World.Tweens.ColorTo(tile.sr, new Color(g, g, g, 1f), d).SetDelay(delay + d);
+                    TintFloor(tile, new Color(g, 0f, 0f, 1f), d, delay);
+                    TintFloor(tile, new Color(g, g, g, 1f), d, delay + d);
                     RealDelay(delay, tile.GameObject, s_addRedEffect);
                 }
             }
             // The tile's own moves end before its punch; its sprite's colour change, just started, runs on.
             World.Tweens.CompleteTarget(tile.Transform);
-            World.Tweens.PunchScale(tile.Transform, new Vector3(0.3f * savedScale, 0.3f * savedScale, 0f), 0.5f, 1, 1f).SetDelay(delay);
+            World.Tweens.PunchScale(tile.Transform, new Vector3(0.3f * savedScale, 0.3f * savedScale, 0f), TilePunch, 1, 1f).SetDelay(delay);
+            ShowFloorUnder(tile, punchesEnd);
             if (tile.y >= 0 && tile.y < fieldNoLenY && tile.x >= 0 && tile.x < fieldNoLenX && tile.y < gameField.Length
                 && gameField[tile.y][tile.x].stat == 1)
             {
@@ -94,6 +99,37 @@ public sealed partial class Level
             World.Tweens.ShakePosition(World.Camera, 1.2f, 0.3f, 10, 90f, true);
             if (stars < 0 && !gameEnded) OnBreachLoss();
         }
+    }
+
+    void ShowFloorUnder(BgTile tile, double until)
+    {
+        int column = tile.x + 1;
+        if (tile.under == null || column < 0 || column >= _floorUnderUntil.Length) return;
+        tile.under.GameObject.SetActive(true);
+        _floorUnderUntil[column] = Math.Max(_floorUnderUntil[column], until);
+    }
+
+    /// <summary>Hides the floor copies of the columns whose tiles have ended their punch.</summary>
+    void HideRestingFloorUnder()
+    {
+        double now = World.Time.Time;
+        for (int column = 0; column < _floorUnderUntil.Length; column++)
+        {
+            if (_floorUnderUntil[column] <= 0d || now < _floorUnderUntil[column]) continue;
+            _floorUnderUntil[column] = 0d;
+            for (int i = 0; i < bgTilesArr.Length; i++)
+            {
+                var tile = bgTilesArr[i].Alive() ? bgTilesArr[i].GetComponent<BgTile>() : null;
+                if (tile != null && tile.x == column - 1) tile.under?.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>A floor tile's tint change, its still copy under it alike.</summary>
+    void TintFloor(BgTile tile, Color to, float duration, float delay)
+    {
+        if (tile.sr != null) World.Tweens.ColorTo(tile.sr, to, duration).SetDelay(delay);
+        if (tile.under != null) World.Tweens.ColorTo(tile.under, to, duration).SetDelay(delay);
     }
 
     void CollectColumnTiles(int lineNo, bool doRedLine)

@@ -171,6 +171,7 @@ public sealed partial class Level
                     first = false;
                 }
                 SetUpFloorTile(go, tile, c, r);
+                LayFloorUnder(go, tile);
                 if (c >= 0 && c < X && r >= 0) gameField[r][c] = new gameFieldItem(c, r);
                 tiles.Add(go);
                 if (tile.jumping) jumps.Add(go);
@@ -179,6 +180,7 @@ public sealed partial class Level
             }
         }
         bgTilesArr = tiles.ToArray();
+        _floorUnderUntil = new double[X + 2];
         IndexFloorTiles();
         jumpBlockArr = jumps.ToArray();
         stopLinesArr = stops;
@@ -233,6 +235,21 @@ public sealed partial class Level
         DrawOrder.Set(go, nextDeapth);
         var dangerSr = tile.danger?.GetComponent<SpriteRenderer>();
         if (dangerSr != null) dangerSr.Tint = new Color(1f, 1f, 1f, 0f);
+    }
+
+    void LayFloorUnder(GameObject go, BgTile tile)
+    {
+        if (tile.jumping || tile.sr == null) return;
+        var under = World.Create("floorUnder", Transform);
+        under.Transform.Position = go.Transform.Position;
+        under.Transform.LocalScale = go.Transform.LocalScale;
+        // Under every tile, whatever order the tiles take as they punch.
+        var sr = under.AddComponent<SpriteRenderer>();
+        sr.Sprite = tile.sr.Sprite;
+        sr.Size = tile.sr.Size;
+        sr.SortingLayer = "BgTiles";
+        sr.SortingOrder = -1;
+        tile.under = sr;
     }
 
     GameObject PlaceStopLine(int c, TilesVariants skin)

@@ -78,6 +78,7 @@ public sealed partial class Level
     public void PlayFrame(float dt)
     {
         HandleTouches();
+        HideRestingFloorUnder();
 
         if (tutorialPhase is 1 or 2 or 20 or 21 or 22) return;
         if (gamePaused) return;

@@ -157,10 +157,13 @@ public sealed partial class Level
         PrefillTowersAndStrongBlocks(X);
     }
 
-    /// <summary>The pieces' moves, fades and timed returns, a few at once for every cell's occupant; routines, invocations and calls.</summary>
+    /// <summary>
+    /// The pieces' moves, fades and timed returns, a few at once for every cell's occupant, and the floor's
+    /// tint changes (a tile and its still copy, twice on a red line); routines, invocations and calls.
+    /// </summary>
     void ReserveTimedWork(int cells, int X)
     {
-        World.Tweens.Reserve(5 * cells + 64);
+        World.Tweens.Reserve(7 * cells + 64);
         // Routines: the queue's refills and the columns' openings; invocations: the merge checks.
         World.Scheduler.Reserve(6 * cells + 64, 2 * X + 16, 2 * X + 16);
         while (_returnPool.Count < 4 * cells) _returnPool.Push(new PoolReturn());

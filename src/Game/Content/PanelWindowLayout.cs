@@ -7,7 +7,7 @@ namespace Pelmora.Content;
 
 /// <summary>
 /// A window of one panel over a shade: a ribbon title, a line of text and a column of buttons along the
-/// bottom (the result windows, the slot machine's help, the starter pack).
+/// bottom (the result windows, the starter pack).
 /// </summary>
 public static class PanelWindowLayout
 {

@@ -42,11 +42,10 @@ public static class UiScene
         BuildOverlays(world, overlays, ui);
 
         ui.pauseWindow = PauseLayout.Build(world, dialogs);
-        ui.yesnoWindow = QuestionLayout.Build(world, dialogs, "yesnoWindow", "");
-        ui.rateWindow = QuestionLayout.Build(world, dialogs, "rateWindow", "rateUs");
+        ui.yesnoWindow = QuestionLayout.Build(world, dialogs, "yesnoWindow");
+        ui.rateWindow = QuestionLayout.Build(world, dialogs, "rateWindow");
         ui.aboutWindow = AboutLayout.Build(world, dialogs);
-        ui.spinHelpWindow = PanelWindowLayout.Build(world, dialogs, "spinHelpWindow", "luckySpin", "spinHelp",
-            static () => Ui.inst?.ShowSpinHelp(false)).root;
+        ui.spinHelpWindow = Windows.SpinHelpLayout.Build(world, dialogs);
         var (pack1, pack1Panel) = PanelWindowLayout.Build(world, dialogs, "pack1Window", "starterPack", "starterPackText",
             static () => Ui.inst?.ShowPack1(false),
             new PanelButton("buyBtn", Sprites.ButtonOrange, "pack1_cost", static () => Ui.inst?.BuyPack1()));

@@ -74,7 +74,7 @@ public sealed class DailyReward : Component
         string coins = Text(gm, "coins");
         SetCaption(0, "140 " + coins);
         SetCaption(1, Text(gm, "item_line_name"));
-        SetCaption(2, Text(gm, "item_killAll_name") + " & 100 " + coins);
+        SetCaption(2, Text(gm, "item_killAll_name") + " " + Text(gm, "rewardAnd") + " 100 " + coins);
         SetCaption(3, "450 " + coins);
         SetCaption(4, "800 " + coins);
         string dayText = Text(gm, "day");

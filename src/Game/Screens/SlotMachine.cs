@@ -32,6 +32,10 @@ public sealed class SlotMachine : Component
     public List<GameObject> enemies = new();
     public string[] blocksImages = Array.Empty<string>();
     public string[] enemiesImages = Array.Empty<string>();
+    /// <summary>The preview's box: as wide as its widest group (or its caption), never wider than built.</summary>
+    public GameObject? preview;
+    public float previewMinWidth;
+    public float previewPadding;
 
     int machinesActivated;
     int result;
@@ -147,6 +151,7 @@ public sealed class SlotMachine : Component
         for (int i = 0; i < palette.Length; i++)
             if (palette[i] != "all") _kinds.Add(palette[i]);
         var group = Group(blocks, _kinds.Count);
+        float widest = group != null ? RectTransform.Of(group).Width : 0f;
         if (group != null)
         {
             for (int i = 0; i < _images.Count && i < _kinds.Count; i++)
@@ -164,6 +169,8 @@ public sealed class SlotMachine : Component
             if (id.Length > 0 && !_kinds.Contains(id)) _kinds.Add(id);
         }
         group = Group(enemies, _kinds.Count);
+        if (group != null) widest = MathF.Max(widest, RectTransform.Of(group).Width);
+        FitPreview(widest);
         if (group != null)
         {
             for (int i = 0; i < _images.Count && i < _kinds.Count; i++)
@@ -174,6 +181,17 @@ public sealed class SlotMachine : Component
         }
         _images.Clear();
         _kinds.Clear();
+    }
+
+    float _previewFullWidth = -1f;
+
+    void FitPreview(float widest)
+    {
+        if (preview == null) return;
+        var box = RectTransform.Of(preview);
+        if (_previewFullWidth < 0f) _previewFullWidth = box.SizeDelta.X;
+        float width = Math.Clamp(widest + 2f * previewPadding, previewMinWidth, _previewFullWidth);
+        box.SizeDelta = new Vector2(width, box.SizeDelta.Y);
     }
 
     /// <summary>Shows group min(n, 6) - 1 and gathers its images; none for an empty list.</summary>

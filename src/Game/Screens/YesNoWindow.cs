@@ -14,6 +14,8 @@ public sealed class YesNoWindow : Component
     public GameObject? okBtn;
     public GameObject? closeBtn;
     public GameObject? txt;
+    /// <summary>The ribbon's title: the question's own, or the one of every notice.</summary>
+    public UiTextSetup? title;
     public string yesFunction = "";
 
     /// <summary>What a notice's "{0}" stands for (a path); empty for the questions.</summary>
@@ -40,6 +42,11 @@ public sealed class YesNoWindow : Component
         }
         else Ui.Switch(okBtn, true);
         Grow(detail.Length > 0 ? detailRoom : 0f);
+        if (title != null)
+        {
+            title.textId = TitleOf(yesFunction);
+            title.DoSetup();
+        }
         var label = txt?.GetComponent<UiText>();
         var gm = GameManager.inst;
         if (label == null || gm == null) return;
@@ -69,6 +76,15 @@ public sealed class YesNoWindow : Component
     {
         if (button != null) RectTransform.Of(button).AnchoredPosition -= by;
     }
+
+    public const string NoticeTitle = "noticeTitle";
+
+    static string TitleOf(string key) => key switch
+    {
+        "exitLevelQuestion" => "leaveLevelTitle",
+        "rateQuestion" => "rateUs",
+        _ => NoticeTitle,
+    };
 
     public static bool IsQuestion(string key) => key == "exitLevelQuestion" || key == "rateQuestion";
 

@@ -13,6 +13,7 @@ namespace Pelmora.Store;
 public sealed class ExitDialog : Component
 {
     public const string QuestionKey = "exitGameQuestion";
+    public const string TitleKey = "quitTitle";
     const int LayerOrder = 1000;
 
     GameObject _window = null!;
@@ -29,7 +30,7 @@ public sealed class ExitDialog : Component
         world.KeepAcrossLoads(root);
         var dialog = root.AddComponent<ExitDialog>();
         var layer = WindowKit.Layer(world, root.Transform, "layer", LayerOrder);
-        var parts = QuestionLayout.BuildParts(world, layer.Transform, "exitWindow", "", QuestionKey, dialog.Quit, dialog.Close, dialog.Quit);
+        var parts = QuestionLayout.BuildParts(world, layer.Transform, "exitWindow", TitleKey, QuestionKey, dialog.Quit, dialog.Close, dialog.Quit);
         parts.Ok.SetActive(false);
         // The language may have changed since the dialog was built: every label reads the table when shown.
         var labels = new List<UiTextSetup>();

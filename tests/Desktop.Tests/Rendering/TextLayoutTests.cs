@@ -43,6 +43,8 @@ public sealed class TextLayoutTests
     [InlineData("炸弹 & 100 金币", "炸弹 & 100", "炸弹 &|100 金币")]               // also across the space the game writes before a unit
     [InlineData("金币金币", "金", "金|币|金|币")]                               // no room on any line: the word is cut
     [InlineData("好（免费）", "好（免", "好|（免|费）")]                        // cut where punctuation still allows
+    [InlineData("感谢游玩！Pelmora 由 Dravenhollow 制作。", "感谢游玩！Pelmora 由 Dravenhollow 制", "感谢游玩！Pelmora 由 Dravenhollow|制作。")] // no character alone on the last line
+    [InlineData("开始游戏开始游戏", "开始游戏开始游", "开始游戏开始|游戏")]
     public void Chinese_lines_keep_punctuation_on_its_side_and_words_together(string text, string fitting, string expected)
     {
         using var fonts = new FontLibrary();

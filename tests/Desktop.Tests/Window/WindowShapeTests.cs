@@ -8,7 +8,8 @@ namespace Desktop.Tests.Window;
 /// The real window at each shape from a tall window to a landscape one (tests/WindowPlay, the "shapes" run):
 /// what the player needs is drawn whole inside the picture without covering itself, the bars keep one
 /// colour, the map's picture and a narrow board's sky reach both sides, windows and notes keep clear of the
-/// displays, and no line of Chinese starts with closing punctuation.
+/// displays, the windows over the map fill their panels, and no line of Chinese starts with closing punctuation
+/// or holds one character alone.
 /// </summary>
 [Collection(PlayThroughCollection.Name)]
 [UsesPlayThrough("shapes")]
@@ -139,7 +140,7 @@ public sealed class WindowShapeTests
     }
 
     [Fact]
-    public void No_line_of_chinese_drawn_at_any_shape_starts_with_closing_punctuation()
+    public void No_line_of_chinese_drawn_at_any_shape_starts_with_closing_punctuation_or_holds_one_character_alone()
     {
         var run = _runs["shapes"];
         Assert.True(run.Number("lines.chinese") > 0, "Chinese lines were drawn and watched");
@@ -148,4 +149,57 @@ public sealed class WindowShapeTests
 
     static bool Near(Color a, Color b, int tolerance = 6) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    // The panel's cream, top to bottom of its gradient.
+    static bool Cream(Color c) => c.R >= 236 && c.G >= 218 && c.B >= 184 && c.B <= 230;
+
+    /// <summary>A noted rectangle moved from the picture into the capture, which holds the bars too.</summary>
+    static Rectangle InCapture(PlayThrough run, Picture capture, string size, Rectangle r)
+    {
+        var picture = run.Rect(size + ".map.picture");
+        r.Offset((capture.Width - picture.Width) / 2, (capture.Height - picture.Height) / 2);
+        return r;
+    }
+
+    // Under the last thing on a window's panel no more than a margin: no bare cream band at its bottom.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_refill_window_and_the_slot_machines_help_fill_their_panels_at_every_shape(string size)
+    {
+        var run = _runs["shapes"];
+        foreach (var window in new[] { "refill", "spinHelp" })
+        {
+            var capture = run.Capture(size + "." + window);
+            var panel = InCapture(run, capture, size, run.Rect(size + "." + window + ".panel"));
+            // Inside the panel's rounded outline and rim.
+            int left = panel.Left + panel.Width / 10, width = panel.Width * 8 / 10;
+            int bare = 0;
+            for (int y = panel.Bottom - panel.Height / 20; y > panel.Top && capture.Share(new Rectangle(left, y, width, 1), Cream) > 0.98f; y--) bare++;
+            Assert.True(bare <= panel.Height * 0.15f, $"{size} {window}: the bottom {bare} of {panel.Height} px of the panel are bare");
+        }
+    }
+
+    // The refill's 800 and the shop's items, both out of reach of a player without coins, look alike: dimmed.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_coin_price_button_wears_one_look_at_every_shape(string size)
+    {
+        var run = _runs["shapes"];
+        Color Face(string window)
+        {
+            var capture = run.Capture(size + "." + window);
+            var face = Picture.Inner(InCapture(run, capture, size, run.Rect(size + "." + window + ".part")), 0.3f);
+            int r = 0, g = 0, b = 0, n = 0;
+            for (int y = face.Top; y < face.Bottom; y++)
+                for (int x = face.Left; x < face.Right; x++)
+                {
+                    var c = capture.At(x, y);
+                    r += c.R; g += c.G; b += c.B; n++;
+                }
+            return new Color(r / n, g / n, b / n);
+        }
+        var shop = Face("shop");
+        var refill = Face("refill");
+        Assert.True(Near(shop, refill, 30), $"{size}: the shop's button face {shop}, the refill's {refill}");
+    }
 }

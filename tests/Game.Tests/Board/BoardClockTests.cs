@@ -171,4 +171,50 @@ public class BoardClockTests
         Assert.Equal(2, level.gameField[5][1].stat);
         Assert.Equal(0, level.gameField[4][1].stat);
     }
+
+    // A closing column darkens its tiles and punches them, smaller than their cells for a moment: all the
+    // while, round each tile its cell shows floor in the column's tint, never what lies behind the board;
+    // once they rest, the picture is theirs alone again.
+    [Fact]
+    public void A_closing_column_shows_its_own_floor_round_its_punched_tiles()
+    {
+        var board = BoardFixture.Build(BoardFixture.Record());
+        var level = board.Level;
+        board.Game.Run(3f);
+        var column = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).Where(t => t.x == 1 && t.y >= 0).ToList();
+        var floor = new List<SpriteRenderer>();
+        level.GameObject.GetComponentsInChildren(floor);
+        floor.RemoveAll(r => r.SortingLayer != "BgTiles");
+        level.activateLine(1, level.lines[1].stopAt, false, false, false);
+        float half = 0.45f * level.fieldBlockSize;
+        int shrunk = 0;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            board.Game.Tick();
+            foreach (var tile in column)
+            {
+                var centre = new Vector2(tile.Transform.Position.X, tile.Transform.Position.Y);
+                if (tile.Transform.LocalScale.X < level.savedScale * 0.95f) shrunk++;
+                foreach (var edge in new[] { new Vector2(half, 0f), new Vector2(-half, 0f), new Vector2(0f, half), new Vector2(0f, -half) })
+                {
+                    var at = centre + edge;
+                    Assert.True(floor.Any(r => r.GameObject.ActiveInHierarchy && r.Tint.A == 255 && Covers(r, at) && NearTint(r.Tint, tile.sr!.Tint)),
+                        $"frame {frame}: the cell of tile ({tile.x}, {tile.y}) shows no floor in its tint at {edge}");
+                }
+            }
+        }
+        Assert.True(shrunk > 0, "the punch took the tiles below their size");
+        // At rest the tiles alone make the picture, as before the column moved.
+        Assert.All(column, tile => Assert.False(tile.under!.GameObject.ActiveInHierarchy, $"the copy under ({tile.x}, {tile.y}) still shows"));
+    }
+
+    static bool Covers(SpriteRenderer r, Vector2 at)
+    {
+        var t = r.Transform;
+        var size = r.Size * new Vector2(MathF.Abs(t.LossyScale.X), MathF.Abs(t.LossyScale.Y));
+        var min = new Vector2(t.Position.X, t.Position.Y) - size * r.Pivot;
+        return at.X >= min.X && at.X <= min.X + size.X && at.Y >= min.Y && at.Y <= min.Y + size.Y;
+    }
+
+    static bool NearTint(Color a, Color b) => Math.Abs(a.R - b.R) <= 8 && Math.Abs(a.G - b.G) <= 8 && Math.Abs(a.B - b.B) <= 8;
 }

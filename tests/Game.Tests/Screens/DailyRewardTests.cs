@@ -113,16 +113,20 @@ public class DailyRewardTests
         Assert.Equal((day, 1000.0), (lm.savedReward, lm.savedRewardTime));
     }
 
-    [Fact]
-    public void Captions_come_from_the_text_table()
+    // Each language joins the third day's item and coins in its own way: no English "&" in Chinese.
+    [Theory]
+    [InlineData("English", "Bomb & 100 coins")]
+    [InlineData("ChineseSimplified", "炸弹 + 100 金币")]
+    public void Captions_come_from_the_text_table(string language, string third)
     {
         var game = GameHarness.Start();
+        game.GameManager.ChangeLanguage(language);
         var window = game.Ui.dayRewardWindow!.GetRequiredComponent<DailyReward>();
         window.Prepare(1, 0);
         game.Ui.ShowDayReward(true);
         var gm = game.GameManager;
         Assert.Equal("140 " + gm.GetText("coins"), window.movieclipsGOtxt[0].GetComponent<UiText>()!.Text);
-        Assert.Equal(gm.GetText("item_killAll_name") + " & 100 " + gm.GetText("coins"), window.movieclipsGOtxt[2].GetComponent<UiText>()!.Text);
+        Assert.Equal(third, window.movieclipsGOtxt[2].GetComponent<UiText>()!.Text);
     }
 
     // Chinese writes the number inside the word (第1天 over the day's numeral); English "Day" stands as it is.

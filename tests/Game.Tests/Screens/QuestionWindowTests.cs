@@ -9,18 +9,23 @@ public class QuestionWindowTests
     static string Buttons(YesNoWindow w) =>
         (w.yesBtn!.ActiveSelf ? "yes " : "") + (w.noBtn!.ActiveSelf ? "no " : "") + (w.okBtn!.ActiveSelf ? "ok" : "");
 
+    static string Title(GameObject window) => window.Transform.FindDeep("ribbon")!.Find("title")!.GameObject.GetComponent<UiText>()!.Text;
+
+    // Like every other window, each question and notice stands under a ribbon title.
     [Theory]
-    [InlineData("exitLevelQuestion", "yes no ")]
-    [InlineData("rateQuestion", "yes no ")]
-    [InlineData("noads", "ok")]
-    [InlineData("ExitLevelQuestion", "ok")]
-    [InlineData("no such key", "ok")]
-    public void The_key_picks_the_buttons_and_the_text(string key, string buttons)
+    [InlineData("exitLevelQuestion", "yes no ", "leaveLevelTitle")]
+    [InlineData("rateQuestion", "yes no ", "rateUs")]
+    [InlineData("noads", "ok", "noticeTitle")]
+    [InlineData("ExitLevelQuestion", "ok", "noticeTitle")]
+    [InlineData("no such key", "ok", "noticeTitle")]
+    public void The_key_picks_the_buttons_the_title_and_the_text(string key, string buttons, string title)
     {
         var game = ScreenSteps.Arrive("levelSelect");
         game.Ui.ShowYesNo(key);
         var window = game.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!;
         Assert.Equal(buttons, Buttons(window));
+        Assert.Equal(game.GameManager.GetText(title), Title(window.GameObject));
+        Assert.NotEqual(title, Title(window.GameObject));
         Assert.Equal(game.GameManager.GetText(key), window.txt!.GetComponent<UiText>()!.Text);
         Assert.Equal(game.LevelManager.fontAsset, window.txt.GetComponent<UiText>()!.Font);
     }
@@ -122,5 +127,18 @@ public class QuestionWindowTests
         game.Click("yesnoWindow", "closeBtn");
         Assert.False(game.Ui.pauseWindow.ActiveSelf);
         Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_failure_notice_and_the_quit_question_stand_under_their_titles()
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        game.Ui.ShowNotice(new Pelmora.Core.PlayerNotice(Pelmora.Core.PlayerNotice.SaveFailed, "/tmp/save"));
+        game.Tick();
+        Assert.Equal(game.GameManager.GetText("noticeTitle"), Title(game.Ui.yesnoWindow!));
+        var exit = Pelmora.Store.ExitDialog.Create(game.World);
+        exit.Show();
+        game.Tick();
+        Assert.Equal(game.GameManager.GetText("quitTitle"), Title(exit.GameObject));
     }
 }

@@ -108,4 +108,48 @@ public class RefillAndNoMoneyTests
         Assert.Equal("shop", game.Ui.tmpStat);
         Assert.True(game.Ui.shopWindow!.ActiveSelf);
     }
+
+    // The shop's items cost 185 to 240, a paid spin 40 and the refill 800: each price's edge, both sides.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(39)]
+    [InlineData(40)]
+    [InlineData(189)]
+    [InlineData(799)]
+    [InlineData(800)]
+    public void Every_coin_price_button_looks_dimmed_exactly_while_the_coins_fall_short(int gold)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var lm = game.LevelManager;
+        lm.gold = gold;
+        var looks = new List<(string What, int Cost, Color Tint)>();
+        void Look(string what, GameObject button, string offer) =>
+            looks.Add((what, lm.GetItemInfoById(offer)!.cost, button.GetComponent<Button>()!.TargetGraphic!.StateTint));
+
+        game.Ui.ChangeStatButDontCloseCurrent("shop");
+        game.Tick();
+        foreach (var (row, id) in new[] { (1, "line"), (2, "strongLine"), (3, "superColor"), (4, "superTower"), (5, "killAll") })
+            Look("shop item " + row, game.Find("shopWindow", "item" + row, "buy"), id);
+        game.Ui.ChangeStatBack();
+
+        game.Ui.ChangeStatButDontCloseCurrent("restoreLife");
+        game.Tick();
+        Look("lives refill", game.Find("restoreLifeWindow", "coinsBtn"), "lifeRestore");
+        game.Ui.ChangeStatBack();
+
+        // A level whose free spin is used: the spin button shows its coin price.
+        game.GameManager.currentLevelNo = 5;
+        lm.levelsArraySave[5].freeSpins = 0;
+        game.Ui.ChangeStat("spin", false);
+        game.Tick();
+        Look("paid spin", game.Find("spinWindow", "spinButton"), "spinCost");
+
+        var dimmed = looks.Where(l => gold < l.Cost).Select(l => l.Tint).Distinct().ToList();
+        Assert.True(dimmed.Count <= 1, "one dimmed look: " + string.Join(", ", looks));
+        foreach (var (what, cost, tint) in looks)
+        {
+            Assert.True((tint != Color.White) == (gold < cost), $"{what} costing {cost} at {gold} coins has the tint {tint}");
+            if (gold < cost) Assert.True(tint.A < 255, $"{what} is drawn dimmed");
+        }
+    }
 }

@@ -92,6 +92,7 @@ static class ScreenSteps
         "yesnoWindow" => ui.yesnoWindow!,
         "rateWindow" => ui.rateWindow!,
         "aboutWindow" => ui.aboutWindow!,
+        "spinHelpWindow" => ui.spinHelpWindow!,
         "pauseBt" => ui.pauseBt!,
         "popup" => ui.popup!,
         _ => throw new ArgumentException(name),

@@ -228,4 +228,84 @@ public class WindowFitTests
         game.Tick(2);
         Assert.Equal(before, center.LocalScale.X, 3);
     }
+
+    // A window's content reaches down to its panel's bottom edge: under the lowest thing on it no more
+    // than a margin (about a button's height), never a bare band where nothing stands.
+    [Theory]
+    [InlineData("levelSelect", "restoreLife", "restoreLifeWindow")]
+    [InlineData("levelSelect!", "restoreLife", "restoreLifeWindow_noads")]
+    [InlineData("levelSelect", "spinHelp", "spinHelpWindow")]
+    [InlineData("levelSelect", "noMoney", "nomoneyWindow")]
+    public void A_window_leaves_no_bare_band_under_its_content(string place, string open, string name)
+    {
+        var game = ScreenSteps.Arrive(place);
+        if (open == "spinHelp") game.Ui.ShowSpinHelp(true);
+        else game.Ui.ChangeStatButDontCloseCurrent(open);
+        game.Tick(2);
+        var window = ScreenSteps.Window(game.Ui, name);
+        Assert.True(window.ActiveInHierarchy, name + " is open");
+        var panel = window.Transform.FindDeep("panel")!.GameObject;
+        float panelTop = Edge(game, panel, top: true), panelBottom = Edge(game, panel, top: false);
+        var graphics = new List<UiGraphic>();
+        panel.GetComponentsInChildren(graphics);
+        float lowest = panelTop;
+        foreach (var g in graphics)
+        {
+            if (g.GameObject == panel || !g.GameObject.ActiveInHierarchy || Under(g.GameObject, "ribbon") || Under(g.GameObject, "closeBtn")) continue;
+            if (g is UiText t && t.Rich.Plain.Trim().Length == 0) continue;
+            lowest = Math.Max(lowest, Edge(game, g.GameObject, top: false));
+        }
+        float bare = (panelBottom - lowest) / (panelBottom - panelTop);
+        Assert.True(bare <= 0.15f, $"{name}: the bottom {bare:P0} of the panel is bare");
+    }
+
+    // The slot machine's level preview is as wide as what it shows: one colour and one enemy kind at the
+    // first level, five colours later on.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void The_slot_machines_preview_is_as_wide_as_what_it_shows(int entry)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        game.GameManager.currentLevelNo = entry;
+        game.Ui.ChangeStat("spin", false);
+        game.Tick(2);
+        var preview = game.Find("spinWindow", "preview");
+        float width = Edge(game, preview, top: false, horizontal: true) - Edge(game, preview, top: true, horizontal: true);
+        float widest = 0f;
+        foreach (var group in new[] { "blocks", "enemies" })
+            for (int k = 0; k < 6; k++)
+            {
+                var shown = preview.Transform.Find(group + k)!.GameObject;
+                if (!shown.ActiveSelf) continue;
+                widest = Math.Max(widest, Edge(game, shown, top: false, horizontal: true) - Edge(game, shown, top: true, horizontal: true));
+            }
+        var caption = preview.Transform.Find("caption")!.GameObject;
+        float captionWidth = Edge(game, caption, top: false, horizontal: true) - Edge(game, caption, top: true, horizontal: true);
+        Assert.True(widest > 0f, "the preview shows its groups");
+        Assert.InRange(width, Math.Max(widest, captionWidth), Math.Max(widest, captionWidth) * 1.4f);
+    }
+
+    /// <summary>An edge of an object as a picture coordinate (pixels, y down): its top or bottom, or with
+    /// <paramref name="horizontal"/> its left (top) or right edge.</summary>
+    static float Edge(GameHarness game, GameObject obj, bool top, bool horizontal = false)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        RectTransform.Of(obj).GetWorldCorners(corners);
+        float edge = top ? float.MaxValue : float.MinValue;
+        foreach (var c in corners)
+        {
+            var p = game.World.Ui.UiWorldToScreen(c);
+            float v = horizontal ? p.X : p.Y;
+            edge = top ? Math.Min(edge, v) : Math.Max(edge, v);
+        }
+        return edge;
+    }
+
+    static bool Under(GameObject obj, string name)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject.Name == name) return true;
+        return false;
+    }
 }

@@ -8,10 +8,10 @@ namespace WindowPlay.Scenarios;
 
 /// <summary>
 /// The window at each shape a player may give it, from a tall phone-like window to a landscape one: at each,
-/// the title, the map and a level are shown and captured, the rectangles of the heads-up display and of the
+/// the title, the map, the refill window, the slot machine's help, the shop and a level are shown and captured, the rectangles of the heads-up display and of the
 /// queue are noted in picture pixels with the picture's size and the bars' colour, and every line of text
-/// drawn on the way is watched for a start a reader would stumble on (closing punctuation, or an opening mark
-/// left at the end of the line before).
+/// drawn on the way is watched for a start a reader would stumble on (closing punctuation, an opening mark
+/// left at the end of the line before, or one character left alone on a line).
 /// </summary>
 public static class Shapes
 {
@@ -23,6 +23,16 @@ public static class Shapes
     public static readonly string[] Queue = { "slot1", "slot2", "slot3", "slot4", "dial" };
 
     const int Entry = 10;
+
+    /// <summary>Windows over the map, each with a part of it noted with its panel: the refill's coin button, the help's
+    /// text, the shop's first coin-price button (the player has no coins), the about window's text (its lines watched).</summary>
+    static readonly (string Name, Action<Ui> Open, Action<Ui> Close, string Part)[] OverMap =
+    {
+        ("refill", static ui => ui.ChangeStatButDontCloseCurrent("restoreLife"), static ui => ui.ChangeStatBack(), "restoreLifeWindow/coinsBtn"),
+        ("spinHelp", static ui => ui.ShowSpinHelp(true), static ui => ui.ShowSpinHelp(false), "spinHelpWindow/text"),
+        ("shop", static ui => ui.ChangeStatButDontCloseCurrent("shop"), static ui => ui.ChangeStatBack(), "shopWindow/item1/buy"),
+        ("about", static ui => ui.ShowAbout(true), static ui => ui.ShowAbout(false), "aboutWindow/aboutText"),
+    };
 
     public static string Name(Point size) => size.X + "x" + size.Y;
 
@@ -37,6 +47,7 @@ public static class Shapes
             if (LineBreaks.IsCjk(text[start])) chineseLines++;
             if (start > 0 && LineBreaks.IsClosing(text[start])) badLines.Add(text[start..end]);
             if (end < text.Length && LineBreaks.IsOpening(text[end - 1])) badLines.Add(text[start..end]);
+            if (start > 0 && text[start - 1] != '\n' && LineBreaks.IsLoneCharacter(text, start, end)) badLines.Add(text[start..end]);
         };
         yield return Road.TitleToMap(run, view, lm =>
         {
@@ -60,6 +71,21 @@ public static class Shapes
             NoteScreen(run, name + ".map");
             NoteDisplay(run, view, name + ".map", MapDisplay);
             yield return WindowOverBar(run, view, name);
+            foreach (var (window, open, close, part) in OverMap)
+            {
+                open(view.Ui);
+                yield return 60;
+                NoteScreen(run, name + "." + window);
+                Transform? shown = view.Ui.Transform;
+                foreach (var step in part.Split('/')) shown = shown == null ? null : FindShown(shown, step);
+                var panel = shown?.Parent;
+                while (panel != null && panel.Name != "panel") panel = panel.Parent;
+                if (shown == null || panel == null) throw new InvalidOperationException("no " + part + " on the " + window);
+                run.Fact(name + "." + window + ".panel", view.RectOf(panel.GameObject));
+                run.Fact(name + "." + window + ".part", view.RectOf(shown.GameObject));
+                close(view.Ui);
+                yield return 20;
+            }
 
             yield return Road.ClickStone(run, view, Entry);
             yield return PlayRun.Until(() => view.Ui.stat == "levelSelect_spin" && view.Ui.spinWindow!.ActiveSelf, 3f, "the slot machine");

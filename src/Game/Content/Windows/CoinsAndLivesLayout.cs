@@ -36,22 +36,30 @@ public static class CoinsAndLivesLayout
         return root;
     }
 
+    // The refill panel with its video button, and the step from the coin button down to the video's.
+    const float RefillHeight = 900f;
+    const float VideoPitch = 170f;
+
     public static GameObject BuildRefill(World world, Transform layer, string name, bool withVideo)
     {
         var (root, center) = Window(world, layer, name, Backdrop.Shade);
-        var panel = Panel(world, center.Transform, "panel", Vector2.Zero, new Vector2(860f, 900f));
+        // Without the video the panel ends under the coin button: no bare room where the video would stand.
+        float height = withVideo ? RefillHeight : RefillHeight - VideoPitch;
+        float top = height * 0.5f;
+        var panel = Panel(world, center.Transform, "panel", Vector2.Zero, new Vector2(860f, height));
         Ribbon(world, panel, "outOfLives");
         var screen = root.AddComponent<RestoreLifeScreen>();
         Close(world, panel, static () => Ui.inst?.ChangeStatBack());
-        Icon(world, panel.Transform, "heart", Sprites.Heart, new Vector2(0f, 220f), 220f);
-        Label(world, panel.Transform, "text", "outOfLivesText", new Vector2(0f, 40f), new Vector2(720f, 120f), 54f, Brown);
+        Icon(world, panel.Transform, "heart", Sprites.Heart, new Vector2(0f, top - 230f), 220f);
+        Label(world, panel.Transform, "text", "outOfLivesText", new Vector2(0f, top - 410f), new Vector2(720f, 120f), 54f, Brown);
 
         var coins = Node(world, panel.Transform, "coinsBtn");
-        RectTransform.Of(coins).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(480f, 140f));
+        RectTransform.Of(coins).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, top - 560f), new Vector2(480f, 140f));
         var image = coins.AddComponent<UiImage>();
         image.Sprite = Sprites.ButtonOrange;
         image.Sliced = true;
         coins.AddComponent<Button>().Click += () => screen.DoRestoreCoins();
+        coins.AddComponent<CoinPrice>().offer = "lifeRestore";
         Icon(world, coins.Transform, "coin", Sprites.Coin, new Vector2(-165f, 4f), 80f);
         var price = Value(world, coins.Transform, "price", new Vector2(-45f, 4f), new Vector2(140f, 100f), ButtonText, Color.White);
         price.OutlineColor = Ink;
@@ -65,7 +73,7 @@ public static class CoinsAndLivesLayout
         if (withVideo)
         {
             // Centred under the coin button, its camera inside the pill at the left and the label beside it.
-            var video = Pill(world, panel.Transform, "adsBtn", Sprites.ButtonGreen, "watchVideo", new Vector2(0f, -280f), new Vector2(480f, 140f),
+            var video = Pill(world, panel.Transform, "adsBtn", Sprites.ButtonGreen, "watchVideo", new Vector2(0f, top - 560f - VideoPitch), new Vector2(480f, 140f),
                 () => screen.DoRestoreAds());
             Icon(world, video.Transform, "icon", Sprites.IconVideo, new Vector2(-165f, 4f), 84f);
             var label = RectTransform.Of(video.Transform.Find("label")!.GameObject);

@@ -16,6 +16,8 @@ public static class ShopLayout
     const float Body = 66f;
     const float Small = 60f;
     const float Heading = 80f;
+    // From the offer picture's right edge to the buy button's left edge, less a margin each side.
+    const float OfferTextWidth = 790f;
 
     public static GameObject Build(World world, Transform layer)
     {
@@ -87,8 +89,9 @@ public static class ShopLayout
         var row = Panel(world, parent, name, position, new Vector2(1240f, 170f));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         Icon(world, row.Transform, "picture", picture, new Vector2(-535f, 0f), 120f);
-        Label(world, row.Transform, "title", titleKey, new Vector2(-85f, 40f), new Vector2(740f, 76f), Body, Brown);
-        Label(world, row.Transform, "text", textKey, new Vector2(-85f, -35f), new Vector2(740f, 76f), Small, Brown);
+        // The texts take the whole room between the picture and the button: one line each.
+        Label(world, row.Transform, "title", titleKey, new Vector2(-62f, 40f), new Vector2(OfferTextWidth, 76f), Body, Brown);
+        Label(world, row.Transform, "text", textKey, new Vector2(-62f, -35f), new Vector2(OfferTextWidth, 76f), Small, Brown);
         return Pill(world, row.Transform, "buy", Sprites.ButtonOrange, "", new Vector2(470f, 0f), new Vector2(240f, 110f), onBuy).GameObject;
     }
 
@@ -109,6 +112,7 @@ public static class ShopLayout
         image.Sprite = Sprites.ButtonOrange;
         image.Sliced = true;
         buy.AddComponent<Button>().Click += () => Buy(id);
+        buy.AddComponent<CoinPrice>().offer = id;
         Icon(world, buy.Transform, "coin", Sprites.Coin, new Vector2(-62f, 4f), 64f);
         var price = Value(world, buy.Transform, "price", new Vector2(30f, 4f), new Vector2(130f, 80f), Body, Color.White);
         price.OutlineColor = Ink;

@@ -17,6 +17,8 @@ public static class SlotMachineLayout
     static readonly int[][] LuckCells = { new[] { 3 }, new[] { 3 }, new int[0] };
 
     public const float ReelWidth = 240f;
+    // Room for the longest caption, "Level 100" or its Chinese.
+    const float PreviewCaption = 400f;
 
     public static void Build(World world, Transform layer, Ui ui)
     {
@@ -92,6 +94,7 @@ public static class SlotMachineLayout
         ButtonText(world, free.Transform, "text", Vector2.Zero, new Vector2(320f, 110f));
         var cost = Node(world, spin.Transform, "spinButton_cost");
         RectTransform.Of(cost).Stretch();
+        cost.AddComponent<CoinPrice>().offer = "spinCost";
         Icon(world, cost.Transform, "coin", Sprites.Coin, new Vector2(-90f, 0f), 80f);
         ButtonText(world, cost.Transform, "text", new Vector2(40f, 0f), new Vector2(200f, 110f));
         cost.SetActive(false);
@@ -112,7 +115,10 @@ public static class SlotMachineLayout
     {
         var preview = Panel(world, machine.Transform, "preview", new Vector2(0f, -505f), new Vector2(880f, 390f));
         preview.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
-        var caption = Label(world, preview.Transform, "caption", "level", new Vector2(0f, 140f), new Vector2(600f, 80f), 60f, Brown);
+        machine.preview = preview;
+        machine.previewMinWidth = PreviewCaption + 60f;
+        machine.previewPadding = 50f;
+        var caption = Label(world, preview.Transform, "caption", "level", new Vector2(0f, 140f), new Vector2(PreviewCaption, 80f), 60f, Brown);
         var captionSetup = caption.GetComponent<UiTextSetup>()!;
         captionSetup.addLevelNumber = true;
         captionSetup.refreshOnEnable = true;
