@@ -20,6 +20,15 @@ public sealed class SaveLoopChild : IDisposable
         return holder;
     }
 
+    /// <summary>Loads the folder as the game does at start, then is killed before any save; what it said.</summary>
+    public static string[] LoadAndKill(string folder)
+    {
+        using var loader = new SaveLoopChild(folder, "--load");
+        loader.child.WaitUntil(() => loader.child.Lines.Any(l => l.StartsWith("loaded ", StringComparison.Ordinal)), TimeSpan.FromSeconds(30));
+        loader.child.Kill();
+        return loader.child.Lines;
+    }
+
     public readonly record struct Outcome(int? LastAcknowledged, bool Refused, int ExitCode, string Output);
 
     /// <summary>Starts the loop and kills it <paramref name="after"/> its start.</summary>

@@ -36,6 +36,22 @@ public static class SaveStress
         }
     }
 
+    /// <summary>
+    /// Loads the save as the game does at start, says "loaded" and the gold and every notice, then waits to be
+    /// killed without saving: a game that dies on its title screen.
+    /// </summary>
+    public static int LoadAndWait(string folder)
+    {
+        Engine.Log.Enabled = false;
+        using var service = new SaveService(folder, () => DateTime.Now, backgroundWrites: true);
+        service.Noticed += notice => Console.Out.WriteLine("notice " + notice.Key + " " + notice.Detail);
+        var state = new SaveState(NewMap());
+        service.LoadGame(state);
+        Console.Out.WriteLine("loaded " + state.gold);
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
+    }
+
     /// <summary>Takes the folder's lock, says "held", and keeps it until killed; "refused" and 3 when it is taken.</summary>
     public static int Hold(string folder)
     {

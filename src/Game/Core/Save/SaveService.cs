@@ -98,7 +98,6 @@ public sealed class SaveService : IDisposable
     {
         if (!HoldFolder()) return false;
         FileReadResult main = SaveStore.Read(Store.SavePath);
-        if (main.Outcome == FileReadOutcome.Missing) return false;
         if (main.Outcome == FileReadOutcome.Busy)
         {
             writesHeld = true;
@@ -106,23 +105,36 @@ public sealed class SaveService : IDisposable
             Notice(PlayerNotice.SaveBusy, Store.SavePath);
             return false;
         }
+        bool restored = main.Outcome != FileReadOutcome.Missing && LoadMainOrBackup(main, state);
+        string? keptBackup = Store.ClearBackupPath();
+        if (keptBackup != null) Notice(PlayerNotice.SaveNotAFile, keptBackup);
+        return restored;
+    }
+
+    /// <summary>The main file, or when it does not load the backup, which then becomes the main file at once.</summary>
+    bool LoadMainOrBackup(FileReadResult main, ISaveState state)
+    {
         if (TryLoad(main, Store.SavePath, state, out string? error)) return true;
-        string? kept = SetAside(Store.SavePath, error);
-        string keptText = kept ?? Store.SavePath;
+        string notAFileOr(string key) => main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : key;
 
         FileReadResult backup = SaveStore.Read(Store.BackupPath);
-        if (backup.Outcome != FileReadOutcome.Missing && backup.Outcome != FileReadOutcome.Busy)
+        string? backupError = null;
+        bool backupThere = backup.Outcome != FileReadOutcome.Missing && backup.Outcome != FileReadOutcome.Busy;
+        if (backupThere && TryLoad(backup, Store.BackupPath, state, out backupError))
         {
-            if (TryLoad(backup, Store.BackupPath, state, out string? backupError))
-            {
-                Engine.Log.Warn("The save file did not load; the backup " + Store.BackupPath + " is used.");
-                Notice(main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : PlayerNotice.SaveBackupUsed, keptText);
-                return true;
-            }
-            SetAside(Store.BackupPath, backupError);
+            // The damaged file keeps a name of its own, and the backup becomes the save before play goes on:
+            // a game that dies before its first save must not leave a folder without a save.
+            string? kept = SetAside(Store.SavePath, error, Store.KeepCopyAside);
+            bool restoredOnDisk = kept != null && Store.RestoreFromBackup(backup.Bytes!);
+            Engine.Log.Warn("The save file did not load; the backup " + Store.BackupPath + " is used" +
+                (restoredOnDisk ? " and is the save file again." : ", in memory only."));
+            Notice(notAFileOr(PlayerNotice.SaveBackupUsed), kept ?? Store.SavePath);
+            return true;
         }
+        string keptText = SetAside(Store.SavePath, error, Store.KeepAside) ?? Store.SavePath;
+        if (backupThere) SetAside(Store.BackupPath, backupError, Store.KeepAside);
         Engine.Log.Error("No save file loaded; the game starts from a new game's values.");
-        Notice(main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : PlayerNotice.SaveSetAside, keptText);
+        Notice(notAFileOr(PlayerNotice.SaveSetAside), keptText);
         return false;
     }
 
@@ -152,9 +164,9 @@ public sealed class SaveService : IDisposable
         }
     }
 
-    string? SetAside(string path, string? error)
+    static string? SetAside(string path, string? error, Func<string, string?> keep)
     {
-        string? kept = Store.KeepAside(path);
+        string? kept = keep(path);
         Engine.Log.Error($"Save file {path} does not load: {error}. " +
             (kept != null ? "It is kept as " + kept + "." : "It is left in place."));
         return kept;
