@@ -18,6 +18,10 @@ public readonly record struct PlayerNotice(string Key, string Detail)
     public const string SaveFailed = "noticeSaveFailed";
     /// <summary>Another copy of the game uses this save; this one closes.</summary>
     public const string AlreadyRunning = "noticeAlreadyRunning";
+    /// <summary>Something that was no lock file stood at the save folder's lock path; it was moved aside.</summary>
+    public const string LockNotAFile = "noticeLockNotAFile";
+    /// <summary>The save folder could not be locked: a second copy of the game would not be stopped.</summary>
+    public const string LockUnavailable = "noticeLockUnavailable";
     /// <summary>One of the game's own files is damaged; the game goes on without it.</summary>
     public const string GameFileDamaged = "noticeGameFileDamaged";
 

@@ -53,6 +53,28 @@ public class SaveNoticeTests
     }
 
     [Fact]
+    public void A_save_folder_that_cannot_be_locked_tells_the_player_a_second_copy_would_not_be_stopped()
+    {
+        var platform = new FakePlatform();
+        // A file where the save folder should be: no lock can be had there, whoever runs the game.
+        string blocked = platform.PersistentDataPath;
+        Directory.Delete(blocked, recursive: true);
+        File.WriteAllText(blocked, "in the way");
+        try
+        {
+            var game = GameHarness.Start(platform: platform);
+            game.Tick(2);
+
+            Assert.Equal(PlayerNotice.LockUnavailable, game.Ui.yesNoQuestion);
+            Assert.Contains(blocked, ShownText(game));
+            Assert.Contains("锁定存档文件夹", ShownText(game));
+            game.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!.OnYesClick();
+            Assert.Equal(0, platform.QuitRequests);
+        }
+        finally { File.Delete(blocked); }
+    }
+
+    [Fact]
     public void A_save_the_disk_refuses_is_told_once_and_play_goes_on()
     {
         var platform = new FakePlatform();

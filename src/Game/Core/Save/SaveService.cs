@@ -207,13 +207,16 @@ public sealed class SaveService : IDisposable
         if (!lockTried)
         {
             lockTried = true;
-            folderLock = SaveFolderLock.TryAcquire(Store.Folder);
+            folderLock = SaveFolderLock.TryAcquire(Store.Folder, localNow);
             if (folderLock == null)
             {
                 Engine.Log.Error($"Another copy of the game is using the save folder {Store.Folder}; this one neither loads nor saves.");
                 Notice(PlayerNotice.AlreadyRunning, Store.Folder);
+                return false;
             }
-            else if (folderLock.FirstInProcess) Store.DeleteLeftoverTemporaries();
+            if (folderLock.KeptAside != null) Notice(PlayerNotice.LockNotAFile, folderLock.KeptAside);
+            if (!folderLock.Guards) Notice(PlayerNotice.LockUnavailable, Store.Folder);
+            if (folderLock.FirstInProcess) Store.DeleteLeftoverTemporaries();
         }
         return folderLock != null;
     }
