@@ -45,6 +45,37 @@ public class HostileSaveTests
         Assert.Equal(5, kit.LoadFresh(out _).gold);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void Anything_but_a_regular_file_at_the_backup_path_is_named_set_aside_and_saving_keeps_a_backup(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        kit.Service.SaveGame(new SaveState(SaveTestKit.Map()) { gold = 5 });
+        HostileSaves.MakeAt(kit.Service.Store.BackupPath, what);
+
+        using var service = new SaveService(kit.Platform);
+        var notices = new List<PlayerNotice>();
+        service.Noticed += notices.Add;
+        var state = new SaveState(SaveTestKit.Map());
+        Assert.True(service.LoadGame(state));
+        Assert.Equal(5, state.gold);
+        state.gold = 6;
+        Assert.True(service.SaveGame(state), what + ": the save failed");
+        state.gold = 7;
+        Assert.True(service.SaveGame(state), what + ": the second save failed");
+
+        string kept = Assert.Single(kit.KeptAside());
+        Assert.StartsWith(kit.Service.Store.BackupPath + ".damaged-", kept);
+        Assert.Contains(kept, log.All);
+        Assert.Equal(new PlayerNotice(PlayerNotice.SaveNotAFile, kept), Assert.Single(notices));
+        Assert.Equal(7, kit.LoadFresh(out _).gold);
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
+        Assert.Equal("6", SaveScrambler.EncryptDecrypt(backup.gold));
+    }
+
     [Fact]
     public void A_save_another_program_holds_is_retried_and_never_set_aside()
     {
