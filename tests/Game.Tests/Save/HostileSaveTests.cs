@@ -77,6 +77,30 @@ public class HostileSaveTests
     }
 
     [Fact]
+    public void A_save_path_that_links_to_a_file_elsewhere_is_saved_through_the_link()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var kit = new SaveTestKit();
+        string synced = Path.Combine(kit.Folder, "synced");
+        Directory.CreateDirectory(synced);
+        string target = Path.Combine(synced, "my.save");
+        File.WriteAllBytes(target, SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 50 })));
+        File.CreateSymbolicLink(kit.SavePath, Path.Combine("synced", "my.save"));
+
+        using (var loop = SaveLoopChild.Start(kit.Folder))
+        {
+            loop.WaitForAcknowledgements(3);
+            int acknowledged = loop.KillAndCollect();
+            Assert.True(acknowledged >= 53, $"acknowledged {acknowledged}");
+
+            Assert.Equal(FileKind.Link, FileProbe.Look(kit.SavePath, followLinks: false));
+            Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(target), out SaveSystemData? data, out _));
+            Assert.InRange(int.Parse(SaveScrambler.EncryptDecrypt(data.gold)), acknowledged, acknowledged + 1);
+        }
+        Assert.Equal(FileKind.Regular, FileProbe.Look(kit.Service.Store.BackupPath, followLinks: false));
+    }
+
+    [Fact]
     public void A_save_another_program_holds_is_retried_and_never_set_aside()
     {
         using var kit = new SaveTestKit();
