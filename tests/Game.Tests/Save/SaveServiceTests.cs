@@ -213,8 +213,11 @@ public class SaveServiceTests
         Assert.Equal(42, state.savedTime);
     }
 
-    [Fact]
-    public void Values_out_of_their_range_are_clamped_and_a_missing_record_costs_only_itself()
+    [Theory]
+    [InlineData(null, "map entry 2 is missing")]
+    [InlineData("{\"id\":", "map entry 2: ")]
+    [InlineData("[1,2,3]", "map entry 2: ")]
+    public void Values_out_of_their_range_are_clamped_and_a_missing_record_costs_only_itself(string? entry2, string entryLog)
     {
         using var kit = new SaveTestKit();
         using var log = new LogCapture();
@@ -226,7 +229,7 @@ public class SaveServiceTests
         played.levelsArraySave[1].freeSpins = -3;
         played.itemsSave[2].num = -5;
         var data = new SaveSystemData(played);
-        data.levelsArraySave[2] = null;
+        data.levelsArraySave[2] = entry2 == null ? null : SaveScrambler.EncryptDecrypt(entry2);
         data.itemsSave[0] = null;
         WriteRecord(kit, data);
 
@@ -244,7 +247,7 @@ public class SaveServiceTests
         Assert.Equal("t2_0.5resp", state.levelsArraySave[1].bonus);
         Assert.Equal(InAppItems.ItemIds.OrderBy(i => i), state.itemsSave.Select(i => i.id).OrderBy(i => i));
         Assert.Empty(kit.KeptAside());
-        foreach (string member in new[] { "gold -2147483648", "savedReward 99", "stars 99", "stars -7", "freeSpins -3", "num -5", "map entry 2 is missing", "owned item 0 is missing" })
+        foreach (string member in new[] { "gold -2147483648", "savedReward 99", "stars 99", "stars -7", "freeSpins -3", "num -5", entryLog, "owned item 0 is missing" })
             Assert.Contains(member, log.All);
     }
 
