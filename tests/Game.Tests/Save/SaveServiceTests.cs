@@ -106,7 +106,7 @@ public class SaveServiceTests
     }
 
     [Theory]
-    [InlineData("3976543210,5", "1234", "\u22122", 3976543210.5, 1234, 0)]  // decimal comma, typographic minus (life clamps to 0)
+    [InlineData("3976043210,5", "1234", "\u22122", 3976043210.5, 1234, 0)]  // decimal comma, typographic minus (life clamps to 0)
     [InlineData("\u200E-7.5", "\u200E7", "3", -7.5, 7, 3)]                 // direction mark before the sign
     [InlineData("garbage", "12.5", "x", 0.0, 0, 0)]                          // unparsable: 0
     public void Number_texts_of_other_cultures_load(string rewardTime, string gold, string life, double expectedTime, int expectedGold, int expectedLife)
@@ -125,6 +125,26 @@ public class SaveServiceTests
         Assert.Equal(expectedGold, state.gold);
         // The catch-up after loading may add lives; with the stamp 0 it counts from now and adds none.
         Assert.Equal(expectedLife, state.life);
+    }
+
+    /// <summary>A daily-reward time after the present would keep the reward from ever coming due.</summary>
+    [Theory]
+    [InlineData(1e308, 0.0)]
+    [InlineData(1.0, 0.0)]     // a second ahead
+    [InlineData(0.0, 0.0)]     // the present itself stays
+    [InlineData(-1.0, -1.0)]   // the past stays
+    public void A_daily_reward_time_after_the_present_is_brought_to_the_present(double aheadOfNow, double expectedFromNow)
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        double now = ClockSeconds.FromLocal(kit.Platform.LocalNow);
+        double saved = aheadOfNow > 1e300 ? aheadOfNow : now + aheadOfNow;
+        WriteRecord(kit, new SaveSystemData(new SaveState(SaveTestKit.Map()) { savedReward = 2, savedRewardTime = saved }));
+        SaveState state = kit.LoadFresh(out bool ok);
+        Assert.True(ok);
+        Assert.Equal(now + expectedFromNow, state.savedRewardTime);
+        Assert.Equal(2, state.savedReward);
+        if (aheadOfNow > 0) Assert.Contains("savedRewardTime", log.All);
     }
 
     [Fact]

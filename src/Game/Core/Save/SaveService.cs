@@ -194,6 +194,9 @@ public sealed class SaveService : IDisposable
         }
         lastSaveTime = t;
         data.RestoreSave(state, levels, items, odd);
+        // The reward's time would keep the daily reward from ever coming due; the lives' stamp is not brought
+        // back here: the catch-up treats a stamp ahead of the clock as a clock set back.
+        state.savedRewardTime = SavedRecordBounds.NotAfter(state.savedRewardTime, LocalTime(), nameof(state.savedRewardTime));
         RestoreTimeSave(state);
         return true;
     }
