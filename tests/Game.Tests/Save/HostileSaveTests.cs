@@ -130,6 +130,25 @@ public class HostileSaveTests
         Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
     }
 
+    [Fact]
+    public void A_file_of_arrays_nested_deep_is_set_aside_without_building_its_records()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        HostileSaves.MakeAt(kit.SavePath, "arrays nested 400,000 deep");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SaveState state = kit.LoadFresh(out bool loaded);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The file's own bytes (3.6 MB) are read once; decoding it built some 99 MB of records.
+        Assert.True(allocated < 8L << 20, $"{allocated} bytes allocated");
+        Assert.False(loaded);
+        Assert.Equal(0, state.gold);
+        Assert.Single(kit.KeptAside());
+        Assert.Contains("a record of a kind no save has", log.All);
+    }
+
     [Theory]
     [InlineData(10_000, "more than the game can hold")]
     [InlineData(900, "far more text")]
