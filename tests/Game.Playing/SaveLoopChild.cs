@@ -8,7 +8,7 @@ public sealed class SaveLoopChild : IDisposable
 {
     readonly ChildProcess child;
 
-    SaveLoopChild(string folder, string mode) => child = new ChildProcess("SaveDump.dll", new[] { mode, folder });
+    SaveLoopChild(string folder, string mode, int? asUser = null) => child = new ChildProcess("SaveDump.dll", new[] { mode, folder }, asUser: asUser);
 
     public static SaveLoopChild Start(string folder) => new(folder, "--stress");
 
@@ -40,10 +40,10 @@ public sealed class SaveLoopChild : IDisposable
         return loop.Collect();
     }
 
-    /// <summary>Starts the loop and waits for it to end by itself (a refused one does at once).</summary>
-    public static Outcome RunToEnd(string folder)
+    /// <summary>Starts the loop (as <paramref name="asUser"/>, when given) and waits for it to end by itself (a refused one does at once).</summary>
+    public static Outcome RunToEnd(string folder, int? asUser = null)
     {
-        using var loop = Start(folder);
+        using var loop = new SaveLoopChild(folder, "--stress", asUser);
         if (!loop.child.WaitForExit(TimeSpan.FromSeconds(30))) loop.child.Kill();
         return loop.Collect();
     }

@@ -16,6 +16,7 @@ public static class SaveStress
     {
         Engine.Log.Enabled = false;
         using var service = new SaveService(folder, () => DateTime.Now, backgroundWrites: true);
+        service.Noticed += notice => Console.Out.WriteLine("notice " + notice.Key + " " + notice.Detail);
         if (service.Refused)
         {
             Console.Out.WriteLine("refused");

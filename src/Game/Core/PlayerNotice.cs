@@ -14,6 +14,8 @@ public readonly record struct PlayerNotice(string Key, string Detail)
     public const string SaveNotAFile = "noticeSaveNotAFile";
     /// <summary>Another program held the save; it was left alone and nothing is saved this run.</summary>
     public const string SaveBusy = "noticeSaveBusy";
+    /// <summary>The save could not be opened (no permission to read it); it was left alone and nothing is saved this run.</summary>
+    public const string SaveUnreadable = "noticeSaveUnreadable";
     /// <summary>A save could not be written; play goes on.</summary>
     public const string SaveFailed = "noticeSaveFailed";
     /// <summary>Another copy of the game uses this save; this one closes.</summary>

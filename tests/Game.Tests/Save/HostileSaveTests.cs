@@ -1,12 +1,13 @@
 using Game.Playing;
 using Pelmora.Core;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Save;
 
 /// <summary>What stands at the save path is not always a save: pipes, folders, devices, files held by
 /// other programs, files built to exhaust the reader. None may hang, crash or cost the player progress.</summary>
 [Collection("Log")]
-public class HostileSaveTests
+public class HostileSaveTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData("fifo")]
@@ -98,6 +99,37 @@ public class HostileSaveTests
             Assert.InRange(int.Parse(SaveScrambler.EncryptDecrypt(data.gold)), acknowledged, acknowledged + 1);
         }
         Assert.Equal(FileKind.Regular, FileProbe.Look(kit.Service.Store.BackupPath, followLinks: false));
+    }
+
+    [Fact]
+    public void A_save_the_game_may_not_read_is_told_left_in_place_and_never_written_over()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var kit = new SaveTestKit();
+        byte[] good = SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 321 }));
+        File.WriteAllBytes(kit.SavePath, good);
+        File.SetUnixFileMode(kit.SavePath, UnixFileMode.None);
+        int? asUser = null;
+        if (Environment.IsPrivilegedProcess)
+        {
+            // Root reads any file: the save loop runs as nobody, in a folder it may write.
+            if (!File.Exists("/usr/bin/setpriv"))
+            {
+                output.WriteLine("SKIPPED: running as root without setpriv, no file is unreadable here.");
+                return;
+            }
+            asUser = 65534;
+            File.SetUnixFileMode(kit.Folder, (UnixFileMode)0b111_111_111);
+        }
+
+        var run = SaveLoopChild.RunToEnd(kit.Folder, asUser);
+        Assert.Contains("notice " + PlayerNotice.SaveUnreadable + " " + kit.SavePath, run.Output);
+        // Its first save was refused (saving is off for the run), so it ended by itself.
+        Assert.Equal(1, run.ExitCode);
+        Assert.Null(run.LastAcknowledged);
+        Assert.Empty(kit.KeptAside());
+        File.SetUnixFileMode(kit.SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
     }
 
     [Fact]

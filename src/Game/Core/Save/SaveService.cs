@@ -82,9 +82,10 @@ public sealed class SaveService : IDisposable
 
     /// <summary>
     /// Reads the save into the state and catches the lives up. No file is a new game. A file that does
-    /// not load, whatever the reason, is moved aside with a log line, the backup is tried, and failing
-    /// that the state keeps a new game's values. A file another program holds is left alone and saving
-    /// stays off for the run, so the file is not overwritten. False when nothing was restored.
+    /// not load is moved aside with a log line, the backup is tried (and becomes the save), and failing
+    /// that the state keeps a new game's values. A file another program holds, or one this program may
+    /// not read, is left alone and saving stays off for the run, so the file is not overwritten. False
+    /// when nothing was restored.
     /// </summary>
     public bool LoadGame(ISaveState state)
     {
@@ -98,11 +99,14 @@ public sealed class SaveService : IDisposable
     {
         if (!HoldFolder()) return false;
         FileReadResult main = SaveStore.Read(Store.SavePath);
-        if (main.Outcome == FileReadOutcome.Busy)
+        if (main.Outcome is FileReadOutcome.Busy or FileReadOutcome.Unreadable)
         {
+            // Held elsewhere or not ours to read: nothing says it is damaged, so it stays as it is, and no save may replace it.
             writesHeld = true;
-            Engine.Log.Error($"Save file {Store.SavePath} is held by another program; it is left alone and nothing is saved in this run.");
-            Notice(PlayerNotice.SaveBusy, Store.SavePath);
+            bool busy = main.Outcome == FileReadOutcome.Busy;
+            Engine.Log.Error($"Save file {Store.SavePath} " + (busy ? "is held by another program" : main.Problem) +
+                "; it is left alone and nothing is saved in this run.");
+            Notice(busy ? PlayerNotice.SaveBusy : PlayerNotice.SaveUnreadable, Store.SavePath);
             return false;
         }
         bool restored = main.Outcome != FileReadOutcome.Missing && LoadMainOrBackup(main, state);
@@ -119,7 +123,7 @@ public sealed class SaveService : IDisposable
 
         FileReadResult backup = SaveStore.Read(Store.BackupPath);
         string? backupError = null;
-        bool backupThere = backup.Outcome != FileReadOutcome.Missing && backup.Outcome != FileReadOutcome.Busy;
+        bool backupThere = backup.Outcome is not (FileReadOutcome.Missing or FileReadOutcome.Busy or FileReadOutcome.Unreadable);
         if (backupThere && TryLoad(backup, Store.BackupPath, state, out backupError))
         {
             // The damaged file keeps a name of its own, and the backup becomes the save before play goes on:
