@@ -97,8 +97,13 @@ public sealed class ChildProcess : IDisposable
         process.WaitForExit();
     }
 
+    bool disposed;
+
+    /// <summary>Kills the child if it still runs; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         if (!process.HasExited) Kill();
         process.Dispose();
     }

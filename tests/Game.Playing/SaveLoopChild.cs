@@ -10,6 +10,16 @@ public sealed class SaveLoopChild : IDisposable
 
     SaveLoopChild(string folder, string mode, int? asUser = null) => child = new ChildProcess("SaveDump.dll", new[] { mode, folder }, asUser: asUser);
 
+    SaveLoopChild(string[] arguments) => child = new ChildProcess("SaveDump.dll", arguments);
+
+    /// <summary>A child that holds <paramref name="file"/>, shared with nobody, for <paramref name="time"/>, once it has said so.</summary>
+    public static SaveLoopChild HoldFile(string file, TimeSpan time)
+    {
+        var holder = new SaveLoopChild(new[] { "--hold-file", file, ((int)time.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        holder.child.WaitUntil(() => holder.child.Said("held"), TimeSpan.FromSeconds(30));
+        return holder;
+    }
+
     public static SaveLoopChild Start(string folder) => new(folder, "--stress");
 
     /// <summary>A child that holds the folder's lock, as a running game does, once it has said so.</summary>

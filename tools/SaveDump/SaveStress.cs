@@ -53,6 +53,22 @@ public static class SaveStress
         return 0;
     }
 
+    /// <summary>
+    /// Holds a file as a backup or sync program might, shared with nobody, for <paramref name="milliseconds"/>
+    /// (saying "held" and then "free"), then waits to be killed.
+    /// </summary>
+    public static int HoldFile(string path, int milliseconds)
+    {
+        using (new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Console.Out.WriteLine("held");
+            Thread.Sleep(milliseconds);
+        }
+        Console.Out.WriteLine("free");
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
+    }
+
     /// <summary>Takes the folder's lock, says "held", and keeps it until killed; "refused" and 3 when it is taken.</summary>
     public static int Hold(string folder)
     {

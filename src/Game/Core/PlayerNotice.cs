@@ -12,6 +12,8 @@ public readonly record struct PlayerNotice(string Key, string Detail)
     public const string SaveBackupUsed = "noticeSaveBackupUsed";
     /// <summary>Something other than a file stood at the save path; it was moved aside.</summary>
     public const string SaveNotAFile = "noticeSaveNotAFile";
+    /// <summary>Another program holds the save at start; the game waits a moment for it (closed once the wait ends).</summary>
+    public const string SaveWaiting = "noticeSaveWaiting";
     /// <summary>Another program held the save; it was left alone and nothing is saved this run.</summary>
     public const string SaveBusy = "noticeSaveBusy";
     /// <summary>The save could not be opened (no permission to read it); it was left alone and nothing is saved this run.</summary>

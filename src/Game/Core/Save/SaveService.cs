@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Pelmora.Core;
@@ -16,10 +17,14 @@ public sealed class SaveService : IDisposable
     /// <summary>The longest wait for the last save when the game quits.</summary>
     public static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long a start waits for a save another program holds, and how often it looks again.</summary>
+    public static readonly TimeSpan HeldWait = TimeSpan.FromSeconds(5), HeldRetry = TimeSpan.FromMilliseconds(100);
+
     readonly Func<DateTime> localNow;
     readonly SaveWriter? writer;
     SaveFolderLock? folderLock;
-    bool lockTried, writesHeld, failureTold;
+    bool lockTried, writesHeld, failureTold, heldWaitOver;
+    long heldSince, lastHeldLook;
 
     /// <param name="backgroundWrites">Saves are written on a worker (the game); otherwise before SaveGame returns.</param>
     public SaveService(string folder, Func<DateTime> localNow, bool backgroundWrites = false)
@@ -36,6 +41,12 @@ public sealed class SaveService : IDisposable
 
     /// <summary>Told of every failure the player should hear of; may be called on the writer's worker.</summary>
     public event Action<PlayerNotice>? Noticed;
+
+    /// <summary>
+    /// A save another program holds at start is waited for (the game, whose window says so): <see cref="LoadGame"/>
+    /// then returns with <see cref="LoadWaiting"/> set. Otherwise the load gives up on it after a few quick tries.
+    /// </summary>
+    public bool WaitsForHeldSave { get; init; }
 
     /// <summary>Saving is on; once switched off it stays off for the run.</summary>
     public bool doSaves { get; set; } = true;
@@ -98,7 +109,20 @@ public sealed class SaveService : IDisposable
     bool LoadInto(ISaveState state)
     {
         if (!HoldFolder()) return false;
-        FileReadResult main = SaveStore.Read(Store.SavePath);
+        return LoadRead(SaveStore.Read(Store.SavePath), state);
+    }
+
+    bool LoadRead(FileReadResult main, ISaveState state)
+    {
+        if (main.Outcome == FileReadOutcome.Busy && WaitsForHeldSave && heldSince == 0 && !heldWaitOver)
+        {
+            // A backup or sync program often holds a file for a moment: the start waits for it, saying so.
+            writesHeld = true;
+            heldSince = lastHeldLook = Stopwatch.GetTimestamp();
+            Engine.Log.Warn($"Save file {Store.SavePath} is held by another program; waiting up to {HeldWait.TotalSeconds:0} s for it.");
+            Notice(PlayerNotice.SaveWaiting, Store.SavePath);
+            return false;
+        }
         if (main.Outcome is FileReadOutcome.Busy or FileReadOutcome.Unreadable)
         {
             // Held elsewhere or not ours to read: nothing says it is damaged, so it stays as it is, and no save may replace it.
@@ -112,6 +136,28 @@ public sealed class SaveService : IDisposable
         bool restored = main.Outcome != FileReadOutcome.Missing && LoadMainOrBackup(main, state);
         string? keptBackup = Store.ClearBackupPath();
         if (keptBackup != null) Notice(PlayerNotice.SaveNotAFile, keptBackup);
+        return restored;
+    }
+
+    /// <summary>The load waits for a save another program holds (<see cref="ContinueLoad"/> finishes it).</summary>
+    public bool LoadWaiting => heldSince != 0;
+
+    /// <summary>
+    /// One more look at a held save, at most every <see cref="HeldRetry"/>: null while it is still held and
+    /// the wait lasts; then whether something was restored, the load done as <see cref="LoadGame"/> does it.
+    /// </summary>
+    public bool? ContinueLoad(ISaveState state)
+    {
+        if (!LoadWaiting) return false;
+        if (Stopwatch.GetElapsedTime(lastHeldLook) < HeldRetry) return null;
+        lastHeldLook = Stopwatch.GetTimestamp();
+        FileReadResult main = SaveStore.Read(Store.SavePath, busyRetries: 0);
+        if (main.Outcome == FileReadOutcome.Busy && Stopwatch.GetElapsedTime(heldSince) < HeldWait) return null;
+        heldSince = 0;
+        heldWaitOver = true;
+        if (main.Outcome != FileReadOutcome.Busy) writesHeld = false;
+        bool restored = LoadRead(main, state);
+        writer?.Prepare(state);
         return restored;
     }
 

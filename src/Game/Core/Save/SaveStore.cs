@@ -139,7 +139,8 @@ public sealed class SaveStore
     }
 
     /// <summary>The bytes of a save file, or why there are none; never more than the format's limit.</summary>
-    public static FileReadResult Read(string path) => BoundedFile.Read(path, SaveFileFormat.MaxFileBytes);
+    public static FileReadResult Read(string path, int busyRetries = BoundedFile.BusyRetries) =>
+        BoundedFile.Read(path, SaveFileFormat.MaxFileBytes, busyRetries);
 
     /// <summary>The bytes of a file, or null with a reason; never more than the format's limit.</summary>
     public static byte[]? TryReadFile(string path, out string? error)
