@@ -110,10 +110,11 @@ public static class EdgeTrials
                     else if (!locked) { hung++; report.Note($"lock {kind}: no fresh lock\n{game.Errors}"); }
                     else
                     {
-                        if (game.Errors.Contains("is kept as", StringComparison.Ordinal)) told++;
                         var second = SaveLoopChild.RunToEnd(folder);
                         if (second.ExitCode != SaveStress.RefusedExitCode) { secondRan++; report.Note($"lock {kind}: a second copy ran"); }
                         if (!game.Terminate(Patience)) hung++;
+                        // Read once the game has ended and its error stream is read to the end.
+                        if (game.Errors.Contains("is kept as", StringComparison.Ordinal)) told++;
                     }
                 }
                 if (File.ReadAllText(outside) != "someone else's file") outsideWritten++;

@@ -77,16 +77,25 @@ public class HostileSaveTests(ITestOutputHelper output)
         Assert.Equal("6", SaveScrambler.EncryptDecrypt(backup.gold));
     }
 
-    [Fact]
-    public void A_save_path_that_links_to_a_file_elsewhere_is_saved_through_the_link()
+    /// <summary>A synced folder beside the save, or on another file system (where the backup cannot be a hard link and is copied).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_path_that_links_to_a_file_elsewhere_is_saved_through_the_link(bool otherFileSystem)
     {
         if (!OperatingSystem.IsLinux()) return;
+        if (otherFileSystem && !Directory.Exists("/dev/shm"))
+        {
+            output.WriteLine("SKIPPED: no /dev/shm, no second file system at hand.");
+            return;
+        }
         using var kit = new SaveTestKit();
-        string synced = Path.Combine(kit.Folder, "synced");
+        string synced = otherFileSystem ? Path.Combine("/dev/shm", "pelmora-synced-" + Guid.NewGuid().ToString("N")) : Path.Combine(kit.Folder, "synced");
         Directory.CreateDirectory(synced);
+        using var cleanup = new FolderRemoval(synced);
         string target = Path.Combine(synced, "my.save");
         File.WriteAllBytes(target, SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 50 })));
-        File.CreateSymbolicLink(kit.SavePath, Path.Combine("synced", "my.save"));
+        File.CreateSymbolicLink(kit.SavePath, otherFileSystem ? target : Path.Combine("synced", "my.save"));
 
         using (var loop = SaveLoopChild.Start(kit.Folder))
         {
@@ -99,6 +108,16 @@ public class HostileSaveTests(ITestOutputHelper output)
             Assert.InRange(int.Parse(SaveScrambler.EncryptDecrypt(data.gold)), acknowledged, acknowledged + 1);
         }
         Assert.Equal(FileKind.Regular, FileProbe.Look(kit.Service.Store.BackupPath, followLinks: false));
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
+        Assert.True(int.Parse(SaveScrambler.EncryptDecrypt(backup.gold)) >= 50);
+    }
+
+    sealed class FolderRemoval(string folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
     }
 
     [Fact]
