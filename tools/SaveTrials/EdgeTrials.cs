@@ -45,7 +45,11 @@ public static class EdgeTrials
         return state.gold;
     }
 
-    /// <summary>A damaged save beside a good backup; two starts killed before any save, then a third that saves.</summary>
+    /// <summary>
+    /// A damaged save beside a good backup (every other round: the damaged save already set aside, as a start
+    /// killed between the two steps or an older game left it); two starts killed before any save, then a
+    /// third that saves.
+    /// </summary>
     static void BackupUsedThenKilled(int rounds, TrialReport report)
     {
         int lost = 0;
@@ -55,7 +59,7 @@ public static class EdgeTrials
             var store = new SaveStore(folder);
             byte[] good = SaveOf(777);
             File.WriteAllBytes(store.BackupPath, good);
-            File.WriteAllBytes(store.SavePath, good[..200]);
+            File.WriteAllBytes(round % 2 == 0 ? store.SavePath : FileAside.FreeName(store.SavePath, DateTime.Now), good[..200]);
             SaveLoopChild.LoadAndKill(folder);
             SaveLoopChild.LoadAndKill(folder);
             using (var loop = SaveLoopChild.Start(folder))

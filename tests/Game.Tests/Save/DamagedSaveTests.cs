@@ -57,6 +57,34 @@ public class DamagedSaveTests
         Assert.Equal("777", SaveScrambler.EncryptDecrypt(backup.gold));
     }
 
+    /// <summary>
+    /// The state a start left that died after setting a damaged save aside and before the backup became the
+    /// save (or an older game, which never made it so): no save, the set-aside file newer than the backup.
+    /// A set-aside file older than the backup is history, and a missing save then is one the player deleted.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_save_beside_a_backup_and_a_save_set_aside_since_loads_the_backup(bool setAsideSince)
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        byte[] good = SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 777 }));
+        File.WriteAllBytes(kit.Service.Store.BackupPath, good);
+        string kept = kit.SavePath + ".damaged-20260101-120000";
+        File.WriteAllBytes(kept, good[..200]);
+        DateTime backupWritten = File.GetLastWriteTimeUtc(kit.Service.Store.BackupPath);
+        File.SetLastWriteTimeUtc(kept, backupWritten + TimeSpan.FromMinutes(setAsideSince ? 1 : -1));
+
+        SaveState state = kit.LoadFresh(out bool loaded);
+        Assert.Equal(setAsideSince, loaded);
+        Assert.Equal(setAsideSince ? 777 : 0, state.gold);
+        Assert.Equal(setAsideSince, File.Exists(kit.SavePath));
+        if (setAsideSince) Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
+        Assert.Equal(good, File.ReadAllBytes(kit.Service.Store.BackupPath));
+        Assert.Equal(kept, Assert.Single(kit.KeptAside()));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("damaged json")]

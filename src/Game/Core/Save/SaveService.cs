@@ -133,7 +133,7 @@ public sealed class SaveService : IDisposable
             Notice(busy ? PlayerNotice.SaveBusy : PlayerNotice.SaveUnreadable, Store.SavePath);
             return false;
         }
-        bool restored = main.Outcome != FileReadOutcome.Missing && LoadMainOrBackup(main, state);
+        bool restored = main.Outcome == FileReadOutcome.Missing ? LoadBackupOfSetAsideSave(state) : LoadMainOrBackup(main, state);
         string? keptBackup = Store.ClearBackupPath();
         if (keptBackup != null) Notice(PlayerNotice.SaveNotAFile, keptBackup);
         return restored;
@@ -159,6 +159,28 @@ public sealed class SaveService : IDisposable
         bool restored = LoadRead(main, state);
         writer?.Prepare(state);
         return restored;
+    }
+
+    /// <summary>
+    /// No save, but one set aside since the backup was written: a start that died between setting a damaged
+    /// save aside and making the backup the save (or an older game, which never did) left the backup as the
+    /// player's save, and it becomes the save now. A save the player deleted, nothing set aside since, stays a new game.
+    /// </summary>
+    bool LoadBackupOfSetAsideSave(ISaveState state)
+    {
+        string? kept = Store.SetAsideSinceBackup();
+        if (kept == null) return false;
+        FileReadResult backup = SaveStore.Read(Store.BackupPath);
+        if (!TryLoad(backup, Store.BackupPath, state, out string? error))
+        {
+            Engine.Log.Error($"The backup {Store.BackupPath} of the save set aside as {kept} does not load ({error}); the game starts from a new game's values.");
+            return false;
+        }
+        bool restoredOnDisk = Store.RestoreFromBackup(backup.Bytes!);
+        Engine.Log.Warn($"There is no save file, but {kept} was set aside after the backup was written; the backup {Store.BackupPath} is used" +
+            (restoredOnDisk ? " and is the save file again." : ", in memory only."));
+        Notice(PlayerNotice.SaveBackupUsed, kept);
+        return true;
     }
 
     /// <summary>The main file, or when it does not load the backup, which then becomes the main file at once.</summary>

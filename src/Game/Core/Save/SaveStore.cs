@@ -175,6 +175,20 @@ public sealed class SaveStore
         }
     }
 
+    /// <summary>A save set aside (as damaged) no earlier than the backup was last written, or null.</summary>
+    public string? SetAsideSinceBackup()
+    {
+        try
+        {
+            if (FileProbe.Look(BackupPath, followLinks: false) != FileKind.Regular) return null;
+            DateTime backupWritten = File.GetLastWriteTimeUtc(BackupPath);
+            foreach (string kept in Directory.EnumerateFileSystemEntries(Folder, SaveFileFormat.FileName + ".damaged-*"))
+                if (File.GetLastWriteTimeUtc(kept) >= backupWritten) return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return null;
+    }
+
     /// <summary>Moves a file that did not load to a free name beside it; the new path, or null when it could not be moved.</summary>
     public string? KeepAside(string path) => FileAside.Move(path, localNow());
 
