@@ -14,14 +14,19 @@ public sealed class ChildProcess : IDisposable
     readonly List<string> errors = new();
     readonly Stopwatch started = Stopwatch.StartNew();
 
-    public ChildProcess(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="asUser">A user id to run the child as (through setpriv; the caller must be root), or null for this one.</param>
+    public ChildProcess(string dll, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null, int? asUser = null)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(asUser == null ? DotnetHost() : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (asUser is int user)
+        {
+            foreach (string option in new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", DotnetHost() }) start.ArgumentList.Add(option);
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         if (environment != null)
@@ -92,8 +97,13 @@ public sealed class ChildProcess : IDisposable
         process.WaitForExit();
     }
 
+    bool disposed;
+
+    /// <summary>Kills the child if it still runs; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         if (!process.HasExited) Kill();
         process.Dispose();
     }

@@ -7,7 +7,7 @@ namespace Game.Playing;
 public static class HostileSaves
 {
     /// <summary>The kinds of <see cref="MakeAt"/>.</summary>
-    public static readonly string[] Kinds = { "amplified text", "fifo", "folder", "link to /dev/zero", "2 GB sparse file" };
+    public static readonly string[] Kinds = { "amplified text", "arrays nested 400,000 deep", "fifo", "folder", "link to /dev/zero", "2 GB sparse file" };
 
     /// <summary>Puts one of <see cref="Kinds"/> at <paramref name="path"/> (Linux: mkfifo, symbolic links, sparse files).</summary>
     public static void MakeAt(string path, string kind)
@@ -15,6 +15,7 @@ public static class HostileSaves
         switch (kind)
         {
             case "amplified text": File.WriteAllBytes(path, AmplifiedSave(references: 10_000, textLength: 1_000_000)); break;
+            case "arrays nested 400,000 deep": File.WriteAllBytes(path, NestedArrays(400_000)); break;
             case "fifo":
                 using (var mkfifo = Process.Start("mkfifo", new[] { path }))
                 {
@@ -29,6 +30,26 @@ public static class HostileSaves
                 break;
             default: throw new ArgumentException("no such kind: " + kind);
         }
+    }
+
+    /// <summary>A stream of object arrays, each the one element of the one before (nine bytes a level), <paramref name="depth"/> deep.</summary>
+    public static byte[] NestedArrays(int depth)
+    {
+        var stream = new MemoryStream(depth * 9 + 32);
+        var w = new BinaryWriter(stream);
+        w.Write((byte)0);  // stream header: root 1, header -1, version 1.0
+        w.Write(1);
+        w.Write(-1);
+        w.Write(1);
+        w.Write(0);
+        for (int i = 1; i <= depth; i++)
+        {
+            w.Write((byte)16);  // a one-element array of objects, its element the next record
+            w.Write(i);
+            w.Write(1);
+        }
+        w.Write((byte)11);
+        return stream.ToArray();
     }
 
     /// <summary>A well-formed record whose map array refers <paramref name="references"/> times to one long text.</summary>

@@ -8,7 +8,17 @@ public sealed class SaveLoopChild : IDisposable
 {
     readonly ChildProcess child;
 
-    SaveLoopChild(string folder, string mode) => child = new ChildProcess("SaveDump.dll", new[] { mode, folder });
+    SaveLoopChild(string folder, string mode, int? asUser = null) => child = new ChildProcess("SaveDump.dll", new[] { mode, folder }, asUser: asUser);
+
+    SaveLoopChild(string[] arguments) => child = new ChildProcess("SaveDump.dll", arguments);
+
+    /// <summary>A child that holds <paramref name="file"/>, shared with nobody, for <paramref name="time"/>, once it has said so.</summary>
+    public static SaveLoopChild HoldFile(string file, TimeSpan time)
+    {
+        var holder = new SaveLoopChild(new[] { "--hold-file", file, ((int)time.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        holder.child.WaitUntil(() => holder.child.Said("held"), TimeSpan.FromSeconds(30));
+        return holder;
+    }
 
     public static SaveLoopChild Start(string folder) => new(folder, "--stress");
 
@@ -18,6 +28,15 @@ public sealed class SaveLoopChild : IDisposable
         var holder = new SaveLoopChild(folder, "--hold");
         holder.child.WaitUntil(() => holder.child.Said("held"), TimeSpan.FromSeconds(30));
         return holder;
+    }
+
+    /// <summary>Loads the folder as the game does at start, then is killed before any save; what it said.</summary>
+    public static string[] LoadAndKill(string folder)
+    {
+        using var loader = new SaveLoopChild(folder, "--load");
+        loader.child.WaitUntil(() => loader.child.Lines.Any(l => l.StartsWith("loaded ", StringComparison.Ordinal)), TimeSpan.FromSeconds(30));
+        loader.child.Kill();
+        return loader.child.Lines;
     }
 
     public readonly record struct Outcome(int? LastAcknowledged, bool Refused, int ExitCode, string Output);
@@ -31,10 +50,10 @@ public sealed class SaveLoopChild : IDisposable
         return loop.Collect();
     }
 
-    /// <summary>Starts the loop and waits for it to end by itself (a refused one does at once).</summary>
-    public static Outcome RunToEnd(string folder)
+    /// <summary>Starts the loop (as <paramref name="asUser"/>, when given) and waits for it to end by itself (a refused one does at once).</summary>
+    public static Outcome RunToEnd(string folder, int? asUser = null)
     {
-        using var loop = Start(folder);
+        using var loop = new SaveLoopChild(folder, "--stress", asUser);
         if (!loop.child.WaitForExit(TimeSpan.FromSeconds(30))) loop.child.Kill();
         return loop.Collect();
     }

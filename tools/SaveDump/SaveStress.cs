@@ -16,6 +16,7 @@ public static class SaveStress
     {
         Engine.Log.Enabled = false;
         using var service = new SaveService(folder, () => DateTime.Now, backgroundWrites: true);
+        service.Noticed += notice => Console.Out.WriteLine("notice " + notice.Key + " " + notice.Detail);
         if (service.Refused)
         {
             Console.Out.WriteLine("refused");
@@ -34,6 +35,38 @@ public static class SaveStress
             if (!service.SaveGame(state) || !service.WaitForWrites(SaveService.QuitWait)) return 1;
             Console.Out.WriteLine(state.gold + ";");
         }
+    }
+
+    /// <summary>
+    /// Loads the save as the game does at start, says "loaded" and the gold and every notice, then waits to be
+    /// killed without saving: a game that dies on its title screen.
+    /// </summary>
+    public static int LoadAndWait(string folder)
+    {
+        Engine.Log.Enabled = false;
+        using var service = new SaveService(folder, () => DateTime.Now, backgroundWrites: true);
+        service.Noticed += notice => Console.Out.WriteLine("notice " + notice.Key + " " + notice.Detail);
+        var state = new SaveState(NewMap());
+        service.LoadGame(state);
+        Console.Out.WriteLine("loaded " + state.gold);
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
+    }
+
+    /// <summary>
+    /// Holds a file as a backup or sync program might, shared with nobody, for <paramref name="milliseconds"/>
+    /// (saying "held" and then "free"), then waits to be killed.
+    /// </summary>
+    public static int HoldFile(string path, int milliseconds)
+    {
+        using (new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Console.Out.WriteLine("held");
+            Thread.Sleep(milliseconds);
+        }
+        Console.Out.WriteLine("free");
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
     }
 
     /// <summary>Takes the folder's lock, says "held", and keeps it until killed; "refused" and 3 when it is taken.</summary>

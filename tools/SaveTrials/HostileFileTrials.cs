@@ -30,7 +30,7 @@ public static class HostileFileTrials
             service.LoadGame(state);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             double mb = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (1024.0 * 1024.0);
-            string name = kind.Replace(' ', '_').Replace("/", "").Replace("2_GB", "2gb");
+            string name = kind.Replace(' ', '_').Replace("/", "").Replace(",", "").Replace("2_GB", "2gb");
             report.Figure("hostile_" + name + "_load", ms, "ms");
             report.Figure("hostile_" + name + "_alloc", mb, "MB");
             if (noticed) told++;

@@ -6,7 +6,8 @@ namespace Pelmora.Tools;
 /// <summary>
 /// The save loop killed at random moments counted from its start (start-up, loading and the first save
 /// included: every fifth run begins on an empty folder), six folders at a time. After each kill the
-/// folder must load with every acknowledged save, and nothing may be set aside.
+/// folder must load with every acknowledged save, nothing may be set aside, and once two saves are on disk a
+/// backup that loads must stand beside the save.
 /// </summary>
 public static class KillTrials
 {
@@ -14,7 +15,7 @@ public static class KillTrials
 
     public static void Run(int kills, TrialReport report)
     {
-        int lost = 0, setAside = 0, unloadable = 0, duringStart = 0;
+        int lost = 0, setAside = 0, unloadable = 0, duringStart = 0, noBackup = 0;
         Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = Chains }, chain =>
         {
             string folder = TrialReport.TempFolder("kills");
@@ -39,6 +40,7 @@ public static class KillTrials
                     Interlocked.Increment(ref lost);
                     report.Note($"kill {round}: gold {state.gold} after acknowledging {floor}");
                 }
+                if (floor >= 2 && !BackupLoads(folder)) Interlocked.Increment(ref noBackup);
                 if (Directory.GetFileSystemEntries(folder, "*.damaged-*").Length > 0)
                 {
                     Interlocked.Increment(ref setAside);
@@ -53,5 +55,12 @@ public static class KillTrials
         report.Figure("kills_progress_lost", lost, "count");
         report.Figure("kills_unloadable", unloadable, "count");
         report.Figure("kills_set_aside", setAside, "count");
+        report.Figure("kills_without_backup", noBackup, "count");
+    }
+
+    static bool BackupLoads(string folder)
+    {
+        byte[]? bytes = SaveStore.TryReadFile(new SaveStore(folder).BackupPath, out _);
+        return bytes != null && SaveFileFormat.TryRead(bytes, out SaveSystemData? data, out _) && data.TryReadRecords(out _, out _, out _, out _);
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class LevelManager : Component
     protected override void Start() => FirstFrameSetup();
 
     /// <summary>The save file has been read (or found missing) in this run: from now on saves hold the player's progress.</summary>
-    public bool SaveRead => _firstFrameDone;
+    public bool SaveRead => _firstFrameDone && !_waitingForSave;
 
     /// <summary>Fonts, the save file, the sound option, the lives tick and the play button, once.</summary>
     public void FirstFrameSetup()
@@ -88,6 +88,24 @@ public sealed partial class LevelManager : Component
         var language = GameManager.inst?.lang?.language;
         fontAsset = language == "ChineseSimplified" ? fontAssets[2] : language == "English" ? fontAssets[0] : fontAssets[1];
         SaveSystem.LoadGame();
+        // A save another program holds is waited for frame by frame, the title up and saying so.
+        _waitingForSave = SaveSystem.LoadWaiting;
+        if (!_waitingForSave) AfterLoad();
+    }
+
+    bool _waitingForSave;
+
+    protected override void Update()
+    {
+        if (!_waitingForSave || SaveSystem.ContinueLoad() == null) return;
+        _waitingForSave = false;
+        Ui.inst?.WithdrawNotice(PlayerNotice.SaveWaiting);
+        AfterLoad();
+    }
+
+    /// <summary>The set-up that needs the save's values: the sound option, the lives tick and the play button.</summary>
+    void AfterLoad()
+    {
         GameManager.inst?.soundManager?.Unmute(soundOptions);
         var ui = Ui.inst;
         if (ui != null)

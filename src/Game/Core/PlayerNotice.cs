@@ -12,12 +12,20 @@ public readonly record struct PlayerNotice(string Key, string Detail)
     public const string SaveBackupUsed = "noticeSaveBackupUsed";
     /// <summary>Something other than a file stood at the save path; it was moved aside.</summary>
     public const string SaveNotAFile = "noticeSaveNotAFile";
+    /// <summary>Another program holds the save at start; the game waits a moment for it (closed once the wait ends).</summary>
+    public const string SaveWaiting = "noticeSaveWaiting";
     /// <summary>Another program held the save; it was left alone and nothing is saved this run.</summary>
     public const string SaveBusy = "noticeSaveBusy";
+    /// <summary>The save could not be opened (no permission to read it); it was left alone and nothing is saved this run.</summary>
+    public const string SaveUnreadable = "noticeSaveUnreadable";
     /// <summary>A save could not be written; play goes on.</summary>
     public const string SaveFailed = "noticeSaveFailed";
     /// <summary>Another copy of the game uses this save; this one closes.</summary>
     public const string AlreadyRunning = "noticeAlreadyRunning";
+    /// <summary>Something that was no lock file stood at the save folder's lock path; it was moved aside.</summary>
+    public const string LockNotAFile = "noticeLockNotAFile";
+    /// <summary>The save folder could not be locked: a second copy of the game would not be stopped.</summary>
+    public const string LockUnavailable = "noticeLockUnavailable";
     /// <summary>One of the game's own files is damaged; the game goes on without it.</summary>
     public const string GameFileDamaged = "noticeGameFileDamaged";
     /// <summary>No program on this machine opens web pages; the notice gives the page's address to type in.</summary>

@@ -35,6 +35,21 @@ public static class PlayerNotices
         }
     }
 
+    /// <summary>Drops the queued notices with <paramref name="key"/> (one that no longer holds).</summary>
+    public static void Withdraw(string key)
+    {
+        lock (waiting)
+        {
+            int n = waiting.Count;
+            for (int i = 0; i < n; i++)
+            {
+                PlayerNotice notice = waiting.Dequeue();
+                if (notice.Key != key) waiting.Enqueue(notice);
+            }
+            count = waiting.Count;
+        }
+    }
+
     public static bool TryTake(out PlayerNotice notice)
     {
         lock (waiting)

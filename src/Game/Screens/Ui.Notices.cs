@@ -16,6 +16,13 @@ public sealed partial class Ui
         OpenQuestion(yesnoWindow, notice.Key);
     }
 
+    /// <summary>A notice that no longer holds (a wait that ended) is taken back: closed if shown, dropped if queued.</summary>
+    public void WithdrawNotice(string key)
+    {
+        PlayerNotices.Withdraw(key);
+        if (yesNoQuestion == key) yesnoWindow?.GetComponent<YesNoWindow>()?.Dismiss();
+    }
+
     /// <summary>The next waiting notice, once the question window is free.</summary>
     void ShowWaitingNotice()
     {

@@ -122,6 +122,9 @@ public sealed class YesNoWindow : Component
         return true;
     }
 
+    /// <summary>Closes the window without an answer (a notice the game took back).</summary>
+    public void Dismiss() => Close();
+
     void Close()
     {
         yesFunction = "";

@@ -26,6 +26,65 @@ public class DamagedSaveTests
         Assert.Contains("backup", log.All);
     }
 
+    [Fact]
+    public void A_backup_used_at_start_is_the_save_on_disk_before_play_even_when_the_game_dies_on_its_title()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        byte[] good = SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 777 }));
+        byte[] damaged = good[..200];
+        File.WriteAllBytes(kit.Service.Store.BackupPath, good);
+        File.WriteAllBytes(kit.SavePath, damaged);
+
+        // Two starts that load and are killed before they save, as a game closed on its title screen by a crash.
+        string[] first = Game.Playing.SaveLoopChild.LoadAndKill(kit.Folder);
+        string[] second = Game.Playing.SaveLoopChild.LoadAndKill(kit.Folder);
+        Assert.Contains("loaded 777", first);
+        Assert.Contains(first, line => line.StartsWith("notice " + PlayerNotice.SaveBackupUsed, StringComparison.Ordinal));
+        Assert.Contains("loaded 777", second);
+        Assert.DoesNotContain(second, line => line.StartsWith("notice", StringComparison.Ordinal));
+
+        Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
+        Assert.Equal(good, File.ReadAllBytes(kit.Service.Store.BackupPath));
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(kit.KeptAside())));
+        // A third start that saves rotates the 777 into the backup, not a new game's values.
+        var state = kit.LoadFresh(out bool loaded);
+        Assert.True(loaded);
+        state.gold = 778;
+        Assert.True(kit.Service.SaveGame(state));
+        Assert.Equal(778, kit.LoadFresh(out _).gold);
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
+        Assert.Equal("777", SaveScrambler.EncryptDecrypt(backup.gold));
+    }
+
+    /// <summary>
+    /// The state a start left that died after setting a damaged save aside and before the backup became the
+    /// save (or an older game, which never made it so): no save, the set-aside file newer than the backup.
+    /// A set-aside file older than the backup is history, and a missing save then is one the player deleted.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_save_beside_a_backup_and_a_save_set_aside_since_loads_the_backup(bool setAsideSince)
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        byte[] good = SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 777 }));
+        File.WriteAllBytes(kit.Service.Store.BackupPath, good);
+        string kept = kit.SavePath + ".damaged-20260101-120000";
+        File.WriteAllBytes(kept, good[..200]);
+        DateTime backupWritten = File.GetLastWriteTimeUtc(kit.Service.Store.BackupPath);
+        File.SetLastWriteTimeUtc(kept, backupWritten + TimeSpan.FromMinutes(setAsideSince ? 1 : -1));
+
+        SaveState state = kit.LoadFresh(out bool loaded);
+        Assert.Equal(setAsideSince, loaded);
+        Assert.Equal(setAsideSince ? 777 : 0, state.gold);
+        Assert.Equal(setAsideSince, File.Exists(kit.SavePath));
+        if (setAsideSince) Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
+        Assert.Equal(good, File.ReadAllBytes(kit.Service.Store.BackupPath));
+        Assert.Equal(kept, Assert.Single(kit.KeptAside()));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("damaged json")]

@@ -1,12 +1,13 @@
 using Game.Playing;
 using Pelmora.Core;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Save;
 
 /// <summary>What stands at the save path is not always a save: pipes, folders, devices, files held by
 /// other programs, files built to exhaust the reader. None may hang, crash or cost the player progress.</summary>
 [Collection("Log")]
-public class HostileSaveTests
+public class HostileSaveTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData("fifo")]
@@ -45,6 +46,111 @@ public class HostileSaveTests
         Assert.Equal(5, kit.LoadFresh(out _).gold);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void Anything_but_a_regular_file_at_the_backup_path_is_named_set_aside_and_saving_keeps_a_backup(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        kit.Service.SaveGame(new SaveState(SaveTestKit.Map()) { gold = 5 });
+        HostileSaves.MakeAt(kit.Service.Store.BackupPath, what);
+
+        using var service = new SaveService(kit.Platform);
+        var notices = new List<PlayerNotice>();
+        service.Noticed += notices.Add;
+        var state = new SaveState(SaveTestKit.Map());
+        Assert.True(service.LoadGame(state));
+        Assert.Equal(5, state.gold);
+        state.gold = 6;
+        Assert.True(service.SaveGame(state), what + ": the save failed");
+        state.gold = 7;
+        Assert.True(service.SaveGame(state), what + ": the second save failed");
+
+        string kept = Assert.Single(kit.KeptAside());
+        Assert.StartsWith(kit.Service.Store.BackupPath + ".damaged-", kept);
+        Assert.Contains(kept, log.All);
+        Assert.Equal(new PlayerNotice(PlayerNotice.SaveNotAFile, kept), Assert.Single(notices));
+        Assert.Equal(7, kit.LoadFresh(out _).gold);
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
+        Assert.Equal("6", SaveScrambler.EncryptDecrypt(backup.gold));
+    }
+
+    /// <summary>A synced folder beside the save, or on another file system (where the backup cannot be a hard link and is copied).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_path_that_links_to_a_file_elsewhere_is_saved_through_the_link(bool otherFileSystem)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (otherFileSystem && !Directory.Exists("/dev/shm"))
+        {
+            output.WriteLine("SKIPPED: no /dev/shm, no second file system at hand.");
+            return;
+        }
+        using var kit = new SaveTestKit();
+        string synced = otherFileSystem ? Path.Combine("/dev/shm", "pelmora-synced-" + Guid.NewGuid().ToString("N")) : Path.Combine(kit.Folder, "synced");
+        Directory.CreateDirectory(synced);
+        using var cleanup = new FolderRemoval(synced);
+        string target = Path.Combine(synced, "my.save");
+        File.WriteAllBytes(target, SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 50 })));
+        File.CreateSymbolicLink(kit.SavePath, otherFileSystem ? target : Path.Combine("synced", "my.save"));
+
+        using (var loop = SaveLoopChild.Start(kit.Folder))
+        {
+            loop.WaitForAcknowledgements(3);
+            int acknowledged = loop.KillAndCollect();
+            Assert.True(acknowledged >= 53, $"acknowledged {acknowledged}");
+
+            Assert.Equal(FileKind.Link, FileProbe.Look(kit.SavePath, followLinks: false));
+            Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(target), out SaveSystemData? data, out _));
+            Assert.InRange(int.Parse(SaveScrambler.EncryptDecrypt(data.gold)), acknowledged, acknowledged + 1);
+        }
+        Assert.Equal(FileKind.Regular, FileProbe.Look(kit.Service.Store.BackupPath, followLinks: false));
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
+        Assert.True(int.Parse(SaveScrambler.EncryptDecrypt(backup.gold)) >= 50);
+    }
+
+    sealed class FolderRemoval(string folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_save_the_game_may_not_read_is_told_left_in_place_and_never_written_over()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var kit = new SaveTestKit();
+        byte[] good = SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 321 }));
+        File.WriteAllBytes(kit.SavePath, good);
+        File.SetUnixFileMode(kit.SavePath, UnixFileMode.None);
+        int? asUser = null;
+        if (Environment.IsPrivilegedProcess)
+        {
+            // Root reads any file: the save loop runs as nobody, in a folder it may write.
+            if (!File.Exists("/usr/bin/setpriv"))
+            {
+                output.WriteLine("SKIPPED: running as root without setpriv, no file is unreadable here.");
+                return;
+            }
+            asUser = 65534;
+            File.SetUnixFileMode(kit.Folder, (UnixFileMode)0b111_111_111);
+        }
+
+        var run = SaveLoopChild.RunToEnd(kit.Folder, asUser);
+        Assert.Contains("notice " + PlayerNotice.SaveUnreadable + " " + kit.SavePath, run.Output);
+        // Its first save was refused (saving is off for the run), so it ended by itself.
+        Assert.Equal(1, run.ExitCode);
+        Assert.Null(run.LastAcknowledged);
+        Assert.Empty(kit.KeptAside());
+        File.SetUnixFileMode(kit.SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
+    }
+
     [Fact]
     public void A_save_another_program_holds_is_retried_and_never_set_aside()
     {
@@ -73,6 +179,25 @@ public class HostileSaveTests
         }
         Assert.Empty(kit.KeptAside());
         Assert.Equal(good, File.ReadAllBytes(kit.SavePath));
+    }
+
+    [Fact]
+    public void A_file_of_arrays_nested_deep_is_set_aside_without_building_its_records()
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        HostileSaves.MakeAt(kit.SavePath, "arrays nested 400,000 deep");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SaveState state = kit.LoadFresh(out bool loaded);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The file's own bytes (3.6 MB) are read once; decoding it built some 99 MB of records.
+        Assert.True(allocated < 8L << 20, $"{allocated} bytes allocated");
+        Assert.False(loaded);
+        Assert.Equal(0, state.gold);
+        Assert.Single(kit.KeptAside());
+        Assert.Contains("a record of a kind no save has", log.All);
     }
 
     [Theory]

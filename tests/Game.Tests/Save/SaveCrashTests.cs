@@ -11,13 +11,14 @@ public class SaveCrashTests
     const int KillsPerChain = 50;
 
     [Fact]
-    public void A_kill_at_any_moment_start_up_and_first_save_included_leaves_the_last_or_the_one_before_last_state()
+    public void A_kill_at_any_moment_start_up_and_first_save_included_leaves_the_last_or_the_one_before_last_state_and_a_backup()
     {
         // Each chain works in its own folder: a child loads what the last kill left, saves in a loop,
         // and is killed at a random moment counted from its start, so some kills land while it starts
         // and loads; every fifth round begins on an empty folder, so some land in the very first save.
         // Then the folder must load, holding the last acknowledged state or the one after it (whose
-        // save may have completed before its acknowledgement).
+        // save may have completed before its acknowledgement). Once two saves are on disk a backup that
+        // loads must stand beside the save whenever the kill came.
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = Chains }, chain =>
         {
@@ -42,10 +43,18 @@ public class SaveCrashTests
                 else if (state.gold != floor && state.gold != floor + 1)
                     failures.Enqueue($"{where}: gold {state.gold} after acknowledging {floor}");
                 else if (kit.KeptAside().Length > 0) failures.Enqueue($"{where}: a file was kept aside as damaged");
+                else if (floor >= 2 && !BackupLoads(kit)) failures.Enqueue($"{where}: no backup that loads after {floor} saves");
                 previous = state.gold;
             }
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
+    }
+
+    static bool BackupLoads(SaveTestKit kit)
+    {
+        byte[]? bytes = SaveStore.TryReadFile(kit.Service.Store.BackupPath, out _);
+        return bytes != null && SaveFileFormat.TryRead(bytes, out SaveSystemData? data, out _)
+            && data.TryReadRecords(out _, out _, out _, out _);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class SaveDumpTests
         Assert.Contains("levelsArraySave: 4 texts", text);
         Assert.Contains("\"levelSetupId\":\"g1\"", text);
         Assert.Contains("itemsSave: 5 texts", text);
-        foreach (string line in new[] { "savedReward: 4", "savedRewardTime: 3976543210.5", "life: 3", "lifeTimer: 417",
+        foreach (string line in new[] { "savedReward: 4", "savedRewardTime: 3976043210.5", "life: 3", "lifeTimer: 417",
                      "gold: 12345", "soundOptions: music", "canShowAds: false", "boosterBought: true" })
             Assert.Contains(line, text);
         Assert.Contains("savedTime: " + SaveNumbers.FormatDouble(ClockSeconds.FromLocal(kit.Platform.LocalNow)), text);

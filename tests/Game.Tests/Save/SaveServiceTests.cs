@@ -106,7 +106,7 @@ public class SaveServiceTests
     }
 
     [Theory]
-    [InlineData("3976543210,5", "1234", "\u22122", 3976543210.5, 1234, 0)]  // decimal comma, typographic minus (life clamps to 0)
+    [InlineData("3976043210,5", "1234", "\u22122", 3976043210.5, 1234, 0)]  // decimal comma, typographic minus (life clamps to 0)
     [InlineData("\u200E-7.5", "\u200E7", "3", -7.5, 7, 3)]                 // direction mark before the sign
     [InlineData("garbage", "12.5", "x", 0.0, 0, 0)]                          // unparsable: 0
     public void Number_texts_of_other_cultures_load(string rewardTime, string gold, string life, double expectedTime, int expectedGold, int expectedLife)
@@ -125,6 +125,26 @@ public class SaveServiceTests
         Assert.Equal(expectedGold, state.gold);
         // The catch-up after loading may add lives; with the stamp 0 it counts from now and adds none.
         Assert.Equal(expectedLife, state.life);
+    }
+
+    /// <summary>A daily-reward time after the present would keep the reward from ever coming due.</summary>
+    [Theory]
+    [InlineData(1e308, 0.0)]
+    [InlineData(1.0, 0.0)]     // a second ahead
+    [InlineData(0.0, 0.0)]     // the present itself stays
+    [InlineData(-1.0, -1.0)]   // the past stays
+    public void A_daily_reward_time_after_the_present_is_brought_to_the_present(double aheadOfNow, double expectedFromNow)
+    {
+        using var kit = new SaveTestKit();
+        using var log = new LogCapture();
+        double now = ClockSeconds.FromLocal(kit.Platform.LocalNow);
+        double saved = aheadOfNow > 1e300 ? aheadOfNow : now + aheadOfNow;
+        WriteRecord(kit, new SaveSystemData(new SaveState(SaveTestKit.Map()) { savedReward = 2, savedRewardTime = saved }));
+        SaveState state = kit.LoadFresh(out bool ok);
+        Assert.True(ok);
+        Assert.Equal(now + expectedFromNow, state.savedRewardTime);
+        Assert.Equal(2, state.savedReward);
+        if (aheadOfNow > 0) Assert.Contains("savedRewardTime", log.All);
     }
 
     [Fact]
@@ -213,8 +233,11 @@ public class SaveServiceTests
         Assert.Equal(42, state.savedTime);
     }
 
-    [Fact]
-    public void Values_out_of_their_range_are_clamped_and_a_missing_record_costs_only_itself()
+    [Theory]
+    [InlineData(null, "map entry 2 is missing")]
+    [InlineData("{\"id\":", "map entry 2: ")]
+    [InlineData("[1,2,3]", "map entry 2: ")]
+    public void Values_out_of_their_range_are_clamped_and_a_missing_record_costs_only_itself(string? entry2, string entryLog)
     {
         using var kit = new SaveTestKit();
         using var log = new LogCapture();
@@ -226,7 +249,7 @@ public class SaveServiceTests
         played.levelsArraySave[1].freeSpins = -3;
         played.itemsSave[2].num = -5;
         var data = new SaveSystemData(played);
-        data.levelsArraySave[2] = null;
+        data.levelsArraySave[2] = entry2 == null ? null : SaveScrambler.EncryptDecrypt(entry2);
         data.itemsSave[0] = null;
         WriteRecord(kit, data);
 
@@ -244,7 +267,7 @@ public class SaveServiceTests
         Assert.Equal("t2_0.5resp", state.levelsArraySave[1].bonus);
         Assert.Equal(InAppItems.ItemIds.OrderBy(i => i), state.itemsSave.Select(i => i.id).OrderBy(i => i));
         Assert.Empty(kit.KeptAside());
-        foreach (string member in new[] { "gold -2147483648", "savedReward 99", "stars 99", "stars -7", "freeSpins -3", "num -5", "map entry 2 is missing", "owned item 0 is missing" })
+        foreach (string member in new[] { "gold -2147483648", "savedReward 99", "stars 99", "stars -7", "freeSpins -3", "num -5", entryLog, "owned item 0 is missing" })
             Assert.Contains(member, log.All);
     }
 

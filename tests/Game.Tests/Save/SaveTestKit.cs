@@ -48,7 +48,7 @@ public sealed class SaveTestKit : IDisposable
         var state = new SaveState(Map())
         {
             life = 3, lifeTimer = 417, gold = 12345, soundOptions = "music", boosterBought = "true",
-            savedReward = 4, savedRewardTime = 3976543210.5,
+            savedReward = 4, savedRewardTime = 3976043210.5,
         };
         state.ShowingAds("false");
         state.levelsArraySave[0].completed = true;

@@ -99,6 +99,8 @@ public static class SaveFileFormat
         if (bytes.Length == 0) { error = "the file is empty"; return false; }
         if (bytes.Length > MaxFileBytes) { error = $"the file is too large ({bytes.Length} bytes)"; return false; }
         if (!NrbfDecoder.StartsWithPayloadHeader(bytes)) { error = "the file is no saved record"; return false; }
+        // The decoder builds every record it meets, however deep they nest; only the record's own kinds get that far.
+        if (!NrbfShapeCheck.Check(bytes, out error)) return false;
         try
         {
             SerializationRecord root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), leaveOpen: false);

@@ -25,12 +25,19 @@ public sealed class SaveFolderLock : IDisposable
     /// <summary>True when this lock made the folder this process's (no other user in the process before it).</summary>
     public bool FirstInProcess { get; private init; }
 
+    /// <summary>False when no lock could be had in the folder at all: a second copy of the game would not be stopped.</summary>
+    public bool Guards { get; private init; } = true;
+
+    /// <summary>Where something that was no lock file (a folder, a pipe, a link) was moved from the lock path, or null.</summary>
+    public string? KeptAside { get; private init; }
+
     /// <summary>
-    /// The lock of <paramref name="folder"/>, or null when another process holds it. A folder where no
-    /// lock file can be made (read-only, missing) gives a lock that guards nothing, after a log line:
-    /// nothing can be saved there anyway, and the game still runs.
+    /// The lock of <paramref name="folder"/>, or null when another process holds it. The lock file is opened
+    /// without following a link and only as a regular file: anything else at its path is moved aside and a
+    /// fresh lock taken. A folder where no lock can be had at all (read-only, missing) gives a lock that
+    /// guards nothing (<see cref="Guards"/>), after a log line: the game still runs.
     /// </summary>
-    public static SaveFolderLock? TryAcquire(string folder)
+    public static SaveFolderLock? TryAcquire(string folder, Func<DateTime>? localNow = null)
     {
         string key = Path.GetFullPath(folder);
         lock (held)
@@ -38,25 +45,60 @@ public sealed class SaveFolderLock : IDisposable
             if (held.TryGetValue(key, out Held? shared))
             {
                 shared.Users++;
-                return new SaveFolderLock(key);
+                return new SaveFolderLock(key) { Guards = shared.Stream != null };
             }
+            string path = Path.Combine(key, FileName);
+            string? kept = null;
             FileStream? stream = null;
             try
             {
                 Directory.CreateDirectory(key);
-                stream = new FileStream(Path.Combine(key, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                WriteOwner(stream);
+                kept = ClearLockPath(path, localNow ?? (() => DateTime.Now));
+                if (!TryOpen(path, out stream)) return null;
+                WriteOwner(stream!);
             }
-            catch (IOException e) when (BoundedFile.IsBusy(e))
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                return null;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
+                stream?.Dispose();
+                stream = null;
                 Engine.Log.Error($"The save folder {key} cannot be locked ({e.Message}); a second copy of the game would not be stopped.");
             }
             held[key] = new Held { Stream = stream, Users = 1 };
-            return new SaveFolderLock(key) { FirstInProcess = true };
+            return new SaveFolderLock(key) { FirstInProcess = true, Guards = stream != null, KeptAside = kept };
+        }
+    }
+
+    /// <summary>Anything but a regular file at the lock path is moved aside, with a log line; where it went, or null.</summary>
+    static string? ClearLockPath(string path, Func<DateTime> localNow)
+    {
+        FileKind kind = FileProbe.Look(path, followLinks: false);
+        if (kind is FileKind.Missing or FileKind.Regular) return null;
+        string? kept = FileAside.Move(path, localNow());
+        Engine.Log.Error($"{FileProbe.Describe(kind)} stood where the save folder's lock file {path} belongs; " +
+            (kept != null ? "it is kept as " + kept + " and a new lock file is made." : "it could not be moved."));
+        return kept;
+    }
+
+    /// <summary>Opens and locks the lock file; false when another process holds it, an exception when it cannot be had.</summary>
+    static bool TryOpen(string path, out FileStream? stream)
+    {
+        switch (PosixFiles.TryOpenLocked(path, out stream, out string? problem))
+        {
+            case PosixFiles.LockOpen.Locked: return true;
+            case PosixFiles.LockOpen.Held: return false;
+            case PosixFiles.LockOpen.Failed: throw new IOException(problem);
+        }
+        // Without the libc calls: the same checks through .NET, which locks the file with FileShare.None.
+        if (FileProbe.Look(path, followLinks: false) is not (FileKind.Missing or FileKind.Regular))
+            throw new IOException(path + " is no regular file");
+        try
+        {
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (IOException e) when (BoundedFile.IsBusy(e))
+        {
+            return false;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Pelmora.Core;
@@ -16,10 +17,14 @@ public sealed class SaveService : IDisposable
     /// <summary>The longest wait for the last save when the game quits.</summary>
     public static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(5);
 
+    /// <summary>How long a start waits for a save another program holds, and how often it looks again.</summary>
+    public static readonly TimeSpan HeldWait = TimeSpan.FromSeconds(5), HeldRetry = TimeSpan.FromMilliseconds(100);
+
     readonly Func<DateTime> localNow;
     readonly SaveWriter? writer;
     SaveFolderLock? folderLock;
-    bool lockTried, writesHeld, failureTold;
+    bool lockTried, writesHeld, failureTold, heldWaitOver;
+    long heldSince, lastHeldLook;
 
     /// <param name="backgroundWrites">Saves are written on a worker (the game); otherwise before SaveGame returns.</param>
     public SaveService(string folder, Func<DateTime> localNow, bool backgroundWrites = false)
@@ -36,6 +41,12 @@ public sealed class SaveService : IDisposable
 
     /// <summary>Told of every failure the player should hear of; may be called on the writer's worker.</summary>
     public event Action<PlayerNotice>? Noticed;
+
+    /// <summary>
+    /// A save another program holds at start is waited for (the game, whose window says so): <see cref="LoadGame"/>
+    /// then returns with <see cref="LoadWaiting"/> set. Otherwise the load gives up on it after a few quick tries.
+    /// </summary>
+    public bool WaitsForHeldSave { get; init; }
 
     /// <summary>Saving is on; once switched off it stays off for the run.</summary>
     public bool doSaves { get; set; } = true;
@@ -82,9 +93,10 @@ public sealed class SaveService : IDisposable
 
     /// <summary>
     /// Reads the save into the state and catches the lives up. No file is a new game. A file that does
-    /// not load, whatever the reason, is moved aside with a log line, the backup is tried, and failing
-    /// that the state keeps a new game's values. A file another program holds is left alone and saving
-    /// stays off for the run, so the file is not overwritten. False when nothing was restored.
+    /// not load is moved aside with a log line, the backup is tried (and becomes the save), and failing
+    /// that the state keeps a new game's values. A file another program holds, or one this program may
+    /// not read, is left alone and saving stays off for the run, so the file is not overwritten. False
+    /// when nothing was restored.
     /// </summary>
     public bool LoadGame(ISaveState state)
     {
@@ -97,32 +109,104 @@ public sealed class SaveService : IDisposable
     bool LoadInto(ISaveState state)
     {
         if (!HoldFolder()) return false;
-        FileReadResult main = SaveStore.Read(Store.SavePath);
-        if (main.Outcome == FileReadOutcome.Missing) return false;
-        if (main.Outcome == FileReadOutcome.Busy)
+        return LoadRead(SaveStore.Read(Store.SavePath), state);
+    }
+
+    bool LoadRead(FileReadResult main, ISaveState state)
+    {
+        if (main.Outcome == FileReadOutcome.Busy && WaitsForHeldSave && heldSince == 0 && !heldWaitOver)
         {
+            // A backup or sync program often holds a file for a moment: the start waits for it, saying so.
             writesHeld = true;
-            Engine.Log.Error($"Save file {Store.SavePath} is held by another program; it is left alone and nothing is saved in this run.");
-            Notice(PlayerNotice.SaveBusy, Store.SavePath);
+            heldSince = lastHeldLook = Stopwatch.GetTimestamp();
+            Engine.Log.Warn($"Save file {Store.SavePath} is held by another program; waiting up to {HeldWait.TotalSeconds:0} s for it.");
+            Notice(PlayerNotice.SaveWaiting, Store.SavePath);
             return false;
         }
+        if (main.Outcome is FileReadOutcome.Busy or FileReadOutcome.Unreadable)
+        {
+            // Held elsewhere or not ours to read: nothing says it is damaged, so it stays as it is, and no save may replace it.
+            writesHeld = true;
+            bool busy = main.Outcome == FileReadOutcome.Busy;
+            Engine.Log.Error($"Save file {Store.SavePath} " + (busy ? "is held by another program" : main.Problem) +
+                "; it is left alone and nothing is saved in this run.");
+            Notice(busy ? PlayerNotice.SaveBusy : PlayerNotice.SaveUnreadable, Store.SavePath);
+            return false;
+        }
+        bool restored = main.Outcome == FileReadOutcome.Missing ? LoadBackupOfSetAsideSave(state) : LoadMainOrBackup(main, state);
+        string? keptBackup = Store.ClearBackupPath();
+        if (keptBackup != null) Notice(PlayerNotice.SaveNotAFile, keptBackup);
+        return restored;
+    }
+
+    /// <summary>The load waits for a save another program holds (<see cref="ContinueLoad"/> finishes it).</summary>
+    public bool LoadWaiting => heldSince != 0;
+
+    /// <summary>
+    /// One more look at a held save, at most every <see cref="HeldRetry"/>: null while it is still held and
+    /// the wait lasts; then whether something was restored, the load done as <see cref="LoadGame"/> does it.
+    /// </summary>
+    public bool? ContinueLoad(ISaveState state)
+    {
+        if (!LoadWaiting) return false;
+        if (Stopwatch.GetElapsedTime(lastHeldLook) < HeldRetry) return null;
+        lastHeldLook = Stopwatch.GetTimestamp();
+        FileReadResult main = SaveStore.Read(Store.SavePath, busyRetries: 0);
+        if (main.Outcome == FileReadOutcome.Busy && Stopwatch.GetElapsedTime(heldSince) < HeldWait) return null;
+        heldSince = 0;
+        heldWaitOver = true;
+        if (main.Outcome != FileReadOutcome.Busy) writesHeld = false;
+        bool restored = LoadRead(main, state);
+        writer?.Prepare(state);
+        return restored;
+    }
+
+    /// <summary>
+    /// No save, but one set aside since the backup was written: a start that died between setting a damaged
+    /// save aside and making the backup the save (or an older game, which never did) left the backup as the
+    /// player's save, and it becomes the save now. A save the player deleted, nothing set aside since, stays a new game.
+    /// </summary>
+    bool LoadBackupOfSetAsideSave(ISaveState state)
+    {
+        string? kept = Store.SetAsideSinceBackup();
+        if (kept == null) return false;
+        FileReadResult backup = SaveStore.Read(Store.BackupPath);
+        if (!TryLoad(backup, Store.BackupPath, state, out string? error))
+        {
+            Engine.Log.Error($"The backup {Store.BackupPath} of the save set aside as {kept} does not load ({error}); the game starts from a new game's values.");
+            return false;
+        }
+        bool restoredOnDisk = Store.RestoreFromBackup(backup.Bytes!);
+        Engine.Log.Warn($"There is no save file, but {kept} was set aside after the backup was written; the backup {Store.BackupPath} is used" +
+            (restoredOnDisk ? " and is the save file again." : ", in memory only."));
+        Notice(PlayerNotice.SaveBackupUsed, kept);
+        return true;
+    }
+
+    /// <summary>The main file, or when it does not load the backup, which then becomes the main file at once.</summary>
+    bool LoadMainOrBackup(FileReadResult main, ISaveState state)
+    {
         if (TryLoad(main, Store.SavePath, state, out string? error)) return true;
-        string? kept = SetAside(Store.SavePath, error);
-        string keptText = kept ?? Store.SavePath;
+        string notAFileOr(string key) => main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : key;
 
         FileReadResult backup = SaveStore.Read(Store.BackupPath);
-        if (backup.Outcome != FileReadOutcome.Missing && backup.Outcome != FileReadOutcome.Busy)
+        string? backupError = null;
+        bool backupThere = backup.Outcome is not (FileReadOutcome.Missing or FileReadOutcome.Busy or FileReadOutcome.Unreadable);
+        if (backupThere && TryLoad(backup, Store.BackupPath, state, out backupError))
         {
-            if (TryLoad(backup, Store.BackupPath, state, out string? backupError))
-            {
-                Engine.Log.Warn("The save file did not load; the backup " + Store.BackupPath + " is used.");
-                Notice(main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : PlayerNotice.SaveBackupUsed, keptText);
-                return true;
-            }
-            SetAside(Store.BackupPath, backupError);
+            // The damaged file keeps a name of its own, and the backup becomes the save before play goes on:
+            // a game that dies before its first save must not leave a folder without a save.
+            string? kept = SetAside(Store.SavePath, error, Store.KeepCopyAside);
+            bool restoredOnDisk = kept != null && Store.RestoreFromBackup(backup.Bytes!);
+            Engine.Log.Warn("The save file did not load; the backup " + Store.BackupPath + " is used" +
+                (restoredOnDisk ? " and is the save file again." : ", in memory only."));
+            Notice(notAFileOr(PlayerNotice.SaveBackupUsed), kept ?? Store.SavePath);
+            return true;
         }
+        string keptText = SetAside(Store.SavePath, error, Store.KeepAside) ?? Store.SavePath;
+        if (backupThere) SetAside(Store.BackupPath, backupError, Store.KeepAside);
         Engine.Log.Error("No save file loaded; the game starts from a new game's values.");
-        Notice(main.Outcome == FileReadOutcome.NotRegular ? PlayerNotice.SaveNotAFile : PlayerNotice.SaveSetAside, keptText);
+        Notice(notAFileOr(PlayerNotice.SaveSetAside), keptText);
         return false;
     }
 
@@ -152,9 +236,9 @@ public sealed class SaveService : IDisposable
         }
     }
 
-    string? SetAside(string path, string? error)
+    static string? SetAside(string path, string? error, Func<string, string?> keep)
     {
-        string? kept = Store.KeepAside(path);
+        string? kept = keep(path);
         Engine.Log.Error($"Save file {path} does not load: {error}. " +
             (kept != null ? "It is kept as " + kept + "." : "It is left in place."));
         return kept;
@@ -182,6 +266,9 @@ public sealed class SaveService : IDisposable
         }
         lastSaveTime = t;
         data.RestoreSave(state, levels, items, odd);
+        // The reward's time would keep the daily reward from ever coming due; the lives' stamp is not brought
+        // back here: the catch-up treats a stamp ahead of the clock as a clock set back.
+        state.savedRewardTime = SavedRecordBounds.NotAfter(state.savedRewardTime, LocalTime(), nameof(state.savedRewardTime));
         RestoreTimeSave(state);
         return true;
     }
@@ -195,13 +282,16 @@ public sealed class SaveService : IDisposable
         if (!lockTried)
         {
             lockTried = true;
-            folderLock = SaveFolderLock.TryAcquire(Store.Folder);
+            folderLock = SaveFolderLock.TryAcquire(Store.Folder, localNow);
             if (folderLock == null)
             {
                 Engine.Log.Error($"Another copy of the game is using the save folder {Store.Folder}; this one neither loads nor saves.");
                 Notice(PlayerNotice.AlreadyRunning, Store.Folder);
+                return false;
             }
-            else if (folderLock.FirstInProcess) Store.DeleteLeftoverTemporaries();
+            if (folderLock.KeptAside != null) Notice(PlayerNotice.LockNotAFile, folderLock.KeptAside);
+            if (!folderLock.Guards) Notice(PlayerNotice.LockUnavailable, Store.Folder);
+            if (folderLock.FirstInProcess) Store.DeleteLeftoverTemporaries();
         }
         return folderLock != null;
     }

@@ -29,7 +29,7 @@ public static class SaveSystem
     {
         // A new binding (tests bind many) lets the last one finish its writes and its folder go.
         service?.Dispose();
-        service = new SaveService(platform, backgroundWrites: true) { doSaves = saving };
+        service = new SaveService(platform, backgroundWrites: true) { doSaves = saving, WaitsForHeldSave = true };
         service.Noticed += PlayerNotices.Post;
         state = saveState;
     }
@@ -59,6 +59,12 @@ public static class SaveSystem
 
     /// <summary>Reads the file into the bound state; false when nothing was restored.</summary>
     public static bool LoadGame() => Bound(nameof(LoadGame)) && service!.LoadGame(state!);
+
+    /// <summary>The load waits for a save another program holds; <see cref="ContinueLoad"/> finishes it.</summary>
+    public static bool LoadWaiting => service?.LoadWaiting ?? false;
+
+    /// <summary>One more look at a held save: null while the wait lasts, then whether something was restored.</summary>
+    public static bool? ContinueLoad() => Bound(nameof(ContinueLoad)) ? service!.ContinueLoad(state!) : false;
 
     public static bool LoadGame(ISaveState saveState) => Bound(nameof(LoadGame)) && service!.LoadGame(saveState);
 

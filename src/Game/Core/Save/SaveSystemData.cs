@@ -67,9 +67,9 @@ public sealed class SaveSystemData
     }
 
     /// <summary>
-    /// Unscrambles and parses every JSON text. False with a reason when one is no JSON object:
-    /// the file is then damaged as a whole and nothing of it is restored. An absent element stays
-    /// null, and restoring skips it.
+    /// Unscrambles and parses every JSON text. A map entry that is no JSON object stays null, like an
+    /// absent one, with a log line, and restoring gives it the built-in entry's new-game state. False
+    /// with a reason when an owned item is no JSON object: the file is then damaged as a whole.
     /// </summary>
     public bool TryReadRecords(out LevelStat?[] levels, out InAppItems?[] items, out int oddMembers, out string? error)
     {
@@ -80,12 +80,9 @@ public sealed class SaveSystemData
         {
             string? text = levelsArraySave[i];
             if (text == null) continue;
-            if (!ProgressJson.TryReadLevelStat(EncryptDecrypt(text), out LevelStat stat, ref oddMembers, out error))
-            {
-                error = $"map entry {i}: {error}";
-                return false;
-            }
-            levels[i] = stat;
+            // One damaged entry costs that level only: it stays absent, and restoring gives it a new game's state.
+            if (ProgressJson.TryReadLevelStat(EncryptDecrypt(text), out LevelStat stat, ref oddMembers, out error)) levels[i] = stat;
+            else Engine.Log.Warn($"Save file: map entry {i}: {error}; that level keeps a new game's state.");
         }
         for (int i = 0; i < items.Length; i++)
         {

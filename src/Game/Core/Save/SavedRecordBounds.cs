@@ -21,6 +21,14 @@ public static class SavedRecordBounds
         return clamped;
     }
 
+    /// <summary>A saved moment after the present (a clock that ran ahead, a damaged file) is brought to the present.</summary>
+    public static double NotAfter(double value, double now, string member)
+    {
+        if (value <= now) return value;
+        Engine.Log.Warn($"Save file: {member} {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is later than now; now is used.");
+        return now;
+    }
+
     public static void ClampMap(LevelStat[] map)
     {
         for (int i = 0; i < map.Length; i++)
