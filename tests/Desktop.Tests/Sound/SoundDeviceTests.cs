@@ -1,4 +1,3 @@
-using Desktop.Tests.Support;
 using Desktop.Tests.Window;
 using Engine;
 using Pelmora.Desktop.Audio;

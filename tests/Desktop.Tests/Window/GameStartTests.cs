@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Window;
 

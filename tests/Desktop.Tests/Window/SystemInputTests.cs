@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Window;
 

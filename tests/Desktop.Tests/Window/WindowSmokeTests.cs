@@ -1,4 +1,3 @@
-using Desktop.Tests.Support;
 using Microsoft.Xna.Framework;
 using Xunit.Abstractions;
 

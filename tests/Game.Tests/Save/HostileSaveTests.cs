@@ -7,16 +7,16 @@ namespace Game.Tests.Save;
 /// <summary>What stands at the save path is not always a save: pipes, folders, devices, files held by
 /// other programs, files built to exhaust the reader. None may hang, crash or cost the player progress.</summary>
 [Collection("Log")]
-public class HostileSaveTests(ITestOutputHelper output)
+public class HostileSaveTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("fifo")]
     [InlineData("folder")]
     [InlineData("link to /dev/zero")]
     [InlineData("2 GB sparse file")]
     public async Task Anything_but_a_regular_file_at_the_save_path_is_named_set_aside_and_never_opened(string what)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) Skip.Because("the file system objects it needs are made the Linux way.");
         using var kit = new SaveTestKit();
         using var log = new LogCapture();
         HostileSaves.MakeAt(kit.SavePath, what);
@@ -46,12 +46,12 @@ public class HostileSaveTests(ITestOutputHelper output)
         Assert.Equal(5, kit.LoadFresh(out _).gold);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("folder")]
     [InlineData("fifo")]
     public void Anything_but_a_regular_file_at_the_backup_path_is_named_set_aside_and_saving_keeps_a_backup(string what)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) Skip.Because("the file system objects it needs are made the Linux way.");
         using var kit = new SaveTestKit();
         using var log = new LogCapture();
         kit.Service.SaveGame(new SaveState(SaveTestKit.Map()) { gold = 5 });
@@ -78,17 +78,13 @@ public class HostileSaveTests(ITestOutputHelper output)
     }
 
     /// <summary>A synced folder beside the save, or on another file system (where the backup cannot be a hard link and is copied).</summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_save_path_that_links_to_a_file_elsewhere_is_saved_through_the_link(bool otherFileSystem)
     {
-        if (!OperatingSystem.IsLinux()) return;
-        if (otherFileSystem && !Directory.Exists("/dev/shm"))
-        {
-            output.WriteLine("SKIPPED: no /dev/shm, no second file system at hand.");
-            return;
-        }
+        if (!OperatingSystem.IsLinux()) Skip.Because("the file system objects it needs are made the Linux way.");
+        if (otherFileSystem && !Directory.Exists("/dev/shm")) Skip.Because("no /dev/shm, no second file system at hand.");
         using var kit = new SaveTestKit();
         string synced = otherFileSystem ? Path.Combine("/dev/shm", "pelmora-synced-" + Guid.NewGuid().ToString("N")) : Path.Combine(kit.Folder, "synced");
         Directory.CreateDirectory(synced);
@@ -120,10 +116,11 @@ public class HostileSaveTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [SkippableFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")] // skipped elsewhere, before the file modes are set
     public void A_save_the_game_may_not_read_is_told_left_in_place_and_never_written_over()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) Skip.Because("the file system objects it needs are made the Linux way.");
         using var kit = new SaveTestKit();
         byte[] good = SaveFileFormat.Write(new SaveSystemData(new SaveState(SaveTestKit.Map()) { gold = 321 }));
         File.WriteAllBytes(kit.SavePath, good);
@@ -132,11 +129,7 @@ public class HostileSaveTests(ITestOutputHelper output)
         if (Environment.IsPrivilegedProcess)
         {
             // Root reads any file: the save loop runs as nobody, in a folder it may write.
-            if (!File.Exists("/usr/bin/setpriv"))
-            {
-                output.WriteLine("SKIPPED: running as root without setpriv, no file is unreadable here.");
-                return;
-            }
+            if (!File.Exists("/usr/bin/setpriv")) Skip.Because("running as root without setpriv, no file is unreadable here.");
             asUser = 65534;
             File.SetUnixFileMode(kit.Folder, (UnixFileMode)0b111_111_111);
         }

@@ -11,14 +11,14 @@ namespace Game.Tests.Save;
 [Collection("Log")]
 public class LockPathTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("fifo")]
     [InlineData("folder")]
     [InlineData("link to /dev/zero")]
     [InlineData("link to an outside file")]
     public async Task Anything_but_a_regular_file_at_the_lock_path_is_set_aside_and_a_fresh_lock_keeps_a_second_copy_out(string what)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) Skip.Because("the file system objects it needs are made the Linux way.");
         using var kit = new SaveTestKit();
         using var log = new LogCapture();
         kit.Service.Dispose();

@@ -1,7 +1,7 @@
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Makes each <see cref="SkippableFactAttribute"/> method one <see cref="SkippableTestCase"/>.</summary>
 public sealed class SkippableFactDiscoverer(IMessageSink diagnostics) : IXunitTestCaseDiscoverer

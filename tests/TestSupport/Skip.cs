@@ -1,8 +1,11 @@
-namespace Desktop.Tests.Support;
+using System.Diagnostics.CodeAnalysis;
+
+namespace TestSupport;
 
 /// <summary>Ends a <see cref="SkippableFactAttribute"/> test as skipped, with the reason shown in the results.</summary>
 public static class Skip
 {
+    [DoesNotReturn]
     public static void Because(string reason) => throw new SkipException(reason);
 }
 

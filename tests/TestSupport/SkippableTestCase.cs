@@ -2,7 +2,7 @@ using System.ComponentModel;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace Desktop.Tests.Support;
+namespace TestSupport;
 
 /// <summary>A test case whose failure by <see cref="SkipException"/> is reported to the runner as a skip.</summary>
 public sealed class SkippableTestCase : XunitTestCase
@@ -11,8 +11,9 @@ public sealed class SkippableTestCase : XunitTestCase
     [Obsolete("Called by the runner when it reads a test case back.")]
     public SkippableTestCase() { }
 
-    public SkippableTestCase(IMessageSink diagnostics, TestMethodDisplay display, TestMethodDisplayOptions options, ITestMethod method)
-        : base(diagnostics, display, options, method) { }
+    public SkippableTestCase(IMessageSink diagnostics, TestMethodDisplay display, TestMethodDisplayOptions options, ITestMethod method,
+        object[]? arguments = null)
+        : base(diagnostics, display, options, method, arguments) { }
 
     public override async Task<RunSummary> RunAsync(IMessageSink diagnostics, IMessageBus bus, object[] arguments,
         ExceptionAggregator aggregator, CancellationTokenSource cancellation)
