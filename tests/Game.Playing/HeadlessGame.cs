@@ -11,7 +11,7 @@ namespace Game.Playing;
 /// The whole game without a window: the real scene on a fixed frame time, seeded random numbers, its save in a
 /// folder of its own and adverts that never come. Warnings and errors of the game's log are counted.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : IPlayedGame, IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -80,11 +80,14 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>The centre of a UI object as a picture point, where a finger presses it.</summary>
-    public Vector2 ScreenPointOf(GameObject obj)
+    public Vector2 ScreenPointOf(GameObject obj) => ScreenPointOf(World, obj);
+
+    /// <summary>The centre of a UI object of <paramref name="world"/> as a picture point.</summary>
+    public static Vector2 ScreenPointOf(World world, GameObject obj)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         RectTransform.Of(obj).GetWorldCorners(corners);
-        return World.Ui.UiWorldToScreen((corners[0] + corners[2]) * 0.5f);
+        return world.Ui.UiWorldToScreen((corners[0] + corners[2]) * 0.5f);
     }
 
     /// <summary>A finger presses and lifts on a UI object (two frames).</summary>

@@ -21,12 +21,12 @@ public sealed class MapLevelPlay
     /// <summary>Frames a tutorial note stays up before it is closed, the time to read it.</summary>
     const int ReadingFrames = 20;
 
-    readonly HeadlessGame _game;
+    readonly IPlayedGame _game;
     readonly IPlayerBrain _brain;
     readonly BoardView _view = new();
     readonly Finger _finger = new();
 
-    public MapLevelPlay(HeadlessGame game, IPlayerBrain brain)
+    public MapLevelPlay(IPlayedGame game, IPlayerBrain brain)
     {
         _game = game;
         _brain = brain;
