@@ -48,49 +48,16 @@ public sealed class MapLevelPlay
         int problemsBefore = game.ProblemCount;
         long startFrame = game.Frames;
 
-        if (game.Ui.stat != "levelSelect") game.Ui.ChangeStat("levelSelect");
-        // A moment on the map, the time a finger takes to find the level's button.
-        game.Tick(MapFrames);
-        game.GameManager.currentLevelNo = mapIndex;
-        game.Ui.ChangeStat("level");
-        var level = lm.currentLevel;
-        Level = level;
-        if (level == null || game.Ui.stat != "level")
+        var level = Begin(mapIndex);
+        if (level == null)
             return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, LevelEnd.NotStarted, 0, startFrame, watch, problemsBefore);
 
         int mark = game.Ui.requests.Count;
         long limit = (long)Math.Ceiling(limitSeconds / HeadlessGame.FrameTime);
-        int noteShownFor = 0;
-        int lookIn = 0;
         LevelEnd end = LevelEnd.TimedOut;
         for (long f = 0; f < limit; f++)
         {
-            if (_finger.Busy) _finger.BeforeTick(game.World);
-            else if (NoteUp(out var ok))
-            {
-                if (++noteShownFor >= ReadingFrames)
-                {
-                    noteShownFor = 0;
-                    var at = game.ScreenPointOf(ok!);
-                    game.World.Input.QueueDown(0, at);
-                    game.Tick();
-                    game.World.Input.QueueUp(0, at);
-                }
-            }
-            else if (--lookIn <= 0)
-            {
-                lookIn = LookEvery;
-                if (!level.gameEnded && !level.dragging)
-                {
-                    _view.Read(level);
-                    if (_brain.Decide(_view, (game.Frames - startFrame) * HeadlessGame.FrameTime, out var move)
-                        && TryAim(level, move, out var from, out var to))
-                    {
-                        _finger.Drag(level, from, to);
-                        _finger.BeforeTick(game.World);
-                    }
-                }
-            }
+            Hand();
             game.Tick();
             AfterFrame?.Invoke(level);
             if (ResultShown(mark, out end)) break;
@@ -103,6 +70,66 @@ public sealed class MapLevelPlay
         }
         int stars = end == LevelEnd.Won ? Math.Max(0, level.stars) : -1;
         return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, end, stars, startFrame, watch, problemsBefore);
+    }
+
+    int _noteShownFor, _lookIn;
+    long _startFrame;
+
+    /// <summary>
+    /// From the map, a moment there and then map entry <paramref name="mapIndex"/> started: the level, or null
+    /// when it did not start. The hand is then free, its first look due at once.
+    /// </summary>
+    public Level? Begin(int mapIndex)
+    {
+        var game = _game;
+        // The brain's clock runs from here, the map included.
+        _startFrame = game.Frames;
+        if (game.Ui.stat != "levelSelect") game.Ui.ChangeStat("levelSelect");
+        // A moment on the map, the time a finger takes to find the level's button.
+        game.Tick(MapFrames);
+        game.GameManager.currentLevelNo = mapIndex;
+        game.Ui.ChangeStat("level");
+        var level = game.LevelManager.currentLevel;
+        Level = level;
+        _noteShownFor = _lookIn = 0;
+        return level != null && game.Ui.stat == "level" ? level : null;
+    }
+
+    /// <summary>
+    /// The hand's part of one frame of the level <see cref="Begin"/> started, before its tick: the finger's
+    /// next step, a tutorial note closed once read, or a look at the board and a drag decided.
+    /// </summary>
+    public void Hand()
+    {
+        var game = _game;
+        var level = Level;
+        if (level == null) return;
+        if (_finger.Busy) _finger.BeforeTick(game.World);
+        else if (NoteUp(out var ok))
+        {
+            if (++_noteShownFor >= ReadingFrames)
+            {
+                _noteShownFor = 0;
+                var at = game.ScreenPointOf(ok!);
+                game.World.Input.QueueDown(0, at);
+                game.Tick();
+                game.World.Input.QueueUp(0, at);
+            }
+        }
+        else if (--_lookIn <= 0)
+        {
+            _lookIn = LookEvery;
+            if (!level.gameEnded && !level.dragging)
+            {
+                _view.Read(level);
+                if (_brain.Decide(_view, (game.Frames - _startFrame) * HeadlessGame.FrameTime, out var move)
+                    && TryAim(level, move, out var from, out var to))
+                {
+                    _finger.Drag(level, from, to);
+                    _finger.BeforeTick(game.World);
+                }
+            }
+        }
     }
 
     LevelOutcome Outcome(int mapIndex, string id, string type, int seed, LevelEnd end, int stars, long startFrame,

@@ -11,10 +11,9 @@ namespace HostBench;
 /// Draw time of the screens as they are played, in a 540 x 960 window: the world ticks one fixed step between
 /// two draws, so the still picture cache sees what a player's frames show. The title; the map as it opens, its
 /// clouds blowing away and, scrolled, wobbling; boss10 and bowling15 played by the scripted player over their
-/// busiest ten seconds (the stretch with the most renderers, found first in a headless play of the same level
-/// and seed); the shop opened over bowling15 there. Each frame is timed from its draw to a one-pixel read back
-/// after the present, which waits for the rasteriser; the floor, a clear and present of an empty frame timed
-/// the same way, goes in turn with every frame. The figures: the mean draw over the mean floor, and the 99th
+/// busiest ten seconds (<see cref="BusiestStretch"/>); the shop opened over bowling15 there. Each frame is timed
+/// from its draw to a one-pixel read back after the present, which waits for the rasteriser; the floor, a clear
+/// and present of an empty frame timed the same way, goes in turn with every frame. The figures: the mean draw over the mean floor, and the 99th
 /// percentile draw over the floor's (the machine is shared: a stall of the rasteriser's threads comes to both);
 /// the worst screen is the figure.
 /// </summary>
@@ -26,7 +25,6 @@ static class LiveDrawBench
     /// <summary>Frames drawn before a played stretch is measured, for the cache to see the board as it is by then.</summary>
     const int WarmFrames = 120;
 
-    const int Seed = 12345;
 
     static readonly string[] PlayedLevels = { "boss10", "bowling15" };
 
@@ -40,7 +38,7 @@ static class LiveDrawBench
     public static void Run()
     {
         var busiest = new Dictionary<string, (int MapIndex, long Start)>();
-        foreach (var id in PlayedLevels) busiest[id] = FindBusiest(id);
+        foreach (var id in PlayedLevels) busiest[id] = BusiestStretch.Find(id, Samples);
 
         double worstMean = 0, worstP99 = 0;
         var options = new HostOptions
@@ -49,7 +47,7 @@ static class LiveDrawBench
             FixedStep = HeadlessGame.FrameTime,
             Audio = false,
             DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-livebench-" + Environment.ProcessId),
-            Prepare = static world => world.Platform.Random.Seed(Seed),
+            Prepare = static world => world.Platform.Random.Seed(BusiestStretch.Seed),
         };
         options.AfterDraw = host =>
         {
@@ -88,40 +86,10 @@ static class LiveDrawBench
         catch (IOException) { /* left for the system's temp cleaner */ }
     }
 
-    /// <summary>
-    /// Plays a level headless to its end (or ten minutes) and gives its map entry and the frame, counted from
-    /// the level's first, where its busiest ten seconds start: the most renderers summed over the stretch.
-    /// </summary>
-    static (int MapIndex, long Start) FindBusiest(string id)
-    {
-        using var game = HeadlessGame.Start(Seed);
-        int index = MapIndexOf(game.LevelManager, id);
-        var queue = new RenderQueue();
-        var counts = new List<int>();
-        var play = new MapLevelPlay(game, new ScriptedPlayer()) { AfterFrame = _ => { queue.Collect(game.World); counts.Add(queue.Count); } };
-        var outcome = play.Play(index, Seed, 600f);
-        long best = 0, sum = 0, bestSum = -1;
-        for (int i = 0; i < counts.Count; i++)
-        {
-            sum += counts[i];
-            if (i >= Samples) sum -= counts[i - Samples];
-            if (i >= Samples - 1 && sum > bestSum) { bestSum = sum; best = i - Samples + 1; }
-        }
-        Console.WriteLine($"# {id} (map entry {index}) headless: {outcome.End.ToString().ToLowerInvariant()} after {counts.Count / 60.0:0} s; busiest ten seconds from {best / 60.0:0.0} s, {bestSum / (double)Samples:0} renderers on average");
-        return (index, best);
-    }
-
-    static int MapIndexOf(Pelmora.Core.LevelManager lm, string id)
-    {
-        for (int i = 0; i < lm.levelsArraySave.Length; i++)
-            if (lm.levelsArraySave[i].levelSetupId == id) return i;
-        throw new InvalidOperationException($"{id} is not on the map");
-    }
-
     /// <summary>The level played in the window from the map, undrawn up to its busiest stretch, drawn for the warm-up and measured over it.</summary>
     static void PlayBusiest(WindowGame game, (int MapIndex, long Start) busiest, Action<bool> record)
     {
-        game.World.Platform.Random.Seed(Seed);
+        game.World.Platform.Random.Seed(BusiestStretch.Seed);
         long frame = 0;
         var draw = game.Drawn;
         game.Drawn = busiest.Start <= WarmFrames ? draw : null;
@@ -135,9 +103,8 @@ static class LiveDrawBench
                 if (frame == Math.Max(1, busiest.Start)) record(true);
             },
         };
-        var lm = game.LevelManager;
-        lm.levelsArraySave[busiest.MapIndex].locked = false;
-        play.Play(busiest.MapIndex, Seed, (busiest.Start + Samples) / 60f);
+        game.LevelManager.levelsArraySave[busiest.MapIndex].locked = false;
+        play.Play(busiest.MapIndex, BusiestStretch.Seed, (busiest.Start + Samples) / 60f);
         game.Drawn = draw;
     }
 
