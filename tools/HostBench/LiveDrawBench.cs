@@ -30,7 +30,7 @@ static class LiveDrawBench
 
     sealed class Taken
     {
-        public readonly List<double> Draws = new(Samples), Floors = new(Samples);
+        public readonly List<double> Draws = new(Samples), Floors = new(Samples), Submits = new(Samples);
         public long Sprites, DrawCalls, Textures, Renderers;
         public int Rebuilds;
     }
@@ -129,12 +129,14 @@ static class LiveDrawBench
             var before = device.Metrics;
             clock.Restart();
             host.Drawer.Draw(host.World, host.Letterbox);
+            double submit = clock.Elapsed.TotalMilliseconds;
             var after = device.Metrics;
             device.Present();
             device.GetBackBufferData(new Rectangle(0, 0, 1, 1), probe, 0, 1);
             if (!recording) return;
             s.Draws.Add(clock.Elapsed.TotalMilliseconds);
             s.Floors.Add(floor);
+            s.Submits.Add(submit);
             s.DrawCalls += after.DrawCount - before.DrawCount;
             s.Textures += after.TextureCount - before.TextureCount;
             s.Sprites += after.SpriteCount - before.SpriteCount;
@@ -167,6 +169,7 @@ static class LiveDrawBench
         Figures.Print($"{name}_live_cache_rebuilds", s.Rebuilds * 60.0 / n, "per_second");
         Figures.Print($"{name}_live_floor", floorMean, "ms");
         Figures.Print($"{name}_live_floor_p99", floorP99, "ms");
+        Figures.Print($"{name}_live_submit", s.Submits.Average(), "ms");
         Figures.Print($"{name}_live_draw", mean, "ms");
         Figures.Print($"{name}_live_draw_p99", p99, "ms");
         Figures.Print($"{name}_live_draw_max", s.Draws.Max(), "ms");

@@ -31,8 +31,9 @@ static class ShopRun
         var tint = backdrop.Tint;
         backdrop.Tint = new Color(200, 40, 40);
         run.Fact("still.cachedRightAfterChange", Differing(Draw(run), DrawInFull(run)) == 0 ? "same" : "differs");
-        // Settled again, the cache holds the changed sprite.
-        for (int i = 0; i < 8; i++) Draw(run);
+        // Settled again, the cache holds the changed sprite (a sprite that had changed soon before, a walking
+        // mob's frame, waits up to a second before it is cached again).
+        for (int i = 0; i < 64; i++) Draw(run);
         var changed = Draw(run);
         run.Fact("still.cachedAfterChange", drawer.LastCachedCount);
         run.Fact("still.changedDiffers", Differing(changed, DrawInFull(run)));
