@@ -19,7 +19,7 @@ static class PaceBench
     const double BlankWarmSeconds = 3;
 
     static readonly string[] Still = { "title", "map", "shop_over_level" };
-    static readonly string[] Played = { "boss10", "bowling15" };
+    public static readonly string[] Played = { "boss10", "bowling15" };
 
     public static bool Run()
     {
@@ -28,8 +28,16 @@ static class PaceBench
         {
             string? blank = BuildBlank(Path.Combine(work, "blank"));
             if (blank == null) return false;
+            // The headless plays that find the busiest stretches run here, so the game's process holds only the game.
+            int frames = (int)(Seconds * 60);
+            var busiest = new List<string>();
+            foreach (var id in Played)
+            {
+                var (index, start) = BusiestStretch.Find(id, frames);
+                busiest.Add(string.Create(CultureInfo.InvariantCulture, $"{id}={index}:{start}"));
+            }
             var first = Blank(blank, work);
-            var game = Game(work);
+            var game = Game(work, busiest);
             var second = Blank(blank, work);
             if (game == null) return false;
             double blankCpu = (first.Cpu + second.Cpu) / 2, blankRss = Math.Max(first.PeakRss, second.PeakRss);
@@ -91,9 +99,9 @@ static class PaceBench
     }
 
     /// <summary>The game's paced run in a process of its own: each screen's CPU seconds, and its peak memory.</summary>
-    static (List<(string Name, double Cpu)> Cpu, double PeakRss)? Game(string work)
+    static (List<(string Name, double Cpu)> Cpu, double PeakRss)? Game(string work, List<string> busiest)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!, ["--pace-run"]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(Environment.ProcessPath!, ["--pace-run", .. busiest]) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["XDG_DATA_HOME"] = Path.Combine(work, "data");
         using var process = Start(info);
         var cpu = new List<(string, double)>();
@@ -113,6 +121,19 @@ static class PaceBench
         if (process.ExitCode == 0 && cpu.Count == Still.Length + Played.Length) return (cpu, rss);
         Console.Error.WriteLine($"the game's paced run failed (exit {process.ExitCode}, {cpu.Count} screens measured)");
         return null;
+    }
+
+    /// <summary>The played levels' stretches as the bench hands them to the game's process ("id=entry:frame").</summary>
+    public static Dictionary<string, (int MapIndex, long Start)> ParseBusiest(IEnumerable<string> args)
+    {
+        var busiest = new Dictionary<string, (int, long)>();
+        foreach (var arg in args)
+        {
+            int eq = arg.IndexOf('='), colon = arg.IndexOf(':');
+            if (eq < 0 || colon < eq) continue;
+            busiest[arg[..eq]] = (int.Parse(arg[(eq + 1)..colon], CultureInfo.InvariantCulture), long.Parse(arg[(colon + 1)..], CultureInfo.InvariantCulture));
+        }
+        return busiest;
     }
 
     static Process Start(ProcessStartInfo info)

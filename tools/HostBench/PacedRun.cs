@@ -21,11 +21,11 @@ static class PacedRun
     /// <param name="EachFrame">The hand's part of each frame from then on.</param>
     sealed record Phase(string Name, double SettleSeconds, Func<WindowGame, Action?> Enter);
 
-    public static int Run()
+    /// <summary>The levels played, each with its map entry and the frame its busiest stretch starts at (found by the bench beforehand).</summary>
+    public static int Run(IReadOnlyDictionary<string, (int MapIndex, long Start)> busiest)
     {
-        int frames = (int)(PaceBench.Seconds * 60);
-        var boss = BusiestStretch.Find("boss10", frames);
-        var bowling = BusiestStretch.Find("bowling15", frames);
+        var boss = busiest["boss10"];
+        var bowling = busiest["bowling15"];
         var phases = new[]
         {
             new Phase("title", 3, static _ => null),
@@ -45,13 +45,16 @@ static class PacedRun
         double since = 0;
         Action? hand = null;
         WindowGame? game = null;
+        int pages = 0;
         options.AfterDraw = host =>
         {
             game ??= new WindowGame(host);
+            pages = host.Atlas.PageCount;
             double now = clock.Elapsed.TotalSeconds;
             if (at < 0 || (measuring && now - since >= PaceBench.Seconds))
             {
                 if (at >= 0) Console.WriteLine(Ends + phases[at].Name);
+                if (at >= 0) Console.WriteLine($"# after {phases[at].Name}: managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MB, {GC.GetTotalMemory(false) / 1048576.0:0} MB of it in use");
                 if (++at == phases.Length) { host.Platform.Quit(); return; }
                 hand = phases[at].Enter(game);
                 measuring = false;
@@ -65,6 +68,7 @@ static class PacedRun
             Console.WriteLine(Begins + phases[at].Name);
         };
         using (var host = new PelmoraHost(options)) host.Run();
+        Console.WriteLine($"# {pages} atlas pages of {Pelmora.Desktop.Rendering.AtlasLayout.DefaultPageSize} pixels square");
         try { Directory.Delete(options.DataRoot, recursive: true); }
         catch (IOException) { /* left for the system's temp cleaner */ }
         return at == phases.Length ? 0 : 1;

@@ -9,7 +9,7 @@ using HostBench;
 // All by default; --shots writes a picture of each screen --draw measures.
 // --pace: the game's CPU time at 60 frames a second on its still and played screens, and its peak memory,
 // against a bare MonoGame window paced the same way (--pace-run is the game's side, in a process of its own).
-if (args.Contains("--pace-run")) return PacedRun.Run();
+if (args.Contains("--pace-run")) return PacedRun.Run(PaceBench.ParseBusiest(args));
 string[] modes = { "--start", "--draw", "--live", "--pace" };
 bool all = !args.Any(modes.Contains);
 bool Wanted(string mode) => all || args.Contains(mode);

@@ -73,6 +73,9 @@ sealed class StillPictureCache : IDisposable
     // This frame's stamps and how long each element has kept its own, and last frame's, by draw index.
     DrawStamp[] _stamps = new DrawStamp[256], _lastStamps = new DrawStamp[256];
     Rectangle[] _bounds = new Rectangle[256];
+    // Which of last frame's elements are still drawn, and how many there were.
+    bool[] _seen = new bool[256];
+    int _count, _lastCount;
     int[] _stable = new int[256], _lastStable = new int[256];
     // How long each element stayed the same before its last change (a long time for one never seen to change).
     int[] _run = new int[256], _lastRun = new int[256];
@@ -103,6 +106,12 @@ sealed class StillPictureCache : IDisposable
 
     /// <summary>The part of the picture the front's copy covers.</summary>
     public Rectangle FrontCopy => _front.Copy;
+
+    /// <summary>
+    /// Whether the picture may differ from the one planned last: an element changed, came, went or changed
+    /// places, or what decides the whole picture did (false: this frame would draw last frame's picture again).
+    /// </summary>
+    public bool Changed { get; private set; } = true;
 
     /// <summary>The picture pixels element i may touch this frame.</summary>
     public Rectangle Bounds(int index) => _bounds[index];
@@ -151,9 +160,16 @@ sealed class StillPictureCache : IDisposable
     public void Plan(IStampSource source, int firstUi, int count, FrameKey key)
     {
         _back.Rebuild = _front.Rebuild = false;
+        Changed = true;
         if (!Enabled) { _back.Drop(); _front.Drop(); return; }
-        if (key != _key) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); }
+        bool sameKey = key == _key;
+        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); }
         Grow(count);
+        _lastCount = _count;
+        _count = count;
+        Array.Clear(_seen, 0, _lastCount);
+        int latest = -1;
+        bool changed = !sameKey || count != _lastCount;
         (_stamps, _lastStamps) = (_lastStamps, _stamps);
         (_stable, _lastStable) = (_lastStable, _stable);
         (_run, _lastRun) = (_lastRun, _run);
@@ -174,11 +190,22 @@ sealed class StillPictureCache : IDisposable
                 _indexOf[who] = i;
             }
             bool same = stamped && was >= 0 && _lastStamped[was] && _lastStamps[was].Equals(stamp);
+            if (was >= 0)
+            {
+                _seen[was] = true;
+                // Drawn now before one it was drawn after: where they overlap, the other lies on top.
+                if (was < latest) same = false;
+                latest = Math.Max(latest, was);
+            }
+            changed |= !same;
             _stable[i] = same ? _lastStable[was] + 1 : 0;
             _run[i] = was < 0 ? int.MaxValue : same ? _lastRun[was] : _lastStable[was] + 1;
             _stamped[i] = stamped;
             _stamps[i] = stamp;
         }
+        // What was drawn last frame and is not now leaves its place to what lies under it.
+        for (int j = 0; j < _lastCount && !changed; j++) changed = !_seen[j];
+        Changed = changed;
         Follow(_back);
         Follow(_front);
         Decide(_back, null, 0, count, picture);
@@ -403,6 +430,7 @@ sealed class StillPictureCache : IDisposable
         Array.Resize(ref _lastRun, size);
         Array.Resize(ref _lastStamped, size);
         Array.Resize(ref _bounds, size);
+        Array.Resize(ref _seen, size);
         Array.Resize(ref _stable, size);
         Array.Resize(ref _stamped, size);
         foreach (var layer in new[] { _back, _front })
