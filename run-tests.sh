@@ -30,16 +30,9 @@ ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet test Game.slnx -c Release --nologo 2>&1 | tee "$log"
 rc=${PIPESTATUS[0]}
 
-# One closing line over all test projects.
-awk '
-  /(Passed|Failed)! +- +Failed:/ {
-    for (i = 1; i <= NF; i++) {
-      if ($i == "Failed:")  { f += $(i+1) + 0 }
-      if ($i == "Passed:")  { p += $(i+1) + 0 }
-      if ($i == "Skipped:") { s += $(i+1) + 0 }
-    }
-  }
-  END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }
-' "$log"
+# One closing line over all test projects. A project whose host crashed or was killed prints no summary of
+# its own: it counts as failed and is named, and the run fails.
+projects=$(grep -l '<IsTestProject>true' tests/*/*.csproj | xargs -n1 basename | sed 's/\.csproj$//' | tr '\n' ' ')
+awk -v projects="$projects" -f tests/closing-line.awk "$log" || rc=1
 rm -f "$log"
 exit "$rc"

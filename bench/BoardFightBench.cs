@@ -10,8 +10,8 @@ namespace Bench;
 /// <summary>
 /// Board fight frames on the heaviest bowling level and a late normal level, from 30 % into the wave after a
 /// 40 s warm-up, played by <see cref="Game.Playing.QueueBot"/> through the queue: balls rolled at the lowest mobs, blocks
-/// dropped where they merge. Timed: the board's logic (the level's frame loop: mobs, towers, spawns, turns)
-/// and the whole game frame around it (the bot's moves, the shots' delayed hits, animations, animators,
+/// dropped where they merge. Timed: the board's logic (the level's own frame, <see cref="Level.PlayFrame"/>:
+/// touches, mobs, towers, the boss and its path, spawns with the win test, turns) and the whole game frame around it (the bot's moves, the shots' delayed hits, animations, animators,
 /// particles, trigger contacts). Allocations are those of whole frames in steady play: a loss and the
 /// continue after it (once-a-level events, which save the game and rebuild the queue) are left out from the
 /// loss to 2 s after the continue, and counted as continues. The measured minute is played <see cref="Plays"/>
@@ -36,7 +36,7 @@ public sealed class BoardFightBench : IBench
         report.Figure("logic_p99_over_budget", 100.0 * worst / FrameBudgetMs, "%");
     }
 
-    /// <summary>A level from its densest stretch, played by the bot; its own update is replaced by the same steps run here, so that the board's share can be timed.</summary>
+    /// <summary>A level from its densest stretch, played by the bot; the world's walk leaves the level out and its frame is run here, just before, so that the board's share can be timed.</summary>
     sealed class Play
     {
         public readonly World World;
@@ -65,7 +65,7 @@ public sealed class BoardFightBench : IBench
             }
             else if (!Level.gameEnded && Frame % MoveEvery == 0) Bot.Play(Level);
             long t0 = Stopwatch.GetTimestamp();
-            Fight(Level, Dt);
+            Level.PlayFrame(Dt);
             BoardTicks += Stopwatch.GetTimestamp() - t0;
             World.Tick(Dt);
             if (Level.gameEnded && Level.stars < 0 && _lostAt < 0) _lostAt = Frame;
@@ -202,35 +202,5 @@ public sealed class BoardFightBench : IBench
     {
         Array.Sort(ms);
         return ms[(int)(ms.Length * 0.99)];
-    }
-
-    /// <summary>The level's frame loop without its touch handling: mobs, towers, drawing order, spawns, the win test, turns.</summary>
-    static void Fight(Level l, float dt)
-    {
-        if (l.gamePaused) return;
-        if (!l.gameEnded)
-        {
-            l.tik += dt;
-            l.moveMobs(dt);
-            l.moveBlocks(dt);
-            l.sortTik += dt;
-            if (l.sortTik > 0.5f)
-            {
-                l.sortTik = 0f;
-                l.SortBlocks();
-            }
-        }
-        if (l.tik > l.nextSpawnTime)
-        {
-            if (l.enemiesCount >= 1) l.spawnMob();
-            else if (!l.isBoss && l.mobsArray.Count == 0 && !l.gameEnded) l.OnWin();
-        }
-        if (l.tik > l.turnTime)
-        {
-            l.turn++;
-            for (int k = 0; k < l.jumpBlockArr.Length; k++) l.jumpBlockArr[k].GetComponent<BgTile>()?.Turn(l.turn);
-            l.animateMoveAllUpDelay();
-            l.turnTime += l.fixedTurnTime;
-        }
     }
 }

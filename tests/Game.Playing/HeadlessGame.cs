@@ -9,7 +9,8 @@ namespace Game.Playing;
 
 /// <summary>
 /// The whole game without a window: the real scene on a fixed frame time, seeded random numbers, its save in a
-/// folder of its own and adverts that never come. Warnings and errors of the game's log are counted.
+/// folder of its own and adverts that never come (or, asked for, the desktop's own adverts, started at once).
+/// Warnings and errors of the game's log are counted, and what each frame allocates on the playing thread.
 /// </summary>
 public sealed class HeadlessGame : IPlayedGame, IDisposable
 {
@@ -36,15 +37,18 @@ public sealed class HeadlessGame : IPlayedGame, IDisposable
     /// <summary>Frames ticked since the start.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>What the frames ticked allocated on this thread, the work between frames (a player's thinking) left out.</summary>
+    public AllocationTally Allocations { get; } = new();
+
     /// <summary>Warning and error lines of the game's log, newest last (the first few hundred are kept).</summary>
     public List<string> Problems { get; } = new();
     public int ProblemCount { get; private set; }
 
     /// <summary>
     /// Starts the game on its first frame. With no folder, the save goes to a fresh temporary folder that
-    /// <see cref="Dispose"/> deletes.
+    /// <see cref="Dispose"/> deletes. With <paramref name="adverts"/>, a lost level offers its continue.
     /// </summary>
-    public static HeadlessGame Start(int seed, string? folder = null)
+    public static HeadlessGame Start(int seed, string? folder = null, bool adverts = false)
     {
         GameManager.inst = null;
         Ui.inst = null;
@@ -58,7 +62,8 @@ public sealed class HeadlessGame : IPlayedGame, IDisposable
         var gm = GameManager.inst!;
         // The desktop advert stand-in answers from a worker thread whenever it likes: replaced by one that never does.
         if (gm.adsManager != null) gm.adsManager.Enabled = false;
-        gm.adsManager = gm.GameObject.AddComponent(new AdsManager(new SilentPublisher()));
+        IPublisherService publisher = adverts ? new PromptAdverts(world) : new SilentPublisher();
+        gm.adsManager = gm.GameObject.AddComponent(new AdsManager(publisher));
         game.Tick();
         return game;
     }
@@ -74,7 +79,9 @@ public sealed class HeadlessGame : IPlayedGame, IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             World.Tick(FrameTime);
+            Allocations.Add(Frames, GC.GetAllocatedBytesForCurrentThread() - before);
             Frames++;
         }
     }

@@ -22,14 +22,14 @@ public sealed class MapLevelPlay
     const int ReadingFrames = 20;
 
     readonly IPlayedGame _game;
-    readonly IPlayerBrain _brain;
+    long _startFrame;
     readonly BoardView _view = new();
     readonly Finger _finger = new();
 
     public MapLevelPlay(IPlayedGame game, IPlayerBrain brain)
     {
         _game = game;
-        _brain = brain;
+        Brain = brain;
     }
 
     /// <summary>The level being played, once started.</summary>
@@ -41,19 +41,42 @@ public sealed class MapLevelPlay
     /// <summary>Starts map entry <paramref name="mapIndex"/> from the map and plays it to its result or to <paramref name="limitSeconds"/> of play.</summary>
     public LevelOutcome Play(int mapIndex, int seed, float limitSeconds)
     {
-        var game = _game;
-        var lm = game.LevelManager;
+        var lm = _game.LevelManager;
         var entry = lm.levelsArraySave[mapIndex];
         var watch = Stopwatch.StartNew();
-        int problemsBefore = game.ProblemCount;
-        long startFrame = game.Frames;
+        int problemsBefore = _game.ProblemCount;
+        long startFrame = _game.Frames;
+        var end = Begin(mapIndex) ? PlayOn(limitSeconds) : LevelEnd.NotStarted;
+        int stars = end == LevelEnd.Won ? Math.Max(0, Level!.stars) : end == LevelEnd.NotStarted ? 0 : -1;
+        return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, end, stars, startFrame, watch, problemsBefore);
+    }
 
-        var level = Begin(mapIndex);
-        if (level == null)
-            return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, LevelEnd.NotStarted, 0, startFrame, watch, problemsBefore);
+    /// <summary>The brain that decides the moves from now on.</summary>
+    public IPlayerBrain Brain { get; set; }
 
+    /// <summary>From the map, map entry <paramref name="mapIndex"/> chosen and started; false when it did not start.</summary>
+    public bool Begin(int mapIndex)
+    {
+        var game = _game;
+        _startFrame = game.Frames;
+        if (game.Ui.stat != "levelSelect") game.Ui.ChangeStat("levelSelect");
+        // A moment on the map, the time a finger takes to find the level's button.
+        game.Tick(MapFrames);
+        game.GameManager.currentLevelNo = mapIndex;
+        game.Ui.ChangeStat("level");
+        Level = game.LevelManager.currentLevel;
+        return Level != null && game.Ui.stat == "level";
+    }
+
+    /// <summary>The started level played on to its next result screen (or to <paramref name="limitSeconds"/> more of play).</summary>
+    public LevelEnd PlayOn(float limitSeconds)
+    {
+        var game = _game;
+        var level = Level!;
+        // Results shown before now (a loss that was continued) are not this play's.
         int mark = game.Ui.requests.Count;
         long limit = (long)Math.Ceiling(limitSeconds / HeadlessGame.FrameTime);
+        _noteShownFor = _lookIn = 0;
         LevelEnd end = LevelEnd.TimedOut;
         for (long f = 0; f < limit; f++)
         {
@@ -68,32 +91,10 @@ public sealed class MapLevelPlay
             _finger.BeforeTick(game.World);
             game.Tick();
         }
-        int stars = end == LevelEnd.Won ? Math.Max(0, level.stars) : -1;
-        return Outcome(mapIndex, entry.levelSetupId, entry.type, seed, end, stars, startFrame, watch, problemsBefore);
+        return end;
     }
 
     int _noteShownFor, _lookIn;
-    long _startFrame;
-
-    /// <summary>
-    /// From the map, a moment there and then map entry <paramref name="mapIndex"/> started: the level, or null
-    /// when it did not start. The hand is then free, its first look due at once.
-    /// </summary>
-    public Level? Begin(int mapIndex)
-    {
-        var game = _game;
-        // The brain's clock runs from here, the map included.
-        _startFrame = game.Frames;
-        if (game.Ui.stat != "levelSelect") game.Ui.ChangeStat("levelSelect");
-        // A moment on the map, the time a finger takes to find the level's button.
-        game.Tick(MapFrames);
-        game.GameManager.currentLevelNo = mapIndex;
-        game.Ui.ChangeStat("level");
-        var level = game.LevelManager.currentLevel;
-        Level = level;
-        _noteShownFor = _lookIn = 0;
-        return level != null && game.Ui.stat == "level" ? level : null;
-    }
 
     /// <summary>
     /// The hand's part of one frame of the level <see cref="Begin"/> started, before its tick: the finger's
@@ -122,7 +123,7 @@ public sealed class MapLevelPlay
             if (!level.gameEnded && !level.dragging)
             {
                 _view.Read(level);
-                if (_brain.Decide(_view, (game.Frames - _startFrame) * HeadlessGame.FrameTime, out var move)
+                if (Brain.Decide(_view, (game.Frames - _startFrame) * HeadlessGame.FrameTime, out var move)
                     && TryAim(level, move, out var from, out var to))
                 {
                     _finger.Drag(level, from, to);

@@ -16,6 +16,9 @@ namespace WindowPlay;
 sealed class PlayRun
 {
     public const float Step = 1f / 60f;
+
+    /// <summary>The program web addresses are handed to in a play-through: one that is not there.</summary>
+    public const string NoOpener = "pelmora-play-through-has-no-opener";
     public static readonly Point WindowSize = new(540, 960);
 
     readonly string _out;
@@ -70,6 +73,8 @@ sealed class PlayRun
             DataRoot = dataRoot,
             // Null: the host reads the system's mouse, which the X server moves.
             Mouse = XServer != null ? null : Mouse,
+            // A play-through never opens a browser on the machine it runs on: no program takes web addresses.
+            UrlOpener = NoOpener,
             Prepare = prepare,
             AfterDraw = AfterDraw,
         };
@@ -93,6 +98,7 @@ sealed class PlayRun
 
     void AfterDraw(PelmoraHost host)
     {
+        Progress.Report(host.FramesDrawn);
         if (_done || _error != null) return;
         try
         {

@@ -4,13 +4,14 @@ using WindowPlay;
 using WindowPlay.Scenarios;
 
 // A play-through of the real game in the real window, driven by a scripted mouse:
-//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|system-input|text-floor|late-art|shapes --out DIR
+//   xvfb-run -a dotnet WindowPlay.dll --scenario tutorial|slot|shop|advert-continue|advert-refill|system-input|text-floor|late-art|shapes --out DIR [--until-input-closes]
 // Writes DIR/*.png captures and DIR/results.json; exits 0 when the scenario ran to its end.
 string? scenario = null, output = null;
-for (int i = 0; i + 1 < args.Length; i += 2)
+for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--scenario") scenario = args[i + 1];
-    else if (args[i] == "--out") output = args[i + 1];
+    if (args[i] == "--scenario" && i + 1 < args.Length) scenario = args[++i];
+    else if (args[i] == "--out" && i + 1 < args.Length) output = args[++i];
+    else if (args[i] == Progress.UntilInputCloses) Progress.EndWhenInputCloses();
 }
 var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<World>? Prepare, int Frames, bool SystemInput)>
 {
@@ -23,11 +24,11 @@ var scenarios = new Dictionary<string, (Func<PlayRun, IEnumerable> Play, Action<
     ["system-input"] = (SystemInput.Play, Seeded, 6000, true),
     ["text-floor"] = (TextFloor.Play, Seeded, 12000, false),
     ["late-art"] = (LateArt.Play, Seeded, 6000, false),
-    ["shapes"] = (Shapes.Play, Seeded, 9000, false),
+    ["shapes"] = (Shapes.Play, Seeded, 12000, false),
 };
 if (scenario == null || output == null || !scenarios.TryGetValue(scenario, out var chosen))
 {
-    Console.Error.WriteLine("Usage: --scenario " + string.Join("|", scenarios.Keys) + " --out DIR");
+    Console.Error.WriteLine("Usage: --scenario " + string.Join("|", scenarios.Keys) + " --out DIR [" + Progress.UntilInputCloses + "]");
     return 2;
 }
 var run = new PlayRun(Path.GetFullPath(output), chosen.SystemInput) { LateArt = scenario == "late-art" };

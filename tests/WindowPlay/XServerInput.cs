@@ -45,6 +45,18 @@ sealed class XServerInput : IHandDevice
 
     public void Release() => Run("mouseup", "1");
 
+    /// <summary>The X server's plain click where the pointer is: press and release at once, with no time between.</summary>
+    public void Click() => Run("click", "1");
+
+    /// <summary>Presses where the pointer is, jumps to a window point and lets go there, all at once (a flick of a touchpad).</summary>
+    public void Flick(int x, int y)
+    {
+        var origin = _windowOrigin();
+        Run("mousedown", "1", "mousemove", (origin.X + x).ToString(), (origin.Y + y).ToString(), "mouseup", "1");
+        X = x;
+        Y = y;
+    }
+
     /// <summary>Presses and lets go a key at once ("Escape"), quicker than a frame.</summary>
     public void Key(string name) => Run("key", name);
 

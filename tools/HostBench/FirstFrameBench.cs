@@ -6,12 +6,16 @@ namespace HostBench;
 /// <summary>
 /// Publishes the game and tools/BlankWindow with the same settings (src/Desktop/Publish.props), then
 /// launches them in turn and times each from the launch to its "first frame" line, printed once its first
-/// frame is on the screen. The lower quartiles and their ratio are the figures; the game's own start-up
+/// frame is on the screen: the blank window plain (cleared only) and textured (one sprite drawn through a
+/// sprite batch, whose first draw compiles its shader, as any textured game's does). The lower quartiles
+/// and the game's ratios to both are the figures; the game's own start-up
 /// steps (the "# N ms: step" lines it writes before that line) follow as comments, medians of the launches.
 /// </summary>
 static class FirstFrameBench
 {
     const int Launches = 9;
+    /// <summary>BlankWindow's mode that draws one textured sprite.</summary>
+    const string Textured = "--textured";
 
     public static bool Run()
     {
@@ -24,22 +28,27 @@ static class FirstFrameBench
             if (game == null || blank == null) return false;
             var gameTimes = new List<double>();
             var blankTimes = new List<double>();
+            var texturedTimes = new List<double>();
             var steps = new Dictionary<string, List<double>>();
             string data = Path.Combine(work, "data");
             // One launch of each first, not counted: the files come into the disk cache.
             Launch(game, data, null);
             Launch(blank, data, null);
+            Launch(blank, data, null, Textured);
             for (int i = 0; i < Launches; i++)
             {
                 gameTimes.Add(Launch(game, data, steps));
                 blankTimes.Add(Launch(blank, data, null));
+                texturedTimes.Add(Launch(blank, data, null, Textured));
             }
             // Lower quartiles: the machine is shared, and other work only ever adds time.
-            double g = Figures.LowerQuartile(gameTimes), b = Figures.LowerQuartile(blankTimes);
-            Console.WriteLine($"# lower quartiles of {Launches} launches each, taken in turn, both published as src/Desktop/Publish.props says");
+            double g = Figures.LowerQuartile(gameTimes), b = Figures.LowerQuartile(blankTimes), t = Figures.LowerQuartile(texturedTimes);
+            Console.WriteLine($"# lower quartiles of {Launches} launches each, taken in turn, all published as src/Desktop/Publish.props says");
             Figures.Print("first_frame_game", g, "ms");
             Figures.Print("first_frame_blank", b, "ms");
+            Figures.Print("first_frame_textured_blank", t, "ms");
             Figures.Print("first_frame_over_blank", b > 0 ? g / b : 0, "ratio");
+            Figures.Print("first_frame_over_textured_blank", t > 0 ? g / t : 0, "ratio");
             PrintSteps(steps);
             return true;
         }
@@ -79,9 +88,9 @@ static class FirstFrameBench
     /// Milliseconds from the launch to the first frame; the program quits by itself after it. The start-up
     /// steps it writes before that line go into <paramref name="steps"/> when given.
     /// </summary>
-    static double Launch(string executable, string dataHome, Dictionary<string, List<double>>? steps)
+    static double Launch(string executable, string dataHome, Dictionary<string, List<double>>? steps, params string[] arguments)
     {
-        var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(executable, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["PELMORA_FIRST_FRAME_EXIT"] = "1";
         // The game's save goes to a throwaway folder, not the user's.
         info.Environment["XDG_DATA_HOME"] = dataHome;

@@ -1,14 +1,38 @@
 // Renders every clip of the sound bank into WAV files and prints how long synthesis takes,
-// so start-up cost and levels can be checked by ear and by measurement.
-// Usage: dotnet run --project tools/SoundBank -c Release [output folder, default artifacts/soundbank]
+// so start-up cost and levels can be checked by ear and by measurement; --help prints the usage.
 using System.Diagnostics;
 using System.Globalization;
 using Pelmora.Content;
 using Pelmora.Desktop.Audio;
 using Pelmora.Tools;
 
+const string Usage = """
+    Renders every clip of the sound bank into WAV files and prints synthesis times and levels (peak, RMS and
+    the RMS of the loudest 400 ms):
+      dotnet run --project tools/SoundBank -c Release -- [FOLDER]
+    FOLDER is where the WAV files go (default artifacts/soundbank).
+    Options:
+      --help              this text
+    """;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-string folder = args.Length > 0 ? args[0] : Path.Combine("artifacts", "soundbank");
+string? folderArgument = null;
+foreach (var arg in args)
+{
+    if (arg is "--help" or "-h")
+    {
+        Console.WriteLine(Usage);
+        return 0;
+    }
+    // An option is never taken for a folder; nor is a second folder.
+    if (arg.StartsWith('-') || folderArgument != null)
+    {
+        Console.Error.WriteLine($"Unknown option or extra argument '{arg}'.");
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+    folderArgument = arg;
+}
+string folder = folderArgument ?? Path.Combine("artifacts", "soundbank");
 Directory.CreateDirectory(folder);
 
 // Cold first: that is what the game pays at start-up.
@@ -34,7 +58,8 @@ foreach (var name in SoundBank.MusicClipNames)
 }
 
 Console.WriteLine();
-Console.WriteLine($"{"clip",-22} {"Hz",6} {"seconds",8} {"peak dBFS",10} {"RMS dBFS",9} {"seam step",10}");
+// Loudness: RMS over the whole clip, and over its loudest 400 ms (how loud it is heard: the effects are levelled by it).
+Console.WriteLine($"{"clip",-22} {"Hz",6} {"seconds",8} {"peak dBFS",10} {"RMS dBFS",9} {"loudest dBFS",13} {"seam step",10}");
 foreach (var clip in clips)
 {
     WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
@@ -56,12 +81,14 @@ foreach (var clip in clips)
         seam = $"{Math.Abs(samples[0] - samples[^1])}/{steps[steps.Length / 2]}";
     }
     Console.WriteLine($"{clip.Name,-22} {clip.SampleRate,6} {samples.Length / (double)clip.SampleRate,8:F3} {Dbfs(peak),10:F1} "
-        + $"{Dbfs(Math.Sqrt(sum / samples.Length)),9:F1} {seam,10}");
+        + $"{Dbfs(Math.Sqrt(sum / samples.Length)),9:F1} {Loudness.ShortTermDecibels(samples, clip.SampleRate),13:F1} {seam,10}");
 }
 
 // Anything the table plays but the bank cannot make would stay silent in the game.
 foreach (var name in SoundTable.ClipNames())
     if (!SoundBank.IsKnown(name)) Console.WriteLine($"missing clip: {name}");
 Console.WriteLine($"wrote {clips.Count} clips to {Path.GetFullPath(folder)}");
+
+return 0;
 
 static double Dbfs(double level) => level <= 0 ? double.NegativeInfinity : 20 * Math.Log10(level / 32768.0);

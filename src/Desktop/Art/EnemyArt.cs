@@ -1,3 +1,5 @@
+using Pelmora.Content;
+
 namespace Pelmora.Desktop.Art;
 
 /// <summary>
@@ -13,25 +15,26 @@ public static class EnemyArt
         RamHorns = 256, Crystals = 512, Knight = 1024, Shell = 2048, Wings = 4096, Crown = 8192, Brows = 16384, Fangs = 32768, UniHorn = 65536,
     }
 
-    readonly record struct Kind(string Colour, float Size, F Features);
+    // The body's size is the game's (EnemyTemplates), which places the health bar over it.
+    readonly record struct Kind(string Colour, F Features);
 
     static readonly Kind[] Kinds =
     [
-        new("#7ED957", 0.62f, F.None),
-        new("#5CC8FF", 0.66f, F.Antenna),
-        new("#FF9A3D", 0.72f, F.Horns),
-        new("#FF7EB6", 0.74f, F.TopSpikes),
-        new("#2EC4B6", 0.78f, F.Cyclops),
-        new("#C6E04A", 0.76f, F.Ears),
-        new("#3C4A6B", 0.74f, F.Bomb | F.Brows),
-        new("#B5653A", 0.82f, F.Helmet | F.Fangs),
-        new("#8C6CFF", 0.84f, F.RingSpikes | F.Brows),
-        new("#3E9E5A", 0.9f, F.RamHorns | F.Brows | F.Fangs),
-        new("#BFEFFF", 0.86f, F.Crystals | F.Brows),
-        new("#D94FD1", 0.92f, F.Knight),
-        new("#9C7A4E", 0.98f, F.Shell | F.Fangs),
-        new("#F5B98B", 0.68f, F.Wings | F.UniHorn),
-        new("#2F3B73", 1.0f, F.Crown | F.Horns | F.Brows | F.Fangs),
+        new("#7ED957", F.None),
+        new("#5CC8FF", F.Antenna),
+        new("#FF9A3D", F.Horns),
+        new("#FF7EB6", F.TopSpikes),
+        new("#2EC4B6", F.Cyclops),
+        new("#C6E04A", F.Ears),
+        new("#3C4A6B", F.Bomb | F.Brows),
+        new("#B5653A", F.Helmet | F.Fangs),
+        new("#8C6CFF", F.RingSpikes | F.Brows),
+        new("#3E9E5A", F.RamHorns | F.Brows | F.Fangs),
+        new("#BFEFFF", F.Crystals | F.Brows),
+        new("#D94FD1", F.Knight),
+        new("#9C7A4E", F.Shell | F.Fangs),
+        new("#F5B98B", F.Wings | F.UniHorn),
+        new("#2F3B73", F.Crown | F.Horns | F.Brows | F.Fangs),
     ];
 
     /// <summary>A still picture of a kind, <paramref name="s"/> pixels across, centred on (cx, cy).</summary>
@@ -47,7 +50,8 @@ public static class EnemyArt
     /// <summary>Paints one frame of a kind (1..15) in a state over the whole canvas.</summary>
     public static void Frame(Canvas cv, int kind, string state, int frame)
     {
-        var blob = new Blob(cv, Kinds[Math.Clamp(kind, 1, Kinds.Length) - 1], state, frame);
+        int n = Math.Clamp(kind, 1, Kinds.Length);
+        var blob = new Blob(cv, Kinds[n - 1], EnemyTemplates.Kinds[n - 1].Body, state, frame);
         if (blob.Pops)
         {
             Burst(cv, blob.col, blob.cx, blob.baseY - blob.H / 2, blob.W);
@@ -100,7 +104,7 @@ public static class EnemyArt
         /// <summary>The death's last frames are a pop rather than a body.</summary>
         public bool Pops => state == "Death" && frame >= 2;
 
-        public Blob(Canvas cv, Kind k, string state, int frame)
+        public Blob(Canvas cv, Kind k, float size, string state, int frame)
         {
             this.cv = cv;
             this.k = k;
@@ -109,10 +113,10 @@ public static class EnemyArt
             float S = cv.Width;
             u = S / 128f;
             col = Color4.Hex(k.Colour);
-            W = 100 * u * k.Size;
-            H = 86 * u * k.Size;
+            W = EnemyTemplates.BodyWidth * S * size;
+            H = EnemyTemplates.BodyHeight * S * size;
             cx = S / 2;
-            baseY = S - 10 * u;
+            baseY = S - EnemyTemplates.BodyBase * S;
             angry = (k.Features & F.Brows) != 0;
             float pale = 0f;
             switch (state)

@@ -1,4 +1,5 @@
 using Pelmora.Content;
+using Pelmora.Screens;
 
 namespace Pelmora.Desktop.Art;
 
@@ -18,7 +19,7 @@ public static class SlotArt
             Icons.Lock(cv, s / 2, s / 2, s * 0.86f);
             return true;
         }
-        foreach (var id in Sprites.BonusIds)
+        foreach (var id in BonusTable.Ids)
             if (name == Sprites.Bonus(id)) { Bonus(cv, id); return true; }
         return false;
     }

@@ -205,7 +205,10 @@ public sealed class HostAudio : IAudioOutput, IDisposable
 
     void GoSilent(Exception e)
     {
-        Log.Warn($"No audio device ({e.GetType().Name}: {e.Message}); the game goes on silently.");
+        // MonoGame's own message for a missing device points at console output that is kept quiet.
+        Log.Warn(e is NoAudioHardwareException
+            ? "No audio device could be opened; the game goes on silently."
+            : $"No audio device ({e.GetType().Name}: {e.Message}); the game goes on silently.");
         try { _device?.Dispose(); }
         catch (Exception) { /* the device is already gone */ }
         _device = null;

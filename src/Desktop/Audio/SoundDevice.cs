@@ -34,16 +34,27 @@ sealed class SoundDevice : IDisposable
     readonly List<Voice> _voices = new();
     readonly Stack<Voice> _spareVoices = new();
     int _nextHandle;
-    bool _paused;
+    bool _paused, _opened;
 
     /// <summary>The clip's samples as the bytes the device takes; made where the clip is registered, off the main thread.</summary>
     public static byte[] Bytes(ClipData data) => MemoryMarshal.AsBytes(data.Samples.AsSpan()).ToArray();
 
     public void Add(ClipData data, byte[] bytes)
     {
-        var effect = new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono);
+        var effect = _opened ? new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono) : Open(data, bytes);
         if (_clips.Remove(data.Name, out var old)) DisposeClip(old);
         _clips[data.Name] = new Clip { Effect = effect };
+    }
+
+    /// <summary>The first clip opens the device, where the sound library looks for a card: quietly, as the host says what matters.</summary>
+    SoundEffect Open(ClipData data, byte[] bytes)
+    {
+        using (AlsaErrors.Quiet())
+        {
+            var effect = new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono);
+            _opened = true;
+            return effect;
+        }
     }
 
     public int Play(string name, float volume, bool loop)

@@ -53,6 +53,9 @@ public sealed class HostOptions
     /// <summary>Where the pointer reads the mouse; null for the system's mouse (tests script a hand here).</summary>
     public IMouseSource? Mouse { get; set; }
 
+    /// <summary>The program web addresses are handed to; null for the desktop's own (tests name one that is not there).</summary>
+    public string? UrlOpener { get; set; }
+
     /// <summary>Whether to open the sound device.</summary>
     public bool Audio { get; set; } = true;
 

@@ -78,7 +78,7 @@ public sealed class PelmoraHost : Game
         Window.AllowUserResizing = true;
         Window.KeyDown += (_, e) => _pointer.OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _pointer.OnKeyUp(e.Key);
-        Platform = new DesktopPlatform(_options.DataRoot);
+        Platform = new DesktopPlatform(_options.DataRoot, _options.UrlOpener);
         Audio = new HostAudio(_options.Audio);
         // Closing the window and a polite kill both reach the game's quit notification, which saves.
         Exiting += (_, _) => NotifyQuitOnce();
@@ -117,7 +117,11 @@ public sealed class PelmoraHost : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) _terminate?.Dispose();
+        if (disposing)
+        {
+            _terminate?.Dispose();
+            _pointer.Dispose();
+        }
         StartUpHeap.Release();
         base.Dispose(disposing);
     }
@@ -282,7 +286,12 @@ public sealed class PelmoraHost : Game
     protected override void Draw(GameTime gameTime)
     {
         if (!_booted) return;
-        if (FramesDrawn == 0) PaintWhatTheFirstTicksShowed();
+        if (FramesDrawn == 0)
+        {
+            // The start-up bench's split of the first frame: the first ticks (the scene's starts) before its drawing.
+            Mark("first ticks");
+            PaintWhatTheFirstTicksShowed();
+        }
         // A picture that did not change is not shown again (the window keeps showing it), but now and then it
         // is, in case something of the system's drew over the window.
         bool shown = Drawer.DrawIfChanged(World, Letterbox);

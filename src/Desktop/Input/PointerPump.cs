@@ -12,13 +12,20 @@ namespace Pelmora.Desktop.Input;
 /// touches, is ignored), Escape is the back button, and the wheel is kept for scroll views.
 /// Escape comes from the window's key events, not a polled state: a tap that goes down and up between two
 /// frames still counts, and a held key's repeats do not count again.
+/// The left button's presses and releases come one by one, where the mouse source keeps them: a press and
+/// release between two frames still click where they happened, and one that moved between them still drags
+/// (the press, the move and the release each get a frame, as the game sees a finger). Between them, and from
+/// a source that keeps none, the buttons are the polled state's.
 /// Positions go from window pixels through the letterbox into picture pixels.
 /// </summary>
-sealed class PointerPump
+sealed class PointerPump : IDisposable
 {
     const int MouseFinger = 0;
 
     readonly IMouseSource _mouse;
+    readonly SystemMouse? _ownMouse;
+    // Button changes taken from the source and not yet handed on, oldest first.
+    readonly List<MouseButtonChange> _changes = new();
 
     bool _mouseDown;
     Vector2 _lastMouse;
@@ -31,7 +38,9 @@ sealed class PointerPump
     /// <summary>Wheel notches this frame (positive: away from the user).</summary>
     public float WheelDelta { get; private set; }
 
-    public PointerPump(IMouseSource? mouse = null) => _mouse = mouse ?? SystemMouse.Instance;
+    public PointerPump(IMouseSource? mouse = null) => _mouse = mouse ?? (_ownMouse = new SystemMouse());
+
+    public void Dispose() => _ownMouse?.Dispose();
 
     public bool IsDragging => _mouseDown || _touchesDown.Count > 0;
 
@@ -43,20 +52,61 @@ sealed class PointerPump
 
         bool touching = PumpTouches(input, box);
 
+        _mouse.TakeButtonChanges(_changes);
         var mouse = _mouse.GetState();
         if (!_wheelKnown) { _lastWheel = mouse.ScrollWheelValue; _wheelKnown = true; }
         WheelDelta = hasFocus ? (mouse.ScrollWheelValue - _lastWheel) / 120f : 0f;
         _lastWheel = mouse.ScrollWheelValue;
 
-        var position = box.WindowToPicture(new Vector2(mouse.X * windowToBackBuffer.X, mouse.Y * windowToBackBuffer.Y));
-        bool pressed = mouse.LeftButton == ButtonState.Pressed;
-        bool insideWindow = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < clientBounds.Width && mouse.Y < clientBounds.Height;
-
         if (touching)
         {
+            // SDL also makes mouse buttons of the touch.
+            _changes.Clear();
             if (_mouseDown) { input.QueueCancel(MouseFinger); _mouseDown = false; }
             return;
         }
+        if (_changes.Count > 0) HandNextChange(input, box, windowToBackBuffer, hasFocus, clientBounds);
+        else Follow(input, mouse, box, windowToBackBuffer, hasFocus, clientBounds);
+    }
+
+    /// <summary>
+    /// One button change this frame. A release away from the last position is a move first and the release
+    /// the next frame, so a block flicked within one frame is carried to where it was let go.
+    /// </summary>
+    void HandNextChange(PointerInput input, Letterbox box, Vector2 windowToBackBuffer, bool hasFocus, Rectangle clientBounds)
+    {
+        var change = _changes[0];
+        var position = ToPicture(box, windowToBackBuffer, change.X, change.Y);
+        if (change.Pressed)
+        {
+            // A press without the focus, outside the window or of a button already down is dropped.
+            if (!_mouseDown && hasFocus && Inside(change.X, change.Y, clientBounds))
+            {
+                input.QueueDown(MouseFinger, position);
+                _mouseDown = true;
+                _lastMouse = position;
+            }
+        }
+        else if (_mouseDown)
+        {
+            if (position != _lastMouse)
+            {
+                input.QueueMove(MouseFinger, position);
+                _lastMouse = position;
+                return;
+            }
+            input.QueueUp(MouseFinger, position);
+            _mouseDown = false;
+        }
+        _changes.RemoveAt(0);
+    }
+
+    /// <summary>The polled state: moves, and the buttons where no change says otherwise.</summary>
+    void Follow(PointerInput input, MouseState mouse, Letterbox box, Vector2 windowToBackBuffer, bool hasFocus, Rectangle clientBounds)
+    {
+        var position = ToPicture(box, windowToBackBuffer, mouse.X, mouse.Y);
+        bool pressed = mouse.LeftButton == ButtonState.Pressed;
+        bool insideWindow = Inside(mouse.X, mouse.Y, clientBounds);
         if (!_mouseDown)
         {
             if (pressed && hasFocus && insideWindow)
@@ -75,6 +125,11 @@ sealed class PointerPump
         _lastMouse = position;
     }
 
+    static Vector2 ToPicture(Letterbox box, Vector2 windowToBackBuffer, int x, int y) =>
+        box.WindowToPicture(new Vector2(x * windowToBackBuffer.X, y * windowToBackBuffer.Y));
+
+    static bool Inside(int x, int y, Rectangle clientBounds) => x >= 0 && y >= 0 && x < clientBounds.Width && y < clientBounds.Height;
+
     /// <summary>The window's key-down event (repeats of a held key included).</summary>
     public void OnKeyDown(Keys key)
     {
@@ -91,6 +146,7 @@ sealed class PointerPump
     /// <summary>The window lost the focus: a drag in progress is cancelled, not ended.</summary>
     public void CancelAll(PointerInput input)
     {
+        _changes.Clear();
         if (_mouseDown) { input.QueueCancel(MouseFinger); _mouseDown = false; }
         foreach (var id in _touchesDown) input.QueueCancel(id);
         _touchesDown.Clear();

@@ -19,6 +19,7 @@ public sealed class FakePlatform : IPlatform
     public string PlatformName { get; set; } = "Test";
 
     public List<string> OpenedUrls { get; } = new();
+    public bool OpensStorePages { get; set; } = true;
     public int QuitRequests { get; private set; }
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);

@@ -17,6 +17,9 @@ public interface IPlatform
     /// <summary>Opens a web page or store page in the user's browser.</summary>
     void OpenUrl(string url);
 
+    /// <summary>Whether there is an app store whose page of this app <see cref="OpenUrl"/> can show (a "market:" address).</summary>
+    bool OpensStorePages { get; }
+
     /// <summary>Asks the app to quit at the end of the frame.</summary>
     void Quit();
 

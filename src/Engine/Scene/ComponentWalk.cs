@@ -30,6 +30,8 @@ internal sealed class ComponentWalk
     public void Join(Component c)
     {
         if ((c.Walks & _mark) != 0) return;
+        // Between walks the ones that left go first, so the list holds no more than the room made for it.
+        if (_someLeft && _cursor < 0) Sweep();
         c.Walks |= _mark;
         int lo = PlaceInOrder(_items, 0, c.WalkOrder);
         _items.Insert(lo, c);

@@ -32,7 +32,6 @@ public sealed class World
     // a walk only over the components a step concerns keeps them cheap.
     readonly ComponentWalk _updaters = new(Component.InUpdateWalk);
     readonly ComponentWalk _lateUpdaters = new(Component.InLateWalk);
-    int _withUpdate, _withLateUpdate;
     readonly List<Component> _pendingUpdatable = new();
     // Room from the start: a scene that pools its pieces may destroy its first objects only late in play.
     readonly List<GameObject> _toDestroy = new(32);
@@ -272,9 +271,37 @@ public sealed class World
         if (component is Renderer) TreeChanged();
         // Its type's frame steps are looked up (by reflection, once a type) where it is made, not in the frame
         // that first runs it: the game's first scene is built on the start-up worker.
-        StepsOf(component);
+        var steps = StepsOf(component);
         _pendingUpdatable.Add(component);
+        if (steps != FrameSteps.None) MakeWalkRoom(steps);
         if (component is Renderer) Renderers.Made();
+    }
+
+    // Components with a frame step that are not destroyed: those with Update and LateUpdate, and those not started yet.
+    int _withUpdate, _withLateUpdate, _waitingStart;
+
+    /// <summary>
+    /// Room in the frame's walks for a component just made, where its object is built: the frame that first walks
+    /// a level's thousands of new components grows no list.
+    /// </summary>
+    void MakeWalkRoom(FrameSteps steps)
+    {
+        if ((steps & FrameSteps.Update) != 0) _updaters.EnsureRoom(++_withUpdate);
+        if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.EnsureRoom(++_withLateUpdate);
+        if (++_waitingStart <= _startsDue.Capacity && _waitingStart <= _starting.Capacity) return;
+        int room = Math.Max(_waitingStart, 2 * Math.Max(_startsDue.Capacity, _starting.Capacity));
+        if (_startsDue.Capacity < room) _startsDue.Capacity = room;
+        if (_starting.Capacity < room) _starting.Capacity = room;
+    }
+
+    /// <summary>A registered component went: the room it held in the walks serves the next one made.</summary>
+    void ReleaseWalkRoom(Component c)
+    {
+        var steps = StepsOf(c);
+        if (steps == FrameSteps.None) return;
+        if ((steps & FrameSteps.Update) != 0) _withUpdate--;
+        if ((steps & FrameSteps.LateUpdate) != 0) _withLateUpdate--;
+        if (!c.Started) _waitingStart--;
     }
 
     internal void AwakeOrDefer(Component component)
@@ -321,8 +348,6 @@ public sealed class World
                 c.WalkOrder = ++_walkOrders;
                 c.Steps = (byte)steps;
                 QueueStart(c);
-                if ((steps & FrameSteps.Update) != 0) _updaters.EnsureRoom(++_withUpdate);
-                if ((steps & FrameSteps.LateUpdate) != 0) _lateUpdaters.EnsureRoom(++_withLateUpdate);
             }
             _pendingUpdatable.Clear();
         }
@@ -379,9 +404,7 @@ public sealed class World
     {
         if (_startsDue.Count == 0) return;
         (_starting, _startsDue) = (_startsDue, _starting);
-        // The two lists take turns: the one filled next gets the room the other needed (a scene's making fills one
-        // with thousands), so that a burst in play never grows it.
-        if (_startsDue.Capacity < _starting.Capacity) _startsDue.Capacity = _starting.Capacity;
+        // The two lists take turns; both have the room made as the components were (MakeWalkRoom).
         if (_starting.Count > 1) _starting.Sort(ByWalkOrder);
         _walkingStarts = true;
         try
@@ -394,6 +417,7 @@ public sealed class World
                 if (!c.Started && c.Awakened && c.IsActiveAndEnabled && !c.GameObject.IsDestroying)
                 {
                     c.Started = true;
+                    _waitingStart--;
                     c.Start();
                     JoinWalks(c);
                 }
@@ -496,6 +520,7 @@ public sealed class World
         if (c is RectTransform) LayoutChanged();
         if (c is Renderer) TreeChanged();
         if (c.Registered && !c.Walked) _pendingDestroyed = true;
+        if (c.Registered) ReleaseWalkRoom(c);
         if (c is Renderer) Renderers.Gone();
         Physics.Forget(c);
     }

@@ -197,6 +197,10 @@ public sealed class Scheduler
         for (int i = _routines.Count + _routinePool.Count; i < routines; i++) _routinePool.Push(new Routine());
         if (_invocations.Capacity < invocations) _invocations.Capacity = invocations;
         for (int i = _invocations.Count + _invocationPool.Count; i < invocations; i++) _invocationPool.Push(new Invocation());
+        // Each pool has room for every object it hands out: a frame in which they all come back grows nothing.
+        _callPool.EnsureCapacity(_gameCalls.Count + _realCalls.Count + _callPool.Count);
+        _routinePool.EnsureCapacity(_routines.Count + _routinePool.Count);
+        _invocationPool.EnsureCapacity(_invocations.Count + _invocationPool.Count);
     }
 
     /// <summary>Drops one pending delayed call; a stale handle does nothing.</summary>

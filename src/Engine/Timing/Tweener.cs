@@ -31,6 +31,8 @@ public sealed class Tweener
     {
         if (_running.Capacity < count) _running.Capacity = count;
         for (int i = _running.Count + _pool.Count; i < count; i++) _pool.Push(new Tween());
+        // Room for every animation to come back at once.
+        _pool.EnsureCapacity(_running.Count + _pool.Count);
     }
 
     /// <summary>The easing of animations that name none.</summary>

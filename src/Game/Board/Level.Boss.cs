@@ -429,7 +429,7 @@ public sealed partial class Level
 
         var random = World.Platform.Random;
         int effects = avaliableBossDieEffects.Length;
-        var effect = effects >= 1 ? avaliableBossDieEffects[random.Range(0, effects)] : null;
+        var effect = effects >= 1 ? avaliableBossDieEffects[DieEffectIndex(effects)] : null;
 
         enemiesSpawn? entry = null;
         string? deathId = bossETS?.bossDeathMobs;

@@ -43,6 +43,33 @@ public sealed partial class Level
         return (s, startX, startY);
     }
 
+    /// <summary>
+    /// A fitted board moved down and drawn smaller, where needed, so that its top row lies whole below a display
+    /// <paramref name="depth"/> deep at the top of a view of half height <paramref name="h"/>: the rest of the
+    /// layout (the rows below and the queue) keeps its proportions in the height that is left, centred across.
+    /// </summary>
+    public static (float size, float startX, float startY) BelowDisplay((float size, float startX, float startY) fit, float h, float w,
+        int columns, float depth)
+    {
+        // From the view's top down to the top edge of the first row.
+        float clear = -(fit.startY + fit.size);
+        if (clear >= depth || clear >= 2f * h) return fit;
+        float s = fit.size * (2f * h - depth) / (2f * h - clear);
+        return (s, (2f * w - s * columns) / 2f, -depth - s);
+    }
+
+    /// <summary>
+    /// How deep the level's display reaches into the view from its top, in world units at the size the board
+    /// is laid out for: the display is fitted to the picture's width, so a wider picture draws it deeper.
+    /// </summary>
+    float DisplayDepth()
+    {
+        const float Gap = 0.1f;
+        float k = _cam != null ? _cam.Aspect / Screens.ScaleOnStart.ReferenceAspect : 1f;
+        float reach = Content.HudLayout.Reach(starRow: levelType != "boss" && levelType != "bowling");
+        return reach * k * 2f * camHalfHeight / Content.WindowKit.Reference.Y + Gap;
+    }
+
     /// <summary>The board skin of a map entry: skins go round by map index past the first few; jump-tile levels use skin 0.</summary>
     public static int SkinFor(int mapIndex, int skins, bool hasJumpTiles)
     {
@@ -85,6 +112,7 @@ public sealed partial class Level
     void FitCellsToCamera()
     {
         var fit = FitBoard(camHalfHeight, camHalfWidth, fieldNoLenX, fieldNoLenY, fieldBlockSize);
+        fit = BelowDisplay(fit, camHalfHeight, camHalfWidth, fieldNoLenX, DisplayDepth());
         fieldBlockSize = fit.size;
         fieldStartX = fit.startX;
         fieldStartY = fit.startY;
@@ -374,6 +402,8 @@ public sealed partial class Level
         for (int k = 0; k < n; k++)
         {
             var go = World.Instantiate(kinds[k], pregame!.Transform);
+            // Its list of renderers for the draw order made here, not when it first attacks.
+            go.RenderersInTree();
             float y = k % 2 == 0 ? 2f : 1.8f + random.Range(0f, 0.4f);
             go.Transform.LocalPosition = new Vector3(-D * n / 2f + D * k + D / 2f, y, 0f);
             var enemy = go.GetComponent<Enemy>();

@@ -25,12 +25,17 @@ public sealed partial class Level
         int n = avaliableEnemiesDieEffects.Length;
         if (n >= 1)
         {
-            // Any of the templates, the last one included.
-            int index = World.Platform.Random.Range(0, n);
+            int index = DieEffectIndex(n);
             SpawnEffect(avaliableEnemiesDieEffects[index], go.Transform.Position, savedScale);
         }
         GameManager.inst?.PlaySound("enemy_snd");
     }
+
+    /// <summary>
+    /// Which of <paramref name="n"/> die-effect templates a death shows: one of all but the last, which the
+    /// templates keep as a spare; a single template is always the one.
+    /// </summary>
+    int DieEffectIndex(int n) => World.Platform.Random.Range(0, Math.Max(n - 1, 1));
 
     /// <summary>Die effects of a destroyed block: every effect whose id is the block's type, recoloured.</summary>
     public void playRemoveAnimation(string type, string color, Vector2 position)

@@ -32,24 +32,56 @@ public sealed partial class Level
     protected override void LateUpdate()
     {
         var cam = _cam;
-        if (cam == null || camHalfWidth <= 0f || cam.Aspect <= 0f || World.Tweens.IsTweening(cam)) return;
+        if (cam == null) return;
+        CoverViewWithSky(cam);
+        if (camHalfWidth <= 0f || cam.Aspect <= 0f || World.Tweens.IsTweening(cam)) return;
         float size = MathF.Max(CameraSize, camHalfWidth / cam.Aspect);
         if (cam.OrthographicSize != size) cam.OrthographicSize = size;
     }
 
+    Transform? _sky;
+    bool _skyLooked;
+
     /// <summary>
-    /// One frame of the level, in a fixed order: touches (always), then nothing more in the frozen tutorial
-    /// phases or while the screens hold the board; then the moves on game time (only until the level ends),
-    /// the spawn timer with the win test, and the turn clock.
+    /// The sky is laid out with the board, so a narrow board (or a wide window) leaves the view wider than
+    /// the sky: it grows about its own centre until it reaches every edge of the view, never below its own size.
     /// </summary>
-    protected override void Update()
+    void CoverViewWithSky(Camera cam)
+    {
+        if (!_skyLooked)
+        {
+            _sky = bg?.Transform.FindDeep("sky");
+            _skyLooked = true;
+        }
+        var sky = _sky;
+        var sprite = sky?.GameObject.GetComponent<SpriteRenderer>();
+        var parent = sky?.Parent;
+        if (sky == null || sprite == null || parent == null) return;
+        var ps = parent.LossyScale;
+        float halfW = sprite.Size.X * MathF.Abs(ps.X) / 2f, halfH = sprite.Size.Y * MathF.Abs(ps.Y) / 2f;
+        if (halfW <= 0f || halfH <= 0f) return;
+        var c = sky.Position;
+        float dx = MathF.Abs(cam.Position.X - c.X) + cam.HalfWidth, dy = MathF.Abs(cam.Position.Y - c.Y) + cam.HalfHeight;
+        float k = MathF.Max(1f, MathF.Max(dx / halfW, dy / halfH));
+        var want = new Vector3(k, k, 1f);
+        if (sky.LocalScale != want) sky.LocalScale = want;
+    }
+
+    protected override void Update() => PlayFrame(World.Time.DeltaTime);
+
+    /// <summary>
+    /// One frame of the level, <paramref name="dt"/> seconds of game time, in a fixed order: touches (always),
+    /// then nothing more in the frozen tutorial phases or while the screens hold the board; then the moves on
+    /// game time (only until the level ends), the spawn timer with the win test, and the turn clock. Public
+    /// so that the fight bench times this very frame.
+    /// </summary>
+    public void PlayFrame(float dt)
     {
         HandleTouches();
 
         if (tutorialPhase is 1 or 2 or 20 or 21 or 22) return;
         if (gamePaused) return;
 
-        float dt = World.Time.DeltaTime;
         if (!gameEnded)
         {
             tik += dt;

@@ -125,7 +125,7 @@ public sealed partial class Level
     /// Fills the pools at set-up up to what the level's record can bring at once, so that play builds no mob,
     /// effect, block or timer: room for the animations and delayed calls of every cell's occupant; every mob
     /// kind up to the board's cells and a row more (mobs still dying have left their cells), or its share of
-    /// the wave when that is smaller; each death effect up to the cells shared among the templates; three
+    /// the wave when that is smaller; each death effect up to twice its share of the cells (drawn at random); three
     /// queue blocks and previews of each palette entry (the three slots may deal one colour), and in a bowling
     /// level the balls that can roll at once (<see cref="BallsAtOnce"/>) with their blasts; the board's blocks of each family and colour (see
     /// <see cref="OfOneKind"/>) and the shots of a row of towers of each colour; the block die, crack, merge,
@@ -141,13 +141,15 @@ public sealed partial class Level
         var wave = WaveCounts(mobCap);
         ReservePhysics(bowling, cells, mobCap);
         PrefillWave(wave, bowling);
+        // Each death draws its effect at random, so one template can come up well over its share in a burst.
         int die = avaliableEnemiesDieEffects.Length;
-        for (int i = 0; i < die; i++) PrefillEffectTo(avaliableEnemiesDieEffects[i], (cells + die - 1) / die);
+        for (int i = 0; i < die; i++) PrefillEffectTo(avaliableEnemiesDieEffects[i], Math.Min(mobCap, 2 * ((cells + die - 1) / die)));
         PrefillPalette();
         PrefillBoardEffects(X, Y);
-        // The spawn's and the warning wave's scratch, built on first use otherwise.
+        // The spawn's and the warning wave's scratch, and the drag's column highlight, built on first use otherwise.
         EnsureColumnScratch();
         TileAt(0, 0);
+        HighlightTile(0, 0);
         if (bowling) return;
 
         PrefillPushOpenings();
@@ -158,17 +160,21 @@ public sealed partial class Level
     /// <summary>The pieces' moves, fades and timed returns, a few at once for every cell's occupant; routines, invocations and calls.</summary>
     void ReserveTimedWork(int cells, int X)
     {
-        World.Tweens.Reserve(4 * cells + 64);
+        World.Tweens.Reserve(5 * cells + 64);
         // Routines: the queue's refills and the columns' openings; invocations: the merge checks.
         World.Scheduler.Reserve(6 * cells + 64, 2 * X + 16, 2 * X + 16);
         while (_returnPool.Count < 4 * cells) _returnPool.Push(new PoolReturn());
         while (_shotPool.Count < cells) _shotPool.Push(new Shot());
-        for (int k = _calls.Count; k < 32; k++)
+        // The level's delayed calls: the opening's column, start-block and tile steps come at once on a big board.
+        int calls = cells + 2 * (startWithBlocks.Length + jumpBlocks.Length) + 32;
+        _calls.Capacity = Math.Max(_calls.Capacity, calls);
+        for (int k = _calls.Count; k < calls; k++)
         {
             var call = new LevelCall();
             _calls.Add(call);
             ReturnCall(call);
         }
+        _callPool.EnsureCapacity(_calls.Count);
     }
 
     /// <summary>The board's lists and scratch lists at the most the board can hold.</summary>
@@ -183,6 +189,11 @@ public sealed partial class Level
         _mobScratch.Capacity = Math.Max(_mobScratch.Capacity, mobCap);
         _columnTiles.Capacity = Math.Max(_columnTiles.Capacity, Y + 2);
         _borderTiles.Capacity = Math.Max(_borderTiles.Capacity, Y + 2);
+        // The queue's four slots with the blocks on their way out, and the previews.
+        newBlocksQueue.Capacity = Math.Max(newBlocksQueue.Capacity, 8);
+        newSmallBlocksQueue.Capacity = Math.Max(newSmallBlocksQueue.Capacity, 8);
+        // The merge check's reading of the board, made at its first check otherwise.
+        if (_cellBlocks.Length < cells) _cellBlocks = new Block?[cells];
     }
 
     /// <summary>How many mobs of each kind the wave brings, at most the board's cells and a row more.</summary>
@@ -233,6 +244,13 @@ public sealed partial class Level
             if (TemplateFacts.TypeOf(t) == "ball") PrefillBalls(t);
             else PrefillTo(t, (int)BlockUse.Board, OfOneKind());
         }
+        // The start's black blocks, which no palette entry brings.
+        if (blackBlock == null) return;
+        string black = TemplateFacts.ColorOf(blackBlock);
+        int blacks = 0;
+        for (int i = 0; i < startWithBlocks.Length; i++)
+            if (startWithBlocks[i]?.block == black) blacks++;
+        PrefillTo(blackBlock, (int)BlockUse.Board, blacks);
     }
 
     void PrefillBalls(Template ballTemplate)
@@ -359,11 +377,12 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// Blocks of one template made ahead: the cells shared among the palette's colours, at most three rows' worth.
+    /// Blocks of one template made ahead: the cells shared among the palette's colours and a row more (a player
+    /// who builds on one colour stacks past its share), at most three rows' worth.
     /// Every piece in a pool costs the frame loop a look, so the pools hold what play brings, not all a board
     /// could hold.
     /// </summary>
-    int OfOneKind() => Math.Min(3 * fieldNoLenX, (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length));
+    int OfOneKind() => Math.Min(3 * fieldNoLenX, (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length) + fieldNoLenX);
 
     /// <summary>Pieces of a template and use put into the pool up to <paramref name="count"/>; the block of one of them, if any.</summary>
     Block? PrefillTo(Template? template, int use, int count)

@@ -382,8 +382,8 @@ public sealed partial class Level
     /// <summary>After "superColor": the queue is cleared and slots 2 to 4 deal all-colour blocks.</summary>
     public void addSpecialAllBlocksInQueue()
     {
-        // Only the queue's own routines: a column that is still to open keeps its opening.
-        for (int i = 0; i < _queueRoutines.Count; i++) StopRoutine(_queueRoutines[i]);
+        // Every waiting routine of the level goes, the queue's refills and the columns' delayed openings alike.
+        StopAllRoutines();
         _queueRoutines.Clear();
         ClearQueue();
         dragging = false;

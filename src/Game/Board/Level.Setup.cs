@@ -10,13 +10,11 @@ public sealed partial class Level
     /// <summary>Seconds the queue waits before refilling a slot.</summary>
     public const float QueueRefillDelay = 4.3f;
 
-    /// <summary>Star points per rating step: mobs / 8 + 1 - palette size / 3, never below 1.</summary>
-    public static int StarTask(int enemies, int paletteSize)
-    {
-        int task = enemies / 8 + 1 - paletteSize / 3;
-        // A task of 0 or less would turn every award into a star and grow the points without end.
-        return Math.Max(1, task);
-    }
+    /// <summary>
+    /// Star points per rating step: mobs / 8 + 1 - palette size / 3, kept as it comes out. A small level with a
+    /// wide palette gets 0, a star for every award, or -1, which means no task: the win is worth 3 stars.
+    /// </summary>
+    public static int StarTask(int enemies, int paletteSize) => enemies / 8 + 1 - paletteSize / 3;
 
     /// <summary>Applies the level record (none keeps the template's values), builds the board and sets up the display.</summary>
     public void SetupLevel(LevelSetupObject? levelSetup)
@@ -34,7 +32,7 @@ public sealed partial class Level
         {
             enemiesToSpawnOnLevel = new enemiesSpawn[enemiesToSpawn.Length];
             for (int i = 0; i < enemiesToSpawn.Length; i++) enemiesToSpawnOnLevel[i] = new enemiesSpawn(enemiesToSpawn[i]);
-            starsCollectTask = Math.Max(1, enemiesCount / 8 + 1);
+            starsCollectTask = enemiesCount / 8 + 1;
         }
 
         nextDeapth = 0;

@@ -8,6 +8,12 @@ namespace Pelmora.Content;
 /// <summary>The menu bar shown with the map and the shop (lives with their timer, gold with the shop button) and the pause button.</summary>
 public static class BarsLayout
 {
+    // The bar's pieces hang from the safe top: their centres this far down, the pause button the largest.
+    const float Drop = 90f, PauseSize = 130f;
+
+    /// <summary>How far the bar reaches down from the safe top (reference units), with a small gap under it.</summary>
+    public const float Reach = Drop + PauseSize / 2f + 15f;
+
     public readonly record struct Bar(GameObject window, GameObject life, GameObject lifeNum, GameObject money);
 
     public static Bar BuildMenuBar(World world, Transform layer)
@@ -16,7 +22,7 @@ public static class BarsLayout
         var top = TopBar(world, root);
 
         var lives = Panel(world, top.Transform, "lives", Vector2.Zero, new Vector2(340f, 110f));
-        RectTransform.Of(lives).Place(new Vector2(0f, 1f), new Vector2(210f, -90f), new Vector2(340f, 110f));
+        RectTransform.Of(lives).Place(new Vector2(0f, 1f), new Vector2(210f, -Drop), new Vector2(340f, 110f));
         lives.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         var heart = Icon(world, lives.Transform, "heart", Sprites.Heart, new Vector2(-120f, 0f), 100f);
         var lifeNum = Node(world, heart.Transform, "life_num");
@@ -27,7 +33,7 @@ public static class BarsLayout
         Value(world, life.Transform, "timer", Vector2.Zero, new Vector2(220f, 80f), 48f, Brown);
 
         var money = Panel(world, top.Transform, "money", Vector2.Zero, new Vector2(340f, 110f));
-        RectTransform.Of(money).Place(new Vector2(1f, 1f), new Vector2(-380f, -90f), new Vector2(340f, 110f));
+        RectTransform.Of(money).Place(new Vector2(1f, 1f), new Vector2(-380f, -Drop), new Vector2(340f, 110f));
         money.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         Icon(world, money.Transform, "coin", Sprites.Coin, new Vector2(-125f, 0f), 90f);
         Value(world, money.Transform, "gold", new Vector2(10f, 0f), new Vector2(180f, 80f), 48f, Brown);
@@ -41,7 +47,7 @@ public static class BarsLayout
         var (root, _) = Window(world, layer, "pauseBt", Backdrop.None);
         root.SetActive(true);
         var top = TopBar(world, root);
-        Round(world, top.Transform, "pauseButton", Sprites.RoundBlue, Sprites.IconPause, new Vector2(-100f, -90f), 130f,
+        Round(world, top.Transform, "pauseButton", Sprites.RoundBlue, Sprites.IconPause, new Vector2(-100f, -Drop), PauseSize,
             static () => Ui.inst?.pause(true), new Vector2(1f, 1f));
         return root;
     }

@@ -15,6 +15,15 @@ public static class HudLayout
 {
     public const int Overlays = 20;
 
+    // The deepest pieces of the top bar: their centres below the safe top, and their heights.
+    const float CounterY = 120f, CounterHeight = 110f, StarRowY = 154f, StarRowHeight = 150f;
+
+    /// <summary>
+    /// How far the display reaches down from the safe top (reference units, drawn at the top bar's scale): the
+    /// star row where the level has one, else the enemy counter, which reaches below the pause button and the prize.
+    /// </summary>
+    public static float Reach(bool starRow) => starRow ? StarRowY + StarRowHeight / 2f : CounterY + CounterHeight / 2f;
+
     /// <summary>The layout rectangle of an item note: small, so that its docking corner lies near the edge.</summary>
     public static readonly Vector2 ItemNoteRect = new(130f, 100f);
 
@@ -37,8 +46,8 @@ public static class HudLayout
         hud.levelTxt_mc = caption;
 
         // Clear of the star row beside it (its left edge stands 330 units in).
-        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(280f, 110f));
-        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(175f, -120f), new Vector2(280f, 110f));
+        var counter = Panel(world, top.Transform, "eneTxt_mc", Vector2.Zero, new Vector2(280f, CounterHeight));
+        RectTransform.Of(counter).Place(new Vector2(0f, 1f), new Vector2(175f, -CounterY), new Vector2(280f, CounterHeight));
         counter.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         // The bar takes no touches: a drag over it still reaches the board.
         counter.GetComponent<UiImage>()!.RaycastTarget = false;
@@ -46,9 +55,9 @@ public static class HudLayout
         hud.eneTxt_mc = counter;
         hud.eneTxt = Value(world, counter.Transform, "eneTxt", new Vector2(40f, 0f), new Vector2(190f, 80f), 48f, Brown).GameObject;
 
-        var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, 150f));
+        var row = Panel(world, top.Transform, "stars", Vector2.Zero, new Vector2(420f, StarRowHeight));
         // Clear under the level caption, with room for a taller caption box.
-        RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -154f), new Vector2(420f, 150f));
+        RectTransform.Of(row).Place(new Vector2(0.5f, 1f), new Vector2(0f, -StarRowY), new Vector2(420f, StarRowHeight));
         row.GetComponent<UiImage>()!.Sprite = Sprites.PanelInset;
         row.GetComponent<UiImage>()!.RaycastTarget = false;
         hud.starsRow = row;
@@ -76,7 +85,7 @@ public static class HudLayout
         RectTransform.Of(obj).Place(new Vector2(0.5f, 0.5f), position, new Vector2(110f, 110f));
         var star = obj.AddComponent<IngameUiStar>();
         star.starNo = starNo;
-        star.addSomeEffect = Burst(world, obj.Transform, "addSomeEffect", Sprites.ParticleGlow, 170f);
+        star.addSomeEffect = Burst(world, obj.Transform, "addSomeEffect", Sprites.ParticleGlow, 170f, fades: true);
         star.greyStar = Icon(world, obj.Transform, "greyStar", Sprites.StarOff, Vector2.Zero, 100f);
         star.yellowStar = Icon(world, obj.Transform, "yellowStar", Sprites.StarOn, Vector2.Zero, 100f);
         star.barBg = Node(world, obj.Transform, "barBg");
@@ -92,17 +101,17 @@ public static class HudLayout
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        star.addEffect = Burst(world, obj.Transform, "addEffect", Sprites.ParticleStar, 190f);
-        star.removeEffect = Burst(world, obj.Transform, "removeEffect", Sprites.ParticleSmoke, 160f);
+        star.addEffect = Burst(world, obj.Transform, "addEffect", Sprites.ParticleStar, 190f, fades: true);
+        star.removeEffect = Burst(world, obj.Transform, "removeEffect", Sprites.ParticleSmoke, 160f, fades: true);
         star.DisableEffects();
         return obj;
     }
 
-    /// <summary>An effect picture that pops when started; off until then.</summary>
-    public static GameObject Burst(World world, Transform parent, string name, string sprite, float size, Vector2? position = null)
+    /// <summary>An effect picture that pops when started; off until then, and off again after a fading one.</summary>
+    public static GameObject Burst(World world, Transform parent, string name, string sprite, float size, Vector2? position = null, bool fades = false)
     {
         var obj = Icon(world, parent, name, sprite, position ?? Vector2.Zero, size);
-        obj.AddComponent<UiSparkle>();
+        obj.AddComponent<UiSparkle>().fades = fades;
         obj.SetActive(false);
         return obj;
     }
@@ -164,10 +173,9 @@ public static class HudLayout
         var ok = Pill(world, open.Transform, "okBtn", Sprites.ButtonGreen, "ok", new Vector2(0f, -110f), new Vector2(260f, 110f),
             static () => Ui.inst?.HideTutorialIngame());
 
+        // Cream, as every other note and panel is.
         var green = Panel(world, note.Transform, "tutBg_green", Vector2.Zero, DockedNoteSize);
-        var greenImage = green.GetComponent<UiImage>()!;
-        greenImage.Color = new Color(0xB8, 0xE8, 0x9A);
-        greenImage.RaycastTarget = false;
+        green.GetComponent<UiImage>()!.RaycastTarget = false;
         // The close button hangs out of the right edge, level with the top: a note docked high on a wide
         // window leaves no room above it. The text keeps clear of it.
         Label(world, green.Transform, "text", key, new Vector2(-10f, 0f), DockedNoteSize - new Vector2(120f, 50f), DockedFontSize, Brown);

@@ -1,3 +1,5 @@
+using Pelmora.Screens;
+
 namespace Pelmora.Content;
 
 /// <summary>
@@ -288,18 +290,11 @@ public static class Sprites
     public static string Reel(string kind, bool blurred) => "reel_" + kind + (blurred ? "_blur" : "");
     public const string ReelLock = "reel_lock";
 
-    /// <summary>Slot-machine prize ids in picture order; picture 0 is the neutral one, picture 13 the empty draw.</summary>
-    public static readonly string[] BonusIds =
-    [
-        "", "t1_color", "t1_towers", "t2_0.3hp", "t2_0.6hp", "t2_color", "t2_0.5resp", "t3_0.8resp",
-        "t3_3towers", "t3_2towers", "t3_1towers", "t3_supercolor", "t3_morecolor", "no_bonus",
-    ];
-
     /// <summary>Prize picture by bonus id ("bonus_t2_color"); the empty id gives the neutral "bonus_none".</summary>
     public static string Bonus(string id) => id.Length == 0 ? "bonus_none" : "bonus_" + id;
 
-    /// <summary>Prize picture by index in <see cref="BonusIds"/> order.</summary>
-    public static string BonusPicture(int index) => Bonus(BonusIds[Math.Clamp(index, 0, BonusIds.Length - 1)]);
+    /// <summary>Prize picture by index in the prize table's picture order.</summary>
+    public static string BonusPicture(int index) => Bonus(BonusTable.Ids[Math.Clamp(index, 0, BonusTable.Ids.Length - 1)]);
 
     // ---------------- the catalogue ----------------
 
@@ -420,7 +415,7 @@ public static class Sprites
             Sq(Reel(k, true), 160);
         }
         Sq(ReelLock, 64);
-        foreach (var id in BonusIds) Sq(Bonus(id), 128);
+        foreach (var id in BonusTable.Ids) Sq(Bonus(id), 128);
         return l.ToArray();
     }
 }

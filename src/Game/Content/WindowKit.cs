@@ -101,6 +101,8 @@ public static class WindowKit
         var center = Frame(world, root.Transform, "center");
         var fit = root.AddComponent<ScaleOnStart>();
         fit.center = center;
+        // A window with a shade opens over the map's bar, which it leaves whole.
+        if (backdrop == Backdrop.Shade) fit.clearTop = BarsLayout.Reach;
         return (root, center);
     }
 

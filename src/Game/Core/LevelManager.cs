@@ -40,6 +40,9 @@ public sealed partial class LevelManager : Component
     /// <summary>Index of the map entry that was set up, the one a report goes to.</summary>
     int currentLevelIndex = -1;
 
+    /// <summary>The map entry of the running level once its win is reported; -1 before and after a loss.</summary>
+    int wonLevelIndex = -1;
+
     public string? lastSelectedLevelNo;
     public List<WhatToUnlock>? unlockList;
 
@@ -114,6 +117,7 @@ public sealed partial class LevelManager : Component
         currentLevelInst.Transform.Position = Microsoft.Xna.Framework.Vector3.Zero;
         currentLevel = currentLevelInst.GetComponent<Level>();
         currentLevelIndex = levelNo;
+        wonLevelIndex = -1;
         lastSelectedLevelNo = levelNo.ToString(CultureInfo.InvariantCulture);
         if (currentLevel != null)
         {
@@ -134,6 +138,7 @@ public sealed partial class LevelManager : Component
         var entry = levelsArraySave[n];
         if (Log.InfoOn) Log.Info("reportLevel stars=" + stars);
         savedLife = 0;
+        wonLevelIndex = stars >= 0 ? n : -1;
         reportedChanges.Clear();
         unlockList = reportedChanges;
         if (stars >= 0)
@@ -161,6 +166,19 @@ public sealed partial class LevelManager : Component
         }
         SaveSystem.SaveGame();
         GameManager.inst?.LogLevelEvent(n, "end", stars);
+    }
+
+    /// <summary>
+    /// The win window opens 2 s after the report and shows the rating of that moment, which a late merge may
+    /// have raised: the won entry keeps it when it is better, so the map shows what the window did.
+    /// </summary>
+    public void KeepShownStars(int stars)
+    {
+        if (wonLevelIndex < 0 || wonLevelIndex >= levelsArraySave.Length) return;
+        var entry = levelsArraySave[wonLevelIndex];
+        if (stars <= entry.stars) return;
+        entry.stars = Math.Min(stars, 3);
+        SaveSystem.SaveGame();
     }
 
     void unlockNextLevel(int levelNo)

@@ -20,6 +20,8 @@ public readonly record struct PlayerNotice(string Key, string Detail)
     public const string AlreadyRunning = "noticeAlreadyRunning";
     /// <summary>One of the game's own files is damaged; the game goes on without it.</summary>
     public const string GameFileDamaged = "noticeGameFileDamaged";
+    /// <summary>No program on this machine opens web pages; the notice gives the page's address to type in.</summary>
+    public const string AddressNotOpened = "noticeAddressNotOpened";
 
     /// <summary>The notice's text in the current language with its detail filled in.</summary>
     public string Text(Func<string, string> getText) => getText(Key).Replace("{0}", Detail, StringComparison.Ordinal);

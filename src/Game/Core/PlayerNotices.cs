@@ -3,7 +3,7 @@ namespace Pelmora.Core;
 /// <summary>
 /// Notices waiting to be shown, from any thread (the save writer runs on a worker). The screen machine
 /// shows them one at a time in the question window. Each key is posted once per run: a save that
-/// fails again and again is told once.
+/// fails again and again is told once. What a player's own action met is told each time.
 /// </summary>
 public static class PlayerNotices
 {
@@ -20,6 +20,16 @@ public static class PlayerNotices
         lock (waiting)
         {
             if (!told.Add(notice.Key)) return;
+            waiting.Enqueue(notice);
+            count = waiting.Count;
+        }
+    }
+
+    /// <summary>Queues a notice the player's own action met (a button pressed again is told again).</summary>
+    public static void Tell(PlayerNotice notice)
+    {
+        lock (waiting)
+        {
             waiting.Enqueue(notice);
             count = waiting.Count;
         }

@@ -84,7 +84,8 @@ public sealed class SoundManager : Component
     /// <summary>True silences music and effects at once; false brings them back (the music fades in).</summary>
     public void Pause(bool how)
     {
-        Log.Info("SoundManager Pause - " + (how ? "True" : "False"));
+        // Whole lines, built by nobody: an advert's end resumes the sound in play.
+        Log.Info(how ? "SoundManager Pause - True" : "SoundManager Pause - False");
         StopRamps();
         if (how)
         {
@@ -108,7 +109,7 @@ public sealed class SoundManager : Component
     /// <summary>Applies a sound option: "all", "sound" (effects only), "music" (music only), anything else none.</summary>
     public void Unmute(string what)
     {
-        Log.Info("Unmute - " + what);
+        if (Log.InfoOn) Log.Info("Unmute - " + what);
         bool effectsOn = what == "all" || what == "sound";
         musicMuted = !(what == "all" || what == "music");
         if (effectsSource != null) effectsSource.Mute = !effectsOn;

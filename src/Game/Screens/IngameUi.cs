@@ -39,11 +39,46 @@ public sealed class IngameUi : Component
 
     protected override void Start() => MeasureCanvas();
 
+    Canvas? _canvas;
+
     void MeasureCanvas()
     {
-        var canvas = GameObject.GetComponentInParent<Canvas>();
-        if (canvas == null) return;
-        canvasWidthHeight = RectTransform.Of(canvas.GameObject).Size;
+        _canvas ??= GameObject.GetComponentInParent<Canvas>();
+        if (_canvas == null) return;
+        canvasWidthHeight = RectTransform.Of(_canvas.GameObject).Size;
+    }
+
+    // Notes docked in their corner (by overlay number), kept there when the picture changes shape.
+    bool[] _docked = Array.Empty<bool>();
+
+    protected override void LateUpdate()
+    {
+        for (int no = 0; no < _docked.Length; no++)
+        {
+            if (!_docked[no]) continue;
+            var t = tutorials[no].go?.Transform;
+            if (t == null || World.Tweens.IsTweening(t)) continue;
+            var at = CornerTarget(no, RectTransform.Of(t.GameObject).SizeDelta);
+            if (t.LocalPosition != at) t.LocalPosition = at;
+        }
+    }
+
+    void MarkDocked(int no, bool docked)
+    {
+        if (_docked.Length != tutorials.Length) _docked = new bool[tutorials.Length];
+        if (no >= 0 && no < _docked.Length) _docked[no] = docked;
+    }
+
+    /// <summary>
+    /// How many canvas units one unit of the notes' group is: the group is fitted to the picture's width, so
+    /// in a picture wider than the reference it is drawn larger and its corners lie nearer its centre.
+    /// </summary>
+    float NotesScale()
+    {
+        var group = tutorials.Length > 0 ? tutorials[0].go?.Transform.Parent : null;
+        if (group == null || _canvas == null) return 1f;
+        float canvas = MathF.Abs(_canvas.Transform.LossyScale.Y), own = MathF.Abs(group.LossyScale.Y);
+        return canvas > 0f && own > 0f ? own / canvas : 1f;
     }
 
     // ---------------- display ----------------
@@ -199,8 +234,6 @@ public sealed class IngameUi : Component
 
     public void ShowTutorial(int no, Vector3 coords)
     {
-        // A follow-up still waiting would hide the overlay the player is reading now.
-        CancelTutorialChain();
         DeactivateTutorials(no);
         var overlay = Overlay(no);
         if (overlay == null)
@@ -209,6 +242,7 @@ public sealed class IngameUi : Component
             return;
         }
         overlay.SetActive(true);
+        MarkDocked(no, false);
         currentShowingTutorial = no;
         if (coords != Vector3.Zero) overlay.Transform.Position = coords;
         if (IsItemTutorial(no))
@@ -270,21 +304,28 @@ public sealed class IngameUi : Component
             World.Tweens.Scale(t, new Vector3(0.5f, 0.5f, 0f), 0.45f).SetEase(Ease.InBack);
             World.Tweens.LocalMove(t, CornerTarget(c, RectTransform.Of(overlay).SizeDelta), 0.45f).SetEase(Ease.InBack);
             if (c == 6 || c == 7 || c == 8) Ui.Switch(Overlay(0), true);
+            MarkDocked(c, true);
             currentShowingTutorial = -1;
             GameManager.inst?.PlaySound("click");
             return;
         }
         DeactivateTutorials(c);
-        if (c == 10) _chain = World.Scheduler.DelayedCall(0.5f, 11, static n => Ui.inst?.ShowTutorialIngame((int)n!));
-        else if (c == 13) _chain = World.Scheduler.DelayedCall(0.5f, 14, static n => Ui.inst?.ShowTutorialIngame((int)n!));
+        if (c == 10) _chain = World.Scheduler.DelayedCall(0.5f, s_note11, s_showNote);
+        else if (c == 13) _chain = World.Scheduler.DelayedCall(0.5f, s_note14, s_showNote);
     }
 
-    /// <summary>Where a dismissed item tutorial docks, below an upper corner, in its parent's units.</summary>
+    // The chained notes' numbers, boxed once: closing a note allocates nothing.
+    static readonly object s_note11 = 11, s_note14 = 14;
+    static readonly Action<object?> s_showNote = static n => Ui.inst?.ShowTutorialIngame((int)n!);
+
+    /// <summary>Where a dismissed item tutorial docks, below an upper corner, in its parent's units (the canvas's size taken in them).</summary>
     public Vector3 CornerTarget(int no, Vector2 size)
     {
         // A note dismissed before the display's first frame: measure now rather than dock at the centre.
-        if (canvasWidthHeight == Vector2.Zero) MeasureCanvas();
-        float W = canvasWidthHeight.X, H = canvasWidthHeight.Y, w = size.X, h = size.Y;
+        // Measured each time: the window may have changed shape since.
+        MeasureCanvas();
+        float k = NotesScale();
+        float W = canvasWidthHeight.X / k, H = canvasWidthHeight.Y / k, w = size.X, h = size.Y;
         return no switch
         {
             1 or 8 => new Vector3(2f * w - W / 2f, H / 2f - 3.85f * h, 0f),
@@ -301,6 +342,7 @@ public sealed class IngameUi : Component
         for (int i = first; i < tutorials.Length; i++)
         {
             var go = tutorials[i].go;
+            MarkDocked(i, false);
             if (go == null || go.IsDestroyed) continue;
             go.SetActive(false);
             World.Tweens.KillTarget(go.Transform);

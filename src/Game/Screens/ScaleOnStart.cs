@@ -54,7 +54,50 @@ public sealed class ScaleOnStart : Component
             top.Transform.LocalScale = new Vector3(k, k, 0f);
             if (Log.InfoOn) Log.Info("top.transform.position=" + top.Transform.Position);
         }
-        if (center != null) center.Transform.LocalScale = new Vector3(k, k, 0f);
+        if (center != null)
+        {
+            center.Transform.LocalScale = new Vector3(k, k, 0f);
+            // The bar is scaled as the group is: reference units times k times the layer's own scale.
+            float units = k * MathF.Abs(center.Transform.Parent?.LossyScale.Y ?? 1f);
+            if (clearTop > 0f) KeepUnderBar(center.Transform, safeTop.Y - units * clearTop);
+        }
+    }
+
+    /// <summary>
+    /// The depth of the band under the safe top (reference units) that the centre group leaves clear for the
+    /// map's bar; 0 for none. In a picture wider than the reference the width-fitted group grows taller than
+    /// the space under the bar, and is drawn smaller about its origin instead.
+    /// </summary>
+    public float clearTop;
+
+    // Content reaches no higher than this: the panels under the group and what hangs from them (ribbons,
+    // close buttons); the bursts on them come and go and do not count.
+    void KeepUnderBar(Transform group, float limit)
+    {
+        float origin = group.Position.Y;
+        float top = float.NegativeInfinity;
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            var child = group.GetChild(i);
+            if (!child.GameObject.ActiveSelf) continue;
+            top = MathF.Max(top, TopOf(child));
+            for (int j = 0; j < child.ChildCount; j++)
+                if (child.GetChild(j).GameObject.ActiveSelf) top = MathF.Max(top, TopOf(child.GetChild(j)));
+        }
+        if (top <= limit || top <= origin || limit <= origin) return;
+        float f = (limit - origin) / (top - origin);
+        var scale = group.LocalScale;
+        group.LocalScale = new Vector3(scale.X * f, scale.Y * f, 0f);
+    }
+
+    static float TopOf(Transform t)
+    {
+        var go = t.GameObject;
+        if (go.GetComponent<UiGraphic>() == null || go.GetComponent<UiSparkle>() != null || go.GetComponent<PopBurst>() != null)
+            return float.NegativeInfinity;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        RectTransform.Of(go).GetWorldCorners(corners);
+        return MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
     }
 
     /// <summary>The picture as an orthographic view in pixels, centred on the picture's middle.</summary>

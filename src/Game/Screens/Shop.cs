@@ -80,7 +80,7 @@ public sealed class Shop : Component
         var lm = Lm;
         if (gm == null || lm == null) return;
         string font = lm.fontAsset;
-        for (int pack = 1; pack <= 4; pack++) SetFont(PackButton(pack), font);
+        for (int pack = 1; pack <= 4; pack++) Ui.SetFont(PackButton(pack), font);
 
         var adsLabel = VisibleText(iapAds_btn);
         if (adsLabel != null)
@@ -248,12 +248,6 @@ public sealed class Shop : Component
     {
         var label = obj?.GetComponentInChildren<UiText>(includeInactive: true);
         if (label != null && label.Text != text) label.Text = text;
-    }
-
-    static void SetFont(GameObject? obj, string font)
-    {
-        var label = obj?.GetComponentInChildren<UiText>(includeInactive: true);
-        if (label != null) label.Font = font;
     }
 
     static void SetInteractable(GameObject? obj, bool on)

@@ -448,12 +448,11 @@ public sealed class SlotMachine : Component
         if (popup != null) popup.textId = key;
     }
 
-    /// <summary>Play, spin and back together: none can be pressed while the reels run.</summary>
+    /// <summary>Play and spin can't be pressed while the reels run; back can, and leaving gives a paid spin back.</summary>
     void SetButtons(bool on)
     {
         SetInteractable(playButton, on);
         SetInteractable(spinButton, on);
-        SetInteractable(backButton, on);
     }
 
     static void SetInteractable(GameObject? obj, bool on)

@@ -187,7 +187,7 @@ public sealed partial class Ui
         var labels = new List<UiTextSetup>();
         GameObject.GetComponentsInChildren(labels, includeInactive: true);
         for (int i = 0; i < labels.Count; i++) labels[i].DoSetup();
-        ProcessTime();
+        RedrawLives();
     }
 
     /// <summary>The level manager's font for a language: the third for Chinese, the first for English, else the second.</summary>

@@ -15,42 +15,45 @@ public sealed partial class Ui
         while (true)
         {
             yield return Wait.Seconds(1f);
-            LivesTick();
+            ProcessTime();
         }
     }
 
     /// <summary>
-    /// One second of the life timer: while lives and the held life are below the maximum it counts one
-    /// second down and, when the timer runs out, adds one life, restarts the timer and saves. The display
-    /// follows at once.
-    /// </summary>
-    public void LivesTick()
-    {
-        var lm = Lm;
-        if (lm == null) return;
-        if (lm.life + lm.savedLife < lm.maxLife)
-        {
-            lm.lifeTimer -= 1;
-            lm.savedTime = SaveSystem.LocalTime();
-            if (lm.lifeTimer <= 0)
-            {
-                lm.life += 1;
-                lm.lifeTimer = lm.maxLifeTimer;
-                SaveSystem.SaveGame();
-            }
-        }
-        ProcessTime();
-    }
-
-    /// <summary>
-    /// Redraws the lives display: "full" in the language font with the counter off when lives and the
-    /// held life reach the maximum, else the timer in the basic font and the counter. Counts nothing, so
-    /// the callers that redraw (a level start, a won level's report, a refill) never take a second off.
+    /// One lives tick, also when called to redraw (a level start, a won level's report, a refill): while lives
+    /// and the held life are below the maximum it counts one second off the timer and, when the timer runs
+    /// out, adds a life, restarts the timer and saves. A life added this way shows with the next tick, unless
+    /// it fills the lives.
     /// </summary>
     public void ProcessTime()
     {
         var lm = Lm;
         if (lm == null) return;
+        if (lm.life + lm.savedLife >= lm.maxLife)
+        {
+            DrawLives(lm);
+            return;
+        }
+        lm.lifeTimer -= 1;
+        lm.savedTime = SaveSystem.LocalTime();
+        if (lm.lifeTimer > 0)
+        {
+            DrawLives(lm);
+            return;
+        }
+        lm.life += 1;
+        lm.lifeTimer = lm.maxLifeTimer;
+        if (lm.life + lm.savedLife >= lm.maxLife) DrawLives(lm);
+        else SetFont(life, lm.basicFontAsset);
+        SaveSystem.SaveGame();
+    }
+
+    /// <summary>
+    /// The lives display as the state stands, counting nothing: "full" in the language font with the counter
+    /// off when lives and the held life reach the maximum, else the timer in the basic font and the counter.
+    /// </summary>
+    void DrawLives(LevelManager lm)
+    {
         int sum = lm.life + lm.savedLife;
         if (sum >= lm.maxLife)
         {
@@ -61,6 +64,13 @@ public sealed partial class Ui
         Switch(life_num, true);
         SetText(life_num, CountText(sum));
         SetText(life, TimerText(lm.lifeTimer), lm.basicFontAsset);
+    }
+
+    /// <summary>The language changed: the lives display takes its words again, without a tick.</summary>
+    void RedrawLives()
+    {
+        var lm = Lm;
+        if (lm != null) DrawLives(lm);
     }
 
     /// <summary>Adds lives paid for or earned, never past the maximum with the held life counted.</summary>
@@ -98,7 +108,13 @@ public sealed partial class Ui
     /// <summary>Time to the next life: "00:09", "00:59", "1:01", "10:05", "15:00".</summary>
     public static string TimerText(int t)
     {
-        if (t < 10) return "00:0" + CountText(Math.Max(t, 0));
+        t = Math.Max(t, 0);
+        return t < TimerTexts.Length ? TimerTexts[t] : BuildTimerText(t);
+    }
+
+    static string BuildTimerText(int t)
+    {
+        if (t < 10) return "00:0" + CountText(t);
         if (t < 60) return "00:" + CountText(t);
         int s = t % 60;
         return CountText(t / 60) + (s <= 9 ? ":0" : ":") + CountText(s);
@@ -116,4 +132,15 @@ public sealed partial class Ui
     /// <summary>Plain decimal digits, without grouping; small numbers come from a table.</summary>
     static string CountText(int n) =>
         n >= 0 && n < SmallNumbers.Length ? SmallNumbers[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The timer's texts for every second a life takes and more, made once, after the numbers they are made of:
+    // the display changes every second while lives are short, in play too.
+    static readonly string[] TimerTexts = BuildTimerTexts();
+
+    static string[] BuildTimerTexts()
+    {
+        var a = new string[1000];
+        for (int i = 0; i < a.Length; i++) a[i] = BuildTimerText(i);
+        return a;
+    }
 }

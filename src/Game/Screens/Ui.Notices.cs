@@ -11,6 +11,8 @@ public sealed partial class Ui
         var dialog = yesnoWindow?.GetComponent<YesNoWindow>();
         if (dialog == null) return;
         dialog.detail = notice.Detail;
+        // A notice may come over any window of its layer (the about window, the daily reward): it stands in front.
+        yesnoWindow!.Transform.SetSiblingIndex(int.MaxValue);
         OpenQuestion(yesnoWindow, notice.Key);
     }
 

@@ -76,7 +76,7 @@ public sealed partial class Ui : Component
     bool _playEnabled;
 
     /// <summary>The latest screen requests, in order (and "continueLevel" when a lost level goes on), for tests and the log.</summary>
-    public readonly List<string> requests = new();
+    public readonly List<string> requests = new(RequestsKept);
 
     // A long session makes thousands of requests: only the latest are kept.
     const int RequestsKept = 256;
@@ -232,16 +232,18 @@ public sealed partial class Ui : Component
         if (!ResultAllowed("win")) return Opening.Stopped;
         var gm = GameManager.inst;
         var level = OpenResult(winWindow);
+        int stars = level?.stars ?? 0;
+        // The level was reported at its win; stars earned in the wait since count on the map too.
+        Lm?.KeepShownStars(stars);
         var animator = winWindow?.GetComponent<Animator>();
         if (animator != null)
         {
             animator.Rebind();
-            animator.SetInteger("win", level?.stars ?? 0);
+            animator.SetInteger("win", stars);
             animator.SetTrigger("startAnim");
         }
         gm?.StopMusic();
         gm?.PlaySound("win_snd");
-        int stars = level?.stars ?? 0;
         DelayedSound(1.0f, "winApplause");
         if (stars >= 1) DelayedSound(1.7f, "win1_snd");
         if (stars >= 2) DelayedSound(2.5f, "win2_snd");
@@ -428,5 +430,12 @@ public sealed partial class Ui : Component
         if (label == null) return;
         if (font != null) label.Font = font;
         if (label.Text != text) label.Text = text;
+    }
+
+    /// <summary>The font of the first text on the object or its children (inactive ones included); the words stay.</summary>
+    internal static void SetFont(GameObject? holder, string font)
+    {
+        var label = holder?.GetComponentInChildren<UiText>(includeInactive: true);
+        if (label != null) label.Font = font;
     }
 }

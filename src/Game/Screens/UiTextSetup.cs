@@ -43,8 +43,18 @@ public sealed class UiTextSetup : Component
         }
         if (textId == "pack1_cost") return lm?.GetItemInfoById("iapPack1")?.cost_txt ?? "";
         string text = gm.GetText(textId);
-        if (addLevelNumber && lm != null)
-            text += " " + lm.returnLevelOrderNumber(gm.currentLevelNo).ToString(CultureInfo.InvariantCulture);
-        return text;
+        if (!addLevelNumber || lm == null) return text;
+        int number = lm.returnLevelOrderNumber(gm.currentLevelNo);
+        // Kept while the text and the number stay: the label is set again each time its window opens, a continue too.
+        if (number != _numberedAs || text != _numberedFrom)
+        {
+            _numbered = text + " " + number.ToString(CultureInfo.InvariantCulture);
+            _numberedFrom = text;
+            _numberedAs = number;
+        }
+        return _numbered;
     }
+
+    string _numbered = "", _numberedFrom = "";
+    int _numberedAs = -1;
 }

@@ -72,6 +72,9 @@ public sealed class YesNoWindow : Component
 
     public static bool IsQuestion(string key) => key == "exitLevelQuestion" || key == "rateQuestion";
 
+    /// <summary>The notice that answers yes to rating where the machine has no app store to rate in.</summary>
+    public const string RateNotOfferedNotice = "rateNotOffered";
+
     public void OnYesClick()
     {
         if (QuitsAfterNotice()) return;
@@ -79,7 +82,10 @@ public sealed class YesNoWindow : Component
         else if (yesFunction == "rateQuestion")
         {
             Close();
-            World.Platform.OpenUrl("market://details?id=" + World.Platform.AppIdentifier);
+            if (World.Platform.OpensStorePages) World.Platform.OpenUrl("market://details?id=" + World.Platform.AppIdentifier);
+            // Without a store the player hears so, rather than a window that closes on nothing.
+            else Ui.inst?.ShowYesNo(RateNotOfferedNotice);
+            return;
         }
         Close();
     }

@@ -25,7 +25,14 @@ public sealed class PublisherBridge : Component
 
     public void ShowInterstitial() => Service.ShowInterstitial();
 
-    public void ShowRewardedVideo(IRewardedVideoListener listener) => Service.ShowRewardedVideo(new RewardedRelay(this, listener));
+    // The relay of the last rewarded listener, kept: the advert front end hands the same one every time, so an advert allocates nothing.
+    RewardedRelay? _rewardedRelay;
+
+    public void ShowRewardedVideo(IRewardedVideoListener listener)
+    {
+        if (_rewardedRelay == null || !ReferenceEquals(_rewardedRelay.Target, listener)) _rewardedRelay = new RewardedRelay(this, listener);
+        Service.ShowRewardedVideo(_rewardedRelay);
+    }
 
     public bool HasOwnExit() => Service.HasOwnExit();
 
@@ -66,16 +73,20 @@ public sealed class PublisherBridge : Component
     sealed class RewardedRelay : IRewardedVideoListener
     {
         readonly PublisherBridge _bridge;
-        readonly IRewardedVideoListener _target;
+        readonly Action _loaded, _completed;
 
         public RewardedRelay(PublisherBridge bridge, IRewardedVideoListener target)
         {
             _bridge = bridge;
-            _target = target;
+            Target = target;
+            _loaded = target.OnLoaded;
+            _completed = target.OnCompleted;
         }
 
-        public void OnLoaded() => _bridge.Post(_target.OnLoaded);
+        public IRewardedVideoListener Target { get; }
 
-        public void OnCompleted() => _bridge.Post(_target.OnCompleted);
+        public void OnLoaded() => _bridge.Post(_loaded);
+
+        public void OnCompleted() => _bridge.Post(_completed);
     }
 }

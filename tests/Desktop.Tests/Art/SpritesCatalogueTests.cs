@@ -40,7 +40,7 @@ public class SpritesCatalogueTests
         for (int k = 1; k <= Sprites.EnemyKinds; k++)
             foreach (var s in Sprites.EnemyStates)
                 for (int f = 0; f < Sprites.EnemyFrames(s); f++) names.Add(Sprites.Enemy(k, s, f));
-        for (int i = 0; i < Sprites.BonusIds.Length; i++) names.Add(Sprites.BonusPicture(i));
+        for (int i = 0; i < Pelmora.Screens.BonusTable.Ids.Length; i++) names.Add(Sprites.BonusPicture(i));
         for (int i = 0; i < Sprites.RewardDays * 3; i++) names.Add(Sprites.DayNumber(i));
         for (int i = -1; i <= Sprites.CrackStages; i++) names.Add(Sprites.Crack(i));
         for (int i = -1; i <= 3; i++) names.AddRange([Sprites.Sky(i), Sprites.MapTile(i), Sprites.Cloud(i)]);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Pelmora.Content;
 using Pelmora.Desktop.Audio;
@@ -28,6 +29,22 @@ public class SoundBankTests
 
     private static double RmsDecibels(short[] samples) => 20 * Math.Log10(Rms(samples) / 32768.0);
 
+    /// <summary>How loud a sound is heard: the RMS of its loudest 400 ms (all of it when shorter), in dBFS.</summary>
+    private static double HeardDecibels(ClipData clip)
+    {
+        var x = clip.Samples;
+        int window = Math.Min((int)(0.4 * clip.SampleRate), x.Length);
+        double sum = 0;
+        for (int i = 0; i < window; i++) sum += (double)x[i] * x[i];
+        double loudest = sum;
+        for (int i = window; i < x.Length; i++)
+        {
+            sum += (double)x[i] * x[i] - (double)x[i - window] * x[i - window];
+            loudest = Math.Max(loudest, sum);
+        }
+        return 20 * Math.Log10(Math.Sqrt(loudest / window) / 32768.0);
+    }
+
     [Theory]
     [MemberData(nameof(TableClips))]
     public void Every_clip_is_audible_at_the_device_rate_under_the_peak_ceiling_and_centred(string name)
@@ -53,12 +70,13 @@ public class SoundBankTests
         Assert.InRange(clip.Samples[^1], -click, click);
     }
 
+    // An effect is heard by its loud part, a music loop over its length.
     [Fact]
-    public void Effects_are_equally_loud_and_the_music_sits_about_8_dB_under_them()
+    public void Effects_are_equally_loud_as_heard_and_the_music_sits_about_8_dB_under_them()
     {
-        var effects = All.Value.Values.Where(c => !c.IsMusic).Select(c => (c.Name, Level: RmsDecibels(c.Samples))).ToList();
+        var effects = All.Value.Values.Where(c => !c.IsMusic).Select(c => (c.Name, Level: HeardDecibels(c))).ToList();
         double median = effects.Select(e => e.Level).Order().ElementAt(effects.Count / 2);
-        var outliers = effects.Where(e => Math.Abs(e.Level - median) > 2).Select(e => $"{e.Name} {e.Level:F1} dB");
+        var outliers = effects.Where(e => Math.Abs(e.Level - median) > 1.5).Select(e => $"{e.Name} {e.Level:F1} dB");
         Assert.True(!outliers.Any(), $"around {median:F1} dB: {string.Join(", ", outliers)}");
         foreach (var music in All.Value.Values.Where(c => c.IsMusic))
             Assert.InRange(median - RmsDecibels(music.Samples), 7, 9);
@@ -144,6 +162,34 @@ public class SoundBankTests
         Parallel.For(0, 2, i => music[i] = SoundBank.Synthesize("ingame_music"));
         Assert.Equal(music[0]!.Samples, music[1]!.Samples);
         Assert.Equal(All.Value["ingame_music"].Samples, music[0]!.Samples);
+    }
+
+    // The bank's tool: its own options print its usage, and none is taken for the folder the clips go to.
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("-h", 0)]
+    [InlineData("--out", 2)]
+    public async Task The_tool_answers_an_option_with_its_usage_and_writes_nothing(string option, int exitCode)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "pelmora-soundbank-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var info = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SoundBank.dll"));
+            info.ArgumentList.Add(option);
+            using var tool = Process.Start(info)!;
+            var output = tool.StandardOutput.ReadToEndAsync();
+            var errors = tool.StandardError.ReadToEndAsync();
+            using (var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2))) await tool.WaitForExitAsync(patience.Token);
+            Assert.Equal(exitCode, tool.ExitCode);
+            Assert.Contains("--help", await output + await errors);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Desktop.Tests.Support;
 using Desktop.Tests.Window;
 using Engine;
 using Pelmora.Desktop.Audio;
@@ -13,7 +14,7 @@ public sealed class SoundDeviceTests
 
     public SoundDeviceTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [SkippableFact]
     public void One_shots_are_capped_oldest_first_while_loops_and_handles_stay_true()
     {
         using var audio = new HostAudio();
@@ -22,11 +23,7 @@ public sealed class SoundDeviceTests
             new ClipData("long", new short[22050 * 5], 22050, false),
             new ClipData("music", new short[22050 * 5], 22050, true),
         });
-        if (!audio.HasDevice)
-        {
-            _output.WriteLine("Skipped: no audio device could be opened here.");
-            return;
-        }
+        if (!audio.HasDevice) Skip.Because("no audio device could be opened here.");
 
         int music = audio.Play("music", 0.4f, loop: true);
         var shots = new List<int>();

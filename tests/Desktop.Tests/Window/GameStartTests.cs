@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Desktop.Tests.Support;
 
 namespace Desktop.Tests.Window;
 
 /// <summary>The game as a player starts it: its own process, what it writes to the console and how it ends.</summary>
 public sealed class GameStartTests
 {
+
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
     static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Pelmora.dll");
     const int SigTerm = 15;
@@ -15,8 +17,11 @@ public sealed class GameStartTests
 
     sealed record Ended(int ExitCode, string Out, string Err);
 
-    /// <summary>Starts the game; once its data folder exists (the save was read) and a moment after, asks it to quit as a desktop does.</summary>
-    static Ended Run(IEnumerable<string> args, IDictionary<string, string?> env, bool quitOnceUp)
+    /// <summary>
+    /// Starts the game; once its data folder exists (the save was read), and <paramref name="said"/> is in its error
+    /// output when given (or some seconds went by without it), and a moment after, asks it to quit as a desktop does.
+    /// </summary>
+    static Ended Run(IEnumerable<string> args, IDictionary<string, string?> env, bool quitOnceUp, string? said = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "pelmora-start-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -34,11 +39,16 @@ public sealed class GameStartTests
         {
             using var process = Process.Start(info)!;
             var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
+            var errors = new System.Text.StringBuilder();
+            process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Append(e.Data).Append('\n'); };
+            process.BeginErrorReadLine();
+            string Err() { lock (errors) return errors.ToString(); }
             var deadline = DateTime.UtcNow + Limit;
             if (quitOnceUp)
             {
                 while (!Directory.Exists(Path.Combine(data, "Pelmora")) && !process.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(100);
+                var patience = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+                while (said != null && !Err().Contains(said) && !process.HasExited && DateTime.UtcNow < patience) Thread.Sleep(100);
                 Thread.Sleep(2000);
                 if (!process.HasExited) kill(process.Id, SigTerm);
             }
@@ -46,9 +56,10 @@ public sealed class GameStartTests
             {
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
-                return new Ended(-1, stdout.Result, "still running after " + Limit.TotalSeconds + " s\n" + stderr.Result);
+                return new Ended(-1, stdout.Result, "still running after " + Limit.TotalSeconds + " s\n" + Err());
             }
-            return new Ended(process.ExitCode, stdout.Result, stderr.Result);
+            process.WaitForExit(); // the error stream's last lines
+            return new Ended(process.ExitCode, stdout.Result, Err());
         }
         finally
         {
@@ -81,5 +92,20 @@ public sealed class GameStartTests
         Assert.Equal("", ended.Err);
         if (infoLines) Assert.Contains("ChangeStat(mainMenu)", ended.Out);
         else Assert.Equal("", ended.Out);
+    }
+
+    /// <summary>
+    /// With ALSA as the only way to sound and no card on the machine, the console holds the game's own line alone,
+    /// not the sound library's. Where a card answers there is nothing to keep quiet, and the test says it was skipped.
+    /// </summary>
+    [SkippableFact]
+    public void Without_a_sound_device_the_console_holds_the_game_s_one_line_only()
+    {
+        const string Silent = "[Warning] No audio device could be opened; the game goes on silently.";
+        var ended = Run(Array.Empty<string>(), new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "alsa" }, quitOnceUp: true, said: "No audio device");
+        Assert.True(ended.ExitCode == 0, $"exit {ended.ExitCode}\n{ended.Out}\n{ended.Err}");
+        Assert.Equal("", ended.Out);
+        if (ended.Err == "") Skip.Because("a sound card answered here: there was nothing to keep quiet");
+        Assert.Equal(Silent + "\n", ended.Err);
     }
 }

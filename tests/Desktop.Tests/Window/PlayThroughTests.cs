@@ -15,6 +15,7 @@ public sealed class PlayThroughTests
 
     public static TheoryData<string> Names() => new(PlayThroughs.Names);
 
+    [UsesPlayThrough]
     [Theory]
     [MemberData(nameof(Names))]
     public void A_play_through_leaves_no_warning_or_error_in_the_log(string name)
@@ -23,6 +24,7 @@ public sealed class PlayThroughTests
         Assert.Equal("", run.Fact("warnings"));
     }
 
+    [UsesPlayThrough("text-floor")]
     [Fact]
     public void Every_window_in_both_languages_draws_its_texts_large_enough_inside_their_boxes_and_in_contrast()
     {
@@ -32,7 +34,7 @@ public sealed class PlayThroughTests
         foreach (var screen in new[] { "title", "map", "shop", "spin", "noMoney", "restoreLife", "pause", "about", "dayReward", "spinHelp",
                      "pack1", "rate", "intro", "level", "levelShop", "win", "lose", "bossIntro", "winBoss", "bowling", "winBowling", "tutorial",
                      "exit", "advert", "rewardedAdvert", "notOffered", "noticeSaveSetAside", "noticeSaveBackupUsed", "noticeSaveNotAFile",
-                     "noticeSaveBusy", "noticeSaveFailed", "noticeAlreadyRunning", "noticeGameFileDamaged",
+                     "noticeSaveBusy", "noticeSaveFailed", "noticeAlreadyRunning", "noticeGameFileDamaged", "noOpener",
                      "itemNote", "docked1", "docked2", "docked4", "docked6", "docked7", "docked8" })
             Assert.True(run.Number("texts." + language + "-" + screen) > 0, $"no text was read on {language}-{screen}");
         // Each item note was read docked in its corner, at half size.
@@ -47,6 +49,18 @@ public sealed class PlayThroughTests
                 $"{language}: intro panel top {run.Fact(language + "-intro.panelTop")}, star row bottom {run.Fact(language + "-intro.starsBottom")}");
     }
 
+    // The about window's web site button, where no program opens web pages, tells the player the address in the language in use.
+    [Theory]
+    [UsesPlayThrough("text-floor")]
+    [InlineData("en", "web browser: https://www.dravenhollow.com/")]
+    [InlineData("cn", "浏览器中输入以下网址：https://www.dravenhollow.com/")]
+    public void A_web_page_no_program_opens_is_told_to_the_player_with_its_address(string language, string told)
+    {
+        var run = _runs["text-floor"];
+        Assert.Equal("True noticeAddressNotOpened", run.Fact(language + "-noOpener.shown"));
+        Assert.EndsWith(told, run.Fact(language + "-noOpener.text"));
+    }
+
     // The share of a pill's inner rectangle in its own colour that shows the button is drawn: its label fills much of it.
     const float ButtonFace = 0.25f;
 
@@ -57,6 +71,7 @@ public sealed class PlayThroughTests
     // The title's day sky and its clouds, opaque.
     static bool TitleSky(Color c) => c.A == 255 && c.B > 200 && c.B >= c.R + 20;
 
+    [UsesPlayThrough("tutorial")]
     [Fact]
     public void The_tutorial_is_played_with_the_mouse_from_the_title_to_the_second_level()
     {
@@ -86,6 +101,27 @@ public sealed class PlayThroughTests
         Assert.True(run.Capture("10-level2").Share(Picture.Inner(run.Rect("map.after.button1.rect")), Green) < 0.2f, "the map has gone for the level");
     }
 
+    // A second and a half after the first star, with the guided part's note open over the board: each star's
+    // burst has ended, so every star shows its own gold or grey, no flat white one over it reaching out of the panel.
+    [UsesPlayThrough("tutorial")]
+    [Fact]
+    public void The_star_row_rests_after_a_star_is_earned_under_a_note()
+    {
+        var run = _runs["tutorial"];
+        var row = run.Rect("level.starRow");
+        var picture = run.Capture("04b-star-earned");
+        Assert.True(picture.Share(new Rectangle(row.X, row.Y - 6, row.Width, 6), White) < 0.02f, $"flat white above the star row {row}");
+        for (int i = 1; i <= 3; i++)
+        {
+            var star = Picture.Inner(run.Rect("level.star" + i));
+            Assert.True(picture.Share(star, White) < 0.2f, $"star {i} {star} is drawn flat white");
+            Assert.True(picture.Share(star, c => Golden(c) || Grey(c)) > 0.5f, $"star {i} {star} shows neither its gold nor its grey");
+        }
+    }
+
+    static bool Grey(Color c) => Math.Abs(c.R - c.G) < 25 && Math.Abs(c.G - c.B) < 25 && c.R > 90 && c.R < 230;
+
+    [UsesPlayThrough("tutorial")]
     [Fact]
     public void The_tutorial_pointer_is_drawn_on_the_block_it_asks_for()
     {
@@ -103,6 +139,7 @@ public sealed class PlayThroughTests
         Assert.Equal(0, shot.Count(Picture.Around(mirrored, 45), White));
     }
 
+    [UsesPlayThrough("tutorial")]
     [Fact]
     public void After_the_win_the_map_shows_the_stars_unlocks_the_next_stone_and_a_click_takes_a_coin()
     {
@@ -158,6 +195,7 @@ public sealed class PlayThroughTests
 
     static bool Sky(Color c) => Math.Abs(c.R - 0x4F) < 20 && Math.Abs(c.G - 0xA3) < 20 && Math.Abs(c.B - 0xE0) < 20;
 
+    [UsesPlayThrough("slot")]
     [Fact]
     public void A_spin_before_the_fourth_level_draws_a_bonus_that_the_level_then_shows()
     {
@@ -181,6 +219,7 @@ public sealed class PlayThroughTests
         Assert.True(run.Capture("06-bonus-panel").Share(icon, Golden) < 0.05f, "the icon comes once the panel has gone");
     }
 
+    [UsesPlayThrough("shop")]
     [Fact]
     public void The_board_shop_opener_sells_an_item_for_coins_that_the_queue_item_slot_then_offers()
     {
@@ -229,6 +268,7 @@ public sealed class PlayThroughTests
         Assert.True(item.Share(Picture.Around(run.At("board.slot1At"), 25), c => c.B > c.R + 40) > 0.3f, "the item's block stands in the slot");
     }
 
+    [UsesPlayThrough("late-art")]
     [Fact]
     public void A_players_start_shows_the_first_screen_at_once_and_the_other_pictures_as_they_come()
     {
@@ -246,6 +286,7 @@ public sealed class PlayThroughTests
         Assert.True(run.Capture("02-map").Share(Picture.Inner(run.Rect("map.stone0")), Green) > 0.5f, "the map, painted after the start, shows its open stone");
     }
 
+    [UsesPlayThrough("advert-continue")]
     [Fact]
     public void The_rewarded_advert_from_the_loss_screen_continues_the_level_only_when_watched_to_the_end()
     {
@@ -272,6 +313,7 @@ public sealed class PlayThroughTests
         Assert.True(playing.Share(continueBtn, Orange) < 0.1f && playing.Share(art, Sky) < 0.1f, "the board is in view again");
     }
 
+    [UsesPlayThrough("advert-refill")]
     [Fact]
     public void The_rewarded_advert_from_the_lives_refill_screen_gives_a_life_and_plays()
     {

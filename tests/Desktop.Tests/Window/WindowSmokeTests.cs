@@ -1,3 +1,4 @@
+using Desktop.Tests.Support;
 using Microsoft.Xna.Framework;
 using Xunit.Abstractions;
 
@@ -139,14 +140,10 @@ public sealed class WindowSmokeTests
         Assert.True(face.G > face.R && face.G > face.B, $"the green button shows where it was pressed: {face}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_chinese_string_leaves_glyph_pixels()
     {
-        if (!_run.FontPresent)
-        {
-            _output.WriteLine("Skipped: assets/fonts/pelmora-font.otf is not in the build output.");
-            return;
-        }
+        if (!_run.FontPresent) Skip.Because("assets/fonts/pelmora-font.otf is not in the build output.");
         var shot = _run.Tall;
         var centre = shot.ToWindow(WindowRun.ChineseWorld);
         int glyphPixels = 0, backgroundPixels = 0;

@@ -56,4 +56,37 @@ public class ReserveTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(boxes * (boxes - 1) / 2, world.Physics.ContactCount);
     }
+
+    /// <summary>Counts its frames, as a board's pieces and their animators step every frame.</summary>
+    sealed class Stepper : Component
+    {
+        public int Started, Updates, LateUpdates;
+        protected override void Start() => Started++;
+        protected override void Update() => Updates++;
+        protected override void LateUpdate() => LateUpdates++;
+    }
+
+    [Fact]
+    public void A_crowd_made_between_frames_starts_and_steps_in_its_first_frame_without_allocating()
+    {
+        var world = TestWorld.Create();
+        // A first crowd walked and gone, as the level before was: the next is bigger than it and than the scene.
+        var first = MakeCrowd(world, 300);
+        world.Run(2);
+        for (int i = 0; i < first.Length; i++) world.Destroy(first[i].GameObject);
+        world.Run(1);
+        var crowd = MakeCrowd(world, 3000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Tick(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(crowd, s => Assert.Equal((1, 1, 1), (s.Started, s.Updates, s.LateUpdates)));
+    }
+
+    static Stepper[] MakeCrowd(World world, int count)
+    {
+        var crowd = new Stepper[count];
+        for (int i = 0; i < count; i++) crowd[i] = world.Create("piece" + i).AddComponent<Stepper>();
+        return crowd;
+    }
 }

@@ -85,6 +85,15 @@ public class BoardMergeTests
         { new[] { "ttt---" }, new[] { "ttt---" } },
         // a chain: the column's strong product completes a row of strong blocks
         { new[] { "r-----", "rRR---", "r-----" }, new[] { "------", "-*----", "------" } },
+        // the far edges of the board: the last column and the bottom row
+        { new[] { "---rrr" }, new[] { "----t-" } },
+        { new[] { "--rrrr" }, new[] { "---tt-" } },
+        { new[] { "----bb", "----bb" }, new[] { "----u-", "------" } },
+        { new[] { "-----r", "-----r", "-----r" }, new[] { "------", "-----R", "------" } },
+        {
+            new[] { "------", "------", "------", "------", "-----R", "-----R", "-----R" },
+            new[] { "------", "------", "------", "------", "------", "-----*", "------" }
+        },
     };
 
     [Theory]

@@ -90,6 +90,25 @@ public class BoardPlayAllocationTests
     }
 
     /// <summary>
+    /// Levels played whole from the map as a player plays them, after another level in the same game: the
+    /// first seconds (the opening's calls, the previews' first attack, the first drag and merge check), the
+    /// win and its window, and in the play through a loss the lives' timer, the continue and its advert.
+    /// </summary>
+    [Theory]
+    [InlineData("g2", false)]
+    [InlineData("g2", true)] // left alone to a loss, continued after the advert, played on to the win
+    [InlineData("boss10", false)] // black start blocks, the boss's death
+    [InlineData("bowling06", false)] // a big board's opening: start blocks and jump tiles at once
+    [InlineData("st100", false)] // one colour stacked past its share of the board
+    public void A_level_played_whole_from_the_map_allocates_nothing_once_warm(string id, bool throughLoss)
+    {
+        var play = WholeLevel.PlayWarm(id, throughLoss, out _);
+        Assert.Equal(LevelEnd.Won, play.End);
+        if (throughLoss) Assert.True(play.ContinuedAt > play.LostAt && play.LostAt > 0, play.ToString());
+        Assert.True(play.Bytes == 0, play.ToString());
+    }
+
+    /// <summary>
     /// boss1's minute as the first play of a process of its own: what is made at first use in a process (a
     /// type's statics, the runtime's comparer for a type) shows here, where the minute above finds it made by
     /// earlier tests. Its boss's bar is the first child the process takes off a parent, its death mobs the

@@ -90,7 +90,7 @@ public class BoardQueueTests
     }
 
     [Fact]
-    public void SuperColor_places_an_all_block_and_rebuilds_the_queue_but_keeps_column_openings()
+    public void SuperColor_places_an_all_block_and_rebuilds_the_queue_dropping_waiting_column_openings()
     {
         var p = BoardPlayer.Start();
         var level = p.Level;
@@ -107,8 +107,7 @@ public class BoardQueueTests
         p.Run(0.35f);
         for (int slot = 2; slot <= 4; slot++) Assert.Equal("all", p.SlotBlock(slot)!.color);
         p.Run(1f);
-        Assert.True(level.lines[0].opened);
-        Assert.Equal(3, level.lines[0].stopAt);
+        Assert.False(level.lines[0].opened);
     }
 
     [Theory]

@@ -11,6 +11,46 @@ public class EnemiesAndSpawnTimerTests
     static EnemyToSpawn Mob(string id, int from, int to = int.MaxValue, float hp = 10f, float resp = -1f) =>
         new() { id = id, startingFromTurn = from, toTurn = to, maxHp = hp, customRespTime = resp };
 
+    // Every kind, hurt as it walks in and bites the block below it: its bar stands just over its body at every
+    // frame, the lowest edge of the bar no lower than the body's top and less than a quarter of a cell above it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(15)]
+    public void A_hurt_mob_carries_its_bar_just_over_its_body_as_it_walks_and_bites(int kind)
+    {
+        var fight = FightBoard.Build(FightBoard.Record(spawns: new[] { Mob("basicEnemy" + kind, 0, hp: 1000f) }));
+        var level = fight.Level;
+        level.spawnMob();
+        var go = level.mobsArray[^1];
+        var enemy = go.GetComponent<Enemy>()!;
+        int column = level.returnFieldById(enemy.id)!.x;
+        fight.PlaceBlock(3, column, "strongBlock");
+        enemy.life = enemy.maxLife / 2f;
+        var body = Pelmora.Content.EnemyTemplates.Kinds[kind - 1].Body;
+        float s = level.fieldBlockSize;
+        var bars = new List<SpriteRenderer>();
+        enemy.hpBar!.GetComponentsInChildren(bars);
+        bool bit = false;
+        // Up to the first bite and a second and a half of biting after it.
+        for (int frame = 0, after = 0; frame < 600 && after < 90; frame++, after += bit ? 1 : 0)
+        {
+            fight.Step();
+            bit |= enemy.currentAnimation == "Attack";
+            Assert.True(enemy.hpBar.ActiveInHierarchy, "the hurt mob shows its bar");
+            var at = go.Transform.Position;
+            float bodyTop = at.Y + (Pelmora.Content.EnemyTemplates.BodyBase + Pelmora.Content.EnemyTemplates.BodyHeight * body - 0.5f) * go.Transform.LossyScale.Y;
+            float barBottom = float.MaxValue;
+            foreach (var r in bars)
+                barBottom = MathF.Min(barBottom, r.Transform.Position.Y - r.Size.Y * r.Transform.LossyScale.Y * r.Pivot.Y);
+            Assert.Equal(at.X, enemy.hpBar.Transform.Position.X, 3);
+            Assert.InRange(barBottom - bodyTop, 0f, 0.25f * s);
+        }
+        Assert.True(bit, "the mob bit the block");
+    }
+
     [Fact]
     public void Spawns_take_their_kind_from_the_windows_that_hold_the_spawn_count()
     {
@@ -174,18 +214,20 @@ public class EnemiesAndSpawnTimerTests
         Assert.Equal(expectedColumn, level.returnFieldById(mob.id)!.x);
     }
 
-    [Fact]
-    public void The_half_life_bonus_cuts_a_full_mob_on_its_first_step_out_of_the_top_row()
+    [Theory]
+    [InlineData("t2_0.3hp", 6f)]
+    [InlineData("t2_0.6hp", 12f)]
+    public void The_life_bonuses_cut_a_full_mob_on_its_first_step_out_of_the_top_row(string bonus, float cutTo)
     {
         var fight = FightBoard.Build(FightBoard.Record());
         var level = fight.Level;
-        level.bonus = "t2_0.3hp";
+        level.bonus = bonus;
         var fresh = fight.PlaceMob(0, 1, 20f);
         var hurt = fight.PlaceMob(0, 4, 20f);
         hurt.life = 15f;
         foreach (var m in new[] { fresh, hurt }) { m.canMoveHalf = false; m.tik = m.moveRate; }
         level.moveMobs(FightBoard.Frame);
-        Assert.Equal((6f, 15f), (fresh.life, hurt.life));
+        Assert.Equal((cutTo, 15f), (fresh.life, hurt.life));
     }
 
     [Fact]
@@ -248,20 +290,22 @@ public class EnemiesAndSpawnTimerTests
         Assert.Equal(1, level.enemiesKilled);
     }
 
+    // The last die-effect template is kept as a spare: deaths show each of the others and never it.
     [Fact]
-    public void Die_effects_come_from_every_template()
+    public void Die_effects_come_from_every_template_but_the_last()
     {
         var fight = FightBoard.Build(FightBoard.Record());
         var level = fight.Level;
-        var last = level.avaliableEnemiesDieEffects[^1].Name;
-        bool seen = false;
-        for (int k = 0; k < 30 && !seen; k++)
+        var names = level.avaliableEnemiesDieEffects.Select(t => t.Name).ToArray();
+        Assert.True(names.Length >= 3);
+        var seen = new bool[names.Length];
+        for (int k = 0; k < 40; k++)
         {
             var mob = fight.PlaceMob(4, 1);
             level.removeMob(mob.GameObject, 0f);
-            seen = fight.Shown(last) > 0;
+            for (int i = 0; i < names.Length; i++) seen[i] |= fight.Shown(names[i]) > 0;
         }
-        Assert.True(seen);
+        Assert.Equal(names.Select((_, i) => i < names.Length - 1), seen);
     }
 
     [Fact]

@@ -27,13 +27,14 @@ public class LevelSetupTests
         Assert.Equal(Level.QueueRefillDelay, level.speed);
     }
 
-    // Mobs, palette -> star task (never below 1).
+    // Mobs, palette -> star task, as the formula gives it: 0 is a star per award, -1 no task at all.
     [Theory]
     [InlineData(14, new[] { "blue", "red" }, 2)]
     [InlineData(30, new[] { "all", "blue", "red", "yellow" }, 3)]
     [InlineData(70, new[] { "all", "blue", "red", "gray", "yellow", "purple", "green" }, 7)]
-    [InlineData(7, new[] { "blue", "red", "green" }, 1)]
-    [InlineData(3, new[] { "all", "blue", "red", "green", "yellow", "purple" }, 1)]
+    [InlineData(8, new[] { "blue", "red", "green" }, 1)]
+    [InlineData(7, new[] { "blue", "red", "green" }, 0)]
+    [InlineData(3, new[] { "all", "blue", "red", "green", "yellow", "purple" }, -1)]
     public void The_star_task_follows_mobs_and_palette(int enemies, string[] palette, int task)
     {
         var level = BoardFixture.Build(BoardFixture.Record(enemies: enemies, palette: palette)).Level;

@@ -11,6 +11,8 @@ public class StarsWinLossContinueTests
     [Theory]
     [InlineData(4, new[] { 9 }, 1, 5)] // one step per award, however many points
     [InlineData(4, new[] { 9, 1 }, 2, 2)] // the points left over meet the task on the next award
+    [InlineData(4, new[] { 4 }, 1, 0)] // points equal to the task meet it
+    [InlineData(3, new[] { 1, 2 }, 1, 0)] // and so does a sum that reaches it exactly
     [InlineData(1, new[] { 5, 5, 5, 5 }, 3, 16)] // never above 3; a met task still takes its points
     [InlineData(0, new[] { 1, 1, 1, 1 }, 3, 4)]
     [InlineData(-1, new[] { 3, 2 }, 0, 5)] // no task: points only
@@ -68,6 +70,20 @@ public class StarsWinLossContinueTests
         Assert.DoesNotContain(key, fight.Ui.requests);
         fight.Wait(2.05f);
         Assert.Equal(key, fight.Ui.requests[^1]);
+    }
+
+    // Three mobs and seven colours: the set-up's task comes out as -1, no task, so awards give no star and the win 3.
+    [Fact]
+    public void A_level_whose_task_comes_out_as_minus_one_is_won_with_three_stars()
+    {
+        var fight = FightBoard.Build(FightBoard.Record(enemies: 3));
+        var level = fight.Level;
+        level.CollectStars(2, 3, 5);
+        Assert.Equal(0, level.stars);
+        level.enemiesCount = 0;
+        level.tik = level.nextSpawnTime + 0.1f;
+        fight.Step();
+        Assert.Equal(3, fight.LevelManager.levelsArraySave[0].stars);
     }
 
     [Fact]

@@ -51,6 +51,20 @@ public class LevelManagerReportTests
     }
 
     [Fact]
+    public void A_reported_win_is_on_disk_before_the_game_quits()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pelmora-report-" + Guid.NewGuid().ToString("N"));
+        var first = GameHarness.Start(platform: new FakePlatform(folder));
+        Win(first, 2, 2);
+        _ = first.SavePath;
+
+        // A second run on the same folder reads what the report wrote; the first never quit.
+        var back = GameHarness.Start(platform: new FakePlatform(folder)).LevelManager;
+        Assert.Equal((true, 2), (back.levelsArraySave[2].completed, back.levelsArraySave[2].stars));
+        Assert.False(back.levelsArraySave[4].locked);
+    }
+
+    [Fact]
     public void Replaying_with_fewer_stars_keeps_the_best_and_records_the_old_count()
     {
         var (game, lm) = NewGame();

@@ -127,34 +127,35 @@ public class SaveFileFormatTests
         Assert.Equal(5, bytes[classAt]);                // class with members and types
     }
 
-    public static TheoryData<string, byte[]> HostileFiles()
+    // The rows carry only their names: the test runner copies every row's arguments into each test's
+    // description, and the deepest file (megabytes) made the discovery hold gigabytes.
+    static readonly Dictionary<string, Func<byte[]>> Hostile = new()
     {
-        byte[] good = SaveFileFormat.Write(PlayedRecord());
-        var data = new TheoryData<string, byte[]>
-        {
-            { "empty", Array.Empty<byte>() },
-            { "text", "not a save"u8.ToArray() },
-            { "header only", good[..17] },
-            { "cut in the middle", good[..(good.Length / 2)] },
-            { "no end", good[..^1] },
-            { "another class", Stream(w => Record(w, "OtherData", SaveFileFormat.LibraryName, 0)) },
-            { "another library", Stream(w => Record(w, "SaveSystemData", "Other, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null", 0)) },
-            { "a text where an array belongs", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 1)) },
-            { "a missing member", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 2)) },
-            { "an unknown member", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 3)) },
-            { "a huge array length", Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 5)) },
-            { "a huge text length", HugeTextLength() },
-            { "deep nesting", DeepNesting(100_000) },
-            { "a root string", Stream(w => { w.WriteHeader(1); w.WriteString(1, "SaveSystemData"); w.WriteEnd(); }) },
-        };
-        return data;
-    }
+        ["empty"] = () => Array.Empty<byte>(),
+        ["text"] = () => "not a save"u8.ToArray(),
+        ["header only"] = () => Good()[..17],
+        ["cut in the middle"] = () => { byte[] good = Good(); return good[..(good.Length / 2)]; },
+        ["no end"] = () => Good()[..^1],
+        ["another class"] = () => Stream(w => Record(w, "OtherData", SaveFileFormat.LibraryName, 0)),
+        ["another library"] = () => Stream(w => Record(w, "SaveSystemData", "Other, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null", 0)),
+        ["a text where an array belongs"] = () => Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 1)),
+        ["a missing member"] = () => Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 2)),
+        ["an unknown member"] = () => Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 3)),
+        ["a huge array length"] = () => Stream(w => Record(w, "SaveSystemData", SaveFileFormat.LibraryName, 5)),
+        ["a huge text length"] = HugeTextLength,
+        ["deep nesting"] = () => DeepNesting(100_000),
+        ["a root string"] = () => Stream(w => { w.WriteHeader(1); w.WriteString(1, "SaveSystemData"); w.WriteEnd(); }),
+    };
+
+    public static TheoryData<string> HostileFiles() => new(Hostile.Keys);
+
+    static byte[] Good() => SaveFileFormat.Write(PlayedRecord());
 
     [Theory]
     [MemberData(nameof(HostileFiles))]
-    public void Damaged_foreign_and_hostile_files_are_refused_with_a_reason(string what, byte[] bytes)
+    public void Damaged_foreign_and_hostile_files_are_refused_with_a_reason(string what)
     {
-        Assert.False(SaveFileFormat.TryRead(bytes, out _, out string? error), what);
+        Assert.False(SaveFileFormat.TryRead(Hostile[what](), out _, out string? error), what);
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 
@@ -200,7 +201,7 @@ public class SaveFileFormatTests
 
     static byte[] HugeTextLength()
     {
-        byte[] good = SaveFileFormat.Write(PlayedRecord());
+        byte[] good = Good();
         // Header, library, then a string record claiming 2 GB of text in place of the class.
         var bytes = new List<byte>(good[..(17 + 1 + 4 + 1 + SaveFileFormat.LibraryName.Length)]);
         bytes.AddRange(new byte[] { 6, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x07, (byte)'a', 11 });

@@ -76,15 +76,13 @@ public class BoardFreezeTests
     [InlineData("lose")]
     [InlineData("loseBg")]
     [InlineData("win")]
-    [InlineData("overlay")]
-    public void A_waiting_follow_up_overlay_is_dropped_when_the_level_ends_or_another_shows(string then)
+    public void A_waiting_follow_up_overlay_is_dropped_when_the_level_ends(string then)
     {
         var game = ScreenSteps.Arrive("level");
         var level = game.LevelManager.currentLevel!;
         game.Ui.ShowTutorialIngame(13);
         game.Ui.HideTutorialIngame();
-        if (then == "overlay") game.Ui.ShowTutorialIngame(0, new Vector3(100f, 100f, 0f));
-        else game.Ui.ChangeStat(then, false);
+        game.Ui.ChangeStat(then, false);
         game.Run(1f);
         Assert.NotEqual(14, Hud(game).CurrentTutorial);
         Assert.False(Hud(game).tutorials[14].go!.ActiveSelf);

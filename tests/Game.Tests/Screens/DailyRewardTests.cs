@@ -15,7 +15,8 @@ public class DailyRewardTests
     [InlineData(2, 60000, true, 3)]
     [InlineData(2, 110000, true, 3)]
     [InlineData(2, 110000.1, true, 1)]
-    [InlineData(5, 60000, true, 1)]
+    [InlineData(4, 60000, true, 5)] // the streak's last day
+    [InlineData(5, 60000, true, 1)] // and round again after it
     [InlineData(0, 3.9e9, true, 1)]
     [InlineData(3, -5000, false, 3)]
     public void Day_rules(int lastDay, double elapsed, bool due, int day)

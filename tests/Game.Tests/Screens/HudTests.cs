@@ -105,6 +105,58 @@ public class HudTests
         Assert.Equal("star starMain star starMain star star", game.SoundsSinceMark());
     }
 
+    // A star earned on the board: its bursts play and end switched off at their own size, also when a window
+    // (or the pause, which stops game time, or a screen change, which stops every tween) opens part-way.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("pause")]
+    [InlineData("shop")]
+    [InlineData("tutorial")]
+    [InlineData("resize")]
+    public void A_star_earned_on_the_board_ends_its_bursts_at_rest_whatever_opens_over_it(string over)
+    {
+        var (game, hud) = Level();
+        var level = game.LevelManager.currentLevel!;
+        game.Run(0.5f);
+        level.starsCollectTask = 1;
+        level.CollectStars(1, 2, 3);
+        var row = new[] { hud.star1, hud.star2, hud.star3 }.Select(S).ToArray();
+        var bursts = row.SelectMany(st => new[] { st.addEffect!, st.removeEffect!, st.addSomeEffect! }).ToArray();
+        // Until the star's own burst is under way.
+        for (int frame = 0; frame < 300 && !S(hud.star1).addEffect!.ActiveSelf; frame++) game.Tick();
+        Assert.True(S(hud.star1).addEffect!.ActiveSelf, "the earned star's burst plays");
+        game.Tick(3);
+        switch (over)
+        {
+            case "pause": game.Ui.pause(true); break;
+            case "shop": game.Ui.ChangeStatButDontCloseCurrent("shop"); break;
+            case "tutorial": hud.ShowTutorial(5); break;
+            case "resize":
+                game.World.Camera.PixelSize = new Point(720, 960);
+                game.World.Camera.Aspect = 0.75f;
+                break;
+        }
+        game.Run(2f);
+        if (over == "shop") game.Ui.ChangeStatBack();
+        game.Tick();
+        foreach (var b in bursts)
+        {
+            Assert.False(b.ActiveSelf, $"{b.Transform.Parent!.GameObject.Name}'s {b.Name} is still on");
+            Assert.Equal(Vector3.One, b.Transform.LocalScale);
+        }
+        Assert.True(S(hud.star1).yellowStar!.ActiveSelf, "the earned star shows gold");
+    }
+
+    [Fact]
+    public void The_third_star_earned_stays_on_the_row_and_takes_the_trails()
+    {
+        var (_, hud) = Level();
+        hud.SetupIngameInterface("normal", 0, 24, 0, 0, 5);
+        for (int stars = 1; stars <= 3; stars++) hud.UpdateStarsUi(stars, 0, 5);
+        Assert.Equal((true, false), (hud.star3!.ActiveSelf, hud.star31!.ActiveSelf));
+        Assert.True(S(hud.star3).yellowStar!.ActiveSelf);
+    }
+
     [Fact]
     public void A_level_without_a_star_task_never_changes_its_row()
     {

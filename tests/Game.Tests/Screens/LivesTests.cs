@@ -11,6 +11,8 @@ public class LivesTests
     [InlineData(605, "10:05")]
     [InlineData(600, "10:00")]
     [InlineData(599, "9:59")]
+    [InlineData(70, "1:10")]
+    [InlineData(69, "1:09")]
     [InlineData(61, "1:01")]
     [InlineData(60, "1:00")]
     [InlineData(59, "00:59")]
@@ -24,7 +26,6 @@ public class LivesTests
 
     // lives in hand, held life, timer -> after one tick: lives, timer, lives text, counter (or "off"), saved
     [Theory]
-    [InlineData(3, 0, 1, 4, 900, "15:00", "4", true)]
     [InlineData(4, 0, 1, 5, 900, "full", "off", true)]
     [InlineData(4, 1, 500, 4, 500, "full", "off", false)]
     [InlineData(2, 0, 437, 2, 436, "7:16", "2", false)]
@@ -35,7 +36,7 @@ public class LivesTests
         var lm = game.LevelManager;
         (lm.life, lm.savedLife, lm.lifeTimer) = (life, held, timer);
         File.Delete(game.SavePath);
-        game.Ui.LivesTick();
+        game.Ui.ProcessTime();
         Assert.Equal((lifeAfter, timerAfter), (lm.life, lm.lifeTimer));
         Assert.Equal(text == "full" ? game.GameManager.GetText("full") : text, LivesText(game));
         Assert.Equal(counter, game.Ui.life_num!.ActiveSelf ? CountText(game) : "off");
@@ -61,24 +62,53 @@ public class LivesTests
         var game = GameHarness.Start(recordSounds: true);
         var lm = game.LevelManager;
         var label = game.Ui.life!.GetComponentInChildren<Engine.UiText>(true)!;
-        game.Ui.LivesTick();
+        game.Ui.ProcessTime();
         Assert.Equal(lm.fontAsset, label.Font);
         lm.life = 2;
-        game.Ui.LivesTick();
+        game.Ui.ProcessTime();
         Assert.Equal(lm.basicFontAsset, label.Font);
     }
 
     [Fact]
-    public void Redrawing_never_counts_a_second()
+    public void A_life_added_by_the_tick_shows_with_the_next_tick()
     {
-        var game = ScreenSteps.Arrive("levelSelect@3");
+        var game = GameHarness.Start(recordSounds: true);
         var lm = game.LevelManager;
-        lm.lifeTimer = 500;
-        game.Ui.ChangeStat("level");
-        lm.reportLevel(3);
-        game.Ui.RestoreLifes(1, false);
+        (lm.life, lm.savedLife, lm.lifeTimer) = (3, 0, 2);
         game.Ui.ProcessTime();
-        Assert.Equal(500, lm.lifeTimer);
+        Assert.Equal(("00:01", "3"), (LivesText(game), CountText(game)));
+        File.Delete(game.SavePath);
+        game.Ui.ProcessTime();
+        Assert.Equal((4, 900), (lm.life, lm.lifeTimer));
+        Assert.True(File.Exists(game.SavePath));
+        Assert.Equal(("00:01", "3"), (LivesText(game), CountText(game)));
+        game.Ui.ProcessTime();
+        Assert.Equal(("14:59", "4"), (LivesText(game), CountText(game)));
+    }
+
+    // Lives in hand, what redraws the display -> timer, lives text and counter after it: each of these runs a whole
+    // tick, a second off the timer while lives and the held life are below the maximum.
+    [Theory]
+    [InlineData(3, "level start", 499, "8:19", "3")] // 2 in hand and the held life
+    [InlineData(5, "level start", 500, "full", "off")]
+    [InlineData(2, "won level", 499, "8:19", "3")] // the held life comes back
+    [InlineData(2, "refill", 499, "8:19", "3")]
+    [InlineData(0, "advert refill and play", 498, "8:18", "1")] // the refill's tick, then the level start's
+    public void Every_redraw_is_a_whole_tick(int lives, string what, int timer, string text, string counter)
+    {
+        var game = ScreenSteps.Arrive(what == "won level" ? "level" : "levelSelect");
+        var lm = game.LevelManager;
+        (lm.life, lm.lifeTimer) = (lives, 500);
+        switch (what)
+        {
+            case "level start": game.Ui.ChangeStat("level"); break;
+            case "won level": lm.currentLevel!.OnWin(); break;
+            case "refill": game.Ui.RestoreLifes(1, false); break;
+            default: game.Ui.RestoreLifes(1, true); break;
+        }
+        Assert.Equal(timer, lm.lifeTimer);
+        Assert.Equal(text == "full" ? game.GameManager.GetText("full") : text, LivesText(game));
+        Assert.Equal(counter, game.Ui.life_num!.ActiveSelf ? CountText(game) : "off");
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public class MapStoneTests
     [InlineData(2, true, false, 0, Sprites.StoneLocked, false, "-,-,-")]
     [InlineData(2, true, true, 3, Sprites.StoneLocked, false, "-,-,-")]
     [InlineData(2, false, true, 2, Sprites.StoneDone, true, On + "," + On + "," + Off)]
+    [InlineData(2, false, true, 3, Sprites.StoneDone, true, On + "," + On + "," + On)]
     [InlineData(2, false, true, 5, Sprites.StoneDone, true, Off + "," + Off + "," + Off)]
     [InlineData(6, false, true, 1, Sprites.StoneDone, true, On + "," + Off + "," + Off)]
     [InlineData(3, false, false, 0, Sprites.BossStoneLocked, true, "-,-,-")]

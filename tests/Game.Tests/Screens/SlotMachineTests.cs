@@ -25,28 +25,69 @@ public class SlotMachineTests
 
     static bool Interactable(GameObject? obj) => obj!.GetComponent<Button>()!.Interactable;
 
+    // The draw's tiers as the game's rules give them: the random integer's value picks the bonus at its place.
     [Theory]
+    [InlineData(1, false, "t3_0.8resp,t3_3towers,t3_2towers,t3_1towers,t3_supercolor,t3_morecolor")]
+    [InlineData(2, false, "t2_0.3hp,t2_0.6hp,t2_color,t2_0.5resp")]
+    [InlineData(3, false, "t1_towers,t1_color")]
+    [InlineData(1, true, "t3_supercolor,t3_supercolor,t3_supercolor,t3_supercolor,t3_supercolor,t3_supercolor")]
+    [InlineData(2, true, "t2_0.3hp,t2_0.6hp,t2_color,t2_0.5resp")]
     [InlineData(0, false, "no_bonus")]
-    [InlineData(1, false, "t3_")]
-    [InlineData(2, false, "t2_")]
-    [InlineData(3, false, "t1_")]
     [InlineData(4, false, "no_bonus")]
-    [InlineData(1, true, "t3_supercolor")]
-    [InlineData(2, true, "t2_")]
-    public void The_hit_count_picks_the_bonus_tier(int hits, bool tutorial, string expected)
+    public void The_hit_count_picks_the_bonus_tier(int hits, bool tutorial, string tier)
     {
-        var seen = new HashSet<string>();
-        for (int seed = 1; seed <= 60; seed++)
+        var expected = tier.Split(',');
+        for (int pick = 0; pick < expected.Length; pick++)
         {
-            string bonus = SlotMachine.DrawBonus(hits, new SeededRandom(seed), tutorial);
-            Assert.StartsWith(expected, bonus);
-            // The same seed draws the same bonus.
-            Assert.Equal(bonus, SlotMachine.DrawBonus(hits, new SeededRandom(seed), tutorial));
-            seen.Add(bonus);
+            var random = new ScriptedRandom();
+            if (hits is >= 1 and <= 3) random.Script(Array.Empty<float>(), new[] { pick });
+            Assert.Equal(expected[pick], SlotMachine.DrawBonus(hits, random, tutorial));
+            Assert.Equal(0, random.Left);
         }
-        // Every bonus of the tier can come up.
-        string[] tier = hits == 1 && !tutorial ? BonusTable.Tier3 : hits == 2 ? BonusTable.Tier2 : hits == 3 ? BonusTable.Tier1 : new[] { expected };
-        Assert.Equal(tier.OrderBy(s => s), seen.OrderBy(s => s));
+    }
+
+    // Every bonus a spin can draw is one the level acts on: played the same way on the same seed, a level with
+    // the bonus differs from one with an id nothing knows (its palette, its board, its queue or its creatures' lives).
+    [Fact]
+    public void Every_bonus_a_spin_can_draw_changes_the_level_it_is_played_on()
+    {
+        var drawable = new SortedSet<string>(StringComparer.Ordinal);
+        for (int hits = 1; hits <= 3; hits++)
+            for (int pick = 0; pick < 6; pick++)
+            {
+                var random = new ScriptedRandom();
+                random.Script(Array.Empty<float>(), new[] { pick });
+                try { drawable.Add(SlotMachine.DrawBonus(hits, random, tutorialSpin: false)); }
+                catch (InvalidOperationException) { } // a pick beyond the tier's size
+            }
+        Assert.Equal(12, drawable.Count);
+
+        string plain = PlayedLevel("t3_unknown");
+        var unchanged = drawable.Where(bonus => PlayedLevel(bonus) == plain).ToList();
+        Assert.True(unchanged.Count == 0, "the level played the same with " + string.Join(", ", unchanged));
+    }
+
+    // A level played by a fixed script, as one line: palette, every cell, the queue, the creatures' lives.
+    static string PlayedLevel(string bonus)
+    {
+        var record = Game.Tests.Board.BoardFixture.Record(palette: new[] { "all", "blue", "red", "green" }, enemies: 12);
+        var p = Game.Tests.Board.BoardPlayer.Start(record, bonus, seed: 777);
+        var level = p.Level;
+        for (int round = 0; round < 8; round++)
+        {
+            p.Drop(2 + round % 3, round % level.fieldNoLenX);
+            p.Run(1.5f);
+        }
+        var line = new System.Text.StringBuilder();
+        foreach (var t in level.avaliableBlocks) line.Append(t.Name).Append(',');
+        line.Append('|');
+        for (int r = 0; r < level.fieldNoLenY; r++)
+            for (int c = 0; c < level.fieldNoLenX; c++) line.Append(p.KindAt(r, c)).Append(',');
+        line.Append('|');
+        for (int slot = 0; slot < 5; slot++) line.Append(p.SlotBlock(slot)?.GameObject.Name).Append(',');
+        line.Append('|');
+        foreach (var mob in level.mobsArray) line.Append(mob.GetComponent<Pelmora.Board.Enemy>()?.life.ToString("0.###")).Append(',');
+        return line.ToString();
     }
 
     [Fact]
@@ -73,7 +114,8 @@ public class SlotMachineTests
 
         machine.DoSpin();
         Assert.False(machine.tutorialSpin.ActiveSelf);
-        Assert.False(Interactable(machine.spinButton) || Interactable(machine.playButton) || Interactable(machine.backButton));
+        Assert.False(Interactable(machine.spinButton) || Interactable(machine.playButton));
+        Assert.True(Interactable(machine.backButton));
         game.Run(1.2f);
         Assert.False(machine.ReelsRunning);
         Assert.Equal(("t3_supercolor", 0), (entry.bonus, entry.freeSpins));
@@ -144,17 +186,21 @@ public class SlotMachineTests
         Assert.Equal(spins ? "spin" : "noMoney", game.Ui.tmpStat);
     }
 
+    // Through the back key or the window's back button, which stays pressable while the reels run.
     [Theory]
-    [InlineData(0, 100, 100, 0)]
-    [InlineData(1, 100, 100, 1)]
-    public void Leaving_while_the_reels_run_keeps_no_coins_and_no_free_spin_without_a_draw(int free, int gold, int goldAfter, int freeAfter)
+    [InlineData(0, 100, 100, 0, "key")]
+    [InlineData(1, 100, 100, 1, "key")]
+    [InlineData(0, 100, 100, 0, "button")]
+    [InlineData(1, 100, 100, 1, "button")]
+    public void Leaving_while_the_reels_run_keeps_no_coins_and_no_free_spin_without_a_draw(int free, int gold, int goldAfter, int freeAfter, string how)
     {
         var (game, machine, entry) = Open(5, (e, g) => e.freeSpins = free);
         game.LevelManager.gold = gold;
         SaveSystem.SaveGame();
         machine.DoSpin();
         Assert.True(machine.ReelsRunning);
-        game.Back();
+        if (how == "key") game.Back();
+        else game.Click(machine.backButton!);
         Assert.Equal("levelSelect", game.Ui.stat);
         Assert.False(game.Ui.spinWindow!.ActiveSelf);
         Assert.Equal((goldAfter, freeAfter, "no_bonus"), (game.LevelManager.gold, entry.freeSpins, entry.bonus));

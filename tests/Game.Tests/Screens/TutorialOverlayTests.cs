@@ -30,10 +30,15 @@ public class TutorialOverlayTests
     {
         var (game, hud) = Level();
         var size = HudLayout.ItemNoteRect;
-        var canvas = hud.CanvasWidthHeight;
+        // The canvas's size taken in the units of the notes' group, which is fitted to the picture's width.
+        var canvasObj = hud.GameObject.GetComponentInParent<Canvas>()!;
+        float k = Go(hud, no).Transform.Parent!.LossyScale.Y / canvasObj.Transform.LossyScale.Y;
+        var canvas = hud.CanvasWidthHeight / k;
         Assert.True(canvas.X > 0f && canvas.Y > 0f);
         var expected = new Vector3(ofW * size.X + ofCanvasW * canvas.X, ofCanvasH * canvas.Y + ofH * size.Y, 0f);
-        Assert.Equal(expected, hud.CornerTarget(no, size));
+        var target = hud.CornerTarget(no, size);
+        Assert.Equal(expected.X, target.X, 2);
+        Assert.Equal(expected.Y, target.Y, 2);
 
         game.Ui.ShowTutorialIngame(no);
         var note = Go(hud, no);
@@ -82,10 +87,56 @@ public class TutorialOverlayTests
                 foreach (var c in corners)
                     Assert.True(c.X >= 0f && c.X <= width && c.Y >= 0f && c.Y <= height, $"note {no} {part.GameObject.Name} corner {c} outside {width}x{height}");
             }
+            AssertClearOfDisplay(game, hud, no);
+            // Cream, as the open note is.
+            Assert.Equal(Go(hud, no).Transform.FindDeep("back")!.GameObject.GetComponent<UiImage>()!.Color, green.GameObject.GetComponent<UiImage>()!.Color);
             close.GameObject.GetComponent<Button>()!.InvokeClick();
             game.Tick();
             Assert.False(Go(hud, no).ActiveSelf);
         }
+    }
+
+    // A note docked in a tall window keeps its corner when the window is made 3:4 in the level, clear of the display.
+    [Fact]
+    public void A_docked_note_keeps_clear_of_the_display_when_the_window_changes_shape()
+    {
+        foreach (int no in new[] { 1, 2, 3, 4, 6, 7, 8 })
+        {
+            var (game, hud) = Level();
+            game.World.Camera.PixelSize = new Point(1080, 1920);
+            game.World.Camera.Aspect = 1080f / 1920f;
+            game.Tick(2);
+            game.Ui.ShowTutorialIngame(no);
+            game.Ui.HideTutorialIngame();
+            game.Run(0.6f);
+            game.World.Camera.PixelSize = new Point(1440, 1920);
+            game.World.Camera.Aspect = 0.75f;
+            game.Tick(2);
+            AssertClearOfDisplay(game, hud, no);
+        }
+    }
+
+    // The docked note and its close button lie on none of the display's pieces at the top of the picture.
+    static void AssertClearOfDisplay(GameHarness game, IngameUi hud, int no)
+    {
+        var green = Go(hud, no).Transform.FindDeep("tutBg_green")!;
+        var pieces = new[] { hud.eneTxt_mc!, hud.starsRow!, hud.levelTxt_mc!, game.Ui.pauseBt!.Transform.FindDeep("pauseButton")!.GameObject };
+        foreach (var part in new[] { green, green.FindDeep("closeBtn")! })
+        foreach (var piece in pieces)
+        {
+            if (!piece.ActiveInHierarchy) continue;
+            var a = Rect(part.GameObject);
+            var b = Rect(piece);
+            bool overlap = a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+            Assert.False(overlap, $"note {no}'s {part.GameObject.Name} {a} lies on the display's {piece.Name} {b}");
+        }
+    }
+
+    static (float X0, float Y0, float X1, float Y1) Rect(GameObject obj)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        RectTransform.Of(obj).GetWorldCorners(c);
+        return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
     }
 
     [Fact]
@@ -126,6 +177,29 @@ public class TutorialOverlayTests
         game.Ui.HideTutorialIngame();
         game.Run(0.6f);
         Assert.Equal(-1, hud.CurrentTutorial);
+    }
+
+    // A waiting follow-up outlasts what happens in its half second; only a change that closes the screen drops it.
+    [Theory]
+    [InlineData(10, "show 0", 11)]
+    [InlineData(13, "show 4", 14)]
+    [InlineData(10, "dismiss", 11)]
+    [InlineData(13, "map", -1)]
+    public void A_waiting_follow_up_opens_unless_the_screen_closes(int first, string between, int current)
+    {
+        var (game, hud) = Level();
+        game.Ui.ShowTutorialIngame(first);
+        game.Ui.HideTutorialIngame();
+        game.Run(0.2f);
+        switch (between)
+        {
+            case "show 0": game.Ui.ShowTutorialIngame(0); break;
+            case "show 4": game.Ui.ShowTutorialIngame(4); break;
+            case "dismiss": game.Ui.HideTutorialIngame(); break;
+            default: game.Ui.ChangeStat("levelSelect"); break;
+        }
+        game.Run(0.4f);
+        Assert.Equal(current, hud.CurrentTutorial);
     }
 
     [Fact]

@@ -41,6 +41,33 @@ public class WinStarsTests
         Assert.Equal("1 0 0", Shown(game.Ui));
     }
 
+    // A merge that lands in the 2 s between the win and its window raises the stars the window shows; the map entry
+    // takes the same count, saved, unless it held more from an earlier win.
+    [Theory]
+    [InlineData(0, 1, "1 0 0", 1)]
+    [InlineData(3, 1, "1 0 0", 3)]
+    public void The_map_keeps_the_stars_the_win_window_shows(int before, int late, string shown, int kept)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var entry = game.LevelManager.levelsArraySave[2];
+        Assert.Equal("g1", entry.levelSetupId);
+        entry.stars = before;
+        game.GameManager.currentLevelNo = 2;
+        game.Ui.ChangeStat("level");
+        game.Tick();
+        var level = game.LevelManager.currentLevel!;
+        Assert.Equal(2, level.starsCollectTask);
+        level.OnWin();
+        Assert.Equal(before, entry.stars);
+        level.CollectStars(2 * late, 2, 5);
+        game.Run(2.5f);
+        Assert.True(game.Ui.winWindow!.ActiveSelf);
+        game.Run(3f);
+        Assert.Equal(shown, Shown(game.Ui));
+        Assert.Equal(kept, entry.stars);
+        Assert.Equal(kept, GameHarness.Start(platform: game.Platform).LevelManager.levelsArraySave[2].stars);
+    }
+
     static string Shown(Ui ui)
     {
         var row = ui.winWindow!.Transform.FindDeep("stars")!;

@@ -129,6 +129,80 @@ public class WindowFitTests
         }
     }
 
+    // Every window the map opens over its bar, at the reference shape, a tall one and 3:4 (where a width-fitted
+    // window grows taller than the room under the bar): none of its pictures or texts lies on a piece of the bar.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(420, 1000)]
+    [InlineData(720, 960)]
+    [InlineData(1500, 2000)]
+    public void A_window_over_the_map_leaves_its_bar_whole(int width, int height)
+    {
+        var game = ScreenSteps.Arrive("levelSelect");
+        var ui = game.Ui;
+        game.World.Camera.PixelSize = new Point(width, height);
+        game.World.Camera.Aspect = width / (float)height;
+        game.Tick(2);
+        var bar = new[] { ui.menuUiWindow!.Transform.FindDeep("lives")!, ui.menuUiWindow.Transform.FindDeep("money")!,
+            ui.pauseBt!.Transform.FindDeep("pauseButton")! }.Select(t => WorldRect(t.GameObject)).ToArray();
+        var opens = new (string Name, Action Open, Action Close)[]
+        {
+            ("shop", () => ui.ChangeStatButDontCloseCurrent("shop"), () => ui.ChangeStatBack()),
+            ("spin", () => ui.ChangeStatButDontCloseCurrent("spin"), () => ui.ChangeStatBack()),
+            ("about", () => ui.ShowAbout(true), () => ui.ShowAbout(false)),
+            ("dayReward", () => ui.ShowDayReward(true), () => ui.ShowDayReward(false)),
+            ("spinHelp", () => ui.ShowSpinHelp(true), () => ui.ShowSpinHelp(false)),
+            ("pack1", () => ui.ShowPack1(true), () => ui.ShowPack1(false)),
+            ("noMoney", () => ui.ChangeStatButDontCloseCurrent("noMoney"), () => ui.ChangeStatBack()),
+            ("restoreLife", () => ui.ChangeStatButDontCloseCurrent("restoreLife"), () => ui.ChangeStatBack()),
+        };
+        var faults = new List<string>();
+        var graphics = new List<UiGraphic>();
+        foreach (var (name, open, close) in opens)
+        {
+            open();
+            game.Tick(3);
+            Assert.True(ui.menuUiWindow.ActiveInHierarchy, $"{name}: the bar is shown under it");
+            var windows = new List<GameObject>();
+            for (int i = 0; i < ui.Transform.ChildCount; i++) CollectOpen(ui.Transform.GetChild(i), windows);
+            foreach (var window in windows)
+            {
+                graphics.Clear();
+                window.Transform.FindDeep("center")!.GameObject.GetComponentsInChildren(graphics);
+                foreach (var g in graphics)
+                {
+                    // Reel pictures scroll under their window's mask, which clips them.
+                    if (g.Color.A == 0 || g.GameObject.GetComponent<Pelmora.Screens.UiSparkle>() != null || UnderMask(g.GameObject, window)) continue;
+                    var r = WorldRect(g.GameObject);
+                    foreach (var piece in bar)
+                        if (r.Intersects(piece)) faults.Add($"{name}: {window.Name}/{g.GameObject.Name} {r} on the bar's {piece}");
+                }
+            }
+            close();
+            game.Tick(2);
+        }
+        Assert.Empty(faults);
+    }
+
+    // The shaded windows shown now (the map's own and the bars are not).
+    static void CollectOpen(Transform layer, List<GameObject> windows)
+    {
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            var w = layer.GetChild(i).GameObject;
+            if (w.ActiveInHierarchy && w.GetComponent<UiImage>() is { Sprite: Pelmora.Content.Sprites.Shade } && w.Transform.FindDeep("center") != null)
+                windows.Add(w);
+        }
+    }
+
+    static Rectangle WorldRect(GameObject obj)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        RectTransform.Of(obj).GetWorldCorners(c);
+        float x0 = MathF.Min(c[0].X, c[2].X), x1 = MathF.Max(c[0].X, c[2].X), y0 = MathF.Min(c[0].Y, c[2].Y), y1 = MathF.Max(c[0].Y, c[2].Y);
+        return new Rectangle((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+    }
+
     static bool UnderMask(GameObject obj, GameObject window)
     {
         for (var t = obj.Transform.Parent; t != null && t != window.Transform; t = t.Parent)
@@ -145,8 +219,13 @@ public class WindowFitTests
         game.Tick();
         var center = pause.Transform.FindDeep("center")!;
         float before = center.LocalScale.X;
+        var first = game.World.Camera.PixelSize;
         game.World.Camera.PixelSize = new Point(1500, 2000);
         game.Tick(2);
-        Assert.Equal(before * (0.75f / 0.5625f), center.LocalScale.X, 3);
+        // Wider: fitted to the width, up to the room under the map's bar.
+        Assert.InRange(center.LocalScale.X, before * 1.05f, before * (0.75f / 0.5625f) + 1e-3f);
+        game.World.Camera.PixelSize = first;
+        game.Tick(2);
+        Assert.Equal(before, center.LocalScale.X, 3);
     }
 }

@@ -123,8 +123,8 @@ public class DesktopAdvertTests
 
     // The panel speaks the player's language, from the text table, and closes with the game's own button.
     [Theory]
-    [InlineData("English", true, "Rewarded advert", "Reward in 5", "Reward in 4")]
-    [InlineData("English", false, "Advert", "Closes in 3", "Closes in 2")]
+    [InlineData("English", true, "Rewarded advert", "Reward in 5 s", "Reward in 4 s")]
+    [InlineData("English", false, "Advert", "Closes in 3 s", "Closes in 2 s")]
     [InlineData("ChineseSimplified", true, "奖励广告", "5秒后获得奖励", "4秒后获得奖励")]
     [InlineData("ChineseSimplified", false, "广告", "3秒后关闭", "2秒后关闭")]
     public void The_panel_takes_its_texts_from_the_table_in_the_language_in_use(string language, bool rewarded, string title, string first, string later)

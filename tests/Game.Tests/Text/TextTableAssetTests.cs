@@ -13,7 +13,7 @@ public sealed class TextTableAssetTests
     public static TheoryData<string> KeysTheCodeUses => new()
     {
         "level", "bonusLevel", "full", "shop", "free", "needToUnlock", "coins", "today", "day",
-        "exitLevelQuestion", "rateQuestion", "noads",
+        "exitLevelQuestion", "rateQuestion", "rateNotOffered", "noads",
         "item_line_name", "item_line_desc", "item_strongLine_name", "item_strongLine_desc",
         "item_superColor_name", "item_superColor_desc", "item_superTower_name", "item_superTower_desc",
         "item_killAll_name", "item_killAll_desc",

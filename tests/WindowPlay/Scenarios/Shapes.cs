@@ -59,6 +59,7 @@ public static class Shapes
             if (run.Host.Letterbox.Window != size) throw new InvalidOperationException("the window is " + run.Host.Letterbox.Window + ", not " + name);
             NoteScreen(run, name + ".map");
             NoteDisplay(run, view, name + ".map", MapDisplay);
+            yield return WindowOverBar(run, view, name);
 
             yield return Road.ClickStone(run, view, Entry);
             yield return PlayRun.Until(() => view.Ui.stat == "levelSelect_spin" && view.Ui.spinWindow!.ActiveSelf, 3f, "the slot machine");
@@ -72,6 +73,9 @@ public static class Shapes
             NoteScreen(run, name + ".level");
             NoteDisplay(run, view, name + ".level", LevelDisplay);
             NoteQueue(run, view, name + ".level");
+            NoteFirstRow(run, view, name + ".level");
+            yield return DockedNote(run, view, name);
+            yield return NarrowLevel(run, view, name);
 
             view.Ui.ChangeStat("mainMenu");
             yield return PlayRun.Until(() => view.Ui.stat == "mainMenu" && Ui.inst?.PlayButtonEnabled == true, 5f, "the title");
@@ -85,6 +89,66 @@ public static class Shapes
         run.Host.Drawer.Text.LineDrawn = null;
         run.Fact("lines.chinese", chineseLines);
         run.Fact("lines.bad", string.Join(" | ", badLines));
+    }
+
+    /// <summary>The map entry of a five-column board, narrower than the sky was laid out with.</summary>
+    public const int NarrowEntry = 38;
+
+    /// <summary>The shop opened over the map: its panel and ribbon are noted beside the bar's pieces, then it is closed.</summary>
+    static IEnumerable WindowOverBar(PlayRun run, GameView view, string name)
+    {
+        view.Ui.ChangeStatButDontCloseCurrent("shop");
+        yield return 40;
+        string key = name + ".shop";
+        run.Capture(key);
+        var panel = view.Find("shopWindow", "center", "panel");
+        run.Fact(key + ".panel", view.RectOf(panel));
+        run.Fact(key + ".ribbon", view.RectOf(panel.Transform.FindDeep("ribbon")!.GameObject));
+        view.Ui.ChangeStatBack();
+        yield return 20;
+    }
+
+    /// <summary>Where the board's first row starts, in picture pixels from the top.</summary>
+    static void NoteFirstRow(PlayRun run, GameView view, string key)
+    {
+        var level = view.Level!;
+        var top = level._cam!.WorldToScreen(level.returnPosition(0, 0) + new Vector2(0f, level.fieldBlockSize / 2f));
+        run.Fact(key + ".firstRowTop", (int)MathF.Round(top.Y));
+    }
+
+    /// <summary>An item note opened over the level and dismissed: it docks in its corner, captured there with its rectangles.</summary>
+    static IEnumerable DockedNote(PlayRun run, GameView view, string name)
+    {
+        const int note = 1;
+        view.Ui.ShowTutorialIngame(note);
+        yield return 30;
+        view.Ui.HideTutorialIngame();
+        yield return 40;
+        string key = name + ".docked";
+        run.Capture(key);
+        var green = view.Hud.tutorials[note].go!.Transform.FindDeep("tutBg_green")!.GameObject;
+        run.Fact(key + ".note", view.RectOf(green));
+        run.Fact(key + ".close", view.RectOf(green.Transform.FindDeep("closeBtn")!.GameObject));
+        view.Ui.HideTutorialIngame();
+        yield return 10;
+    }
+
+    /// <summary>The narrow board played at this shape: captured once its opening zoom is over.</summary>
+    static IEnumerable NarrowLevel(PlayRun run, GameView view, string name)
+    {
+        var entry = view.Lm.levelsArraySave[NarrowEntry];
+        bool locked = entry.locked;
+        entry.locked = false;
+        view.Lm.life = 5;
+        Pelmora.Core.GameManager.inst!.currentLevelNo = NarrowEntry;
+        view.Ui.ChangeStat("level");
+        yield return PlayRun.Until(() => view.Level != null && view.Ui.stat == "level", 5f, "the narrow level");
+        yield return PlayRun.Until(() => MathF.Abs(view.Level!._cam!.OrthographicSize - Pelmora.Board.Level.CameraSize) < 0.01f, 5f, "the narrow level's zoom");
+        yield return 10;
+        NoteScreen(run, name + ".narrow");
+        // The map opens again at the scenario's own stone, the furthest one open.
+        entry.locked = locked;
+        Pelmora.Core.GameManager.inst!.currentLevelNo = Entry;
     }
 
     /// <summary>The capture, the picture's size and, where the window has bars, the colour in the middle of one.</summary>

@@ -7,8 +7,9 @@ namespace WindowPlay.Scenarios;
 /// <summary>
 /// The desktop's own mouse and keyboard, moved through the X server as a player's hand moves them: Escape on the
 /// title asks before quitting, the play button and a map stone are clicked, a block is dragged from the queue into
-/// an empty column (followed by the block while the button is held), Escape pauses the level and resumes it, and
-/// over an advert Escape closes the advert and reaches nothing else.
+/// an empty column (followed by the block while the button is held) and another one flicked there with no time held,
+/// Escape pauses the level and resumes it, a plain click (press and release with no time between) pauses and
+/// resumes it too, and over an advert Escape closes the advert and reaches nothing else.
 /// </summary>
 static class SystemInput
 {
@@ -48,6 +49,7 @@ static class SystemInput
         yield return run.Hand.Click(view.WindowPointOf(machine.playButton!));
         yield return Road.UntilQueue(run, view);
         yield return Drag(run, view);
+        yield return Flick(run, view);
 
         // Escape pauses the level; a second one resumes it.
         var level = view.Level!;
@@ -60,6 +62,18 @@ static class SystemInput
         yield return PlayRun.Until(() => !view.Ui.pauseWindow!.ActiveSelf, 2f, "the pause window to close");
         yield return 5;
         run.Fact("resume.state", view.Ui.stat + " timeScale=" + run.World.Time.TimeScale + " sameLevel=" + ReferenceEquals(view.Level, level));
+
+        // The X server's plain click, press and release with no time between, on the pause button and then on resume.
+        var pauseButton = view.Ui.pauseBt!.Transform.FindDeep("pauseButton")!.GameObject;
+        yield return run.Hand.MoveTo(view.WindowPointOf(pauseButton), 5);
+        x.Click();
+        yield return 30;
+        run.Fact("click.pause", "paused=" + view.Ui.pauseWindow!.ActiveSelf);
+        var resume = view.Ui.pauseWindow!.Transform.FindDeep("resumeBtn")!.GameObject;
+        yield return run.Hand.MoveTo(view.WindowPointOf(resume), 5);
+        x.Click();
+        yield return 30;
+        run.Fact("click.resume", "paused=" + view.Ui.pauseWindow!.ActiveSelf + " timeScale=" + run.World.Time.TimeScale);
 
         // Over an advert, Escape closes it and nothing else.
         var panel = GameView.Publisher.Panel;
@@ -111,6 +125,33 @@ static class SystemInput
         yield return run.Hand.Release();
         yield return PlayRun.Until(() => Filled(level, column) > 0, 3f, "the block in the column");
         run.Fact("drag.filled", Filled(level, column));
+    }
+
+    /// <summary>
+    /// Drags a queue block onto another empty column with no time held: pressed, moved and let go at once,
+    /// between two frames.
+    /// </summary>
+    static IEnumerable Flick(PlayRun run, GameView view)
+    {
+        var level = view.Level!;
+        int slot = 0;
+        yield return PlayRun.Until(() => (slot = ReadySlot(view)) > 0, 3f, "a block resting in its slot");
+        int column = EmptyColumn(level);
+        run.Expect(column >= 0, "a second empty open column");
+        var to = view.OverColumn(column);
+        run.Fact("flick.slot", slot);
+        yield return run.Hand.MoveTo(view.OfSlot(slot), 5);
+        yield return 2;
+        run.XServer!.Flick(to.X, to.Y);
+        yield return 60;
+        run.Fact("flick.filled", Filled(level, column));
+    }
+
+    static int ReadySlot(GameView view)
+    {
+        for (int slot = 1; slot <= 3; slot++)
+            if (view.Ready(slot)) return slot;
+        return 0;
     }
 
     static int EmptyColumn(Pelmora.Board.Level level)

@@ -7,7 +7,8 @@ namespace WindowPlay.Scenarios;
 /// Every window in both languages at 540 x 960, each read by <see cref="TextAudit"/>: the title, the map,
 /// each screen the machine opens over the map, a level with its intro panel, a boss level's intro, the first
 /// tutorial's hint, its item notes docked in their corners, the shop over a level, the exit dialog, the advert
-/// panels and the notices of failures. Captures each screen as LANGUAGE-SCREEN.png.
+/// panels, the notices of failures and the one for a web page no program opens. Captures each screen as
+/// LANGUAGE-SCREEN.png.
 /// </summary>
 static class TextFloor
 {
@@ -84,6 +85,7 @@ static class TextFloor
                 yield return Settle;
                 yield return Read(run, audit, tag + "-" + name);
             }
+            yield return NoOpener(run, view, audit, tag);
             foreach (var key in Notices)
             {
                 ToMap(view.Ui);
@@ -119,6 +121,21 @@ static class TextFloor
         foreach (var (screen, count) in audit.Counts) run.Fact("texts." + screen, count);
         foreach (var (screen, px) in audit.Smallest) run.Fact("smallest." + screen, px.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
         run.Fact("faults", string.Join("\n", audit.Faults));
+    }
+
+    /// <summary>The about window's web site button where no program opens web pages: the player is told its address.</summary>
+    static IEnumerable NoOpener(PlayRun run, GameView view, TextAudit audit, string tag)
+    {
+        ToMap(view.Ui);
+        yield return 5;
+        view.Ui.ShowAbout(true);
+        yield return Settle;
+        yield return run.Hand.Click(view.WindowPointOf(view.Find("aboutWindow", "siteBtn")));
+        yield return Settle;
+        var question = view.Ui.yesnoWindow!.GetComponent<YesNoWindow>()!;
+        run.Fact(tag + "-noOpener.shown", question.GameObject.ActiveSelf + " " + question.yesFunction);
+        run.Fact(tag + "-noOpener.text", question.txt!.GetComponent<Engine.UiText>()!.Text);
+        yield return Read(run, audit, tag + "-noOpener");
     }
 
     /// <summary>An item note open in a level, then each docked in its corner once dismissed.</summary>

@@ -39,10 +39,21 @@ static class Tutorial
         var startLevel = view.Level!;
         for (int j = 0; j < startLevel.fieldNoLenX; j++)
             run.Fact("level.column" + j + ".at", view.WindowPointOfBoard(startLevel.returnPosition(startLevel.fieldNoLenY - 2, j)));
-        int allOpenAt = -1;
+        int allOpenAt = -1, starAt = -1;
         yield return Board.PlayUntilEnded(run, view, 240f, (level, drops) =>
         {
             if (drops == 1) run.Fact("level.phaseAfterFirstDrop", level.tutorialPhase);
+            // A second and a half after the first star came, the notes of the guided part opening meanwhile:
+            // the star row as it is drawn then, its bursts over.
+            if (starAt < 0 && level.stars >= 1) starAt = run.Frame;
+            else if (starAt >= 0 && starAt < int.MaxValue && run.Frame >= starAt + 90)
+            {
+                starAt = int.MaxValue;
+                run.Fact("level.starRow", view.RectOf(view.Hud.starsRow!));
+                var stars = new[] { view.Hud.star1!, view.Hud.star2!, view.Hud.star3! };
+                for (int i = 0; i < stars.Length; i++) run.Fact("level.star" + (i + 1), view.RectOf(stars[i]));
+                run.Capture("04b-star-earned");
+            }
             if (allOpenAt < 0 && level.lines[0].opened && level.lines[4].opened)
             {
                 // Every column is open: the guided part of the tutorial is over.

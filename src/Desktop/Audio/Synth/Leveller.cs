@@ -1,7 +1,8 @@
 namespace Pelmora.Desktop.Audio;
 
 /// <summary>
-/// Brings a one-shot to a loudness (RMS over its length) without a sample above a peak ceiling. A smooth sound
+/// Brings a one-shot to a loudness as heard (the RMS of its loudest 400 ms, <see cref="Loudness"/>) without a
+/// sample above a peak ceiling. A smooth sound
 /// only needs a gain; a sharp one is turned up further and its peaks limited, and the gain that lands on the
 /// loudness is found by a few secant steps, since limiting takes back part of every decibel added.
 /// </summary>
@@ -12,13 +13,13 @@ internal static class Leveller
 
     public static void Apply(SampleBuffer bus, float loudnessDecibels, float ceilingDecibels)
     {
-        float rms = bus.Rms();
-        if (rms <= 0f) return;
+        float heard = bus.ShortTermRms();
+        if (heard <= 0f) return;
         float ceiling = Decibels.ToGain(ceilingDecibels);
-        float gain = loudnessDecibels - Decibels.FromGain(rms);
+        float gain = loudnessDecibels - Decibels.FromGain(heard);
         if (bus.Peak() * Decibels.ToGain(gain) <= ceiling)
         {
-            bus.ScaleToRms(loudnessDecibels);
+            bus.ScaleToShortTerm(loudnessDecibels);
             return;
         }
 
@@ -46,6 +47,6 @@ internal static class Leveller
         var data = bus.Data;
         for (int i = 0; i < dry.Length; i++) data[i] = dry[i] * gain;
         PeakLimiter.Apply(data, ceiling, SampleBuffer.Rate);
-        return Decibels.FromGain(bus.Rms());
+        return Decibels.FromGain(bus.ShortTermRms());
     }
 }

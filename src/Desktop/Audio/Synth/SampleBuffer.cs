@@ -77,7 +77,12 @@ internal sealed class SampleBuffer
         return (float)Math.Sqrt(sum / Data.Length);
     }
 
+    /// <summary>How loud the bus is heard: the RMS of its loudest 400 ms (see <see cref="Loudness"/>).</summary>
+    public float ShortTermRms() => Loudness.ShortTermRms(Data, Rate);
+
     public void ScaleToPeak(float decibels) => Scale(Decibels.ToGain(decibels), Peak());
+
+    public void ScaleToShortTerm(float decibels) => Scale(Decibels.ToGain(decibels), ShortTermRms());
 
     public void ScaleToRms(float decibels) => Scale(Decibels.ToGain(decibels), Rms());
 

@@ -13,8 +13,9 @@ public static class SoundBank
     public const int SampleRate = 44100;
 
     /// <summary>
-    /// Every effect is this loud (RMS over its length), so the sound table's volumes alone set the mix;
-    /// a sharp sound is held under the peak ceiling on the way. Music sits lower so effects stay clear over it.
+    /// Every effect is this loud as heard (the RMS of its loudest 400 ms, <see cref="Loudness"/>), so the sound
+    /// table's volumes alone set the mix; a sharp sound is held under the peak ceiling on the way. Music, heard
+    /// over its length (RMS over the loop), sits lower so effects stay clear over it.
     /// </summary>
     public const float EffectLoudnessDecibels = -20f;
     public const float MusicLoudnessDecibels = EffectLoudnessDecibels - 8f;

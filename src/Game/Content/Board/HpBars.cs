@@ -9,11 +9,15 @@ public static class HpBars
 {
     const float Inset = Sprites.HpInset / 128f;
 
-    /// <summary>Adds a mob's bar above <paramref name="enemy"/>, hidden until the mob is hurt.</summary>
-    public static GameObject AddMobBar(GameObject enemy)
+    /// <summary>
+    /// Adds a mob's bar just above its body, whose top stands <paramref name="bodyTop"/> above the mob's centre
+    /// (in the mob's own units), hidden until the mob is hurt.
+    /// </summary>
+    public static GameObject AddMobBar(GameObject enemy, float bodyTop)
     {
         var root = enemy.World.Create("hpBar", enemy.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, 0.66f, 0f);
+        // The bar's lower edge a little above the body: half its drawn height (about 0.2 of a mob) and a gap.
+        root.Transform.LocalPosition = new Vector3(0f, bodyTop + 0.1f, 0f);
         var control = root.AddComponent<HpBarControll>();
         var bar = root.World.Create("bar", root.Transform);
         // Wide and tall enough to read at a glance, in the frame's own proportions.
