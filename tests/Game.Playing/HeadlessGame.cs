@@ -12,7 +12,7 @@ namespace Game.Playing;
 /// folder of its own and adverts that never come (or, asked for, the desktop's own adverts, started at once).
 /// Warnings and errors of the game's log are counted, and what each frame allocates on the playing thread.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : IPlayedGame, IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
@@ -87,11 +87,14 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>The centre of a UI object as a picture point, where a finger presses it.</summary>
-    public Vector2 ScreenPointOf(GameObject obj)
+    public Vector2 ScreenPointOf(GameObject obj) => ScreenPointOf(World, obj);
+
+    /// <summary>The centre of a UI object of <paramref name="world"/> as a picture point.</summary>
+    public static Vector2 ScreenPointOf(World world, GameObject obj)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         RectTransform.Of(obj).GetWorldCorners(corners);
-        return World.Ui.UiWorldToScreen((corners[0] + corners[2]) * 0.5f);
+        return world.Ui.UiWorldToScreen((corners[0] + corners[2]) * 0.5f);
     }
 
     /// <summary>A finger presses and lifts on a UI object (two frames).</summary>

@@ -21,12 +21,12 @@ public sealed class MapLevelPlay
     /// <summary>Frames a tutorial note stays up before it is closed, the time to read it.</summary>
     const int ReadingFrames = 20;
 
-    readonly HeadlessGame _game;
+    readonly IPlayedGame _game;
     long _startFrame;
     readonly BoardView _view = new();
     readonly Finger _finger = new();
 
-    public MapLevelPlay(HeadlessGame game, IPlayerBrain brain)
+    public MapLevelPlay(IPlayedGame game, IPlayerBrain brain)
     {
         _game = game;
         Brain = brain;
@@ -76,37 +76,11 @@ public sealed class MapLevelPlay
         // Results shown before now (a loss that was continued) are not this play's.
         int mark = game.Ui.requests.Count;
         long limit = (long)Math.Ceiling(limitSeconds / HeadlessGame.FrameTime);
-        int noteShownFor = 0;
-        int lookIn = 0;
+        _noteShownFor = _lookIn = 0;
         LevelEnd end = LevelEnd.TimedOut;
         for (long f = 0; f < limit; f++)
         {
-            if (_finger.Busy) _finger.BeforeTick(game.World);
-            else if (NoteUp(out var ok))
-            {
-                if (++noteShownFor >= ReadingFrames)
-                {
-                    noteShownFor = 0;
-                    var at = game.ScreenPointOf(ok!);
-                    game.World.Input.QueueDown(0, at);
-                    game.Tick();
-                    game.World.Input.QueueUp(0, at);
-                }
-            }
-            else if (--lookIn <= 0)
-            {
-                lookIn = LookEvery;
-                if (!level.gameEnded && !level.dragging)
-                {
-                    _view.Read(level);
-                    if (Brain.Decide(_view, (game.Frames - _startFrame) * HeadlessGame.FrameTime, out var move)
-                        && TryAim(level, move, out var from, out var to))
-                    {
-                        _finger.Drag(level, from, to);
-                        _finger.BeforeTick(game.World);
-                    }
-                }
-            }
+            Hand();
             game.Tick();
             AfterFrame?.Invoke(level);
             if (ResultShown(mark, out end)) break;
@@ -118,6 +92,45 @@ public sealed class MapLevelPlay
             game.Tick();
         }
         return end;
+    }
+
+    int _noteShownFor, _lookIn;
+
+    /// <summary>
+    /// The hand's part of one frame of the level <see cref="Begin"/> started, before its tick: the finger's
+    /// next step, a tutorial note closed once read, or a look at the board and a drag decided.
+    /// </summary>
+    public void Hand()
+    {
+        var game = _game;
+        var level = Level;
+        if (level == null) return;
+        if (_finger.Busy) _finger.BeforeTick(game.World);
+        else if (NoteUp(out var ok))
+        {
+            if (++_noteShownFor >= ReadingFrames)
+            {
+                _noteShownFor = 0;
+                var at = game.ScreenPointOf(ok!);
+                game.World.Input.QueueDown(0, at);
+                game.Tick();
+                game.World.Input.QueueUp(0, at);
+            }
+        }
+        else if (--_lookIn <= 0)
+        {
+            _lookIn = LookEvery;
+            if (!level.gameEnded && !level.dragging)
+            {
+                _view.Read(level);
+                if (Brain.Decide(_view, (game.Frames - _startFrame) * HeadlessGame.FrameTime, out var move)
+                    && TryAim(level, move, out var from, out var to))
+                {
+                    _finger.Drag(level, from, to);
+                    _finger.BeforeTick(game.World);
+                }
+            }
+        }
     }
 
     LevelOutcome Outcome(int mapIndex, string id, string type, int seed, LevelEnd end, int stars, long startFrame,

@@ -4,13 +4,17 @@ using Microsoft.Xna.Framework.Graphics;
 // A bare MonoGame window with the game's window settings, cleared each frame; with --textured it also draws
 // one textured sprite through a sprite batch, the least a textured game pays in its first frame (the batch's
 // shader is compiled there). With PELMORA_FIRST_FRAME_EXIT set it prints "first frame" once its first frame
-// is shown and quits, as the game does: tools/HostBench times both from launch to that line.
+// is shown and quits, as the game does: tools/HostBench times both from launch to that line. With PELMORA_PACE
+// set it holds its frames to 60 a second as the game's host does, for the bench that weighs the game's CPU
+// time against it.
 using var game = new BlankGame(args.Contains("--textured"));
 game.Run();
 
 sealed class BlankGame : Game
 {
     readonly bool _exitAfterFirst = Environment.GetEnvironmentVariable("PELMORA_FIRST_FRAME_EXIT") != null;
+    readonly bool _paced = Environment.GetEnvironmentVariable("PELMORA_PACE") != null;
+    readonly Pelmora.Desktop.Hosting.FrameLimiter _limiter = new();
     readonly bool _textured;
     SpriteBatch? _batch;
     Texture2D? _texture;
@@ -34,6 +38,11 @@ sealed class BlankGame : Game
         IsFixedTimeStep = false;
         Window.Title = "Blank";
         Window.AllowUserResizing = true;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_paced && _frames > 0) _limiter.Wait(60);
     }
 
     protected override void LoadContent()

@@ -12,7 +12,7 @@ static class Figures
 
     public static double LowerQuartile(List<double> values) => Quantile(values, 0.25);
 
-    static double Quantile(List<double> values, double q)
+    public static double Quantile(List<double> values, double q)
     {
         if (values.Count == 0) return 0;
         var sorted = new List<double>(values);

@@ -128,6 +128,11 @@ public sealed class PelmoraHost : Game
 
     World? _world;
 
+    // Whether this frame's picture went to the back buffer (and is presented), and frames since one last did.
+    bool _shown = true;
+    int _unshown;
+    const int MaxUnshownFrames = 30;
+
     /// <summary>
     /// The game's world: made by the start-up worker, the host's from the end of its loading on (the
     /// <see cref="HostOptions.Prepare"/> hook and every frame see it).
@@ -144,6 +149,9 @@ public sealed class PelmoraHost : Game
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Frames whose picture went to the window so far: a frame that would show the last picture again shows nothing new.</summary>
+    public int FramesShown { get; private set; }
 
     /// <summary>The pointer pump's wheel, also offered to the game as <see cref="IScrollWheel"/> on <see cref="Platform"/>.</summary>
     public float WheelDelta => _pointer.WheelDelta;
@@ -164,6 +172,14 @@ public sealed class PelmoraHost : Game
         width = pp.BackBufferWidth;
         height = pp.BackBufferHeight;
         var pixels = new uint[width * height];
+        if (!_shown)
+        {
+            // This frame showed nothing new: the back buffer gets the picture again, and is shown.
+            Drawer.Draw(World, Letterbox);
+            _shown = true;
+            _unshown = 0;
+            FramesShown++;
+        }
         GraphicsDevice.GetBackBufferData(pixels);
         return pixels;
     }
@@ -276,7 +292,20 @@ public sealed class PelmoraHost : Game
             Mark("first ticks");
             PaintWhatTheFirstTicksShowed();
         }
-        Drawer.Draw(World, Letterbox);
+        // A picture that did not change is not shown again (the window keeps showing it), but now and then it
+        // is, in case something of the system's drew over the window.
+        bool shown = Drawer.DrawIfChanged(World, Letterbox);
+        if (!shown && ++_unshown >= MaxUnshownFrames)
+        {
+            Drawer.Draw(World, Letterbox);
+            shown = true;
+        }
+        _shown = shown;
+        if (shown)
+        {
+            _unshown = 0;
+            FramesShown++;
+        }
         FramesDrawn++;
         if (FramesDrawn == 1)
         {
@@ -294,6 +323,7 @@ public sealed class PelmoraHost : Game
 
     protected override void EndDraw()
     {
+        if (!_shown) return;
         base.EndDraw();
         if (FramesDrawn != 1 || _started == null) return;
         // The rest is made once the first frame is on the screen: until then the main thread needs the cores.

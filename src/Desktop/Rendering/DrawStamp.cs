@@ -27,6 +27,12 @@ readonly struct DrawStamp : IEquatable<DrawStamp>
         _flags = flags; _clip = clip;
     }
 
+    /// <summary>The element the stamp is of: it is followed by who it is from frame to frame, not by its place in the draw order.</summary>
+    public object? Who => _who;
+
+    /// <summary>An element that is never still: only who it is.</summary>
+    public static DrawStamp Moving(object who) => new(who, null, null, 0, 0, 0, default, default, default, default, 0, default);
+
     /// <summary>A world sprite's stamp (placed by its transform through the camera, which the cache checks apart).</summary>
     public static bool Of(Renderer renderer, out DrawStamp stamp)
     {
@@ -36,7 +42,7 @@ readonly struct DrawStamp : IEquatable<DrawStamp>
             stamp = new DrawStamp(renderer, null, null, 0, 0, 0, default, default, default, default, 0, default);
             return true;
         }
-        if (renderer is not SpriteRenderer s) { stamp = default; return false; }
+        if (renderer is not SpriteRenderer s) { stamp = Moving(renderer); return false; }
         var t = s.Transform;
         stamp = Of(s, t.Position, t.Rotation, t.LossyScale);
         return true;
@@ -72,7 +78,7 @@ readonly struct DrawStamp : IEquatable<DrawStamp>
                 new Vector4(text.LineSpacing, text.MinFontSize, item.PictureHeight, 0f), flags, item.Clip);
             return true;
         }
-        stamp = default;
+        stamp = item.Graphic is { } graphic ? Moving(graphic) : item.Renderer is { } r ? Moving(r) : default;
         return false;
     }
 

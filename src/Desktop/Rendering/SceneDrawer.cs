@@ -76,7 +76,18 @@ public sealed class SceneDrawer : IStampSource
     /// <summary>UI items in the picture drawn under the cached front last frame (moving ones that still items lie over).</summary>
     public int LastUnderFrontCount { get; private set; }
 
-    public void Draw(World world, Letterbox box)
+    /// <summary>Draws the frame into the window's back buffer.</summary>
+    public void Draw(World world, Letterbox box) => Draw(world, box, always: true);
+
+    /// <summary>
+    /// Draws the frame when its picture differs from the last one drawn; false, with the back buffer untouched,
+    /// when nothing in it changed (what was last shown is still right).
+    /// </summary>
+    public bool DrawIfChanged(World world, Letterbox box) => Draw(world, box, always: false);
+
+    Letterbox _drawnBox;
+
+    bool Draw(World world, Letterbox box, bool always)
     {
         var camera = world.Camera;
         var background = new Color(camera.BackgroundColor, (byte)255);
@@ -120,6 +131,9 @@ public sealed class SceneDrawer : IStampSource
         bool flat = back && Still.FrontUsed && BeneathIsBounded(total);
         if (flat && Still.FlatStale) Flatten(size);
 
+        if (!always && !Still.Changed && box == _drawnBox && _overlays.Count == 0) return false;
+        _drawnBox = box;
+
         // The clear paints the background where nothing covers it: the bars, or the picture when no cache does.
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
         if (bars || !back) _device.Clear(bars ? BarColour(background) : background);
@@ -140,6 +154,7 @@ public sealed class SceneDrawer : IStampSource
         Context.End();
 
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
+        return true;
     }
 
     /// <summary>

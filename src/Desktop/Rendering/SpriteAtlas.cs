@@ -17,7 +17,8 @@ public sealed class SpriteAtlas : IDisposable
 
     readonly Texture2D?[] _pages;
     readonly GraphicsDevice _device;
-    readonly AtlasLayout _layout;
+    // Each page's size: its pixels are on the GPU once it is made, and not kept here.
+    readonly Point[] _pageSizes;
     readonly IReadOnlyDictionary<string, AtlasRegion> _regions;
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     // Sprites placed but not yet painted: they draw as nothing until their picture goes up.
@@ -64,10 +65,14 @@ public sealed class SpriteAtlas : IDisposable
     public SpriteAtlas(GraphicsDevice device, AtlasLayout layout, IEnumerable<string>? waiting = null)
     {
         _device = device;
-        _layout = layout;
         _pages = new Texture2D?[layout.Pages.Count];
+        _pageSizes = new Point[_pages.Length];
         for (int i = 0; i < _pages.Length; i++)
-            if (layout.Pages[i].Pixels != null) MakePage(i);
+        {
+            var page = layout.Pages[i];
+            _pageSizes[i] = new Point(page.Width, page.Height);
+            if (page.Pixels != null) _pages[i] = MakePage(page);
+        }
         _regions = layout.Regions;
         if (waiting != null) foreach (var name in waiting) _pending.Add(name);
         GlyphSpaceUsed = new Rectangle(0, 0, GlyphPage.Width, layout.GlyphTop);
@@ -84,16 +89,14 @@ public sealed class SpriteAtlas : IDisposable
     static bool DrawnApart(string name) =>
         name.StartsWith("map_", StringComparison.Ordinal) || name.StartsWith("basicEnemy", StringComparison.Ordinal);
 
-    Texture2D MakePage(int index)
+    Texture2D MakePage(AtlasPage page)
     {
-        var page = _layout.Pages[index];
         var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
         // Only the rows that hold pictures go up: the clear rest of a page is never sampled before a
         // later picture or a glyph is written there.
         int rows = Math.Min(page.FilledRows, page.Height);
         if (page.Pixels != null && rows > 0)
             texture.SetData(0, new Rectangle(0, 0, page.Width, rows), page.Pixels, 0, page.Width * rows);
-        _pages[index] = texture;
         return texture;
     }
 
@@ -104,7 +107,7 @@ public sealed class SpriteAtlas : IDisposable
     public Rectangle GlyphSpaceUsed { get; }
 
     /// <summary>A page's texture (a page no uploaded sprite lies on is made empty on first asking).</summary>
-    public Texture2D Page(int index) => _pages[index] ?? MakePage(index);
+    public Texture2D Page(int index) => _pages[index] ??= MakePage(new AtlasPage(_pageSizes[index].X, _pageSizes[index].Y, null));
     public AtlasRegion White { get; }
     public Rectangle WhiteSource { get; }
     public Texture2D WhiteTexture => Page(White.Page);

@@ -30,6 +30,14 @@ sealed class StillPictureCache : IDisposable
     /// <summary>Frames an element must stay the same before it is cached (a moving one is not redrawn into the cache every frame).</summary>
     public const int SettleFrames = 4;
 
+    /// <summary>
+    /// An element that changed again within this many frames (an animation's frames, a flashing tile) must stay
+    /// the same twice as long as it did between its last two changes, up to this, before it is cached: cached
+    /// at its usual pace, it would rebuild its layer at its next change. One that had stayed the same longer
+    /// (a backdrop tinted once) settles as usual.
+    /// </summary>
+    public const int RestlessFrames = 60;
+
     /// <summary>A layer's elements must cover this many times the pixels of its copy.</summary>
     public const float MinCover = 1.25f;
 
@@ -62,12 +70,20 @@ sealed class StillPictureCache : IDisposable
 
     readonly GraphicsDevice _device;
     readonly Layer _back = new(), _front = new();
-    DrawStamp[] _previous = new DrawStamp[256];
+    // This frame's stamps and how long each element has kept its own, and last frame's, by draw index.
+    DrawStamp[] _stamps = new DrawStamp[256], _lastStamps = new DrawStamp[256];
     Rectangle[] _bounds = new Rectangle[256];
-    int[] _stable = new int[256];
-    bool[] _stamped = new bool[256];
+    // Which of last frame's elements are still drawn, and how many there were.
+    bool[] _seen = new bool[256];
+    int _count, _lastCount;
+    int[] _stable = new int[256], _lastStable = new int[256];
+    // How long each element stayed the same before its last change (a long time for one never seen to change).
+    int[] _run = new int[256], _lastRun = new int[256];
+    bool[] _stamped = new bool[256], _lastStamped = new bool[256];
+    // Where each element is in this frame's draw order and where it was in last frame's: an element that
+    // comes or goes (a shot fired, a mob gone) moves the ones after it, which stay the same elements.
+    Dictionary<object, int> _indexOf = new(ReferenceEqualityComparer.Instance), _lastIndexOf = new(ReferenceEqualityComparer.Instance);
     readonly List<Rectangle> _others = new(), _members = new();
-    int _previousCount;
     FrameKey _key;
 
     public StillPictureCache(GraphicsDevice device) => _device = device;
@@ -90,6 +106,12 @@ sealed class StillPictureCache : IDisposable
 
     /// <summary>The part of the picture the front's copy covers.</summary>
     public Rectangle FrontCopy => _front.Copy;
+
+    /// <summary>
+    /// Whether the picture may differ from the one planned last: an element changed, came, went or changed
+    /// places, or what decides the whole picture did (false: this frame would draw last frame's picture again).
+    /// </summary>
+    public bool Changed { get; private set; } = true;
 
     /// <summary>The picture pixels element i may touch this frame.</summary>
     public Rectangle Bounds(int index) => _bounds[index];
@@ -138,24 +160,83 @@ sealed class StillPictureCache : IDisposable
     public void Plan(IStampSource source, int firstUi, int count, FrameKey key)
     {
         _back.Rebuild = _front.Rebuild = false;
+        Changed = true;
         if (!Enabled) { _back.Drop(); _front.Drop(); return; }
-        if (key != _key) { _key = key; _back.Drop(); _front.Drop(); _previousCount = 0; }
+        bool sameKey = key == _key;
+        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); }
         Grow(count);
+        _lastCount = _count;
+        _count = count;
+        Array.Clear(_seen, 0, _lastCount);
+        int latest = -1;
+        bool changed = !sameKey || count != _lastCount;
+        (_stamps, _lastStamps) = (_lastStamps, _stamps);
+        (_stable, _lastStable) = (_lastStable, _stable);
+        (_run, _lastRun) = (_lastRun, _run);
+        (_stamped, _lastStamped) = (_lastStamped, _stamped);
+        (_indexOf, _lastIndexOf) = (_lastIndexOf, _indexOf);
+        _indexOf.Clear();
         var picture = new Rectangle(0, 0, key.Picture.X, key.Picture.Y);
         for (int i = 0; i < count; i++)
         {
             bool stamped = source.Stamp(i, out var stamp, out _bounds[i]);
             // Only the picture's pixels matter: what lies outside it (most of the map's clouds) overlaps nothing.
             if (_bounds[i] != Everywhere) _bounds[i] = Rectangle.Intersect(_bounds[i], picture);
-            bool same = stamped && _stamped[i] && i < _previousCount && _previous[i].Equals(stamp);
-            _stable[i] = same ? _stable[i] + 1 : 0;
+            var who = stamp.Who;
+            int was = -1;
+            if (who != null)
+            {
+                if (!_lastIndexOf.TryGetValue(who, out was)) was = -1;
+                _indexOf[who] = i;
+            }
+            bool same = stamped && was >= 0 && _lastStamped[was] && _lastStamps[was].Equals(stamp);
+            if (was >= 0)
+            {
+                _seen[was] = true;
+                // Drawn now before one it was drawn after: where they overlap, the other lies on top.
+                if (was < latest) same = false;
+                latest = Math.Max(latest, was);
+            }
+            changed |= !same;
+            _stable[i] = same ? _lastStable[was] + 1 : 0;
+            _run[i] = was < 0 ? int.MaxValue : same ? _lastRun[was] : _lastStable[was] + 1;
             _stamped[i] = stamped;
-            _previous[i] = stamp;
+            _stamps[i] = stamp;
         }
-        _previousCount = count;
+        // What was drawn last frame and is not now leaves its place to what lies under it.
+        for (int j = 0; j < _lastCount && !changed; j++) changed = !_seen[j];
+        Changed = changed;
+        Follow(_back);
+        Follow(_front);
         Decide(_back, null, 0, count, picture);
         Decide(_front, _back, firstUi, count, picture);
         if (_back.Rebuild || _front.Rebuild || !_back.Used || !_front.Used) FlatStale = true;
+    }
+
+    /// <summary>
+    /// Moves a layer's cached elements to where they are in this frame's draw order; a layer one of whose
+    /// elements has gone, or whose order changed, no longer holds and keeps nothing.
+    /// </summary>
+    void Follow(Layer layer)
+    {
+        var cached = layer.Cached;
+        if (cached.Count == 0) return;
+        bool moved = false, holds = true;
+        int last = -1;
+        for (int k = 0; k < cached.Count && holds; k++)
+        {
+            var (index, stamp) = cached[k];
+            if (!_indexOf.TryGetValue(stamp.Who!, out int now) || now <= last) holds = false;
+            else
+            {
+                last = now;
+                if (now != index) { cached[k] = (now, stamp); moved = true; }
+            }
+        }
+        if (!holds) { cached.Clear(); Array.Clear(layer.InCache); return; }
+        if (!moved) return;
+        Array.Clear(layer.InCache);
+        for (int k = 0; k < cached.Count; k++) layer.InCache[cached[k].Index] = true;
     }
 
     /// <summary>Keeps a layer, takes a new set for it, or drops it.</summary>
@@ -174,7 +255,7 @@ sealed class StillPictureCache : IDisposable
         for (int i = from; i < count; i++)
         {
             layer.InCache[i] = layer.Wanted[i];
-            if (layer.Wanted[i]) layer.Cached.Add((i, _previous[i]));
+            if (layer.Wanted[i]) layer.Cached.Add((i, _stamps[i]));
         }
         layer.Area = wanted;
         layer.Copy = copy;
@@ -196,7 +277,7 @@ sealed class StillPictureCache : IDisposable
         for (int i = from; i < count; i++)
         {
             var b = _bounds[i];
-            bool still = !anywhere && _stamped[i] && _stable[i] >= SettleFrames && !Overlaps(b);
+            bool still = !anywhere && Settled(i) && !Overlaps(b);
             layer.Wanted[i] = still;
             if (still) area += Area(Rectangle.Intersect(b, picture));
             else if (b == Everywhere) anywhere = true;
@@ -216,7 +297,7 @@ sealed class StillPictureCache : IDisposable
             var b = _bounds[i];
             if (cached[next].Index == i)
             {
-                if (!_stamped[i] || !cached[next].Stamp.Equals(_previous[i]) || Overlaps(b)) return false;
+                if (!_stamped[i] || !cached[next].Stamp.Equals(_stamps[i]) || Overlaps(b)) return false;
                 next++;
                 continue;
             }
@@ -260,11 +341,11 @@ sealed class StillPictureCache : IDisposable
             // Nothing drawn over the copy lies on it.
             bool open = b != Everywhere && !overAll && !Hits(_others, b);
             bool member;
-            if (choosing) member = layer.Wanted[i] = open && _stamped[i] && _stable[i] >= SettleFrames;
+            if (choosing) member = layer.Wanted[i] = open && Settled(i);
             else
             {
                 member = wasCached;
-                if (member && (!open || !_stamped[i] || !cached[next - 1].Stamp.Equals(_previous[i]))) return -1f;
+                if (member && (!open || !_stamped[i] || !cached[next - 1].Stamp.Equals(_stamps[i]))) return -1f;
             }
             if (member)
             {
@@ -284,6 +365,15 @@ sealed class StillPictureCache : IDisposable
             else _others.Add(b);
         }
         return !choosing && next != cached.Count ? -1f : area;
+    }
+
+    /// <summary>Whether element i has stayed the same long enough to be cached.</summary>
+    bool Settled(int i)
+    {
+        if (!_stamped[i]) return false;
+        int run = _run[i];
+        int need = run >= RestlessFrames ? SettleFrames : Math.Clamp(2 * run + 1, SettleFrames, RestlessFrames);
+        return _stable[i] >= need;
     }
 
     static bool Hits(List<Rectangle> list, Rectangle b)
@@ -331,10 +421,16 @@ sealed class StillPictureCache : IDisposable
 
     void Grow(int count)
     {
-        if (count <= _previous.Length) return;
-        int size = Math.Max(count, _previous.Length * 2);
-        Array.Resize(ref _previous, size);
+        if (count <= _stamps.Length) return;
+        int size = Math.Max(count, _stamps.Length * 2);
+        Array.Resize(ref _stamps, size);
+        Array.Resize(ref _lastStamps, size);
+        Array.Resize(ref _lastStable, size);
+        Array.Resize(ref _run, size);
+        Array.Resize(ref _lastRun, size);
+        Array.Resize(ref _lastStamped, size);
         Array.Resize(ref _bounds, size);
+        Array.Resize(ref _seen, size);
         Array.Resize(ref _stable, size);
         Array.Resize(ref _stamped, size);
         foreach (var layer in new[] { _back, _front })

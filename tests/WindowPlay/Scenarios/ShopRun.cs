@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Board;
+using Pelmora.Desktop.Rendering;
 using Pelmora.Screens;
 
 namespace WindowPlay.Scenarios;
@@ -31,8 +32,9 @@ static class ShopRun
         var tint = backdrop.Tint;
         backdrop.Tint = new Color(200, 40, 40);
         run.Fact("still.cachedRightAfterChange", Differing(Draw(run), DrawInFull(run)) == 0 ? "same" : "differs");
-        // Settled again, the cache holds the changed sprite.
-        for (int i = 0; i < 8; i++) Draw(run);
+        // Settled again, the cache holds the changed sprite (a sprite that had changed soon before, a walking
+        // mob's frame, waits up to a second before it is cached again).
+        for (int i = 0; i < 64; i++) Draw(run);
         var changed = Draw(run);
         run.Fact("still.cachedAfterChange", drawer.LastCachedCount);
         run.Fact("still.changedDiffers", Differing(changed, DrawInFull(run)));
@@ -64,6 +66,63 @@ static class ShopRun
         run.Fact("map.underFront", under);
         run.Fact("map.cached", cached);
         run.Fact("map.items", items);
+    }
+
+    /// <summary>
+    /// The title standing still: its frames show nothing new in the window, and what a capture then reads is
+    /// what a full draw gives.
+    /// </summary>
+    static IEnumerable StillTitle(PlayRun run)
+    {
+        yield return PlayRun.Until(() => Ui.inst?.PlayButtonEnabled == true && run.Frame > 45, 10f, "the title's play button");
+        // Past the title's last fades.
+        yield return 30;
+        var host = run.Host;
+        int drawn = host.FramesDrawn, shown = host.FramesShown;
+        yield return 60;
+        run.Fact("title.framesDrawn", host.FramesDrawn - drawn);
+        run.Fact("title.framesShown", host.FramesShown - shown);
+        run.Fact("title.stillDiffers", Differing(host.ReadBackBuffer(out _, out _), DrawInFull(run)));
+    }
+
+    /// <summary>
+    /// The board in play, its mobs walking and its towers firing: each frame the cache gives what a full draw
+    /// gives, and a shot or a mob coming or going rebuilds no layer by itself.
+    /// </summary>
+    static IEnumerable LiveBoard(PlayRun run)
+    {
+        var drawer = run.Host.Drawer;
+        // Two seconds as the host draws them, a shot fired and gone every tenth of a second far off the picture
+        // before everything else in the draw order; at the end, two more each also drawn in full (which drops
+        // the layers).
+        var shot = run.World.Create("far shot").AddComponent<SpriteRenderer>();
+        shot.Sprite = SpriteAtlas.WhiteName;
+        shot.Size = Vector2.One;
+        shot.SortingLayer = "Background";
+        shot.SortingOrder = int.MinValue;
+        shot.Transform.Position = new Vector3(1000f, 1000f, 0f);
+        int rebuilds = drawer.CacheRebuilds;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            shot.GameObject.SetActive(frame / 6 % 2 == 0);
+            yield return 1;
+        }
+        run.Fact("board.shotRebuilds", drawer.CacheRebuilds - rebuilds);
+        int worst = 0, cached = 0, elements = 0;
+        const int Frames = 120;
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            shot.GameObject.SetActive(frame / 6 % 2 == 0);
+            yield return 1;
+            var cachedPicture = Draw(run);
+            cached = Math.Max(cached, drawer.LastCachedCount);
+            elements = Math.Max(elements, drawer.LastRendererCount);
+            worst = Math.Max(worst, Differing(cachedPicture, DrawInFull(run)));
+        }
+        run.World.Destroy(shot.GameObject);
+        run.Fact("board.liveDiffers", worst);
+        run.Fact("board.liveCached", cached);
+        run.Fact("board.liveRenderers", elements);
     }
 
     static uint[] Draw(PlayRun run)
@@ -101,6 +160,7 @@ static class ShopRun
     {
         var view = new GameView(run);
         var hand = run.Hand;
+        yield return StillTitle(run);
         yield return Road.TitleToMap(run, view, lm =>
         {
             Road.Progress(lm, Road.Range(Entry), Entry);
@@ -116,6 +176,7 @@ static class ShopRun
         yield return hand.Click(view.WindowPointOf(machine.playButton!));
         yield return PlayRun.Until(() => view.Level != null && view.Ui.stat == "level", 5f, "the level");
         yield return Road.UntilQueue(run, view);
+        yield return LiveBoard(run);
         var level = view.Level!;
         var opener = level.bg!.GetComponentInChildren<EditorShopBtn>(true)!;
         var at = view.WindowPointOfBoard(new Vector2(opener.Transform.Position.X, opener.Transform.Position.Y));
