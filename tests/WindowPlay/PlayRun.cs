@@ -28,6 +28,7 @@ sealed class PlayRun
     int _waitFrames;
     Until? _until;
     int _untilDeadline;
+    readonly System.Diagnostics.Stopwatch _untilClock = new();
     string? _error;
     bool _done;
 
@@ -123,7 +124,8 @@ sealed class PlayRun
         {
             if (!_until.Condition())
             {
-                if (Frame >= _untilDeadline) throw new TimeoutException(_until.What + " did not happen in " + _until.Seconds + " s");
+                bool late = _until.OnTheClock ? _untilClock.Elapsed.TotalSeconds >= _until.Seconds : Frame >= _untilDeadline;
+                if (late) throw new TimeoutException(_until.What + " did not happen in " + _until.Seconds + " s");
                 return;
             }
             _until = null;
@@ -147,6 +149,7 @@ sealed class PlayRun
                     if (until.Condition()) continue;
                     _until = until;
                     _untilDeadline = Frame + (int)MathF.Ceiling(until.Seconds / Step);
+                    _untilClock.Restart();
                     return;
                 case IEnumerable nested:
                     _steps.Push(nested.GetEnumerator());
@@ -211,4 +214,7 @@ sealed class PlayRun
     }
 
     public static Until Until(Func<bool> condition, float seconds, string what) => new(condition, seconds, what);
+
+    /// <summary>Waits for what is done beside the frames, allowing <paramref name="seconds"/> of the wall clock.</summary>
+    public static Until UntilOnTheClock(Func<bool> condition, float seconds, string what) => new(condition, seconds, what, OnTheClock: true);
 }

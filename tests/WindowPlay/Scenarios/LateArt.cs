@@ -24,7 +24,8 @@ static class LateArt
         var play = view.Ui.mainMenuWindow!.GetRequiredComponent<Cover>().playBtn!;
         run.Fact("first.play", view.RectOf(play));
         run.Capture("01-first-frame");
-        yield return PlayRun.Until(() => atlas.PendingCount == 0, 30f, "every picture");
+        // The worker paints them on the wall clock, while the title's frames draw nothing new and race on.
+        yield return PlayRun.UntilOnTheClock(() => atlas.PendingCount == 0, 30f, "every picture");
         run.Fact("allArt.frame", run.Frame);
         yield return Road.TitleToMap(run, view);
         run.Fact("map.stone0", view.RectOf(view.MapButton(0).GameObject));
