@@ -381,11 +381,11 @@ public sealed partial class Level
 
     /// <summary>
     /// Blocks of one template made ahead: the cells shared among the palette's colours and a row more (a player
-    /// who builds on one colour stacks past its share), at most three rows' worth.
+    /// who builds on one colour stacks past its share), at most four rows' worth.
     /// Every piece in a pool costs the frame loop a look, so the pools hold what play brings, not all a board
     /// could hold.
     /// </summary>
-    int OfOneKind() => Math.Min(3 * fieldNoLenX, (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length) + fieldNoLenX);
+    int OfOneKind() => Math.Min(4 * fieldNoLenX, (fieldNoLenX * fieldNoLenY + Math.Max(1, _colors.Length) - 1) / Math.Max(1, _colors.Length) + fieldNoLenX);
 
     /// <summary>Pieces of a template and use put into the pool up to <paramref name="count"/>; the block of one of them, if any.</summary>
     Block? PrefillTo(Template? template, int use, int count)

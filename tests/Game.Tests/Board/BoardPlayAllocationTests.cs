@@ -100,6 +100,7 @@ public class BoardPlayAllocationTests
     [InlineData("boss10", false)] // black start blocks, the boss's death
     [InlineData("bowling06", false)] // a big board's opening: start blocks and jump tiles at once
     [InlineData("st100", false)] // one colour stacked past its share of the board
+    [InlineData("st54", true)] // and past three rows of it, on a small board after a continue
     public void A_level_played_whole_from_the_map_allocates_nothing_once_warm(string id, bool throughLoss)
     {
         var play = WholeLevel.PlayWarm(id, throughLoss, out _);
