@@ -145,11 +145,15 @@ public class EnemiesAndSpawnTimerTests
         var mob = fight.PlaceMob(1, 3);
         mob.canMoveHalf = false;
         mob.moveTimeRandom = 0f;
-        mob.tik = mob.moveRate;
-        level.moveMobs(FightBoard.Frame);
+        float scale = mob.Transform.LocalScale.X;
+        // The step comes when the timer reaches the move rate.
+        mob.tik = mob.moveRate / 2f;
+        level.moveMobs(mob.moveRate / 2f);
         Assert.Equal((0, 2, mob.id), (level.gameField[1][3].stat, level.gameField[2][3].stat, level.gameField[2][3].statID));
-        // The hop dips almost half a cell below the old cell first.
-        fight.Wait(mob.moveTime / 3f);
+        // The hop into the stop row punches the mob's scale and dips it almost half a cell below the old cell first.
+        fight.Wait(0.1f);
+        Assert.True(mob.Transform.LocalScale.X > scale * 1.01f, "no punch on the hop");
+        fight.Wait(mob.moveTime / 3f - 0.1f);
         Assert.True(mob.Transform.Position.Y < level.returnPosition(1, 3).Y - 0.3f * level.fieldBlockSize);
         fight.Wait(mob.moveTime);
         Assert.Equal(level.returnPosition(2, 3).Y, mob.Transform.Position.Y, 3);
@@ -159,15 +163,17 @@ public class EnemiesAndSpawnTimerTests
     [InlineData(true, true, 4)] // right first
     [InlineData(false, true, 2)]
     [InlineData(false, false, 3)] // boxed in: stays
-    public void A_blocked_mob_side_steps_into_a_free_neighbour(bool rightFree, bool leftFree, int expectedColumn)
+    [InlineData(true, false, 5, 4)] // into the last column
+    [InlineData(false, true, 0, 1)] // into the first column
+    public void A_blocked_mob_side_steps_into_a_free_neighbour(bool rightFree, bool leftFree, int expectedColumn, int column = 3)
     {
         var fight = FightBoard.Build(FightBoard.Record());
         var level = fight.Level;
-        fight.PlaceMob(6, 3);
-        if (!rightFree) fight.PlaceMob(5, 4);
-        if (!leftFree) fight.PlaceMob(5, 2);
-        if (rightFree && leftFree) level.lines[2].opened = false;
-        var mob = fight.PlaceMob(5, 3);
+        fight.PlaceMob(6, column);
+        if (!rightFree) fight.PlaceMob(5, column + 1);
+        if (!leftFree) fight.PlaceMob(5, column - 1);
+        if (rightFree && leftFree) level.lines[column - 1].opened = false;
+        var mob = fight.PlaceMob(5, column);
         mob.canMoveHalf = false;
         mob.tik = mob.moveRate;
         level.moveMobs(FightBoard.Frame);
