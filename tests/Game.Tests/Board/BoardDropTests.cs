@@ -50,6 +50,31 @@ public class BoardDropTests
         Assert.Equal(level.returnPosition(2, column).Y, landed.Transform.Position.Y, 3);
     }
 
+    // Column 4 refuses drops. The items that work on every column light every column that takes a drop; the
+    // super items light only the column under them.
+    [Theory]
+    [InlineData("line", "01235")]
+    [InlineData("killAll", "01235")]
+    [InlineData("strongLine", "01235")]
+    [InlineData("superColor", "2")]
+    [InlineData("superTower", "2")]
+    public void A_dragged_item_lights_the_columns_it_works_on(string item, string lit)
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        p.Board.PlaceBlock(Y - 2, 4, "red");
+        p.Board.PlaceBlock(Y - 3, 4, "blue");
+        var block = p.DealItem(item);
+        var from = new Vector2(block.Transform.Position.X, block.Transform.Position.Y);
+        p.Press(from);
+        Assert.True(level.dragging);
+        for (int k = 1; k <= 3; k++) p.MoveTo(Vector2.Lerp(from, p.OverColumn(2), k / 3f));
+        var tiles = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).ToArray();
+        string seen = string.Concat(Enumerable.Range(0, level.fieldNoLenX)
+            .Where(c => tiles.Where(t => t.x == c && t.y >= 0 && t.y < Y).All(t => t.highLight!.ActiveSelf)).Select(c => c.ToString()));
+        Assert.Equal(lit, seen);
+    }
+
     // The stop row is 2: a drop lands under the lone block and lifts it when it lands at least two rows below the
     // stop row; a block in the stop row itself stays, and the drop stays under it.
     [Theory]

@@ -47,6 +47,20 @@ public class EnemiesAndSpawnTimerTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(4)] // the last column
+    public void A_top_row_with_one_free_cell_gets_the_spawn_there(int free)
+    {
+        var fight = FightBoard.Build(FightBoard.Record(columns: 5));
+        var level = fight.Level;
+        for (int c = 0; c < 5; c++)
+            if (c != free) fight.PlaceMob(0, c);
+        level.spawnMob();
+        var cell = level.returnFieldById(level.mobsArray[^1].GetComponent<Enemy>()!.id)!;
+        Assert.Equal((0, free), (cell.y, cell.x));
+    }
+
+    [Theory]
     [InlineData(4, -1f, 3f, 2.9f, 3f)] // the turn clock on a multiple of 4 shrinks the interval
     [InlineData(5, -1f, 3f, 3f, 3f)]
     [InlineData(0, -1f, 3f, 2.9f, 3f)]
