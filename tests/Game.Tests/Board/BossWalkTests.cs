@@ -183,6 +183,10 @@ public class BossWalkTests
         board.Move(2 * n - 2);
         Assert.False(level.gameEnded);
         Assert.Equal((n - 1, false), (boss.currentStep, boss.moveHalf));
+        // On the last path cell the head stops half a row above the cell's centre.
+        board.Fight.Wait(boss.moveRate);
+        var last = level.bossPathArray[n - 1];
+        Assert.Equal(level.returnPosition(last.y - 0.5f, (float)last.x).Y, boss.bonesPositions.bones[0].Transform.Position.Y, 3);
         board.Move();
         Assert.True(level.gameEnded);
         Assert.Equal(-1, level.stars);

@@ -85,11 +85,23 @@ public class EnemiesAndSpawnTimerTests
         record.lines[0] = new lineOptions { opened = false, stopAt = 3 };
         record.lines[5] = new lineOptions { opened = false, stopAt = 3 };
         record.openLinesOnTurn = new[] { new linesOnTurnOptions { turn = 1, line = 0, lineStopAt = 4 }, new linesOnTurnOptions { turn = 1, line = 5, lineStopAt = 5 } };
-        var level = FightBoard.Build(record).Level;
+        var fight = FightBoard.Build(record);
+        var level = fight.Level;
         float turnTime = level.turnTime;
         level.spawnMob();
         Assert.Equal((true, 4, true, 5), (level.lines[0].opened, level.lines[0].stopAt, level.lines[5].opened, level.lines[5].stopAt));
         Assert.Equal(4f * level.fixedTurnTime, level.turnTime - turnTime, 4);
+        // Each stop line stands on the top edge of its new stop row; the border tiles beside the first and the
+        // last column light up with them, grey above the stop row.
+        fight.Wait(2f);
+        var tiles = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).ToArray();
+        foreach (var (column, stop, border) in new[] { (0, 4, -1), (5, 5, 6) })
+        {
+            var at = level.returnPosition(stop, column) + new Vector2(0f, level.fieldBlockSize / 2f);
+            Assert.Equal(new Vector3(at, 0f), level.stopLinesArr[column].Transform.Position);
+            foreach (var tile in tiles.Where(t => t.x == border && t.y >= 0 && t.sr != null))
+                Assert.Equal(tile.y < stop ? 0.75f : 1f, tile.sr!.Tint.R / 255f, 2);
+        }
     }
 
     [Theory]
