@@ -13,7 +13,9 @@ public class BoardClockTests
         var board = BoardFixture.Build(BoardFixture.Record());
         var level = board.Level;
         var block = board.PlaceBlock(6, 1, "red");
+        var edge = board.PlaceBlock(6, 5, "blue"); // in the last column
         level.CancelInvoke(nameof(Level.checkCombos));
+        var dial = level.bg!.GetComponentInChildren<IngameShopBtn>(true)!;
         board.Game.Tick();
         Assert.Equal(1, level.turn); // the first running frame
         while (level.tik <= 2f) board.Game.Tick();
@@ -22,6 +24,12 @@ public class BoardClockTests
         Assert.Equal(7, level.turn);
         Assert.Equal(block.GetComponent<Block>()!.id, level.gameField[5][1].statID);
         Assert.Equal(0, level.gameField[6][1].stat);
+        Assert.Equal(edge.GetComponent<Block>()!.id, level.gameField[5][5].statID);
+        Assert.Equal(0, level.gameField[6][5].stat);
+        // The seventh turn brings the dial round to its first position, with the steam.
+        board.Game.Run(0.34f);
+        Assert.Equal(114f, dial.arrow!.Transform.LocalRotation, 0);
+        Assert.True(dial.steamEffect!.ActiveSelf);
     }
 
     [Theory]

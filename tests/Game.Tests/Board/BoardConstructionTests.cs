@@ -74,6 +74,17 @@ public class BoardConstructionTests
         Assert.Equal(Color.White, tiles.First(t => t.x == 1 && t.y == 6).sr!.Tint);
     }
 
+    [Fact]
+    public void The_danger_row_is_laid_with_the_skins_red_tiles_and_the_rows_above_with_its_plain_ones()
+    {
+        var level = BoardFixture.Build(BoardFixture.Record()).Level;
+        var skin = level.tilesVariants[level.variant];
+        var grid = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).Where(t => t.y >= 0 && t.x >= 0 && t.x < level.fieldNoLenX).ToArray();
+        Assert.Equal(level.fieldNoLenX * level.fieldNoLenY, grid.Length);
+        foreach (var tile in grid)
+            Assert.Contains(tile.sr!.Sprite, tile.y == level.fieldNoLenY - 1 ? skin.bgRedTiles : skin.bgTiles);
+    }
+
     // Number of enemy kinds -> preview x positions.
     [Theory]
     [InlineData(1, new[] { 0f })]

@@ -9,8 +9,10 @@ public class BoardDropTests
 {
     const int Y = 11;
 
-    [Fact]
-    public void A_dragged_block_follows_the_finger_lights_its_column_and_lands_at_the_stop_row()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)] // the last column
+    public void A_dragged_block_follows_the_finger_lights_its_column_and_lands_at_the_stop_row(int column)
     {
         var p = BoardPlayer.Start();
         var level = p.Level;
@@ -22,46 +24,77 @@ public class BoardDropTests
         p.Press(grab);
         Assert.True(level.dragging);
         Assert.Equal(Block.DragOrder, block.GetComponent<SpriteRenderer>()!.SortingOrder);
-        var over = p.OverColumn(2) + new Vector2(0.1f, -0.1f);
+        var over = p.OverColumn(column) + new Vector2(0.1f, -0.1f);
         p.MoveTo(over);
-        Assert.Equal(p.OverColumn(2).X, block.Transform.Position.X, 2);
-        Assert.Equal(p.OverColumn(2).Y, block.Transform.Position.Y, 2);
+        Assert.Equal(p.OverColumn(column).X, block.Transform.Position.X, 2);
+        Assert.Equal(p.OverColumn(column).Y, block.Transform.Position.Y, 2);
         for (int row = 0; row < Y; row++)
         {
             bool lit = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!)
-                .Single(t => t.x == 2 && t.y == row).highLight!.ActiveSelf;
+                .Single(t => t.x == column && t.y == row).highLight!.ActiveSelf;
             Assert.True(lit);
         }
-        Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.x != 2 && t.GetComponent<BgTile>()!.highLight!.ActiveSelf);
+        Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.x != column && t.GetComponent<BgTile>()!.highLight!.ActiveSelf);
 
         p.Release(over);
         Assert.False(level.dragging);
         Assert.True(BoardFixture.Gone(block));
-        Assert.Equal(colour, p.KindAt(2, 2));
+        Assert.Equal(colour, p.KindAt(2, column));
         Assert.DoesNotContain(level.bgTilesArr, t => t.GetComponent<BgTile>()!.highLight!.ActiveSelf);
 
         // Fly time (11 - 2) x 0.15 s: arrived only then.
-        var landed = level.returnObjById(level.gameField[2][2].statID)!.GetComponent<Block>()!;
+        var landed = level.returnObjById(level.gameField[2][column].statID)!.GetComponent<Block>()!;
         Assert.False(landed.finishedStartAnim);
         p.Run(9 * 0.15f);
         Assert.True(landed.finishedStartAnim);
-        Assert.Equal(level.returnPosition(2, 2).Y, landed.Transform.Position.Y, 3);
+        Assert.Equal(level.returnPosition(2, column).Y, landed.Transform.Position.Y, 3);
     }
 
-    [Fact]
-    public void A_drop_under_a_lone_block_lifts_it_and_takes_its_place()
+    // Column 4 refuses drops. The items that work on every column light every column that takes a drop; the
+    // super items light only the column under them.
+    [Theory]
+    [InlineData("line", "01235")]
+    [InlineData("killAll", "01235")]
+    [InlineData("strongLine", "01235")]
+    [InlineData("superColor", "2")]
+    [InlineData("superTower", "2")]
+    public void A_dragged_item_lights_the_columns_it_works_on(string item, string lit)
     {
         var p = BoardPlayer.Start();
         var level = p.Level;
-        var lone = p.Board.PlaceBlock(Y - 2, 1, "red");
+        p.Board.PlaceBlock(Y - 2, 4, "red");
+        p.Board.PlaceBlock(Y - 3, 4, "blue");
+        var block = p.DealItem(item);
+        var from = new Vector2(block.Transform.Position.X, block.Transform.Position.Y);
+        p.Press(from);
+        Assert.True(level.dragging);
+        for (int k = 1; k <= 3; k++) p.MoveTo(Vector2.Lerp(from, p.OverColumn(2), k / 3f));
+        var tiles = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).ToArray();
+        string seen = string.Concat(Enumerable.Range(0, level.fieldNoLenX)
+            .Where(c => tiles.Where(t => t.x == c && t.y >= 0 && t.y < Y).All(t => t.highLight!.ActiveSelf)).Select(c => c.ToString()));
+        Assert.Equal(lit, seen);
+    }
+
+    // The stop row is 2: a drop lands under the lone block and lifts it when it lands at least two rows below the
+    // stop row; a block in the stop row itself stays, and the drop stays under it.
+    [Theory]
+    [InlineData(Y - 2, Y - 3)]
+    [InlineData(3, 2)] // lands in row 4, exactly two below the stop row: the block goes up into the stop row
+    [InlineData(2, 2)] // lands in row 3: no lift
+    public void A_drop_under_a_lone_block_lifts_it_and_takes_its_place_below_the_stop_row(int loneRow, int liftedTo)
+    {
+        var p = BoardPlayer.Start();
+        var level = p.Level;
+        var lone = p.Board.PlaceBlock(loneRow, 1, "red");
         int loneId = lone.GetComponent<Block>()!.id;
         p.Deal(2, "blue");
         p.Drop(2, 1);
-        Assert.Equal(loneId, level.gameField[Y - 3][1].statID);
-        Assert.Equal("blue", p.KindAt(Y - 2, 1));
-        Assert.Equal(0, level.gameField[Y - 1][1].stat);
-        p.Run(1f);
-        Assert.Equal(level.returnPosition(Y - 3, 1).Y, lone.Transform.Position.Y, 3);
+        Assert.Equal(loneId, level.gameField[liftedTo][1].statID);
+        Assert.Equal("blue", p.KindAt(liftedTo + 1, 1));
+        Assert.Equal(0, level.gameField[liftedTo + 2][1].stat);
+        p.Run(2f);
+        Assert.Equal(level.returnPosition(liftedTo, 1).Y, lone.Transform.Position.Y, 3);
+        Assert.Equal(level.returnPosition(liftedTo + 1, 1).Y, level.returnObjById(level.gameField[liftedTo + 1][1].statID)!.Transform.Position.Y, 3);
     }
 
     public static TheoryData<string, int, int> Refusals => new()

@@ -20,6 +20,9 @@ public class BoardPiecesTests
     [InlineData(-0.4f, 3, 2)]
     [InlineData(0.5f, 1, 0)]
     [InlineData(-1f, 1, 0)]
+    [InlineData(0.75f, 4, 0)] // exactly on a threshold: the less cracked sprite
+    [InlineData(0.5f, 4, 1)]
+    [InlineData(0.5f, 2, 0)]
     public void Cracks_grow_as_life_falls(float fraction, int sprites, int crack)
     {
         Assert.Equal(crack, Block.CrackIndex(fraction, sprites));

@@ -40,6 +40,24 @@ public class BossWalkTests
     }
 
     [Fact]
+    public void In_play_the_path_flashes_on_the_eighth_countdown_tick()
+    {
+        var board = BossBoard.Build(arrival: 15);
+        var level = board.Level;
+        var flashes = new List<int>();
+        int mode = level.showBossPathOptions;
+        for (int f = 0; f < 60 * 120 && level.globalTurn < 10; f++)
+        {
+            board.Fight.Step();
+            if (level.showBossPathOptions == mode) continue;
+            flashes.Add(level.globalTurn);
+            mode = level.showBossPathOptions;
+        }
+        Assert.Equal(10, level.globalTurn);
+        Assert.Equal(new[] { 8 }, flashes);
+    }
+
+    [Fact]
     public void A_far_boss_ticks_in_silence_until_twenty_are_left()
     {
         var board = BossBoard.Build(arrival: 30);
@@ -165,6 +183,10 @@ public class BossWalkTests
         board.Move(2 * n - 2);
         Assert.False(level.gameEnded);
         Assert.Equal((n - 1, false), (boss.currentStep, boss.moveHalf));
+        // On the last path cell the head stops half a row above the cell's centre.
+        board.Fight.Wait(boss.moveRate);
+        var last = level.bossPathArray[n - 1];
+        Assert.Equal(level.returnPosition(last.y - 0.5f, (float)last.x).Y, boss.bonesPositions.bones[0].Transform.Position.Y, 3);
         board.Move();
         Assert.True(level.gameEnded);
         Assert.Equal(-1, level.stars);

@@ -87,6 +87,20 @@ public class EnemiesAndSpawnTimerTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(4)] // the last column
+    public void A_top_row_with_one_free_cell_gets_the_spawn_there(int free)
+    {
+        var fight = FightBoard.Build(FightBoard.Record(columns: 5));
+        var level = fight.Level;
+        for (int c = 0; c < 5; c++)
+            if (c != free) fight.PlaceMob(0, c);
+        level.spawnMob();
+        var cell = level.returnFieldById(level.mobsArray[^1].GetComponent<Enemy>()!.id)!;
+        Assert.Equal((0, free), (cell.y, cell.x));
+    }
+
+    [Theory]
     [InlineData(4, -1f, 3f, 2.9f, 3f)] // the turn clock on a multiple of 4 shrinks the interval
     [InlineData(5, -1f, 3f, 3f, 3f)]
     [InlineData(0, -1f, 3f, 2.9f, 3f)]
@@ -111,11 +125,23 @@ public class EnemiesAndSpawnTimerTests
         record.lines[0] = new lineOptions { opened = false, stopAt = 3 };
         record.lines[5] = new lineOptions { opened = false, stopAt = 3 };
         record.openLinesOnTurn = new[] { new linesOnTurnOptions { turn = 1, line = 0, lineStopAt = 4 }, new linesOnTurnOptions { turn = 1, line = 5, lineStopAt = 5 } };
-        var level = FightBoard.Build(record).Level;
+        var fight = FightBoard.Build(record);
+        var level = fight.Level;
         float turnTime = level.turnTime;
         level.spawnMob();
         Assert.Equal((true, 4, true, 5), (level.lines[0].opened, level.lines[0].stopAt, level.lines[5].opened, level.lines[5].stopAt));
         Assert.Equal(4f * level.fixedTurnTime, level.turnTime - turnTime, 4);
+        // Each stop line stands on the top edge of its new stop row; the border tiles beside the first and the
+        // last column light up with them, grey above the stop row.
+        fight.Wait(2f);
+        var tiles = level.bgTilesArr.Select(t => t.GetComponent<BgTile>()!).ToArray();
+        foreach (var (column, stop, border) in new[] { (0, 4, -1), (5, 5, 6) })
+        {
+            var at = level.returnPosition(stop, column) + new Vector2(0f, level.fieldBlockSize / 2f);
+            Assert.Equal(new Vector3(at, 0f), level.stopLinesArr[column].Transform.Position);
+            foreach (var tile in tiles.Where(t => t.x == border && t.y >= 0 && t.sr != null))
+                Assert.Equal(tile.y < stop ? 0.75f : 1f, tile.sr!.Tint.R / 255f, 2);
+        }
     }
 
     [Theory]
@@ -185,11 +211,15 @@ public class EnemiesAndSpawnTimerTests
         var mob = fight.PlaceMob(1, 3);
         mob.canMoveHalf = false;
         mob.moveTimeRandom = 0f;
-        mob.tik = mob.moveRate;
-        level.moveMobs(FightBoard.Frame);
+        float scale = mob.Transform.LocalScale.X;
+        // The step comes when the timer reaches the move rate.
+        mob.tik = mob.moveRate / 2f;
+        level.moveMobs(mob.moveRate / 2f);
         Assert.Equal((0, 2, mob.id), (level.gameField[1][3].stat, level.gameField[2][3].stat, level.gameField[2][3].statID));
-        // The hop dips almost half a cell below the old cell first.
-        fight.Wait(mob.moveTime / 3f);
+        // The hop into the stop row punches the mob's scale and dips it almost half a cell below the old cell first.
+        fight.Wait(0.1f);
+        Assert.True(mob.Transform.LocalScale.X > scale * 1.01f, "no punch on the hop");
+        fight.Wait(mob.moveTime / 3f - 0.1f);
         Assert.True(mob.Transform.Position.Y < level.returnPosition(1, 3).Y - 0.3f * level.fieldBlockSize);
         fight.Wait(mob.moveTime);
         Assert.Equal(level.returnPosition(2, 3).Y, mob.Transform.Position.Y, 3);
@@ -199,15 +229,17 @@ public class EnemiesAndSpawnTimerTests
     [InlineData(true, true, 4)] // right first
     [InlineData(false, true, 2)]
     [InlineData(false, false, 3)] // boxed in: stays
-    public void A_blocked_mob_side_steps_into_a_free_neighbour(bool rightFree, bool leftFree, int expectedColumn)
+    [InlineData(true, false, 5, 4)] // into the last column
+    [InlineData(false, true, 0, 1)] // into the first column
+    public void A_blocked_mob_side_steps_into_a_free_neighbour(bool rightFree, bool leftFree, int expectedColumn, int column = 3)
     {
         var fight = FightBoard.Build(FightBoard.Record());
         var level = fight.Level;
-        fight.PlaceMob(6, 3);
-        if (!rightFree) fight.PlaceMob(5, 4);
-        if (!leftFree) fight.PlaceMob(5, 2);
-        if (rightFree && leftFree) level.lines[2].opened = false;
-        var mob = fight.PlaceMob(5, 3);
+        fight.PlaceMob(6, column);
+        if (!rightFree) fight.PlaceMob(5, column + 1);
+        if (!leftFree) fight.PlaceMob(5, column - 1);
+        if (rightFree && leftFree) level.lines[column - 1].opened = false;
+        var mob = fight.PlaceMob(5, column);
         mob.canMoveHalf = false;
         mob.tik = mob.moveRate;
         level.moveMobs(FightBoard.Frame);

@@ -139,10 +139,12 @@ public class LevelSetupTests
             new startBlocksOptions { x = 4, y = 4, block = "red" },
             new startBlocksOptions { x = 2, y = 6, block = "red" },
         };
+        var rows = new SortedSet<int>();
         for (int seed = 1; seed <= 20; seed++)
         {
             var level = BoardFixture.Build(record, bonus: bonus, seed: seed).Level;
             var extra = level.startWithBlocks.Skip(4).ToArray();
+            rows.UnionWith(extra.Select(b => b.y));
             Assert.Equal(record.startWithBlocks, level.startWithBlocks.Take(4));
             Assert.Equal(added, extra.Select(b => b.block));
             Assert.All(extra, b =>
@@ -153,6 +155,8 @@ public class LevelSetupTests
             });
             Assert.Equal(extra.Length, extra.Select(b => (b.x, b.y)).Distinct().Count());
         }
+        // Over the seeds, every one of the three rows gets some.
+        if (added.Length > 0) Assert.Equal(new[] { 2, 3, 4 }, rows);
     }
 
     [Fact]

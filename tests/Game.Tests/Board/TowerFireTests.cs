@@ -99,6 +99,56 @@ public class TowerFireTests
         }
     }
 
+    // Half the fire rate on the timer, then a step: the tower fires when the timer reaches its rate, not before.
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.25f, 0)]
+    public void A_tower_fires_when_its_timer_reaches_its_rate(float stepOfRate, int bullets)
+    {
+        var fight = FightBoard.Build(FightBoard.Record());
+        var tower = fight.PlaceTower(8, 2, "red");
+        fight.PlaceMob(6, 2);
+        tower.tik = tower.fireRate / 2f;
+        fight.Level.moveBlocks(tower.fireRate * stepOfRate);
+        Assert.Equal(bullets, fight.Created("bullet_"));
+    }
+
+    // A target exactly the tower's range away (range in cells × cell size) is in range: a mob straight above it,
+    // or the boss's head there with its tail out of range.
+    [Theory]
+    [InlineData("red", false)]
+    [InlineData("grey", false)]
+    [InlineData("red", true)]
+    public void A_target_at_exactly_the_range_is_hit(string colour, bool boss)
+    {
+        var fight = FightBoard.Build(FightBoard.Record());
+        var level = fight.Level;
+        var tower = fight.PlaceTower(8, 2, colour);
+        int row = 8 - tower.fireRadius;
+        Enemy? mob = boss ? null : fight.PlaceMob(row, 2);
+        Boss? body = boss ? AddBoss(fight, head: (row, 2), tail: (row - 1, 2)) : null;
+        tower.tik = tower.fireRate;
+        level.moveBlocks(FightBoard.Frame);
+        fight.Wait(2f);
+        if (mob != null) Assert.True(mob.life < 100f, colour + " missed the mob at its range");
+        else Assert.Equal(200f - tower.fireDamage, body!.life, 3);
+    }
+
+    // A mob with exactly one hit of life left: the hit leaves it at 0, and that kills it.
+    [Theory]
+    [InlineData("star")] // the splash
+    [InlineData("blue")]
+    public void A_hit_that_leaves_a_mob_at_exactly_0_kills_it(string colour)
+    {
+        var fight = FightBoard.Build(FightBoard.Record());
+        var tower = fight.PlaceTower(8, 2, colour);
+        var mob = fight.PlaceMob(6, 2, tower.fireDamage);
+        tower.tik = tower.fireRate;
+        fight.Level.moveBlocks(FightBoard.Frame);
+        fight.Wait(1.5f);
+        Assert.DoesNotContain(mob.GameObject, fight.Level.mobsArray);
+    }
+
     [Fact]
     public void A_tower_with_nothing_in_range_restarts_its_timer()
     {

@@ -78,7 +78,7 @@ public class TutorialScriptTests
     [InlineData(1, "only0 deal:yellow,blue,red at0:3 ok6 only3 pause only3 3>2 at0:2 ok7 only2 2>1 at0:4 ok8 only4 4>3 wait1 held:23", "p20 o6 p21 o7 p22 o8 p23")]
     [InlineData(2, "ok2 2>1 wait2", "p50 p51 o2")]
     [InlineData(4, "deal:all,all,all ok13 ok14 3>2 wait1", "p130 p131 o13 o14 p132")]
-    [InlineData(6, "deal:ball_blue,ball_blue,ball_blue ok9 2>2 3>2 4>2 2>2 3>2 wait1", "p60 p61 o9 p62 p63 p64 p65 p66")]
+    [InlineData(6, "deal:ball_blue,ball_blue,ball_blue ok9 2>2 3>2 4>2 2>2 wait5 deal:ball_blue,ball_blue,ball_blue 3>2 wait1", "p60 p61 o9 p62 p63 p64 p65 p66")]
     [InlineData(17, "ok5 2>1 wait2", "p100 p101 o5")]
     public void Each_tutorial_level_goes_through_its_phases_and_overlays(int mapIndex, string script, string trace)
     {
@@ -168,6 +168,23 @@ public class TutorialScriptTests
         if (win) Assert.NotEqual(overlay, road.Hud.CurrentTutorial);
         else Assert.Equal(overlay, road.Hud.CurrentTutorial);
         Assert.Equal(!win, level.gamePaused);
+    }
+
+    // The "line" item's hint on "g3", by how often it showed before: the third showing is the last.
+    [Theory]
+    [InlineData(2, true, 3)]
+    [InlineData(3, false, 3)]
+    public void An_items_hint_shows_three_times_at_most(int shownBefore, bool shows, int shownAfter)
+    {
+        var road = TutorialRoad.Start(5);
+        var lm = road.Game.LevelManager;
+        road.Run(1f);
+        foreach (var item in lm.itemsSave) item.num = item.id == "line" ? 1 : 0;
+        lm.GetInAppItemById("line")!.tutorialShowedTimes = shownBefore;
+        road.Level.addNextBlockInQueue(1, 0.4f, true);
+        road.Run(2f);
+        Assert.Equal(shows, road.Hud.CurrentTutorial == 18);
+        Assert.Equal(shownAfter, lm.GetInAppItemById("line")!.tutorialShowedTimes);
     }
 
     /// <summary>A mob put into the danger row of <paramref name="column"/>, due to act on the next frame.</summary>

@@ -39,6 +39,7 @@ public class LevelManagerReportTests
     [InlineData(4, "", "4s,3")]       // g2 opens only boss1
     [InlineData(3, "4", "3s,5")]      // boss1, reached after g2, opens g3
     [InlineData(7, "", "7s,9,8")]     // g4 opens g5 and boss2
+    [InlineData(119, "", "119s,121,120")] // st30 opens the last entry and the last boss
     [InlineData(121, "", "121s")]     // the last entry opens nothing
     public void Wins_unlock_along_the_map(int index, string open, string expected)
     {

@@ -38,6 +38,7 @@ public class CoinBagTests
         int gold = lm.gold;
         bag.OnPointerDown();
         Assert.Equal((3, gold), (bag.CoinsLeft, lm.gold));
+        Assert.Equal(3, bag.coins.Count(c => c.ActiveSelf)); // the bag shows the coins it holds, no more
 
         game.Run(0.8f);
         bag.OnPointerDown();

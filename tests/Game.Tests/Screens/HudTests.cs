@@ -150,11 +150,12 @@ public class HudTests
     [Fact]
     public void The_third_star_earned_stays_on_the_row_and_takes_the_trails()
     {
-        var (_, hud) = Level();
+        var (game, hud) = Level();
         hud.SetupIngameInterface("normal", 0, 24, 0, 0, 5);
         for (int stars = 1; stars <= 3; stars++) hud.UpdateStarsUi(stars, 0, 5);
         Assert.Equal((true, false), (hud.star3!.ActiveSelf, hud.star31!.ActiveSelf));
         Assert.True(S(hud.star3).yellowStar!.ActiveSelf);
+        Assert.Equal(hud.star3.Transform.Position, game.Ui.starPosition);
     }
 
     [Fact]

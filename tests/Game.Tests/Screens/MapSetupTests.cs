@@ -168,6 +168,11 @@ public class MapSetupTests
         var lm = game.LevelManager;
         MapKit.Progress(lm, 4);
         lm.levelsArraySave[4].completed = true;
+        lm.levelsArraySave[3].completed = false;
+        MapKit.OpenMap(game);
+        var scroll = MapKit.Scroll(game);
+        // g2 won, the first boss not yet: the boss hint shows, the shop button not yet.
+        Assert.Equal((true, false), (MapKit.On(scroll.tutorialBoss), MapKit.On(scroll.shopBtn)));
         MapKit.Play(game, 3, 3);
         var shown = game.Ui.bonusWindow!.shownItems;
         Assert.Equal(3, shown.Length);
@@ -180,7 +185,6 @@ public class MapSetupTests
         Assert.Equal(Sprites.BossStoneDone, MapKit.Look(boss));
         Assert.False(boss.IsClickable);
         Assert.True(MapKit.On(boss.chestPts[1]));
-        var scroll = MapKit.Scroll(game);
         Assert.Equal((false, true), (MapKit.On(scroll.tutorialBoss), MapKit.On(scroll.shopBtn)));
         // Next boss: entry 8, still locked.
         Assert.Equal(MapKit.Stone(game, 8).Transform.Position, scroll.bossBack!.Transform.Position);

@@ -92,6 +92,7 @@ public class MapStoneTests
     [InlineData(1, 2, "-,0.5,-")]
     [InlineData(0, 1, "0.5,-,-")]
     [InlineData(2, 2, "-,-,-")]
+    [InlineData(3, 3, "-,-,-")] // a replay of a three-star win
     public void New_stars_fill_one_after_another(int was, int now, string times)
     {
         var game = GameHarness.Start();
@@ -116,6 +117,7 @@ public class MapStoneTests
         var expected = times.Split(',');
         for (int i = 0; i < 3; i++)
             if (i >= was) Assert.Equal(expected[i], filled[i]);
+            else Assert.Equal(On, stars[i].GetComponent<UiImage>()!.Sprite); // the stars it had stay lit
 
         // Each star is a star widget of its place; an earned star's burst stays on until the stone is set up again.
         var widgets = stars.Select(st => st.GetComponent<IngameUiStar>()!).ToArray();

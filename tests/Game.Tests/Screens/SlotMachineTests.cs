@@ -149,6 +149,18 @@ public class SlotMachineTests
     }
 
     [Fact]
+    public void Reopened_the_reels_stand_on_their_saved_cells_the_last_one_too()
+    {
+        // Cell 3 is the last of a reel's four.
+        var (_, machine, _) = Open(5, static (e, g) =>
+        {
+            e.bonus = "t2_color";
+            e.slotPositions = new[] { 3, 0, 3 };
+        });
+        Assert.Equal(new[] { 3, 0, 3 }, machine.slotMachines.Select(r => r.GetComponent<Spin>()!.spinPosition));
+    }
+
+    [Fact]
     public void A_free_spin_holds_the_reels_that_hit_and_spins_the_rest()
     {
         var (game, machine, entry) = Open(5, static (e, g) =>
@@ -214,18 +226,19 @@ public class SlotMachineTests
         {
             var record = g.LevelManager.levelsSetup.GetLevelSetupObjectById(e.levelSetupId)!;
             record._blocks = new[] { "blue", "red", "all", "gray", "green", "yellow", "purple" };
-            record._enemies = new[] { Enemy("basicEnemy3"), Enemy("basicEnemy3"), Enemy("boss"), Enemy("basicEnemy1") };
+            record._enemies = new[] { Enemy("basicEnemy3"), Enemy("basicEnemy3"), Enemy("boss"), Enemy("basicEnemy1"), Enemy("basicEnemy15") };
         });
         var keep = machine.blocks[5].GetComponentsInChildrenList();
         keep[2].Sprite = "marker";
-        machine.enemies[2].GetComponentsInChildrenList()[1].Sprite = "marker";
+        machine.enemies[3].GetComponentsInChildrenList()[1].Sprite = "marker";
         machine.Init();
 
         Assert.Equal(5, Shown(machine.blocks));
         Assert.Equal(new[] { Sprites.Block("blue"), Sprites.Block("red"), "marker", Sprites.Block("green"), Sprites.Block("yellow"), Sprites.Block("purple") },
             Sprites_(machine.blocks[5]));
-        Assert.Equal(2, Shown(machine.enemies));
-        Assert.Equal(new[] { Sprites.EnemyIcon("basicEnemy3"), "marker", Sprites.EnemyIcon("basicEnemy1") }, Sprites_(machine.enemies[2]));
+        Assert.Equal(3, Shown(machine.enemies));
+        Assert.Equal(new[] { Sprites.EnemyIcon("basicEnemy3"), "marker", Sprites.EnemyIcon("basicEnemy1"), Sprites.EnemyIcon("basicEnemy15") },
+            Sprites_(machine.enemies[3]));
     }
 
     [Theory]
