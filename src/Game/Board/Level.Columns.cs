@@ -304,6 +304,16 @@ public sealed partial class Level
 
     void Arm(LevelCall lc, float seconds) => lc.pending = World.Scheduler.DelayedCall(seconds, lc, s_levelCall);
 
+    /// <summary>
+    /// A level's calls would be dropped when they came due, but until then the scheduler would hold them, and
+    /// through them the whole board: a level left with calls still waiting stayed in memory for their time.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        for (int i = 0; i < _calls.Count; i++)
+            if (_calls[i].pending.IsPending) World.Scheduler.Cancel(_calls[i].pending);
+    }
+
     /// <summary>A delayed call on real time that is dropped when the level or the object is gone.</summary>
     void RealDelay(float seconds, GameObject? target, Action<Level, GameObject> call)
     {

@@ -212,6 +212,31 @@ public class BoardConstructionTests
         Assert.Contains(Pelmora.Content.Sprites.TileDangerA, sprites);
         Assert.All(sprites, s => Assert.True(Pelmora.Content.Sprites.TryGet(s, out _), s));
     }
+
+    // A level left at once, its opening's calls still waiting, is gone from memory with its whole board: a
+    // player's levels one after another, or the map's in a row, hold one board at a time.
+    [Fact]
+    public void A_level_left_with_calls_still_waiting_is_freed()
+    {
+        var game = GameHarness.Start();
+        var left = SetUpAndLeave(game, 5);
+        game.GameManager.currentLevelNo = 6;
+        game.LevelManager.SetupLevel(6);
+        game.Tick(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.IsAlive, "the level left is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference SetUpAndLeave(GameHarness game, int entry)
+    {
+        game.GameManager.currentLevelNo = entry;
+        game.LevelManager.SetupLevel(entry);
+        game.Tick();
+        return new WeakReference(game.LevelManager.currentLevel);
+    }
 }
 
 static class ComponentLists
