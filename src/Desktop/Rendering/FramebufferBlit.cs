@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pelmora.Desktop.Platform;
@@ -13,9 +14,9 @@ namespace Pelmora.Desktop.Rendering;
 /// </summary>
 sealed class FramebufferBlit : IDisposable
 {
-    const int ReadFramebuffer = 0x8CA8, ReadFramebufferBinding = 0x8CAA, Framebuffer = 0x8D40;
+    const int ReadFramebuffer = 0x8CA8, ReadFramebufferBinding = 0x8CAA;
     const int ColorAttachment0 = 0x8CE0, Texture2D = 0x0DE1, FramebufferComplete = 0x8CD5;
-    const int ColorBufferBit = 0x4000, Nearest = 0x2600, ScissorTest = 0x0C11;
+    const int ColorBufferBit = 0x4000, Nearest = 0x2600, ScissorTest = 0x0C11, Version = 0x1F02;
 
     readonly unsafe struct Gl
     {
@@ -28,6 +29,7 @@ sealed class FramebufferBlit : IDisposable
         public readonly delegate* unmanaged[Cdecl]<int, int*, void> GetIntegerv;
         public readonly delegate* unmanaged[Cdecl]<int, byte> IsEnabled;
         public readonly delegate* unmanaged[Cdecl]<int, void> Enable, Disable;
+        public readonly delegate* unmanaged[Cdecl]<int, IntPtr> GetString;
 
         public Gl(Func<string, IntPtr> find)
         {
@@ -41,11 +43,24 @@ sealed class FramebufferBlit : IDisposable
             IsEnabled = (delegate* unmanaged[Cdecl]<int, byte>)find("glIsEnabled");
             Enable = (delegate* unmanaged[Cdecl]<int, void>)find("glEnable");
             Disable = (delegate* unmanaged[Cdecl]<int, void>)find("glDisable");
+            GetString = (delegate* unmanaged[Cdecl]<int, IntPtr>)find("glGetString");
         }
 
         public bool Complete => GenFramebuffers != null && DeleteFramebuffers != null && BindFramebuffer != null
             && FramebufferTexture2D != null && CheckFramebufferStatus != null && BlitFramebuffer != null
-            && GetIntegerv != null && IsEnabled != null && Enable != null && Disable != null;
+            && GetIntegerv != null && IsEnabled != null && Enable != null && Disable != null && GetString != null;
+
+        /// <summary>
+        /// Whether the context is OpenGL 3 or later, where the blit is core: a driver may hand out an address for
+        /// a function it does not support.
+        /// </summary>
+        public bool HasBlit()
+        {
+            var version = Marshal.PtrToStringUTF8(GetString(Version));
+            if (version == null) return false;
+            int dot = version.IndexOf('.');
+            return dot > 0 && int.TryParse(version.AsSpan(0, dot), out int major) && major >= 3;
+        }
     }
 
     // MonoGame keeps a texture's GL name to itself.
@@ -93,7 +108,7 @@ sealed class FramebufferBlit : IDisposable
         _looked = true;
         if (TextureName == null || TextureName.FieldType != typeof(int)) return false;
         _gl = new Gl(SdlLibrary.GlFunction);
-        _usable = _gl.Complete;
+        _usable = _gl.Complete && _gl.HasBlit();
         return _usable;
     }
 
