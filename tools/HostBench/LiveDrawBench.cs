@@ -32,7 +32,7 @@ static class LiveDrawBench
     {
         public readonly List<double> Draws = new(Samples), Floors = new(Samples), Submits = new(Samples);
         public long Sprites, DrawCalls, Textures, Renderers;
-        public int Rebuilds;
+        public int Rebuilds, PartRebuilds;
     }
 
     public static void Run()
@@ -116,7 +116,7 @@ static class LiveDrawBench
         var clock = new Stopwatch();
         var s = new Taken();
         bool recording = false;
-        int rebuildsAtStart = 0;
+        int rebuildsAtStart = 0, partsAtStart = 0;
         game.Drawn = () =>
         {
             if (recording && s.Draws.Count >= Samples) return;
@@ -146,8 +146,10 @@ static class LiveDrawBench
         {
             recording = on;
             rebuildsAtStart = host.Drawer.CacheRebuilds;
+            partsAtStart = host.Drawer.CachePartRebuilds;
         });
         s.Rebuilds = host.Drawer.CacheRebuilds - rebuildsAtStart;
+        s.PartRebuilds = host.Drawer.CachePartRebuilds - partsAtStart;
         game.Drawn = null;
         return Report(name, s);
     }
@@ -167,6 +169,7 @@ static class LiveDrawBench
         Figures.Print($"{name}_live_draw_calls", s.DrawCalls / (double)n, "count");
         Figures.Print($"{name}_live_texture_switches", s.Textures / (double)n, "count");
         Figures.Print($"{name}_live_cache_rebuilds", s.Rebuilds * 60.0 / n, "per_second");
+        Figures.Print($"{name}_live_cache_part_rebuilds", s.PartRebuilds * 60.0 / n, "per_second");
         Figures.Print($"{name}_live_floor", floorMean, "ms");
         Figures.Print($"{name}_live_floor_p99", floorP99, "ms");
         Figures.Print($"{name}_live_submit", s.Submits.Average(), "ms");

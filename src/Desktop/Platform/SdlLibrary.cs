@@ -46,4 +46,14 @@ static class SdlLibrary
         var address = Find("SDL_GL_SetSwapInterval");
         return address != IntPtr.Zero && ((delegate* unmanaged[Cdecl]<int, int>)address)(interval) == 0;
     }
+
+    /// <summary>The address of a function of the current GL context, or zero where SDL or the driver lacks it.</summary>
+    public static unsafe IntPtr GlFunction(string name)
+    {
+        var address = Find("SDL_GL_GetProcAddress");
+        if (address == IntPtr.Zero) return IntPtr.Zero;
+        var utf8 = Marshal.StringToCoTaskMemUTF8(name);
+        try { return ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)address)(utf8); }
+        finally { Marshal.FreeCoTaskMem(utf8); }
+    }
 }

@@ -29,6 +29,7 @@ public sealed class SceneDrawer : IStampSource
         _device = device;
         Batch = batch ?? new SpriteBatch(device, BatchCapacity);
         Still = new StillPictureCache(device);
+        Blit = new FramebufferBlit(device);
         Atlas = atlas;
         Sprites = new SpriteDrawer(Batch, atlas);
         Text = new TextDrawer(fonts);
@@ -47,6 +48,14 @@ public sealed class SceneDrawer : IStampSource
     public DrawContext Context { get; }
     public UiDrawer Ui { get; }
     internal StillPictureCache Still { get; }
+    internal FramebufferBlit Blit { get; }
+
+    /// <summary>Whether the cached picture goes to the window by the GL's blit where it can (tests draw both ways to compare).</summary>
+    public bool BlitCopies
+    {
+        get => Blit.Enabled;
+        set => Blit.Enabled = value;
+    }
 
     /// <summary>The drawer registered for a renderer's type, or null.</summary>
     public IRendererDrawer? DrawerFor(Renderer renderer) =>
@@ -69,6 +78,12 @@ public sealed class SceneDrawer : IStampSource
 
     /// <summary>Times the still picture cache was drawn again, over the drawer's life.</summary>
     public int CacheRebuilds => Still.Rebuilds;
+
+    /// <summary>Of those, the times only the parts of the back that changed were drawn again.</summary>
+    public int CachePartRebuilds => Still.PartRebuilds;
+
+    /// <summary>Whether last frame's cached picture went to the window by the GL's blit.</summary>
+    public bool LastCopyBlitted { get; private set; }
 
     /// <summary>Elements copied from the still picture cache last frame.</summary>
     public int LastCachedCount { get; private set; }
@@ -106,7 +121,8 @@ public sealed class SceneDrawer : IStampSource
         Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(camera.Position, camera.OrthographicSize, size, background, Atlas.Version, OutlineGlyphs.Made));
         LastCachedCount = Still.CachedCount;
         var whole = new Rectangle(0, 0, size.X, size.Y);
-        if (Still.BackRebuild)
+        if (Still.BackRebuild && Still.BackParts.Count > 0) RedrawBackParts(total, size, background, whole);
+        else if (Still.BackRebuild)
         {
             Still.BeginBack(size, background);
             Context.BeginOn(whole, size);
@@ -138,7 +154,12 @@ public sealed class SceneDrawer : IStampSource
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
         if (bars || !back) _device.Clear(bars ? BarColour(background) : background);
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        if (back) CopyOpaque(flat ? Still.Flat! : Still.BackTexture!);
+        if (back)
+        {
+            var cached = flat ? Still.Flat! : Still.BackTexture!;
+            LastCopyBlitted = Blit.TryCopy(cached, picture.Location);
+            if (!LastCopyBlitted) CopyOpaque(cached);
+        }
 
         Context.BeginFrame();
         // With bars the picture's background is a quad; without, the clear painted it already.
@@ -187,6 +208,38 @@ public sealed class SceneDrawer : IStampSource
         else if (_reportedKinds.Add(renderer.GetType())) Log.Warn($"No drawer for {renderer.GetType().Name}: not drawn.");
     }
 
+    Texture2D? _blank;
+
+    Texture2D MakeBlank()
+    {
+        var blank = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
+        blank.SetData(new[] { Color.White });
+        return blank;
+    }
+
+    /// <summary>The back's elements drawn again in the parts of its picture where they changed, each part under a clip to it.</summary>
+    void RedrawBackParts(int total, Point size, Color background, Rectangle whole)
+    {
+        var parts = Still.BackParts;
+        Still.BeginBackParts();
+        // Each part painted the background first, as the whole picture's clear would.
+        _blank ??= MakeBlank();
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        for (int p = 0; p < parts.Count; p++) Batch.Draw(_blank, parts[p], background);
+        Batch.End();
+        Context.BeginOn(whole, size);
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            Context.ClipWithin(part);
+            for (int i = 0; i < total; i++)
+                if (Still.InBack(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+        }
+        Context.ClipWithin(null);
+        Context.End();
+        Still.End();
+    }
+
     /// <summary>A cached picture, one opaque copy pixel for pixel.</summary>
     void CopyOpaque(Texture2D picture)
     {
@@ -229,7 +282,7 @@ public sealed class SceneDrawer : IStampSource
     void Flatten(Point size)
     {
         Still.BeginFlat(size);
-        CopyOpaque(Still.BackTexture!);
+        if (!Blit.TryCopy(Still.BackTexture!, Point.Zero, intoTarget: true)) CopyOpaque(Still.BackTexture!);
         Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         CopyFront(Still.FrontCopy);
         Batch.End();

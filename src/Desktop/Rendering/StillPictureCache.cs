@@ -51,7 +51,11 @@ sealed class StillPictureCache : IDisposable
     sealed class Layer
     {
         public RenderTarget2D? Target;
-        public readonly List<(int Index, DrawStamp Stamp)> Cached = new();
+        public readonly List<(int Index, DrawStamp Stamp, Rectangle Bounds)> Cached = new();
+        // Where a rebuild that keeps the target redraws it; empty when it draws all of it.
+        public readonly List<Rectangle> Parts = new();
+        // Where cached elements that left the set this frame lay (the target still shows them).
+        public readonly List<Rectangle> Gone = new();
         public bool[] InCache = new bool[256], Wanted = new bool[256], Under = new bool[256];
         public float Area;
         public Rectangle Copy;
@@ -61,6 +65,7 @@ sealed class StillPictureCache : IDisposable
         public void Drop()
         {
             Cached.Clear();
+            Gone.Clear();
             Area = 0f;
             Used = false;
             Array.Clear(InCache);
@@ -96,6 +101,9 @@ sealed class StillPictureCache : IDisposable
 
     /// <summary>Times a layer was drawn again.</summary>
     public int Rebuilds => _back.Rebuilds + _front.Rebuilds;
+
+    /// <summary>Times the back was drawn again only where it changed.</summary>
+    public int PartRebuilds { get; private set; }
 
     public bool BackUsed => _back.Used;
     public bool FrontUsed => _front.Used;
@@ -214,26 +222,32 @@ sealed class StillPictureCache : IDisposable
     }
 
     /// <summary>
-    /// Moves a layer's cached elements to where they are in this frame's draw order; a layer one of whose
-    /// elements has gone, or whose order changed, no longer holds and keeps nothing.
+    /// Moves a layer's cached elements to where they are in this frame's draw order; one that is no longer
+    /// drawn, or no longer in its order among them, leaves the set, and its place is kept in
+    /// <see cref="Layer.Gone"/> (the layer no longer holds as it stands).
     /// </summary>
     void Follow(Layer layer)
     {
         var cached = layer.Cached;
+        layer.Gone.Clear();
         if (cached.Count == 0) return;
-        bool moved = false, holds = true;
-        int last = -1;
-        for (int k = 0; k < cached.Count && holds; k++)
+        bool moved = false;
+        int last = -1, kept = 0;
+        for (int k = 0; k < cached.Count; k++)
         {
-            var (index, stamp) = cached[k];
-            if (!_indexOf.TryGetValue(stamp.Who!, out int now) || now <= last) holds = false;
-            else
+            var (index, stamp, bounds) = cached[k];
+            // One drawn now before one it was drawn after leaves too: the two differ where they overlap, inside its place.
+            if (!_indexOf.TryGetValue(stamp.Who!, out int now) || now <= last)
             {
-                last = now;
-                if (now != index) { cached[k] = (now, stamp); moved = true; }
+                layer.Gone.Add(bounds);
+                moved = true;
+                continue;
             }
+            last = now;
+            if (now != index) moved = true;
+            cached[kept++] = (now, stamp, bounds);
         }
-        if (!holds) { cached.Clear(); Array.Clear(layer.InCache); return; }
+        cached.RemoveRange(kept, cached.Count - kept);
         if (!moved) return;
         Array.Clear(layer.InCache);
         for (int k = 0; k < cached.Count; k++) layer.InCache[cached[k].Index] = true;
@@ -243,19 +257,21 @@ sealed class StillPictureCache : IDisposable
     void Decide(Layer layer, Layer? under, int from, int count, Rectangle picture)
     {
         float wanted = under == null ? Choose(layer, from, count, picture, out var copy) : WalkFront(layer, under, from, count, true, out copy);
-        bool valid = layer.Cached.Count > 0 && (under == null ? StillValid(layer, from, count) : WalkFront(layer, under, from, count, false, out _) >= 0f);
+        bool valid = layer.Cached.Count > 0 && layer.Gone.Count == 0 && (under == null ? StillValid(layer, from, count) : WalkFront(layer, under, from, count, false, out _) >= 0f);
         if (valid && wanted - layer.Area < MinGrowth * Area(picture))
         {
             layer.Used = true;
             return;
         }
         if (wanted <= 0f || wanted < MinCover * Area(copy)) { layer.Drop(); return; }
+        if (under != null || !FindParts(layer, from, count, picture)) layer.Parts.Clear();
+        else if (layer.Parts.Count > 0) PartRebuilds++;
         layer.Cached.Clear();
         Array.Clear(layer.InCache);
         for (int i = from; i < count; i++)
         {
             layer.InCache[i] = layer.Wanted[i];
-            if (layer.Wanted[i]) layer.Cached.Add((i, _stamps[i]));
+            if (layer.Wanted[i]) layer.Cached.Add((i, _stamps[i], _bounds[i]));
         }
         layer.Area = wanted;
         layer.Copy = copy;
@@ -264,6 +280,54 @@ sealed class StillPictureCache : IDisposable
         layer.Rebuilds++;
         // Which of the others lie under the new set's copy.
         if (under != null) WalkFront(layer, under, from, count, false, out _);
+    }
+
+    /// <summary>Most separate parts a back rebuild redraws; past it, or past this share of the picture, it draws all.</summary>
+    const int MaxParts = 16;
+    const float MaxPartShare = 0.8f;
+
+    /// <summary>
+    /// Where the back's target, which shows its cached set, differs from the set about to replace it: around
+    /// each element that leaves it, comes into it or changed. False when the target cannot be kept (none yet,
+    /// another size, an order that changed) or the parts are too many or too large to pay.
+    /// </summary>
+    bool FindParts(Layer layer, int from, int count, Rectangle picture)
+    {
+        var parts = layer.Parts;
+        parts.Clear();
+        var cached = layer.Cached;
+        if (cached.Count + layer.Gone.Count == 0 || layer.Target is not { } target || target.Width != picture.Width || target.Height != picture.Height) return false;
+        foreach (var gone in layer.Gone)
+            if (!AddPart(parts, gone)) return false;
+        int next = 0;
+        for (int i = from; i < count; i++)
+        {
+            bool was = next < cached.Count && cached[next].Index == i;
+            var old = was ? cached[next++] : default;
+            bool wanted = layer.Wanted[i];
+            if (was && wanted && old.Stamp.Equals(_stamps[i])) continue;
+            if (was && !AddPart(parts, old.Bounds)) return false;
+            if (wanted && !AddPart(parts, _bounds[i])) return false;
+        }
+        float area = 0f;
+        for (int k = 0; k < parts.Count; k++) area += Area(parts[k]);
+        return next == cached.Count && area <= MaxPartShare * Area(picture);
+    }
+
+    /// <summary>Adds a part, joined with those it overlaps; false past the most parts.</summary>
+    static bool AddPart(List<Rectangle> parts, Rectangle part)
+    {
+        if (Blank(part)) return true;
+        for (int k = 0; k < parts.Count; k++)
+        {
+            if (!parts[k].Intersects(part)) continue;
+            part = Rectangle.Union(part, parts[k]);
+            parts.RemoveAt(k);
+            k = -1;
+        }
+        if (parts.Count == MaxParts) return false;
+        parts.Add(part);
+        return true;
     }
 
     /// <summary>Marks the elements the back could hold now; gives the pixels they cover and the part its copy needs.</summary>
@@ -400,6 +464,20 @@ sealed class StillPictureCache : IDisposable
 
     /// <summary>Sets the back's target (made the picture's size), cleared to the background; the caller draws its elements.</summary>
     public void BeginBack(Point picture, Color background) => Begin(_back, picture, background);
+
+    /// <summary>
+    /// The parts of the back's target this rebuild redraws (the rest still shows what it must), or none when
+    /// it draws all of it.
+    /// </summary>
+    public IReadOnlyList<Rectangle> BackParts => _back.Parts;
+
+    /// <summary>Sets the back's target as it stands; the caller paints its <see cref="BackParts"/> and draws their elements.</summary>
+    public void BeginBackParts()
+    {
+        var target = _back.Target!;
+        _device.SetRenderTarget(target);
+        _device.Viewport = new Viewport(0, 0, target.Width, target.Height);
+    }
 
     /// <summary>Sets the front's target, cleared to nothing; the caller draws its elements.</summary>
     public void BeginFront(Point picture) => Begin(_front, picture, Color.Transparent);

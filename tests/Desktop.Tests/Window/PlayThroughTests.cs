@@ -236,13 +236,17 @@ public sealed class PlayThroughTests
         // once one of its sprites changed (and the change shows: the backdrop is seen only in the thin seams
         // between the floor tiles and the strips beside the shop, several hundred pixels).
         Assert.True(run.Number("still.cached") > 100, $"cached {run.Number("still.cached")} elements");
+        // The cached picture goes to the window by the GL's blit, the very pixels its drawn copy gives.
+        Assert.Equal(("yes", 0), (run.Fact("still.blitted"), run.Number("still.blitDiffers")));
         // The title standing still shows nothing new in the window (but now and then, in case the system drew
         // over it), and a capture then reads what a full draw gives.
         Assert.True(run.Number("title.framesShown") <= 4, $"{run.Number("title.framesShown")} of {run.Number("title.framesDrawn")} still frames shown");
         Assert.Equal(0, run.Number("title.stillDiffers"));
         // The board in play, mobs walking and shots flying: each frame is what a full draw gives, and the cache
         // keeps its layers while shots and mobs come and go (a rebuild is a full draw more).
+        // (Most rebuilds draw the back again only where it changed.)
         Assert.True(run.Number("board.liveDiffers") < 100, $"{run.Number("board.liveDiffers")} pixels differ from a full draw");
+        Assert.True(run.Number("board.livePartRebuilds") > 0, "no rebuild drew only the parts that changed");
         Assert.True(run.Number("board.liveCached") > 100, $"cached {run.Number("board.liveCached")} of {run.Number("board.liveRenderers")}");
         // A shot coming and going before everything else in the draw order moves nothing else.
         Assert.True(run.Number("board.shotRebuilds") <= 6, $"{run.Number("board.shotRebuilds")} rebuilds while a shot came and went 10 times");

@@ -28,6 +28,11 @@ static class ShopRun
         var before = Draw(run);
         run.Fact("still.cached", drawer.LastCachedCount);
         run.Fact("still.differs", Differing(before, DrawInFull(run)));
+        run.Fact("still.blitted", drawer.LastCopyBlitted ? "yes" : "no");
+        drawer.BlitCopies = false;
+        var drawnCopy = Draw(run);
+        drawer.BlitCopies = true;
+        run.Fact("still.blitDiffers", before.Zip(drawnCopy).Count(p => p.First != p.Second));
         var backdrop = level.bg!.Transform.Find("backdrop")!.GameObject.GetRequiredComponent<SpriteRenderer>();
         var tint = backdrop.Tint;
         backdrop.Tint = new Color(200, 40, 40);
@@ -101,7 +106,7 @@ static class ShopRun
         shot.SortingLayer = "Background";
         shot.SortingOrder = int.MinValue;
         shot.Transform.Position = new Vector3(1000f, 1000f, 0f);
-        int rebuilds = drawer.CacheRebuilds;
+        int rebuilds = drawer.CacheRebuilds, partRebuilds = drawer.CachePartRebuilds;
         for (int frame = 0; frame < 120; frame++)
         {
             shot.GameObject.SetActive(frame / 6 % 2 == 0);
@@ -120,6 +125,7 @@ static class ShopRun
             worst = Math.Max(worst, Differing(cachedPicture, DrawInFull(run)));
         }
         run.World.Destroy(shot.GameObject);
+        run.Fact("board.livePartRebuilds", drawer.CachePartRebuilds - partRebuilds);
         run.Fact("board.liveDiffers", worst);
         run.Fact("board.liveCached", cached);
         run.Fact("board.liveRenderers", elements);
