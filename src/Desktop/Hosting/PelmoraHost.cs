@@ -356,26 +356,32 @@ public sealed class PelmoraHost : Game
         Mark("first frame's late pictures painted");
     }
 
+    const int RestPainters = 2;
+
+    // How long the start's last step waits for the main thread to take its last pictures and clips: 20 ms each.
+    const int HandOverWaits = 100;
+
     /// <summary>
     /// After the first frame: the pictures the first screen did not need (a few at a time, each going up at
     /// the start of a frame), the effects if they were not made before, then the music one clip at a time in
-    /// the given order, so the first asked for (the menu tune) arrives first.
+    /// the given order, so the first asked for (the menu tune) arrives first. What each step leaves behind is
+    /// collected before the next (<see cref="StartUpHeap.Collect"/>).
     /// </summary>
     void MakeTheRest(StartUp started)
     {
         try
         {
+            // A few painters at a time: each holds a canvas of floats, and the game is playing beside them.
             var rest = started.Waiting;
-            const int Batch = 16;
-            for (int from = 0; from < rest.Count; from += Batch)
-            {
-                var images = StartUp.Paint(rest.GetRange(from, Math.Min(Batch, rest.Count - from)));
-                for (int i = 0; i < images.Length; i++) _painted.Enqueue(images[i]);
-            }
+            Parallel.For(0, rest.Count, new ParallelOptions { MaxDegreeOfParallelism = RestPainters },
+                i => _painted.Enqueue(SpriteLibrary.Paint(rest[i])));
+            CanvasMemory.LetGo();
+            StartUpHeap.Collect();
             if (!_everythingFirst)
             {
                 var effects = _options.Sounds();
                 for (int i = 0; i < effects.Count; i++) Audio.Register(effects[i]);
+                StartUpHeap.Collect();
             }
         }
         catch (Exception e)
@@ -388,6 +394,8 @@ public sealed class PelmoraHost : Game
             try
             {
                 var clip = _options.SynthesizeLate(late[i]);
+                // The loop's mix is garbage now: it goes before the device's copy is made.
+                StartUpHeap.Collect();
                 if (clip != null) Audio.Register(clip);
             }
             catch (Exception e)
@@ -395,6 +403,9 @@ public sealed class PelmoraHost : Game
                 Log.Error($"Sound '{late[i]}' could not be made: {e.Message}");
             }
         }
+        // The last pictures and clips are garbage once the main thread has put them on the GPU and the device.
+        for (int waited = 0; (Audio.HasQueued || !_painted.IsEmpty) && waited < HandOverWaits; waited++) Thread.Sleep(20);
+        StartUpHeap.Collect();
     }
 
     /// <summary>The back buffer's real size is the truth (resize events are unreliable, HiDPI doubles pixels).</summary>

@@ -6,12 +6,13 @@ namespace Pelmora.Desktop.Hosting;
 /// No garbage collection while the game starts: the start-up worker paints its pictures into large
 /// arrays, and once they passed the large-object budget a full collection stopped every thread (3 to
 /// 16 ms), the main thread opening the window included. Held from the host's construction until its
-/// first frame is on the screen.
+/// first frame is on the screen. The steps after it collect what each left behind (<see cref="Collect"/>).
 /// </summary>
 static class StartUpHeap
 {
-    // A start allocates about 13 MB before its first frame: room to spare.
-    const long Budget = 64L << 20;
+    // A start allocates about 13 MB before its first frame. What the region leaves unused stays allowed
+    // after it, so a larger one let the later start-up steps pile up their garbage uncollected.
+    const long Budget = 24L << 20;
 
     public static void Hold()
     {
@@ -20,6 +21,19 @@ static class StartUpHeap
         try { GC.TryStartNoGCRegion(Budget); }
         catch (ArgumentOutOfRangeException) { }
         catch (InvalidOperationException) { }
+    }
+
+    /// <summary>
+    /// A full, compacting collection, large arrays included, that gives the emptied memory back to the system,
+    /// between the steps of the start that run after the first frame (the rest of the pictures, the effects,
+    /// each music loop). Each step makes tens of megabytes of large arrays it drops at its end; the game
+    /// allocates nothing in play, so no collection would come to take them, and each step's would lie beside
+    /// the next one's in memory (an ordinary collection keeps the space it freed, for allocations that never come).
+    /// </summary>
+    public static void Collect()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Collections as usual again; a start that outgrew the budget has left the region already.</summary>
