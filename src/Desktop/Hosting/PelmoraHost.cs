@@ -327,10 +327,11 @@ public sealed class PelmoraHost : Game
         base.EndDraw();
         if (FramesDrawn != 1 || _started == null) return;
         // The rest is made once the first frame is on the screen: until then the main thread needs the cores.
-        var started = _started;
+        // Only the names go on: the first pages' pixels, up on the GPU now, are garbage from here.
+        var rest = _started.Waiting;
         _started = null;
         StartUpHeap.Release();
-        _ = Task.Run(() => MakeTheRest(started));
+        _ = Task.Run(() => MakeTheRest(rest));
         if (!_exitAfterFirstFrame) return;
         Mark("first frame shown");
         foreach (var (step, at) in _marks) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"# {at * 1000:0} ms: {step}"));
@@ -356,7 +357,7 @@ public sealed class PelmoraHost : Game
         Mark("first frame's late pictures painted");
     }
 
-    const int RestPainters = 2;
+    const int RestPainters = 2, RestParts = 3;
 
     // How long the start's last step waits for the main thread to take its last pictures and clips: 20 ms each.
     const int HandOverWaits = 100;
@@ -367,16 +368,20 @@ public sealed class PelmoraHost : Game
     /// the given order, so the first asked for (the menu tune) arrives first. What each step leaves behind is
     /// collected before the next (<see cref="StartUpHeap.Collect"/>).
     /// </summary>
-    void MakeTheRest(StartUp started)
+    void MakeTheRest(List<string> rest)
     {
         try
         {
-            // A few painters at a time: each holds a canvas of floats, and the game is playing beside them.
-            var rest = started.Waiting;
-            Parallel.For(0, rest.Count, new ParallelOptions { MaxDegreeOfParallelism = RestPainters },
-                i => _painted.Enqueue(SpriteLibrary.Paint(rest[i])));
-            CanvasMemory.LetGo();
-            StartUpHeap.Collect();
+            // A few painters at a time (each holds a canvas of floats, and the game is playing beside them), in
+            // parts: each picture's pixels are garbage once it is up, and each part's are collected before the next.
+            var painters = new ParallelOptions { MaxDegreeOfParallelism = RestPainters };
+            for (int part = 0; part < RestParts; part++)
+            {
+                Parallel.For(rest.Count * part / RestParts, rest.Count * (part + 1) / RestParts, painters,
+                    i => _painted.Enqueue(SpriteLibrary.Paint(rest[i])));
+                if (part == RestParts - 1) CanvasMemory.LetGo();
+                StartUpHeap.Collect();
+            }
             if (!_everythingFirst)
             {
                 var effects = _options.Sounds();
