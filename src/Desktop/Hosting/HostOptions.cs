@@ -26,7 +26,7 @@ public sealed class HostOptions
     public Func<IReadOnlyList<string>> LateSounds { get; set; } = GameSounds.MusicNames;
 
     /// <summary>Makes one of <see cref="LateSounds"/>; runs on the background task, which collects each loop's parts once mixed.</summary>
-    public Func<string, ClipData?> SynthesizeLate { get; set; } = static name => SoundBank.Synthesize(name, StartUpHeap.Collect);
+    public Func<string, ClipData?> SynthesizeLate { get; set; } = static name => SoundBank.Synthesize(name, HeapTidy.Collect);
 
     /// <summary>The window's size in pixels; null picks a portrait size that fits the screen.</summary>
     public Point? WindowSize { get; set; }

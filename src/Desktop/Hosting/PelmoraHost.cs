@@ -261,6 +261,8 @@ public sealed class PelmoraHost : Game
             return;
         }
         while (_painted.TryDequeue(out var image)) Atlas.Upload(image);
+        // Here the limiter's wait takes up the collection's time. The start's steps collect their own.
+        if (_restMade) _heap.BetweenFrames();
         // Frames are paced from the first one shown: MonoGame updates twice before it first draws, and a
         // wait there would only hold the first frame back.
         if (_options.FixedStep == null && FramesDrawn > 0) _limiter.Wait(Platform.TargetFrameRate);
@@ -358,6 +360,8 @@ public sealed class PelmoraHost : Game
     }
 
     const int RestPainters = 2, RestParts = 3;
+    readonly HeapTidy _heap = new();
+    volatile bool _restMade;
 
     // How long the start's last step waits for the main thread to take its last pictures and clips: 20 ms each.
     const int HandOverWaits = 100;
@@ -366,7 +370,7 @@ public sealed class PelmoraHost : Game
     /// After the first frame: the pictures the first screen did not need (a few at a time, each going up at
     /// the start of a frame), the effects if they were not made before, then the music one clip at a time in
     /// the given order, so the first asked for (the menu tune) arrives first. What each step leaves behind is
-    /// collected before the next (<see cref="StartUpHeap.Collect"/>).
+    /// collected before the next (<see cref="HeapTidy.Collect"/>).
     /// </summary>
     void MakeTheRest(List<string> rest)
     {
@@ -380,13 +384,13 @@ public sealed class PelmoraHost : Game
                 Parallel.For(rest.Count * part / RestParts, rest.Count * (part + 1) / RestParts, painters,
                     i => _painted.Enqueue(SpriteLibrary.Paint(rest[i])));
                 if (part == RestParts - 1) CanvasMemory.LetGo();
-                StartUpHeap.Collect();
+                HeapTidy.Collect();
             }
             if (!_everythingFirst)
             {
                 var effects = _options.Sounds();
                 for (int i = 0; i < effects.Count; i++) Audio.Register(effects[i]);
-                StartUpHeap.Collect();
+                HeapTidy.Collect();
             }
         }
         catch (Exception e)
@@ -400,7 +404,7 @@ public sealed class PelmoraHost : Game
             {
                 var clip = _options.SynthesizeLate(late[i]);
                 // The loop's mix is garbage now: it goes before the device's copy is made.
-                StartUpHeap.Collect();
+                HeapTidy.Collect();
                 if (clip != null) Audio.Register(clip);
             }
             catch (Exception e)
@@ -410,7 +414,8 @@ public sealed class PelmoraHost : Game
         }
         // The last pictures and clips are garbage once the main thread has put them on the GPU and the device.
         for (int waited = 0; (Audio.HasQueued || !_painted.IsEmpty) && waited < HandOverWaits; waited++) Thread.Sleep(20);
-        StartUpHeap.Collect();
+        _heap.CollectNow();
+        _restMade = true;
     }
 
     /// <summary>The back buffer's real size is the truth (resize events are unreliable, HiDPI doubles pixels).</summary>

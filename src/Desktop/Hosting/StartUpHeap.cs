@@ -6,7 +6,7 @@ namespace Pelmora.Desktop.Hosting;
 /// No garbage collection while the game starts: the start-up worker paints its pictures into large
 /// arrays, and once they passed the large-object budget a full collection stopped every thread (3 to
 /// 16 ms), the main thread opening the window included. Held from the host's construction until its
-/// first frame is on the screen. The steps after it collect what each left behind (<see cref="Collect"/>).
+/// first frame is on the screen. The steps after it collect what each left behind (<see cref="HeapTidy"/>).
 /// </summary>
 static class StartUpHeap
 {
@@ -21,19 +21,6 @@ static class StartUpHeap
         try { GC.TryStartNoGCRegion(Budget); }
         catch (ArgumentOutOfRangeException) { }
         catch (InvalidOperationException) { }
-    }
-
-    /// <summary>
-    /// A full, compacting collection, large arrays included, that gives the emptied memory back to the system,
-    /// between the steps of the start that run after the first frame (the rest of the pictures, the effects,
-    /// each music loop). Each step makes tens of megabytes of large arrays it drops at its end; the game
-    /// allocates nothing in play, so no collection would come to take them, and each step's would lie beside
-    /// the next one's in memory (an ordinary collection keeps the space it freed, for allocations that never come).
-    /// </summary>
-    public static void Collect()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Collections as usual again; a start that outgrew the budget has left the region already.</summary>
