@@ -379,13 +379,14 @@ public sealed class PelmoraHost : Game
             // A few painters at a time (each holds a canvas of floats, and the game is playing beside them), in
             // parts: each picture's pixels are garbage once it is up, and each part's are collected before the next.
             var painters = new ParallelOptions { MaxDegreeOfParallelism = RestPainters };
-            for (int part = 0; part < RestParts; part++)
+            for (int part = 0; part < RestParts && rest.Count > 0; part++)
             {
                 Parallel.For(rest.Count * part / RestParts, rest.Count * (part + 1) / RestParts, painters,
                     i => _painted.Enqueue(SpriteLibrary.Paint(rest[i])));
-                if (part == RestParts - 1) CanvasMemory.LetGo();
-                HeapTidy.Collect();
+                if (part < RestParts - 1) HeapTidy.Collect();
             }
+            CanvasMemory.LetGo();
+            HeapTidy.Collect();
             if (!_everythingFirst)
             {
                 var effects = _options.Sounds();
