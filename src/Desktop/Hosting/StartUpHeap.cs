@@ -10,9 +10,9 @@ namespace Pelmora.Desktop.Hosting;
 /// </summary>
 static class StartUpHeap
 {
-    // A start allocates about 13 MB before its first frame. What the region leaves unused stays allowed
-    // after it, so a larger one let the later start-up steps pile up their garbage uncollected.
-    const long Budget = 24L << 20;
+    // A start allocates about 13 MB before its first frame: room to spare. What the region leaves unused stays
+    // allowed after it, so the frames right after the first one run without a collection too.
+    const long Budget = 64L << 20;
 
     public static void Hold()
     {
