@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Pelmora.Desktop.Art;
 
 /// <summary>
@@ -15,13 +13,13 @@ public sealed class Canvas
     {
         Width = width;
         Height = height;
-        // Pooled: painting the whole set at start would otherwise allocate some hundred megabytes of floats.
-        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        // Reused: painting the whole set at start would otherwise allocate some hundred megabytes of floats.
+        _px = CanvasMemory.Rent(width * height * 4);
         Array.Clear(_px, 0, width * height * 4);
     }
 
-    /// <summary>Gives the pixel buffer back to the pool; the canvas must not be used afterwards.</summary>
-    public void Release() => ArrayPool<float>.Shared.Return(_px);
+    /// <summary>Gives the pixel buffer back for the next canvas; the canvas must not be used afterwards.</summary>
+    public void Release() => CanvasMemory.Return(_px);
 
     /// <summary>Outline colour of every piece: a dark plum, softer than black.</summary>
     public static readonly Color4 Ink = Color4.Hex("#2B2340");

@@ -52,6 +52,9 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     public void Register(ClipData clip) =>
         _pending.Enqueue((clip, _device != null && clip.Samples is { Length: > 0 } ? SoundDevice.Bytes(clip) : null));
 
+    /// <summary>Whether clips wait for the next <see cref="Pump"/>.</summary>
+    public bool HasQueued => !_pending.IsEmpty;
+
     /// <summary>Announces clips that will be registered later (on the main thread, before they are played).</summary>
     public void Expect(IReadOnlyList<string> clips)
     {

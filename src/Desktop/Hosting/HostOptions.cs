@@ -25,8 +25,8 @@ public sealed class HostOptions
     /// <summary>Sounds that can wait (music): synthesised on a background task after the first frame, one by one.</summary>
     public Func<IReadOnlyList<string>> LateSounds { get; set; } = GameSounds.MusicNames;
 
-    /// <summary>Makes one of <see cref="LateSounds"/>; runs on the background task.</summary>
-    public Func<string, ClipData?> SynthesizeLate { get; set; } = SoundBank.Synthesize;
+    /// <summary>Makes one of <see cref="LateSounds"/>; runs on the background task, which collects each loop's parts once mixed.</summary>
+    public Func<string, ClipData?> SynthesizeLate { get; set; } = static name => SoundBank.Synthesize(name, HeapTidy.Collect);
 
     /// <summary>The window's size in pixels; null picks a portrait size that fits the screen.</summary>
     public Point? WindowSize { get; set; }

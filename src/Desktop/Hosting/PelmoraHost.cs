@@ -261,6 +261,8 @@ public sealed class PelmoraHost : Game
             return;
         }
         while (_painted.TryDequeue(out var image)) Atlas.Upload(image);
+        // Here the limiter's wait takes up the collection's time. The start's steps collect their own.
+        if (_restMade) _heap.BetweenFrames();
         // Frames are paced from the first one shown: MonoGame updates twice before it first draws, and a
         // wait there would only hold the first frame back.
         if (_options.FixedStep == null && FramesDrawn > 0) _limiter.Wait(Platform.TargetFrameRate);
@@ -327,10 +329,11 @@ public sealed class PelmoraHost : Game
         base.EndDraw();
         if (FramesDrawn != 1 || _started == null) return;
         // The rest is made once the first frame is on the screen: until then the main thread needs the cores.
-        var started = _started;
+        // Only the names go on: the first pages' pixels, up on the GPU now, are garbage from here.
+        var rest = _started.Waiting;
         _started = null;
         StartUpHeap.Release();
-        _ = Task.Run(() => MakeTheRest(started));
+        _ = Task.Run(() => MakeTheRest(rest));
         if (!_exitAfterFirstFrame) return;
         Mark("first frame shown");
         foreach (var (step, at) in _marks) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"# {at * 1000:0} ms: {step}"));
@@ -356,26 +359,39 @@ public sealed class PelmoraHost : Game
         Mark("first frame's late pictures painted");
     }
 
+    const int RestPainters = 2, RestParts = 3;
+    readonly HeapTidy _heap = new();
+    volatile bool _restMade;
+
+    // How long the start's last step waits for the main thread to take its last pictures and clips: 20 ms each.
+    const int HandOverWaits = 100;
+
     /// <summary>
     /// After the first frame: the pictures the first screen did not need (a few at a time, each going up at
     /// the start of a frame), the effects if they were not made before, then the music one clip at a time in
-    /// the given order, so the first asked for (the menu tune) arrives first.
+    /// the given order, so the first asked for (the menu tune) arrives first. What each step leaves behind is
+    /// collected before the next (<see cref="HeapTidy.Collect"/>).
     /// </summary>
-    void MakeTheRest(StartUp started)
+    void MakeTheRest(List<string> rest)
     {
         try
         {
-            var rest = started.Waiting;
-            const int Batch = 16;
-            for (int from = 0; from < rest.Count; from += Batch)
+            // A few painters at a time (each holds a canvas of floats, and the game is playing beside them), in
+            // parts: each picture's pixels are garbage once it is up, and each part's are collected before the next.
+            var painters = new ParallelOptions { MaxDegreeOfParallelism = RestPainters };
+            for (int part = 0; part < RestParts && rest.Count > 0; part++)
             {
-                var images = StartUp.Paint(rest.GetRange(from, Math.Min(Batch, rest.Count - from)));
-                for (int i = 0; i < images.Length; i++) _painted.Enqueue(images[i]);
+                Parallel.For(rest.Count * part / RestParts, rest.Count * (part + 1) / RestParts, painters,
+                    i => _painted.Enqueue(SpriteLibrary.Paint(rest[i])));
+                if (part < RestParts - 1) HeapTidy.Collect();
             }
+            CanvasMemory.LetGo();
+            HeapTidy.Collect();
             if (!_everythingFirst)
             {
                 var effects = _options.Sounds();
                 for (int i = 0; i < effects.Count; i++) Audio.Register(effects[i]);
+                HeapTidy.Collect();
             }
         }
         catch (Exception e)
@@ -388,6 +404,8 @@ public sealed class PelmoraHost : Game
             try
             {
                 var clip = _options.SynthesizeLate(late[i]);
+                // The loop's mix is garbage now: it goes before the device's copy is made.
+                HeapTidy.Collect();
                 if (clip != null) Audio.Register(clip);
             }
             catch (Exception e)
@@ -395,6 +413,10 @@ public sealed class PelmoraHost : Game
                 Log.Error($"Sound '{late[i]}' could not be made: {e.Message}");
             }
         }
+        // The last pictures and clips are garbage once the main thread has put them on the GPU and the device.
+        for (int waited = 0; (Audio.HasQueued || !_painted.IsEmpty) && waited < HandOverWaits; waited++) Thread.Sleep(20);
+        _heap.CollectNow();
+        _restMade = true;
     }
 
     /// <summary>The back buffer's real size is the truth (resize events are unreliable, HiDPI doubles pixels).</summary>

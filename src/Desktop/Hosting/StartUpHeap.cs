@@ -6,11 +6,12 @@ namespace Pelmora.Desktop.Hosting;
 /// No garbage collection while the game starts: the start-up worker paints its pictures into large
 /// arrays, and once they passed the large-object budget a full collection stopped every thread (3 to
 /// 16 ms), the main thread opening the window included. Held from the host's construction until its
-/// first frame is on the screen.
+/// first frame is on the screen. The steps after it collect what each left behind (<see cref="HeapTidy"/>).
 /// </summary>
 static class StartUpHeap
 {
-    // A start allocates about 13 MB before its first frame: room to spare.
+    // A start allocates about 13 MB before its first frame: room to spare. What the region leaves unused stays
+    // allowed after it, so the frames right after the first one run without a collection too.
     const long Budget = 64L << 20;
 
     public static void Hold()

@@ -170,14 +170,11 @@ public sealed class AtlasLayout
     /// <summary>
     /// A painted sprite as uploaded into its region: premultiplied, with its edge copied once around it
     /// (the tile is two pixels wider and taller than the sprite and goes one pixel up and left of it).
+    /// Written into the start of <paramref name="into"/>, which is at least <see cref="TileLength"/> long.
     /// </summary>
-    public static uint[] Tile(SpriteImage img)
-    {
-        int w = img.Width + 2;
-        var tile = new uint[w * (img.Height + 2)];
-        Blit(tile, w, img, 1, 1);
-        return tile;
-    }
+    public static void Tile(SpriteImage img, uint[] into) => Blit(into, img.Width + 2, img, 1, 1);
+
+    public static int TileLength(SpriteImage img) => (img.Width + 2) * (img.Height + 2);
 
     /// <summary>A sprite into a page whose rows are <paramref name="pageSize"/> pixels long, its edge copied once around it.</summary>
     static void Blit(uint[] page, int pageSize, SpriteImage img, int x0, int y0)

@@ -23,6 +23,8 @@ public sealed class SpriteAtlas : IDisposable
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     // Sprites placed but not yet painted: they draw as nothing until their picture goes up.
     readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+    // The upload's copy of a picture, reused from one to the next and let go with the last.
+    uint[]? _tile;
 
     /// <summary>
     /// Places every sprite of the catalogue by its size, before anything is painted: the host fills the
@@ -127,9 +129,12 @@ public sealed class SpriteAtlas : IDisposable
         if (!_pending.Contains(image.Name) || !_regions.TryGetValue(image.Name, out var region)) return;
         _pending.Remove(image.Name);
         if (!AtlasLayout.Fits(image, region)) return;
-        var tile = AtlasLayout.Tile(image);
+        int length = AtlasLayout.TileLength(image);
+        if (_tile == null || _tile.Length < length) _tile = new uint[length];
+        AtlasLayout.Tile(image, _tile);
         var at = new Rectangle(region.Source.X - 1, region.Source.Y - 1, image.Width + 2, image.Height + 2);
-        Page(region.Page).SetData(0, at, tile, 0, tile.Length);
+        Page(region.Page).SetData(0, at, _tile, 0, length);
+        if (_pending.Count == 0) _tile = null;
         Version++;
     }
 

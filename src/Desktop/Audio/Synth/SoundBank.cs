@@ -39,10 +39,14 @@ public static class SoundBank
     public static bool IsMusic(string clip) => Music.ContainsKey(clip);
 
     /// <summary>Renders one clip by name; an unknown name is logged and gives null.</summary>
-    public static ClipData? Synthesize(string clip)
+    public static ClipData? Synthesize(string clip) => Synthesize(clip, null);
+
+    /// <param name="mixed">Called once a music loop is mixed, before its samples are made: the parts it was
+    /// mixed from are garbage by then, megabytes of it, and the host may collect them there.</param>
+    public static ClipData? Synthesize(string clip, Action? mixed)
     {
         if (Effects.TryGetValue(clip, out var recipe)) return FinishEffect(clip, recipe);
-        if (Music.TryGetValue(clip, out var tune)) return FinishMusic(clip, tune());
+        if (Music.TryGetValue(clip, out var tune)) return FinishMusic(clip, tune(), mixed);
         Log.Warn($"SoundBank: no sound named \"{clip}\"");
         return null;
     }
@@ -75,10 +79,11 @@ public static class SoundBank
     }
 
     // One gain for the whole loop: anything that varied over it would break the seam.
-    private static ClipData FinishMusic(string name, SampleBuffer loop)
+    private static ClipData FinishMusic(string name, SampleBuffer loop, Action? mixed = null)
     {
         loop.ScaleToRms(MusicLoudnessDecibels);
         if (loop.Peak() > Decibels.ToGain(PeakCeilingDecibels)) loop.ScaleToPeak(PeakCeilingDecibels);
+        mixed?.Invoke();
         return new ClipData(name, loop.ToPcm16(), SampleRate, true);
     }
 
