@@ -53,8 +53,7 @@ public class DamagedSaveTests
         state.gold = 778;
         Assert.True(kit.Service.SaveGame(state));
         Assert.Equal(778, kit.LoadFresh(out _).gold);
-        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
-        Assert.Equal("777", SaveScrambler.EncryptDecrypt(backup.gold));
+        Assert.Equal(777, kit.BackupGold());
     }
 
     /// <summary>

@@ -73,8 +73,7 @@ public class HostileSaveTests
         Assert.Contains(kept, log.All);
         Assert.Equal(new PlayerNotice(PlayerNotice.SaveNotAFile, kept), Assert.Single(notices));
         Assert.Equal(7, kit.LoadFresh(out _).gold);
-        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
-        Assert.Equal("6", SaveScrambler.EncryptDecrypt(backup.gold));
+        Assert.Equal(6, kit.BackupGold());
     }
 
     /// <summary>A synced folder beside the save, or on another file system (where the backup cannot be a hard link and is copied).</summary>
@@ -104,8 +103,7 @@ public class HostileSaveTests
             Assert.InRange(int.Parse(SaveScrambler.EncryptDecrypt(data.gold)), acknowledged, acknowledged + 1);
         }
         Assert.Equal(FileKind.Regular, FileProbe.Look(kit.Service.Store.BackupPath, followLinks: false));
-        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
-        Assert.True(int.Parse(SaveScrambler.EncryptDecrypt(backup.gold)) >= 50);
+        Assert.True(kit.BackupGold() >= 50);
     }
 
     sealed class FolderRemoval(string folder) : IDisposable

@@ -99,8 +99,7 @@ public class SaveServiceTests
         state.gold = 3;
         kit.Service.SaveGame(state);
 
-        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(kit.Service.Store.BackupPath), out SaveSystemData? backup, out _));
-        Assert.Equal("2", SaveScrambler.EncryptDecrypt(backup.gold));
+        Assert.Equal(2, kit.BackupGold());
         Assert.Equal(3, kit.LoadFresh(out _).gold);
         Assert.False(File.Exists(kit.Service.Store.TempPath));
     }

@@ -28,6 +28,13 @@ public sealed class SaveTestKit : IDisposable
     /// <summary>Files beside the save that a failed load moved aside.</summary>
     public string[] KeptAside() => Directory.GetFileSystemEntries(Folder, "*.damaged-*");
 
+    /// <summary>The gold of the backup file on disk; fails the test when the backup does not load.</summary>
+    public int BackupGold()
+    {
+        Assert.True(SaveFileFormat.TryRead(File.ReadAllBytes(Service.Store.BackupPath), out SaveSystemData? backup, out string? error), "the backup does not load: " + error);
+        return int.Parse(SaveScrambler.EncryptDecrypt(backup.gold), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
