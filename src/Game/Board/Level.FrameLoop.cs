@@ -39,7 +39,7 @@ public sealed partial class Level
         if (cam.OrthographicSize != size) cam.OrthographicSize = size;
     }
 
-    Transform? _sky;
+    SpriteRenderer? _sky;
     bool _skyLooked;
 
     /// <summary>
@@ -50,13 +50,14 @@ public sealed partial class Level
     {
         if (!_skyLooked)
         {
-            _sky = bg?.Transform.FindDeep("sky");
+            // Looked up once: the frame only reads the sky's sprite and places.
+            _sky = bg?.Transform.FindDeep("sky")?.GameObject.GetComponent<SpriteRenderer>();
             _skyLooked = true;
         }
-        var sky = _sky;
-        var sprite = sky?.GameObject.GetComponent<SpriteRenderer>();
+        var sprite = _sky;
+        var sky = sprite?.Transform;
         var parent = sky?.Parent;
-        if (sky == null || sprite == null || parent == null) return;
+        if (sprite == null || sky == null || parent == null) return;
         var ps = parent.LossyScale;
         float halfW = sprite.Size.X * MathF.Abs(ps.X) / 2f, halfH = sprite.Size.Y * MathF.Abs(ps.Y) / 2f;
         if (halfW <= 0f || halfH <= 0f) return;
