@@ -11,8 +11,9 @@ namespace HostBench;
 /// Draw time of the screens as they are played, in a 540 x 960 window: the world ticks one fixed step between
 /// two draws, so the still picture cache sees what a player's frames show. The title; the map as it opens, its
 /// clouds blowing away and, scrolled, wobbling; boss10 and bowling15 played by the scripted player over their
-/// busiest ten seconds (<see cref="BusiestStretch"/>); the shop opened over bowling15 there. Each frame is timed
-/// from its draw to a one-pixel read back after the present, which waits for the rasteriser; the floor, a clear
+/// busiest ten seconds (<see cref="BusiestStretch"/>); the shop opened over bowling15 there. Each frame is drawn as
+/// the host draws it (only where it changed, or not at all when nothing did) and timed from its draw to a
+/// one-pixel read back after the present, which waits for the rasteriser; the floor, a clear
 /// and present of an empty frame timed the same way, goes in turn with every frame. The figures: the mean draw over the mean floor, and the 99th
 /// percentile draw over the floor's (the machine is shared: a stall of the rasteriser's threads comes to both);
 /// the worst screen is the figure.
@@ -32,7 +33,7 @@ static class LiveDrawBench
     {
         public readonly List<double> Draws = new(Samples), Floors = new(Samples), Submits = new(Samples);
         public long Sprites, DrawCalls, Textures, Renderers;
-        public int Rebuilds, PartRebuilds;
+        public int Rebuilds, PartRebuilds, Unshown, InParts;
     }
 
     public static void Run()
@@ -113,6 +114,7 @@ static class LiveDrawBench
     {
         var device = host.GraphicsDevice;
         var probe = new uint[1];
+        var aside = new PictureAside(device);
         var clock = new Stopwatch();
         var s = new Taken();
         bool recording = false;
@@ -120,18 +122,27 @@ static class LiveDrawBench
         game.Drawn = () =>
         {
             if (recording && s.Draws.Count >= Samples) return;
+            // The floor's clear would wipe the picture the game draws its next frame over: it is kept aside untimed.
+            aside.Keep();
             clock.Restart();
             device.Clear(Color.Black);
             device.Present();
             device.GetBackBufferData(new Rectangle(0, 0, 1, 1), probe, 0, 1);
             double floor = clock.Elapsed.TotalMilliseconds;
+            aside.PutBack();
+            device.GetBackBufferData(new Rectangle(0, 0, 1, 1), probe, 0, 1);
 
+            // The game's frame as the host draws and shows it: a frame whose picture did not change shows nothing.
             var before = device.Metrics;
             clock.Restart();
-            host.Drawer.Draw(host.World, host.Letterbox);
+            bool shown = host.DrawFrame();
             double submit = clock.Elapsed.TotalMilliseconds;
             var after = device.Metrics;
-            device.Present();
+            if (shown)
+            {
+                host.BeforePresent();
+                device.Present();
+            }
             device.GetBackBufferData(new Rectangle(0, 0, 1, 1), probe, 0, 1);
             if (!recording) return;
             s.Draws.Add(clock.Elapsed.TotalMilliseconds);
@@ -141,6 +152,8 @@ static class LiveDrawBench
             s.Textures += after.TextureCount - before.TextureCount;
             s.Sprites += after.SpriteCount - before.SpriteCount;
             s.Renderers += host.Drawer.LastRendererCount + host.Drawer.Ui.LastItemCount;
+            if (!shown) s.Unshown++;
+            else if (host.Drawer.LastDrawnParts > 0) s.InParts++;
         };
         play(on =>
         {
@@ -151,6 +164,7 @@ static class LiveDrawBench
         s.Rebuilds = host.Drawer.CacheRebuilds - rebuildsAtStart;
         s.PartRebuilds = host.Drawer.CachePartRebuilds - partsAtStart;
         game.Drawn = null;
+        aside.Dispose();
         return Report(name, s);
     }
 
@@ -170,6 +184,8 @@ static class LiveDrawBench
         Figures.Print($"{name}_live_texture_switches", s.Textures / (double)n, "count");
         Figures.Print($"{name}_live_cache_rebuilds", s.Rebuilds * 60.0 / n, "per_second");
         Figures.Print($"{name}_live_cache_part_rebuilds", s.PartRebuilds * 60.0 / n, "per_second");
+        Figures.Print($"{name}_live_frames_unshown", s.Unshown / (double)n, "share");
+        Figures.Print($"{name}_live_frames_in_parts", s.InParts / (double)n, "share");
         Figures.Print($"{name}_live_floor", floorMean, "ms");
         Figures.Print($"{name}_live_floor_p99", floorP99, "ms");
         Figures.Print($"{name}_live_submit", s.Submits.Average(), "ms");

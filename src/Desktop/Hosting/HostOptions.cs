@@ -68,6 +68,12 @@ public sealed class HostOptions
     /// <summary>Runs with SDL's offscreen driver when no display is found (tools that only read the back buffer); else the host refuses to start.</summary>
     public bool AllowNoDisplay { get; set; }
 
+    /// <summary>
+    /// Whether a frame may draw only where its picture changed, once a check at start has found that the back
+    /// buffer keeps its pixels over a present (off: every changed frame is drawn whole; tests compare both).
+    /// </summary>
+    public bool DrawInParts { get; set; } = true;
+
     /// <summary>The folder that holds the app's data folder; null for the user's usual place.</summary>
     public string? DataRoot { get; set; }
 }

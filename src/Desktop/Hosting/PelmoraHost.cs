@@ -69,6 +69,10 @@ public sealed class PelmoraHost : Game
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // The back buffer keeps its pixels while the still picture cache draws into its own targets (the
+        // default clears it on the way back): a frame may then draw only where it changed.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        _graphics.DeviceReset += (_, _) => Drawer?.BackBufferTouched();
         var size = _options.WindowSize ?? FitScreen();
         _graphics.PreferredBackBufferWidth = size.X;
         _graphics.PreferredBackBufferHeight = size.Y;
@@ -172,9 +176,10 @@ public sealed class PelmoraHost : Game
         width = pp.BackBufferWidth;
         height = pp.BackBufferHeight;
         var pixels = new uint[width * height];
-        if (!_shown)
+        if (!_shown && !Drawer.HoldsLastPicture)
         {
-            // This frame showed nothing new: the back buffer gets the picture again, and is shown.
+            // This frame showed nothing new, and the last present may have left nothing defined in the back
+            // buffer: it gets the picture again, and is shown.
             Drawer.Draw(World, Letterbox);
             _shown = true;
             _unshown = 0;
@@ -190,6 +195,7 @@ public sealed class PelmoraHost : Game
         _graphics.PreferredBackBufferWidth = Math.Max(1, width);
         _graphics.PreferredBackBufferHeight = Math.Max(1, height);
         _graphics.ApplyChanges();
+        Drawer?.BackBufferTouched();
     }
 
     protected override void LoadContent()
@@ -214,6 +220,7 @@ public sealed class PelmoraHost : Game
         Mark("atlas uploaded");
         Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts, batch);
+        _backBufferCheck = _options.DrawInParts ? new BackBufferCheck(GraphicsDevice, Drawer) : null;
         Mark("fonts");
         _options.Prepare?.Invoke(World);
         _booted = true;
@@ -285,6 +292,8 @@ public sealed class PelmoraHost : Game
         World.Tick(dt);
     }
 
+    BackBufferCheck? _backBufferCheck;
+
     protected override void Draw(GameTime gameTime)
     {
         if (!_booted) return;
@@ -294,20 +303,7 @@ public sealed class PelmoraHost : Game
             Mark("first ticks");
             PaintWhatTheFirstTicksShowed();
         }
-        // A picture that did not change is not shown again (the window keeps showing it), but now and then it
-        // is, in case something of the system's drew over the window.
-        bool shown = Drawer.DrawIfChanged(World, Letterbox);
-        if (!shown && ++_unshown >= MaxUnshownFrames)
-        {
-            Drawer.Draw(World, Letterbox);
-            shown = true;
-        }
-        _shown = shown;
-        if (shown)
-        {
-            _unshown = 0;
-            FramesShown++;
-        }
+        DrawFrame();
         FramesDrawn++;
         if (FramesDrawn == 1)
         {
@@ -323,9 +319,40 @@ public sealed class PelmoraHost : Game
         }
     }
 
+    /// <summary>
+    /// Draws the frame as the host does, into the back buffer; false when its picture is the one the window shows
+    /// already (nothing is drawn, and the frame need not be presented). A picture that did not change is not shown
+    /// again, but now and then it is, in case something of the system's drew over the window. Call
+    /// <see cref="BeforePresent"/> before presenting a frame drawn here.
+    /// </summary>
+    public bool DrawFrame()
+    {
+        _backBufferCheck?.BeforeDraw();
+        bool shown = Drawer.DrawIfChanged(World, Letterbox);
+        if (!shown && ++_unshown >= MaxUnshownFrames)
+        {
+            Drawer.Draw(World, Letterbox);
+            shown = true;
+        }
+        _shown = shown;
+        if (shown)
+        {
+            _unshown = 0;
+            FramesShown++;
+        }
+        return shown;
+    }
+
+    /// <summary>The last touch on a frame drawn by <see cref="DrawFrame"/> before it is presented (from the second frame on, the back buffer's check).</summary>
+    public void BeforePresent()
+    {
+        if (FramesDrawn > 1) _backBufferCheck?.BeforePresent();
+    }
+
     protected override void EndDraw()
     {
         if (!_shown) return;
+        BeforePresent();
         base.EndDraw();
         if (FramesDrawn != 1 || _started == null) return;
         // The rest is made once the first frame is on the screen: until then the main thread needs the cores.

@@ -91,6 +91,27 @@ public sealed class SceneDrawer : IStampSource
     /// <summary>UI items in the picture drawn under the cached front last frame (moving ones that still items lie over).</summary>
     public int LastUnderFrontCount { get; private set; }
 
+    /// <summary>
+    /// Whether the window's back buffer keeps its pixels over a present (the host finds out as it starts): then a
+    /// frame whose picture changed in a few places is drawn only there, over the picture drawn last.
+    /// </summary>
+    public bool BackBufferKeeps { get; set; }
+
+    // Whether the back buffer holds the picture this drawer drew last, and nothing else drew on it since.
+    bool _holdsLast;
+
+    /// <summary>Whether the back buffer still holds the picture this drawer drew last (a frame that showed nothing new left it there).</summary>
+    public bool HoldsLastPicture => BackBufferKeeps && _holdsLast;
+
+    /// <summary>Something other than this drawer drew on the back buffer, or it was made again: the next frame is drawn whole.</summary>
+    public void BackBufferTouched() => _holdsLast = false;
+
+    /// <summary>The parts of the picture last frame drew over the picture before it, or 0 when it drew the whole frame.</summary>
+    public int LastDrawnParts { get; private set; }
+
+    /// <summary>Most of the picture a frame draws in parts; past it the whole frame is drawn, which copies the cache in one go.</summary>
+    public const float MaxPartShare = 0.5f;
+
     /// <summary>Draws the frame into the window's back buffer.</summary>
     public void Draw(World world, Letterbox box) => Draw(world, box, always: true);
 
@@ -144,11 +165,18 @@ public sealed class SceneDrawer : IStampSource
             if (Still.UnderFront(i) && Still.Bounds(i).Width > 0 && Still.Bounds(i).Height > 0) underFront++;
         LastUnderFrontCount = underFront;
         bool back = Still.BackUsed;
+        if (!always && !Still.Changed && box == _drawnBox && _overlays.Count == 0) return false;
+        if (!always && InParts(box, whole))
+        {
+            if (Still.Damage.Parts.Count == 0) return false;
+            DrawParts(box, total, background);
+            return true;
+        }
+        LastDrawnParts = 0;
         bool flat = back && Still.FrontUsed && BeneathIsBounded(total);
         if (flat && Still.FlatStale) Flatten(size);
-
-        if (!always && !Still.Changed && box == _drawnBox && _overlays.Count == 0) return false;
         _drawnBox = box;
+        _holdsLast = true;
 
         // The clear paints the background where nothing covers it: the bars, or the picture when no cache does.
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
@@ -176,6 +204,46 @@ public sealed class SceneDrawer : IStampSource
 
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
         return true;
+    }
+
+    /// <summary>Whether this frame may be drawn only where its picture changed, over the last one still in the back buffer.</summary>
+    bool InParts(Letterbox box, Rectangle whole) =>
+        BackBufferKeeps && _holdsLast && box == _drawnBox && _overlays.Count == 0 && !Still.Damage.Whole
+        && Still.Damage.Area <= MaxPartShare * whole.Width * whole.Height;
+
+    /// <summary>
+    /// The frame drawn part by part where it changed, each part under a clip to it, as the whole frame draws there:
+    /// the back's copy (or the background), the elements between the copies, the front's copy, the UI over it.
+    /// </summary>
+    void DrawParts(Letterbox box, int total, Color background)
+    {
+        var picture = box.Picture;
+        var parts = Still.Damage.Parts;
+        int worldCount = _queue.Count;
+        bool back = Still.BackUsed, front = Still.FrontUsed;
+        LastDrawnParts = parts.Count;
+        LastCopyBlitted = false;
+        _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+        Context.BeginFrame();
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            Context.ClipWithin(part);
+            if (back) Batch.Draw(Still.BackTexture, new Vector2(part.X, part.Y), part, Color.White);
+            else Sprites.Fill(new Vector2(part.X, part.Y), new Vector2(part.Width, part.Height), background);
+            for (int i = 0; i < total; i++)
+                if (Beneath(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+            if (front)
+            {
+                Context.ClipTo(true, part);
+                CopyFront(Rectangle.Intersect(part, Still.FrontCopy));
+            }
+            for (int i = worldCount; i < total; i++)
+                if (!Still.InBack(i) && !Still.InFront(i) && !Still.UnderFront(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+        }
+        Context.ClipWithin(null);
+        Context.End();
+        _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
     }
 
     /// <summary>

@@ -77,7 +77,7 @@ sealed class StillPictureCache : IDisposable
     readonly Layer _back = new(), _front = new();
     // This frame's stamps and how long each element has kept its own, and last frame's, by draw index.
     DrawStamp[] _stamps = new DrawStamp[256], _lastStamps = new DrawStamp[256];
-    Rectangle[] _bounds = new Rectangle[256];
+    Rectangle[] _bounds = new Rectangle[256], _lastBounds = new Rectangle[256];
     // Which of last frame's elements are still drawn, and how many there were.
     bool[] _seen = new bool[256];
     int _count, _lastCount;
@@ -90,6 +90,7 @@ sealed class StillPictureCache : IDisposable
     Dictionary<object, int> _indexOf = new(ReferenceEqualityComparer.Instance), _lastIndexOf = new(ReferenceEqualityComparer.Instance);
     readonly List<Rectangle> _others = new(), _members = new();
     FrameKey _key;
+    readonly PictureDamage _damage = new();
 
     public StillPictureCache(GraphicsDevice device) => _device = device;
 
@@ -120,6 +121,13 @@ sealed class StillPictureCache : IDisposable
     /// places, or what decides the whole picture did (false: this frame would draw last frame's picture again).
     /// </summary>
     public bool Changed { get; private set; } = true;
+
+    /// <summary>
+    /// Where this frame's picture may differ from the one planned last: around every element that changed, came,
+    /// went or changed places, where it lies now and where it lay. Whole when what decides the whole picture
+    /// changed, or when the cache is off.
+    /// </summary>
+    public PictureDamage Damage => _damage;
 
     /// <summary>The picture pixels element i may touch this frame.</summary>
     public Rectangle Bounds(int index) => _bounds[index];
@@ -169,9 +177,11 @@ sealed class StillPictureCache : IDisposable
     {
         _back.Rebuild = _front.Rebuild = false;
         Changed = true;
-        if (!Enabled) { _back.Drop(); _front.Drop(); return; }
+        var picture = new Rectangle(0, 0, key.Picture.X, key.Picture.Y);
+        _damage.Begin(picture);
+        if (!Enabled) { _back.Drop(); _front.Drop(); _damage.AddWhole(); return; }
         bool sameKey = key == _key;
-        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); }
+        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); _damage.AddWhole(); }
         Grow(count);
         _lastCount = _count;
         _count = count;
@@ -183,8 +193,8 @@ sealed class StillPictureCache : IDisposable
         (_run, _lastRun) = (_lastRun, _run);
         (_stamped, _lastStamped) = (_lastStamped, _stamped);
         (_indexOf, _lastIndexOf) = (_lastIndexOf, _indexOf);
+        (_bounds, _lastBounds) = (_lastBounds, _bounds);
         _indexOf.Clear();
-        var picture = new Rectangle(0, 0, key.Picture.X, key.Picture.Y);
         for (int i = 0; i < count; i++)
         {
             bool stamped = source.Stamp(i, out var stamp, out _bounds[i]);
@@ -206,13 +216,23 @@ sealed class StillPictureCache : IDisposable
                 latest = Math.Max(latest, was);
             }
             changed |= !same;
+            if (!same)
+            {
+                _damage.Add(_bounds[i]);
+                if (was >= 0) _damage.Add(_lastBounds[was]);
+            }
             _stable[i] = same ? _lastStable[was] + 1 : 0;
             _run[i] = was < 0 ? int.MaxValue : same ? _lastRun[was] : _lastStable[was] + 1;
             _stamped[i] = stamped;
             _stamps[i] = stamp;
         }
         // What was drawn last frame and is not now leaves its place to what lies under it.
-        for (int j = 0; j < _lastCount && !changed; j++) changed = !_seen[j];
+        for (int j = 0; j < _lastCount; j++)
+        {
+            if (_seen[j]) continue;
+            changed = true;
+            _damage.Add(_lastBounds[j]);
+        }
         Changed = changed;
         Follow(_back);
         Follow(_front);
@@ -508,6 +528,7 @@ sealed class StillPictureCache : IDisposable
         Array.Resize(ref _lastRun, size);
         Array.Resize(ref _lastStamped, size);
         Array.Resize(ref _bounds, size);
+        Array.Resize(ref _lastBounds, size);
         Array.Resize(ref _seen, size);
         Array.Resize(ref _stable, size);
         Array.Resize(ref _stamped, size);

@@ -259,6 +259,15 @@ public sealed class PlayThroughTests
         // cloud differs by thousands.)
         Assert.True(run.Number("map.stillDiffers") < 100, $"{run.Number("map.stillDiffers")} pixels differ from a full draw");
         Assert.Equal((0, "same", 0), (run.Number("still.differs"), run.Fact("still.cachedRightAfterChange"), run.Number("still.changedDiffers")));
+        // Under the virtual screen's software GL a present keeps the back buffer: a frame that changed in a few
+        // places is drawn only there, over the last one, and the window then holds what a whole draw gives.
+        foreach (var screen in new[] { "mapParts", "boardParts", "shopParts" })
+        {
+            Assert.Equal("yes", run.Fact($"{screen}.partsKept"));
+            Assert.True(run.Number($"{screen}.framesInParts") * 2 > run.Number($"{screen}.framesShown"),
+                $"{screen}: {run.Number($"{screen}.framesInParts")} of {run.Number($"{screen}.framesShown")} frames shown drawn in parts");
+            Assert.True(run.Number($"{screen}.partsDiffer") < 100, $"{screen}: {run.Number($"{screen}.partsDiffer")} pixels differ from a whole draw");
+        }
         Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 300,
             $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));

@@ -58,6 +58,7 @@ static class ShopRun
         // The clouds over the open stones blow away (two seconds), then the idle ones drift when the map scrolls.
         var scroll = Ui.inst!.levelSelectWindow!.GetRequiredComponent<LevelSelectScroll>();
         scroll.scrollRectCallBack(Vector2.Zero);
+        yield return HostFrames(run, "mapParts", 64);
         for (int frame = 0; frame < 90; frame++)
         {
             yield return 1;
@@ -113,6 +114,13 @@ static class ShopRun
             yield return 1;
         }
         run.Fact("board.shotRebuilds", drawer.CacheRebuilds - rebuilds);
+        // A shot flying fast over the board leaves each place it was in behind it, far from where it is now.
+        var fast = run.World.Create("fast shot").AddComponent<SpriteRenderer>();
+        fast.Sprite = SpriteAtlas.WhiteName;
+        fast.Size = new Vector2(0.3f, 0.3f);
+        fast.SortingLayer = "Effects";
+        yield return HostFrames(run, "boardParts", 120, frame => fast.Transform.Position = new Vector3(-2f + frame % 16 * 0.25f, 0f, 0f));
+        run.World.Destroy(fast.GameObject);
         int worst = 0, cached = 0, elements = 0;
         const int Frames = 120;
         for (int frame = 0; frame < Frames; frame++)
@@ -129,6 +137,30 @@ static class ShopRun
         run.Fact("board.liveDiffers", worst);
         run.Fact("board.liveCached", cached);
         run.Fact("board.liveRenderers", elements);
+    }
+
+    /// <summary>
+    /// The host's own frames, each drawn only where its picture changed over the one before: every eighth, what
+    /// the window's back buffer holds then is compared with the frame drawn whole (so a part left out shows,
+    /// whichever of the frames before it left it stale).
+    /// </summary>
+    static IEnumerable HostFrames(PlayRun run, string name, int frames, Action<int>? beforeEach = null)
+    {
+        var host = run.Host;
+        int worst = 0, inParts = 0, shown = host.FramesShown;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            beforeEach?.Invoke(frame);
+            yield return 1;
+            if (host.Drawer.LastDrawnParts > 0) inParts++;
+            if (frame % 8 != 7) continue;
+            var asDrawn = host.ReadBackBuffer(out _, out _);
+            worst = Math.Max(worst, Differing(asDrawn, Draw(run)));
+        }
+        run.Fact($"{name}.partsKept", host.Drawer.BackBufferKeeps ? "yes" : "no");
+        run.Fact($"{name}.framesInParts", inParts);
+        run.Fact($"{name}.framesShown", host.FramesShown - shown);
+        run.Fact($"{name}.partsDiffer", worst);
     }
 
     static uint[] Draw(PlayRun run)
@@ -211,6 +243,7 @@ static class ShopRun
         run.Fact("shop.infoRuns", info.Rich.RunCount);
         run.Capture("03-shop");
         StillPicture(run, level);
+        yield return HostFrames(run, "shopParts", 64);
 
         yield return hand.Click(view.WindowPointOf(buy));
         yield return 20;
