@@ -31,7 +31,7 @@ static class LiveDrawBench
 
     sealed class Taken
     {
-        public readonly List<double> Draws = new(Samples), Floors = new(Samples), Submits = new(Samples);
+        public readonly List<double> Draws = new(Samples), Floors = new(Samples), Submits = new(Samples), Whole = new(Samples), Parted = new(Samples);
         public long Sprites, DrawCalls, Textures, Renderers;
         public int Rebuilds, PartRebuilds, Unshown, InParts;
     }
@@ -153,7 +153,8 @@ static class LiveDrawBench
             s.Sprites += after.SpriteCount - before.SpriteCount;
             s.Renderers += host.Drawer.LastRendererCount + host.Drawer.Ui.LastItemCount;
             if (!shown) s.Unshown++;
-            else if (host.Drawer.LastDrawnParts > 0) s.InParts++;
+            else if (host.Drawer.LastDrawnParts > 0) { s.InParts++; s.Parted.Add(s.Draws[^1]); }
+            else s.Whole.Add(s.Draws[^1]);
         };
         play(on =>
         {
@@ -186,6 +187,8 @@ static class LiveDrawBench
         Figures.Print($"{name}_live_cache_part_rebuilds", s.PartRebuilds * 60.0 / n, "per_second");
         Figures.Print($"{name}_live_frames_unshown", s.Unshown / (double)n, "share");
         Figures.Print($"{name}_live_frames_in_parts", s.InParts / (double)n, "share");
+        if (s.Parted.Count > 0) Figures.Print($"{name}_live_draw_in_parts", s.Parted.Average(), "ms");
+        if (s.Whole.Count > 0) Figures.Print($"{name}_live_draw_whole", s.Whole.Average(), "ms");
         Figures.Print($"{name}_live_floor", floorMean, "ms");
         Figures.Print($"{name}_live_floor_p99", floorP99, "ms");
         Figures.Print($"{name}_live_submit", s.Submits.Average(), "ms");

@@ -110,7 +110,7 @@ public sealed class SceneDrawer : IStampSource
     public int LastDrawnParts { get; private set; }
 
     /// <summary>Most of the picture a frame draws in parts; past it the whole frame is drawn, which copies the cache in one go.</summary>
-    public const float MaxPartShare = 0.5f;
+    public const float MaxPartShare = 0.6f;
 
     /// <summary>Draws the frame into the window's back buffer.</summary>
     public void Draw(World world, Letterbox box) => Draw(world, box, always: true);
@@ -224,13 +224,20 @@ public sealed class SceneDrawer : IStampSource
         LastDrawnParts = parts.Count;
         LastCopyBlitted = false;
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
+        // The parts never overlap: what lies under them goes first, copied pixel for pixel with no blending.
+        _blank ??= MakeBlank();
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        for (int p = 0; p < parts.Count; p++)
+        {
+            if (back) Batch.Draw(Still.BackTexture, new Vector2(parts[p].X, parts[p].Y), parts[p], Color.White);
+            else Batch.Draw(_blank, parts[p], background);
+        }
+        Batch.End();
         Context.BeginFrame();
         for (int p = 0; p < parts.Count; p++)
         {
             var part = parts[p];
             Context.ClipWithin(part);
-            if (back) Batch.Draw(Still.BackTexture, new Vector2(part.X, part.Y), part, Color.White);
-            else Sprites.Fill(new Vector2(part.X, part.Y), new Vector2(part.Width, part.Height), background);
             for (int i = 0; i < total; i++)
                 if (Beneath(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
             if (front)
