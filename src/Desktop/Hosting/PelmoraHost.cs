@@ -48,6 +48,9 @@ public sealed class PelmoraHost : Game
     // The start-up bench's hook: say when the first frame is on the screen, then quit.
     readonly bool _exitAfterFirstFrame = Environment.GetEnvironmentVariable("PELMORA_FIRST_FRAME_EXIT") != null;
 
+    // Before the base constructor: the window opens the GL there.
+    static PelmoraHost() => SoftwareRasterizer.LeaveCoresToTheGame();
+
     public PelmoraHost(HostOptions? options = null)
     {
         _options = options ?? new HostOptions();

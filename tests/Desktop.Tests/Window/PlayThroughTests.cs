@@ -259,6 +259,9 @@ public sealed class PlayThroughTests
         // cloud differs by thousands.)
         Assert.True(run.Number("map.stillDiffers") < 100, $"{run.Number("map.stillDiffers")} pixels differ from a full draw");
         Assert.Equal((0, "same", 0), (run.Number("still.differs"), run.Fact("still.cachedRightAfterChange"), run.Number("still.changedDiffers")));
+        // Mesa's software GL rasterises on three quarters of the cores, rounded up, the rest left to the game.
+        if (run.Number("gl.rasterThreads") > 0)
+            Assert.Equal((run.Number("gl.cores") * 3 + 3) / 4, run.Number("gl.rasterThreads"));
         // Under the virtual screen's software GL a present keeps the back buffer: a frame that changed in a few
         // places is drawn only there, over the last one, and the window then holds what a whole draw gives.
         foreach (var screen in new[] { "mapParts", "boardParts", "shopParts" })

@@ -89,6 +89,10 @@ static class ShopRun
         run.Fact("title.framesDrawn", host.FramesDrawn - drawn);
         run.Fact("title.framesShown", host.FramesShown - shown);
         run.Fact("title.stillDiffers", Differing(host.ReadBackBuffer(out _, out _), DrawInFull(run)));
+        // Mesa's software GL names its rasteriser threads; other GLs have none.
+        run.Fact("gl.rasterThreads", Directory.GetDirectories("/proc/self/task").Count(task =>
+            File.Exists(Path.Combine(task, "comm")) && File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe-", StringComparison.Ordinal)));
+        run.Fact("gl.cores", Environment.ProcessorCount);
     }
 
     /// <summary>
