@@ -461,6 +461,7 @@ public sealed class PelmoraHost : Game
     void LayOut(World world, Point backBuffer)
     {
         if (Letterbox.Window.X == backBuffer.X && Letterbox.Window.Y == backBuffer.Y && Letterbox.Picture.Width > 0) return;
+        if (Letterbox.Picture.Width > 0) _backBufferCheck?.Restart();
         Letterbox = Letterbox.Fit(backBuffer.X, backBuffer.Y);
         world.Camera.PixelSize = new Point(Letterbox.Picture.Width, Letterbox.Picture.Height);
         world.Camera.Aspect = Letterbox.Aspect;

@@ -8,7 +8,7 @@ namespace Pelmora.Desktop.Rendering;
 /// Finds out, over the first frames shown, whether a present leaves the back buffer as it was: Mesa's software
 /// GL copies it to the window and keeps it, where a driver that flips buffers hands back an older one or one
 /// with nothing defined in it. Before a present the window's top left pixel gets a mark, a shade of blue off
-/// what was drawn there and off the last mark; before the next frame draws it is read again. Found every time
+/// what was drawn there and off every mark before it; before the next frame draws it is read again. Found every time
 /// it is looked for, the drawer is told that it may draw only what changed; missed once, it never is. Each mark
 /// makes the next frame draw whole, so none stays on the screen.
 /// </summary>
@@ -38,8 +38,8 @@ sealed class BackBufferCheck
     {
         if (Done) return;
         uint drawn = ReadCorner();
-        // Two marks in turn, so a driver that hands back the buffer before last shows the wrong one.
-        uint mark = drawn ^ (_found % 2 == 0 ? 0x00010000u : 0x00020000u);
+        // Each mark its own shade, so a driver that hands back any older buffer shows one that is not this frame's.
+        uint mark = drawn ^ ((uint)(_found + 1) << 16);
         _white ??= White();
         var was = _device.Viewport;
         var pp = _device.PresentationParameters;
@@ -70,6 +70,19 @@ sealed class BackBufferCheck
         _drawer.BackBufferKeeps = true;
         _white?.Dispose();
         _white = null;
+    }
+
+    /// <summary>
+    /// The window changed size, and with it the back buffer: whether a present keeps the new one is found out
+    /// again, every frame drawn whole meanwhile.
+    /// </summary>
+    public void Restart()
+    {
+        Done = false;
+        _found = 0;
+        _mark = null;
+        _drawer.BackBufferKeeps = false;
+        _drawer.BackBufferTouched();
     }
 
     uint ReadCorner()

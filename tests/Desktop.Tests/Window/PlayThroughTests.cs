@@ -264,7 +264,7 @@ public sealed class PlayThroughTests
             Assert.Equal((run.Number("gl.cores") * 3 + 3) / 4, run.Number("gl.rasterThreads"));
         // Under the virtual screen's software GL a present keeps the back buffer: a frame that changed in a few
         // places is drawn only there, over the last one, and the window then holds what a whole draw gives.
-        foreach (var screen in new[] { "mapParts", "boardParts", "shopParts" })
+        foreach (var screen in new[] { "mapParts", "boardParts", "resizedParts", "shopParts" })
         {
             Assert.Equal("yes", run.Fact($"{screen}.partsKept"));
             Assert.True(run.Number($"{screen}.framesInParts") * 2 > run.Number($"{screen}.framesShown"),

@@ -125,6 +125,11 @@ static class ShopRun
         fast.SortingLayer = "Effects";
         yield return HostFrames(run, "boardParts", 120, frame => fast.Transform.Position = new Vector3(-2f + frame % 16 * 0.25f, 0f, 0f));
         run.World.Destroy(fast.GameObject);
+        // A new window size is a new back buffer: whether a present keeps it is found out again before a frame draws in parts.
+        run.Host.ResizeWindow(PlayRun.WindowSize.X + 60, PlayRun.WindowSize.Y);
+        yield return HostFrames(run, "resizedParts", 48);
+        run.Host.ResizeWindow(PlayRun.WindowSize.X, PlayRun.WindowSize.Y);
+        yield return 10;
         int worst = 0, cached = 0, elements = 0;
         const int Frames = 120;
         for (int frame = 0; frame < Frames; frame++)
