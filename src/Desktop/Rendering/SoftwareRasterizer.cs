@@ -13,26 +13,30 @@ static class SoftwareRasterizer
 {
     public const string Variable = "LP_NUM_THREADS";
 
-    [DllImport("libc.so.6", EntryPoint = "setenv", SetLastError = true)]
-    static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
-
     /// <summary>The rasteriser threads asked for on a machine with this many cores: three quarters of them, rounded up.</summary>
     public static int ThreadsFor(int cores) => Math.Max(1, (cores * 3 + 3) / 4);
 
     /// <summary>Asks for <see cref="ThreadsFor"/> this machine's cores, unless the player named a number.</summary>
-    public static void LeaveCoresToTheGame()
+    public static unsafe void LeaveCoresToTheGame()
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) != null) return;
-        string threads = ThreadsFor(Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        try
+        // libc's setenv through a plain function pointer: on the start's path, a marshalled call would first
+        // have its stub compiled. The runtime keeps a copy of the environment for the programs the game
+        // starts; only the process's own, which the GL reads, is set.
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "setenv", out var export))
         {
-            // The runtime keeps a copy of the environment for the programs the game starts: only the process's
-            // own, which the GL reads, is set.
-            if (SetEnv(Variable, threads, 0) != 0) Log.Info($"The software GL's threads are left as they are (setenv failed: {Marshal.GetLastPInvokeError()}).");
+            Log.Info("The software GL's threads are left as they are: libc's setenv was not found.");
+            return;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Info($"The software GL's threads are left as they are: {e.Message}");
-        }
+        var setenv = (delegate* unmanaged<byte*, byte*, int, int>)export;
+        // Plain ASCII bytes made by hand: formatting a number would load the culture's data here.
+        byte* name = stackalloc byte[Variable.Length + 1], value = stackalloc byte[12];
+        for (int i = 0; i < Variable.Length; i++) name[i] = (byte)Variable[i];
+        name[Variable.Length] = 0;
+        int threads = ThreadsFor(Environment.ProcessorCount), digits = 0;
+        for (int rest = threads; rest > 0 || digits == 0; rest /= 10) digits++;
+        value[digits] = 0;
+        for (int i = digits - 1, rest = threads; i >= 0; i--, rest /= 10) value[i] = (byte)('0' + rest % 10);
+        if (setenv(name, value, 0) != 0) Log.Info("The software GL's threads are left as they are: setenv failed.");
     }
 }
