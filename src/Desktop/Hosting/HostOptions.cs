@@ -44,7 +44,10 @@ public sealed class HostOptions
     /// <summary>Quit after this many frames (snapshots, tests); null runs until the player quits.</summary>
     public int? ExitAfterFrames { get; set; }
 
-    /// <summary>Runs once after the game has booted and before the first frame: put the world in a wanted state.</summary>
+    /// <summary>
+    /// Runs once after the game has booted and before the first frame's starts, on the start-up worker while the
+    /// window opens: put the world in a wanted state (touch nothing of the window's or the GPU's).
+    /// </summary>
     public Action<World>? Prepare { get; set; }
 
     /// <summary>Runs after each frame is drawn, before it is shown: the back buffer holds the frame.</summary>

@@ -20,8 +20,8 @@ namespace Pelmora.Desktop.Hosting;
 /// frame when the game asked to.
 /// <para>
 /// Start-up, the window first: while the window and the GPU open, a worker places the atlas from the
-/// catalogue's sizes, boots the game (it needs no pictures) and paints the pictures its first screen shows
-/// (<see cref="StartUp"/>). Then those go up into the atlas, the fonts take the free part of its last page,
+/// catalogue's sizes, boots the game (it needs no pictures), runs its first frame's starts and paints the
+/// pictures its first screen shows (<see cref="StartUp"/>). Then those go up into the atlas, the fonts take the free part of its last page,
 /// and the first frame is drawn. Once it is on the screen a background task paints the other pictures (each
 /// goes up at the start of a frame and draws from then on; until then it draws as nothing) and makes the
 /// effects and then the music; a loop the game asked for early starts when its clip arrives. Until then no
@@ -141,8 +141,8 @@ public sealed class PelmoraHost : Game
     const int MaxUnshownFrames = 30;
 
     /// <summary>
-    /// The game's world: made by the start-up worker, the host's from the end of its loading on (the
-    /// <see cref="HostOptions.Prepare"/> hook and every frame see it).
+    /// The game's world: made by the start-up worker (which hands it to the <see cref="HostOptions.Prepare"/>
+    /// hook), the host's from the end of its loading on (every frame sees it).
     /// </summary>
     public World World => _world ?? throw new InvalidOperationException("The world is made while the window opens; it is there once the host has loaded.");
     public DesktopPlatform Platform { get; }
@@ -225,7 +225,6 @@ public sealed class PelmoraHost : Game
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts, batch);
         _backBufferCheck = _options.DrawInParts ? new BackBufferCheck(GraphicsDevice, Drawer) : null;
         Mark("fonts");
-        _options.Prepare?.Invoke(World);
         _booted = true;
     }
 

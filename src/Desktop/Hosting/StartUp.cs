@@ -10,13 +10,13 @@ namespace Pelmora.Desktop.Hosting;
 
 /// <summary>
 /// What the host makes before its first frame, on a worker while the window and the GPU open: the atlas
-/// placed from the catalogue's sizes, the game booted (it needs no pictures), and the pictures of its
-/// first screen painted. A run on a fixed step (tools, tests) paints every picture and makes the effects
+/// placed from the catalogue's sizes, the game booted (it needs no pictures) and its first frame's starts
+/// run, and the pictures its first screen shows painted. A run on a fixed step (tools, tests) paints every picture and makes the effects
 /// first instead, so every frame it captures is complete.
 /// </summary>
 sealed class StartUp
 {
-    /// <summary>The world, booted.</summary>
+    /// <summary>The world, booted and its components started.</summary>
     public required World World { get; init; }
 
     /// <summary>The atlas with the pages of the first screen's pictures filled.</summary>
@@ -40,11 +40,17 @@ sealed class StartUp
         {
             var effects = options.Sounds();
             for (int i = 0; i < effects.Count; i++) audio.Register(effects[i]);
+            // On the device before the first starts, which run here: what they play is heard. The main thread
+            // touches the audio only once it has joined this worker.
+            audio.Pump();
         }
 
         world.Input.MultiTouchEnabled = false;
         layOut();
         options.Boot.Boot(world);
+        options.Prepare?.Invoke(world);
+        // The first frame's starts run here, beside the window's opening; what they show is painted below.
+        world.RunStartsAhead();
         double booted = clock();
 
         var all = Sprites.All;

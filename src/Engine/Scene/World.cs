@@ -333,7 +333,25 @@ public sealed class World
         _deferredAwake.Clear();
     }
 
+    /// <summary>
+    /// Starts the components made so far, as the next tick would before its updates, and nothing else (no time
+    /// passes): a host runs the first frame's starts beside opening its window.
+    /// </summary>
+    public void RunStartsAhead()
+    {
+        QueuePendingStarts();
+        RunStarts();
+    }
+
     void RunUpdates()
+    {
+        QueuePendingStarts();
+        RunStarts();
+        _updaters.Run(late: false);
+        _lateUpdaters.Run(late: true);
+    }
+
+    void QueuePendingStarts()
     {
         if (_pendingUpdatable.Count > 0)
         {
@@ -351,9 +369,6 @@ public sealed class World
             }
             _pendingUpdatable.Clear();
         }
-        RunStarts();
-        _updaters.Run(late: false);
-        _lateUpdaters.Run(late: true);
     }
 
     /// <summary>A started component was switched on or off: it joins or leaves the update walks of its steps.</summary>

@@ -126,6 +126,7 @@ public sealed class WindowRun
             };
             options.AfterDraw = host =>
             {
+                if (host.FramesDrawn == 1) AudioDevice = host.Audio.HasDevice;
                 if (_knownFrom < 0)
                 {
                     PressPlayOnTitle(host);
@@ -149,7 +150,6 @@ public sealed class WindowRun
                 else if (frame == FramesPerSize * 2) Wide = Take(host);
                 else if (frame > FramesPerSize * 2) WatchMenuMusic(host);
             };
-            PelmoraHost? running = null;
             options.Prepare = world =>
             {
                 // The game manager was there when the screen machine opened its first screen (it asked for the menu tune).
@@ -159,10 +159,8 @@ public sealed class WindowRun
                 FirstScreen = Pelmora.Screens.Ui.inst?.requests.Count > 0 ? Pelmora.Screens.Ui.inst.requests[0] : "";
                 KnownSoundVoice = world.Audio.Output.Play("click", 0.5f, false);
                 MissingSoundVoice = world.Audio.Output.Play("no_such_sound", 0.5f, false);
-                AudioDevice = running!.Audio.HasDevice;
             };
             using var host = new PelmoraHost(options);
-            running = host;
             host.Run();
             FontPresent = host.Fonts.HasFont;
         }
