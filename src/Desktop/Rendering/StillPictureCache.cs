@@ -44,6 +44,12 @@ sealed class StillPictureCache : IDisposable
     /// <summary>Once cached, more still elements rebuild a layer only when they add this share of a picture.</summary>
     public const float MinGrowth = 0.1f;
 
+    /// <summary>
+    /// Elements a frame has room for from the start: the busiest screen (a full board under the shop) draws about
+    /// a thousand, and a level's effects coming in mid-play would otherwise grow every table at once.
+    /// </summary>
+    const int Room = 1024;
+
     /// <summary>Bounds of an element that may draw anywhere.</summary>
     public static readonly Rectangle Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue);
 
@@ -56,7 +62,7 @@ sealed class StillPictureCache : IDisposable
         public readonly List<Rectangle> Parts = new();
         // Where cached elements that left the set this frame lay (the target still shows them).
         public readonly List<Rectangle> Gone = new();
-        public bool[] InCache = new bool[256], Wanted = new bool[256], Under = new bool[256];
+        public bool[] InCache = new bool[Room], Wanted = new bool[Room], Under = new bool[Room];
         public float Area;
         public Rectangle Copy;
         public bool Used, Rebuild;
@@ -76,15 +82,15 @@ sealed class StillPictureCache : IDisposable
     readonly GraphicsDevice _device;
     readonly Layer _back = new(), _front = new();
     // This frame's stamps and how long each element has kept its own, and last frame's, by draw index.
-    DrawStamp[] _stamps = new DrawStamp[256], _lastStamps = new DrawStamp[256];
-    Rectangle[] _bounds = new Rectangle[256], _lastBounds = new Rectangle[256];
+    DrawStamp[] _stamps = new DrawStamp[Room], _lastStamps = new DrawStamp[Room];
+    Rectangle[] _bounds = new Rectangle[Room], _lastBounds = new Rectangle[Room];
     // Which of last frame's elements are still drawn, and how many there were.
-    bool[] _seen = new bool[256];
+    bool[] _seen = new bool[Room];
     int _count, _lastCount;
-    int[] _stable = new int[256], _lastStable = new int[256];
+    int[] _stable = new int[Room], _lastStable = new int[Room];
     // How long each element stayed the same before its last change (a long time for one never seen to change).
-    int[] _run = new int[256], _lastRun = new int[256];
-    bool[] _stamped = new bool[256], _lastStamped = new bool[256];
+    int[] _run = new int[Room], _lastRun = new int[Room];
+    bool[] _stamped = new bool[Room], _lastStamped = new bool[Room];
     // Where each element is in this frame's draw order and where it was in last frame's: an element that
     // comes or goes (a shot fired, a mob gone) moves the ones after it, which stay the same elements.
     Dictionary<object, int> _indexOf = new(ReferenceEqualityComparer.Instance), _lastIndexOf = new(ReferenceEqualityComparer.Instance);
