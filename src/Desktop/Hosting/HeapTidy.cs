@@ -9,8 +9,10 @@ namespace Pelmora.Desktop.Hosting;
 /// </summary>
 sealed class HeapTidy
 {
-    // More than a burst this large since the last collection, and the next frame collects.
-    const long Burst = 8L << 20;
+    // More than a burst this large since the last collection, and the next frame collects. The runtime's own
+    // first collection waits for tens of megabytes, so a smaller burst (a level's setting up makes about 5 MB)
+    // would otherwise stay in memory as long as the level plays.
+    const long Burst = 2L << 20;
 
     long _allocatedThen = GC.GetTotalAllocatedBytes();
 
