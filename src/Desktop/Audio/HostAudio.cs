@@ -52,8 +52,11 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     public void Register(ClipData clip) =>
         _pending.Enqueue((clip, _device != null && clip.Samples is { Length: > 0 } ? SoundDevice.Bytes(clip) : null));
 
-    /// <summary>Whether clips wait for the next <see cref="Pump"/>.</summary>
-    public bool HasQueued => !_pending.IsEmpty;
+    /// <summary>Whether clips wait for the next <see cref="Pump"/>, or are still being handed to the device there.</summary>
+    public bool HasQueued => !_pending.IsEmpty || Volatile.Read(ref _taking) != 0;
+
+    // Set while Pump hands clips to the device: a clip taken off the queue is not there yet.
+    int _taking;
 
     /// <summary>Announces clips that will be registered later (on the main thread, before they are played).</summary>
     public void Expect(IReadOnlyList<string> clips)
@@ -70,23 +73,31 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     /// <summary>Moves queued clips onto the device; the host calls it once a frame on the main thread.</summary>
     public void Pump()
     {
-        while (_pending.TryDequeue(out var pending))
+        // A clip counts as queued until the device has its copy: a registering side that waits for the queue to
+        // empty before collecting then finds its samples garbage, not still held here.
+        Volatile.Write(ref _taking, 1);
+        try
         {
-            var clip = pending.Clip;
-            if (string.IsNullOrEmpty(clip.Name) || clip.Samples is null || clip.Samples.Length == 0
-                || clip.SampleRate < 8000 || clip.SampleRate > 48000)
-            {
-                Log.Warn($"Sound '{clip.Name}' has no playable samples ({clip.Samples?.Length ?? 0} at {clip.SampleRate} Hz); left out.");
-                continue;
-            }
-            _lengths[clip.Name] = clip.Samples.Length / (float)clip.SampleRate;
-            if (_device != null)
-            {
-                try { _device.Add(clip, pending.Bytes ?? SoundDevice.Bytes(clip)); }
-                catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
-            }
-            StartWaiting(clip.Name);
+            while (_pending.TryDequeue(out var pending)) Take(pending.Clip, pending.Bytes);
         }
+        finally { Volatile.Write(ref _taking, 0); }
+    }
+
+    void Take(ClipData clip, byte[]? bytes)
+    {
+        if (string.IsNullOrEmpty(clip.Name) || clip.Samples is null || clip.Samples.Length == 0
+            || clip.SampleRate < 8000 || clip.SampleRate > 48000)
+        {
+            Log.Warn($"Sound '{clip.Name}' has no playable samples ({clip.Samples?.Length ?? 0} at {clip.SampleRate} Hz); left out.");
+            return;
+        }
+        _lengths[clip.Name] = clip.Samples.Length / (float)clip.SampleRate;
+        if (_device != null)
+        {
+            try { _device.Add(clip, bytes ?? SoundDevice.Bytes(clip)); }
+            catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
+        }
+        StartWaiting(clip.Name);
     }
 
     public bool HasClip(string clip) => _lengths.ContainsKey(clip) || _expected.Contains(clip);

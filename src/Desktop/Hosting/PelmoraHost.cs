@@ -392,6 +392,9 @@ public sealed class PelmoraHost : Game
     readonly HeapTidy _heap = new();
     volatile bool _restMade;
 
+    /// <summary>Whether the start's last step is done: every picture and clip made, handed over and collected after.</summary>
+    internal bool RestMade => _restMade;
+
     // How long the start's last step waits for the main thread to take its last pictures and clips: 20 ms each.
     const int HandOverWaits = 100;
 
@@ -416,36 +419,42 @@ public sealed class PelmoraHost : Game
             }
             CanvasMemory.LetGo();
             HeapTidy.Collect();
-            if (!_everythingFirst)
-            {
-                var effects = _options.Sounds();
-                for (int i = 0; i < effects.Count; i++) Audio.Register(effects[i]);
-                HeapTidy.Collect();
-            }
+            if (!_everythingFirst) RegisterEffects();
         }
         catch (Exception e)
         {
             Log.Error($"The pictures or effects could not all be made: {e.Message}");
         }
         var late = _options.LateSounds();
-        for (int i = 0; i < late.Count; i++)
-        {
-            try
-            {
-                var clip = _options.SynthesizeLate(late[i]);
-                // The loop's mix is garbage now: it goes before the device's copy is made.
-                HeapTidy.Collect();
-                if (clip != null) Audio.Register(clip);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Sound '{late[i]}' could not be made: {e.Message}");
-            }
-        }
+        for (int i = 0; i < late.Count; i++) MakeLate(late[i]);
         // The last pictures and clips are garbage once the main thread has put them on the GPU and the device.
         for (int waited = 0; (Audio.HasQueued || !_painted.IsEmpty) && waited < HandOverWaits; waited++) Thread.Sleep(20);
         _heap.CollectNow();
         _restMade = true;
+    }
+
+    // Each clip step is a method of its own: the clips it made are then garbage once it returns, not held by
+    // the long method's frame past its last collection.
+    void RegisterEffects()
+    {
+        var effects = _options.Sounds();
+        for (int i = 0; i < effects.Count; i++) Audio.Register(effects[i]);
+        HeapTidy.Collect();
+    }
+
+    void MakeLate(string name)
+    {
+        try
+        {
+            var clip = _options.SynthesizeLate(name);
+            // The loop's mix is garbage now: it goes before the device's copy is made.
+            HeapTidy.Collect();
+            if (clip != null) Audio.Register(clip);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Sound '{name}' could not be made: {e.Message}");
+        }
     }
 
     /// <summary>The back buffer's real size is the truth (resize events are unreliable, HiDPI doubles pixels).</summary>

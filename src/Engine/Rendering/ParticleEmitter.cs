@@ -12,7 +12,7 @@ namespace Engine;
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
-    Particle[] _particles = new Particle[64];
+    Particle[] _particles;
     int _count;
     float _emitClock;
     float _emitCarry;
@@ -21,7 +21,14 @@ public sealed class ParticleEmitter : Renderer
     uint _rng = 0x9E3779B9u;
     static uint _seedCounter = 1;
 
-    public ParticleEmitter() => _rng ^= unchecked(_seedCounter++ * 0x85EBCA6Bu);
+    public ParticleEmitter() : this(64) { }
+
+    /// <summary>An emitter whose pool is made at its size at once (a board's pieces make thousands: no pool to throw away).</summary>
+    public ParticleEmitter(int maxParticles)
+    {
+        _particles = new Particle[Math.Max(1, maxParticles)];
+        _rng ^= unchecked(_seedCounter++ * 0x85EBCA6Bu);
+    }
 
     public string Sprite { get; set; } = "particle";
 

@@ -53,7 +53,7 @@ public sealed class WindowRun
     };
     public const string MissingSprite = "no_such_sprite";
     const int FramesPerSize = 4;
-    const int MaxFrames = 900;
+    const int MaxFrames = 3000;
     // Past the title screen's delayed cross-fade (half a second of game time at the fixed step).
     const int MusicRequestedBy = 40;
     int _musicArrivedAt = -1;
@@ -69,6 +69,11 @@ public sealed class WindowRun
     public bool GameManagerFirst { get; private set; }
     public bool MenuMusicArrived { get; private set; }
     public bool MenuMusicPlaying { get; private set; }
+    /// <summary>The music loops' samples, made on the start's last step, were garbage by its last collection (it found them gone).</summary>
+    public bool MusicSamplesLetGo { get; private set; }
+    /// <summary>How many music loops the start made (those <see cref="MusicSamplesLetGo"/> speaks of).</summary>
+    public int MusicLoopsMade => _musicSamples.Count;
+    readonly List<WeakReference> _musicSamples = new();
     public bool SceneLoadedSetUpRan { get; private set; }
     public string FirstScreen { get; private set; } = "";
     public int Clicks { get; private set; }
@@ -123,6 +128,13 @@ public sealed class WindowRun
                 // Ends itself once the menu tune has come and played (see below); this is the cap.
                 ExitAfterFrames = MaxFrames,
                 DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-window-tests-" + Environment.ProcessId),
+            };
+            var synthesizeLate = options.SynthesizeLate;
+            options.SynthesizeLate = name =>
+            {
+                var clip = synthesizeLate(name);
+                if (clip != null) lock (_musicSamples) _musicSamples.Add(new WeakReference(clip.Samples));
+                return clip;
             };
             options.AfterDraw = host =>
             {
@@ -231,11 +243,18 @@ public sealed class WindowRun
     {
         if (_musicArrivedAt < 0 && host.Audio.ClipLength("menu_music") > 0f) _musicArrivedAt = host.FramesDrawn;
         if (_musicArrivedAt < 0 || host.FramesDrawn < Math.Max(MusicRequestedBy, _musicArrivedAt + 2)) return;
-        MenuMusicArrived = true;
-        var sound = GameManager.inst?.soundManager;
-        MenuMusicPlaying = sound != null && sound.currentMusic == "menu_music" && sound.currentMusicSource >= 0
-            && host.Audio.WaitingLoops == 0
-            && sound.musicSources[sound.currentMusicSource].IsPlaying;
+        if (!MenuMusicArrived)
+        {
+            MenuMusicArrived = true;
+            var sound = GameManager.inst?.soundManager;
+            MenuMusicPlaying = sound != null && sound.currentMusic == "menu_music" && sound.currentMusicSource >= 0
+                && host.Audio.WaitingLoops == 0
+                && sound.musicSources[sound.currentMusicSource].IsPlaying;
+        }
+        // Then on until the start's last step is done, and a look at what its last collection left (no collection
+        // of our own: the host's is the one that should have found the loops' samples garbage).
+        if (!host.RestMade) return;
+        lock (_musicSamples) MusicSamplesLetGo = _musicSamples.TrueForAll(sample => !sample.IsAlive);
         host.Exit();
     }
 

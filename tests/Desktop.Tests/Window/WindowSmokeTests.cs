@@ -179,6 +179,15 @@ public sealed class WindowSmokeTests
         Assert.True(_run.MenuMusicPlaying, "the title screen's music source plays the tune");
     }
 
+    // Each loop is megabytes: held past the start's last collection, it stayed in memory until the next one,
+    // which a game that allocates nothing from frame to frame may not make for a long time.
+    [Fact]
+    public void The_music_loops_samples_are_gone_once_the_start_is_done()
+    {
+        Assert.Equal(2, _run.MusicLoopsMade);
+        Assert.True(_run.MusicSamplesLetGo, "the start's last collection found the music loops' samples garbage");
+    }
+
     [Fact]
     public void Pressing_play_on_the_title_with_the_mouse_opens_the_map()
     {

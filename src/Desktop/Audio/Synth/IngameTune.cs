@@ -32,12 +32,12 @@ internal static class IngameTune
         var rng = new Rng(Rng.SeedFrom("ingame_music"));
         var seq = new Sequencer(120f);
         float length = seq.BarSeconds(Bars);
-        // The parts without effects of their own play straight into the mix at their level.
+        // Every part plays straight into the mix at its level, the lead with its echo.
         var mix = new SampleBuffer(length, true);
         var drums = mix.Stem(0.75f);
         var bass = mix.Stem(0.6f);
         var arps = mix.Stem(0.6f);
-        var lead = new SampleBuffer(length, true);
+        var lead = mix.Echoed(seq.Seconds(0.75f), 0.25f, 2);
 
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -89,7 +89,6 @@ internal static class IngameTune
             });
         }
 
-        MusicBus.AddWithEcho(mix, lead, seq.Seconds(0.75f), 0.25f, 2);
         return MusicBus.Master(mix);
     }
 }

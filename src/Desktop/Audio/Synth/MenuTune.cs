@@ -25,12 +25,12 @@ internal static class MenuTune
         var rng = new Rng(Rng.SeedFrom("menu_music"));
         var seq = new Sequencer(90f);
         float length = seq.BarSeconds(Bars);
-        // The parts without effects of their own play straight into the mix at their level.
+        // Every part plays straight into the mix at its level, the melody with its echo.
         var mix = new SampleBuffer(length, true);
         var drums = mix.Stem(0.8f);
         var bass = mix.Stem(0.55f);
         var keys = mix.Stem(0.7f);
-        var melody = new SampleBuffer(length, true);
+        var melody = mix.Echoed(seq.Seconds(0.75f), 0.3f, 2);
 
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -60,7 +60,6 @@ internal static class MenuTune
                 Voices.Pluck(melody, at, Pitch.Degree(degree), seconds + 0.6f, 0.5f, ref rng, brightness: 0.55f, damping: 0.997f));
         }
 
-        MusicBus.AddWithEcho(mix, melody, seq.Seconds(0.75f), 0.3f, 2);
         return MusicBus.Master(mix);
     }
 }

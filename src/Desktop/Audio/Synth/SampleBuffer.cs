@@ -3,11 +3,15 @@ namespace Pelmora.Desktop.Audio;
 /// <summary>
 /// A float mix bus. A looping bus wraps writes past its end onto its start, so a note that rings over
 /// the loop point continues seamlessly when the loop starts again. A stem of a bus writes into the same
-/// samples at a gain of its own, so a mix of several instruments needs only one buffer.
+/// samples at a gain of its own, so a mix of several instruments needs only one buffer; an echoed stem
+/// writes its echo taps there too, so a part with an echo needs no buffer of its own either.
 /// </summary>
 internal sealed class SampleBuffer
 {
     private readonly float _gain = 1f;
+    private readonly int _echoDelay;
+    private readonly float _echoGain;
+    private readonly int _echoTaps;
 
     public SampleBuffer(float seconds, bool loops)
     {
@@ -22,8 +26,26 @@ internal sealed class SampleBuffer
         _gain = gain;
     }
 
+    private SampleBuffer(SampleBuffer mix, int echoDelay, float echoGain, int echoTaps)
+    {
+        Data = mix.Data;
+        Loops = mix.Loops;
+        _gain = mix._gain;
+        _echoDelay = echoDelay;
+        _echoGain = echoGain;
+        _echoTaps = echoTaps;
+    }
+
     /// <summary>A view that adds into this bus scaled by <paramref name="gain"/>: an instrument's level in the mix.</summary>
     public SampleBuffer Stem(float gain) => new(this, _gain * gain);
+
+    /// <summary>
+    /// A view that adds into this bus with feed-forward echo taps: each sample again <paramref name="delaySeconds"/>
+    /// later, <paramref name="taps"/> times, each tap <paramref name="gain"/> times the one before. On a looping bus
+    /// the taps wrap round the loop point, so the echo of the last bar sounds at the start exactly as it would
+    /// when the loop repeats; on a one-shot bus what falls past its end is dropped.
+    /// </summary>
+    public SampleBuffer Echoed(float delaySeconds, float gain, int taps) => new(this, ToSamples(delaySeconds), gain, taps);
 
     /// <summary>A one-shot bus with room for ringing tails beyond the sound's nominal length; trimmed when finished.</summary>
     public static SampleBuffer OneShot(float seconds) => new(seconds + 0.6f, false);
@@ -40,6 +62,16 @@ internal sealed class SampleBuffer
     public void Add(int index, float value)
     {
         value *= _gain;
+        Put(index, value);
+        for (int tap = 1; tap <= _echoTaps; tap++)
+        {
+            value *= _echoGain;
+            Put(index + _echoDelay * tap, value);
+        }
+    }
+
+    private void Put(int index, float value)
+    {
         if ((uint)index < (uint)Data.Length)
         {
             Data[index] += value;

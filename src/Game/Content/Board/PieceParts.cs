@@ -46,10 +46,9 @@ public static class PieceParts
         Color color, string layer = "Effects", float gravity = 0f, bool playOnEnable = true)
     {
         var child = parent.World.Create(name, parent.Transform);
-        var ps = child.AddComponent<ParticleEmitter>();
+        var ps = child.AddComponent(new ParticleEmitter(Math.Max(count, 8)));
         ps.Sprite = sprite;
         ps.BurstCount = count;
-        ps.MaxParticles = Math.Max(count, 8);
         ps.LifetimeMin = life * 0.7f;
         ps.LifetimeMax = life;
         ps.SpeedMin = speed * 0.5f;
