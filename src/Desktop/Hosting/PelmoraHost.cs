@@ -198,7 +198,6 @@ public sealed class PelmoraHost : Game
         _graphics.PreferredBackBufferWidth = Math.Max(1, width);
         _graphics.PreferredBackBufferHeight = Math.Max(1, height);
         _graphics.ApplyChanges();
-        Drawer?.BackBufferTouched();
     }
 
     protected override void LoadContent()

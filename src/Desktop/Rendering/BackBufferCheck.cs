@@ -20,7 +20,6 @@ sealed class BackBufferCheck
     readonly GraphicsDevice _device;
     readonly SceneDrawer _drawer;
     readonly uint[] _pixel = new uint[1];
-    Texture2D? _white;
     uint? _mark;
     int _found;
 
@@ -40,13 +39,13 @@ sealed class BackBufferCheck
         uint drawn = ReadCorner();
         // Each mark its own shade, so a driver that hands back any older buffer shows one that is not this frame's.
         uint mark = drawn ^ ((uint)(_found + 1) << 16);
-        _white ??= White();
         var was = _device.Viewport;
         var pp = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         var batch = _drawer.Batch;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(_white, new Rectangle(0, 0, 1, 1), new Color(mark));
+        var atlas = _drawer.Atlas;
+        batch.Draw(atlas.WhiteTexture, new Rectangle(0, 0, 1, 1), atlas.WhiteSource, new Color(mark));
         batch.End();
         _device.Viewport = was;
         _drawer.BackBufferTouched();
@@ -68,8 +67,6 @@ sealed class BackBufferCheck
         if (++_found < Needed) return;
         Done = true;
         _drawer.BackBufferKeeps = true;
-        _white?.Dispose();
-        _white = null;
     }
 
     /// <summary>
@@ -89,12 +86,5 @@ sealed class BackBufferCheck
     {
         _device.GetBackBufferData(new Rectangle(0, 0, 1, 1), _pixel, 0, 1);
         return _pixel[0];
-    }
-
-    Texture2D White()
-    {
-        var white = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
-        white.SetData(new[] { Color.White });
-        return white;
     }
 }

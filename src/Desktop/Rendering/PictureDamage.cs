@@ -53,15 +53,7 @@ sealed class PictureDamage
         if (Whole) return;
         if (bounds == StillPictureCache.Everywhere) { AddWhole(); return; }
         var part = Rectangle.Intersect(bounds, _picture);
-        if (part.Width <= 0 || part.Height <= 0) return;
-        for (int k = 0; k < _parts.Count; k++)
-        {
-            if (_parts[k].Contains(part)) return;
-            if (!_parts[k].Intersects(part)) continue;
-            part = Rectangle.Union(part, _parts[k]);
-            _parts.RemoveAt(k);
-            k = -1;
-        }
+        if (part.Width <= 0 || part.Height <= 0 || !JoinOverlapping(_parts, ref part)) return;
         if (_parts.Count < MaxParts) { _parts.Add(part); return; }
         // Too many: the new part joins the one whose union with it adds the fewest pixels, and that may now overlap others.
         int best = 0;
@@ -75,5 +67,22 @@ sealed class PictureDamage
         var joined = Rectangle.Union(part, _parts[best]);
         _parts.RemoveAt(best);
         Add(joined);
+    }
+
+    /// <summary>
+    /// Takes every part that overlaps <paramref name="part"/> out of <paramref name="parts"/> and joins it into
+    /// <paramref name="part"/>, which the caller then adds; false, with nothing taken, when a part there holds it already.
+    /// </summary>
+    public static bool JoinOverlapping(List<Rectangle> parts, ref Rectangle part)
+    {
+        for (int k = 0; k < parts.Count; k++)
+        {
+            if (parts[k].Contains(part)) return false;
+            if (!parts[k].Intersects(part)) continue;
+            part = Rectangle.Union(part, parts[k]);
+            parts.RemoveAt(k);
+            k = -1;
+        }
+        return true;
     }
 }

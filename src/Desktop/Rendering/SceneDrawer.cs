@@ -198,7 +198,7 @@ public sealed class SceneDrawer : IStampSource
             for (int i = 0; i < total; i++) if (Beneath(i)) DrawElement(i);
             if (Still.FrontUsed) CopyFront(Still.FrontCopy);
         }
-        for (int i = worldCount; i < total; i++) if (!Still.InBack(i) && !Still.InFront(i) && !Still.UnderFront(i)) DrawElement(i);
+        for (int i = worldCount; i < total; i++) if (OverFront(i)) DrawElement(i);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].Draw(Context);
         Context.End();
 
@@ -225,12 +225,11 @@ public sealed class SceneDrawer : IStampSource
         LastCopyBlitted = false;
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         // The parts never overlap: what lies under them goes first, copied pixel for pixel with no blending.
-        _blank ??= MakeBlank();
         Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         for (int p = 0; p < parts.Count; p++)
         {
             if (back) Batch.Draw(Still.BackTexture, new Vector2(parts[p].X, parts[p].Y), parts[p], Color.White);
-            else Batch.Draw(_blank, parts[p], background);
+            else FillPart(parts[p], background);
         }
         Batch.End();
         Context.BeginFrame();
@@ -238,15 +237,9 @@ public sealed class SceneDrawer : IStampSource
         {
             var part = parts[p];
             Context.ClipWithin(part);
-            for (int i = 0; i < total; i++)
-                if (Beneath(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
-            if (front)
-            {
-                Context.ClipTo(true, part);
-                CopyFront(Rectangle.Intersect(part, Still.FrontCopy));
-            }
+            DrawBetweenCopies(part, total, front);
             for (int i = worldCount; i < total; i++)
-                if (!Still.InBack(i) && !Still.InFront(i) && !Still.UnderFront(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+                if (OverFront(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
         }
         Context.ClipWithin(null);
         Context.End();
@@ -283,14 +276,8 @@ public sealed class SceneDrawer : IStampSource
         else if (_reportedKinds.Add(renderer.GetType())) Log.Warn($"No drawer for {renderer.GetType().Name}: not drawn.");
     }
 
-    Texture2D? _blank;
-
-    Texture2D MakeBlank()
-    {
-        var blank = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
-        blank.SetData(new[] { Color.White });
-        return blank;
-    }
+    /// <summary>A part painted one plain colour through the begun batch (opaque, it copies the colour as it is).</summary>
+    void FillPart(Rectangle part, Color colour) => Sprites.Fill(new Vector2(part.X, part.Y), new Vector2(part.Width, part.Height), colour);
 
     /// <summary>The back's elements drawn again in the parts of its picture where they changed, each part under a clip to it.</summary>
     void RedrawBackParts(int total, Point size, Color background, Rectangle whole)
@@ -298,9 +285,8 @@ public sealed class SceneDrawer : IStampSource
         var parts = Still.BackParts;
         Still.BeginBackParts();
         // Each part painted the background first, as the whole picture's clear would.
-        _blank ??= MakeBlank();
         Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        for (int p = 0; p < parts.Count; p++) Batch.Draw(_blank, parts[p], background);
+        for (int p = 0; p < parts.Count; p++) FillPart(parts[p], background);
         Batch.End();
         Context.BeginOn(whole, size);
         for (int p = 0; p < parts.Count; p++)
@@ -337,6 +323,22 @@ public sealed class SceneDrawer : IStampSource
     /// the UI items that lie under the front.
     /// </summary>
     bool Beneath(int index) => index < _queue.Count ? !Still.InBack(index) : Still.UnderFront(index);
+
+    /// <summary>Whether UI item i, in neither layer, is drawn over the front's copy.</summary>
+    bool OverFront(int index) => !Still.InBack(index) && !Still.InFront(index) && !Still.UnderFront(index);
+
+    /// <summary>
+    /// Under a clip to a part: the elements between the copies that touch it, then (when the front is kept) the
+    /// front's copy over them, clipped to the whole part again (a UI item's own clip may have narrowed it).
+    /// </summary>
+    void DrawBetweenCopies(Rectangle part, int total, bool front)
+    {
+        for (int i = 0; i < total; i++)
+            if (Beneath(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
+        if (!front) return;
+        Context.ClipTo(true, part);
+        CopyFront(Rectangle.Intersect(part, Still.FrontCopy));
+    }
 
     /// <summary>Whether the elements between the copies are few and each says where it draws.</summary>
     bool BeneathIsBounded(int total)
@@ -378,10 +380,7 @@ public sealed class SceneDrawer : IStampSource
             // A UI item's own clip is cut to the part, so it never draws over the front beside it.
             Context.ClipWithin(part);
             Batch.Draw(Still.BackTexture, new Vector2(part.X, part.Y), part, Color.White);
-            for (int i = 0; i < total; i++)
-                if (Beneath(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
-            Context.ClipTo(true, part);
-            CopyFront(Rectangle.Intersect(part, Still.FrontCopy));
+            DrawBetweenCopies(part, total, front: true);
         }
         Context.ClipWithin(null);
     }

@@ -343,14 +343,7 @@ sealed class StillPictureCache : IDisposable
     /// <summary>Adds a part, joined with those it overlaps; false past the most parts.</summary>
     static bool AddPart(List<Rectangle> parts, Rectangle part)
     {
-        if (Blank(part)) return true;
-        for (int k = 0; k < parts.Count; k++)
-        {
-            if (!parts[k].Intersects(part)) continue;
-            part = Rectangle.Union(part, parts[k]);
-            parts.RemoveAt(k);
-            k = -1;
-        }
+        if (Blank(part) || !PictureDamage.JoinOverlapping(parts, ref part)) return true;
         if (parts.Count == MaxParts) return false;
         parts.Add(part);
         return true;
