@@ -80,7 +80,8 @@ public static class OutlineGlyphs
                 for (int x = 0; x < w; x++) row[x] = alpha[y * w + x] / 255f;
             }
             _clear = Buffer(ref t_clear, w * h);
-            _clear.Fill(1f);
+            // A plain loop: the span's own fill is not in the precompiled image and would be compiled at the first glyph.
+            for (int p = 0; p < _clear.Length; p++) _clear[p] = 1f;
         }
 
         static Span<float> Buffer(ref float[]? kept, int length)

@@ -176,7 +176,25 @@ sealed class StillPictureCache : IDisposable
     /// What decides the whole picture besides its elements: the camera, the picture's size and background,
     /// and the textures the elements sample (a picture gone up, a glyph rasterised). A change drops the cache.
     /// </summary>
-    public readonly record struct FrameKey(Vector2 Camera, float Size, Point Picture, Color Background, int Atlas, int Glyphs);
+    public readonly struct FrameKey(Vector2 camera, float size, Point picture, Color background, int atlas, int glyphs) : IEquatable<FrameKey>
+    {
+        public Vector2 Camera { get; } = camera;
+        public float Size { get; } = size;
+        public Point Picture { get; } = picture;
+        public Color Background { get; } = background;
+        public int Atlas { get; } = atlas;
+        public int Glyphs { get; } = glyphs;
+
+        // Field by field: a record's comparison goes through the runtime's default comparers, each made at first use.
+        public bool Equals(FrameKey other) =>
+            Camera == other.Camera && Size.Equals(other.Size) && Picture == other.Picture && Background == other.Background
+            && Atlas == other.Atlas && Glyphs == other.Glyphs;
+
+        public override bool Equals(object? obj) => obj is FrameKey other && Equals(other);
+        public override int GetHashCode() => HashCode.Combine(Camera.X, Camera.Y, Size, Picture.X, Picture.Y, Background.PackedValue, Atlas, Glyphs);
+        public static bool operator ==(FrameKey a, FrameKey b) => a.Equals(b);
+        public static bool operator !=(FrameKey a, FrameKey b) => !a.Equals(b);
+    }
 
     /// <summary>Stamps the elements and decides both layers; the UI's items start at <paramref name="firstUi"/>.</summary>
     public void Plan(IStampSource source, int firstUi, int count, FrameKey key)
