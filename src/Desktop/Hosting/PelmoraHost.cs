@@ -71,6 +71,9 @@ public sealed class PelmoraHost : Game
             PreferMultiSampling = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Everything is drawn in order with no depth test: a depth and stencil buffer would only be memory
+            // that every clear fills.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // The back buffer keeps its pixels while the still picture cache draws into its own targets (the
         // default clears it on the way back): a frame may then draw only where it changed.
@@ -220,7 +223,8 @@ public sealed class PelmoraHost : Game
         LayOut();
         Atlas = new SpriteAtlas(GraphicsDevice, start.FirstPages, start.Waiting);
         Mark("atlas uploaded");
-        Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
+        Fonts = start.Fonts;
+        Fonts.UseGlyphPage(Atlas.GlyphPage, Atlas.GlyphSpaceUsed);
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts, batch);
         _backBufferCheck = _options.DrawInParts ? new BackBufferCheck(GraphicsDevice, Drawer) : null;
         Mark("fonts");

@@ -529,7 +529,7 @@ sealed class StillPictureCache : IDisposable
         }
         _device.SetRenderTarget(layer.Target);
         _device.Viewport = new Viewport(0, 0, layer.Target.Width, layer.Target.Height);
-        _device.Clear(clear);
+        _device.Clear(ClearOptions.Target, clear, 0f, 0);
     }
 
     public void End() => _device.SetRenderTarget(null);
