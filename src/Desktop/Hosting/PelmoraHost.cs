@@ -421,6 +421,7 @@ public sealed class PelmoraHost : Game
                 if (part < RestParts - 1) HeapTidy.Collect();
             }
             CanvasMemory.LetGo();
+            StartUp.WarmSaveFormat();
             HeapTidy.Collect();
             if (!_everythingFirst) RegisterEffects();
         }

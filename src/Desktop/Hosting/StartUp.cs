@@ -66,24 +66,25 @@ sealed class StartUp
         var painted = new List<SpriteImage>(Paint(names));
         painted.AddRange(SpriteAtlas.OwnSprites());
         var fonts = new FontLibrary();
-        // The save is read in the game's first frame, on the main thread; its reader's cold start is paid
-        // beside it, once the painting no longer needs the cores.
-        _ = Task.Run(WarmSaveReader);
         var waiting = new List<string>();
         for (int i = 0; i < all.Count; i++)
             if (!names.Contains(all[i].Name)) waiting.Add(all[i].Name);
         return new StartUp { World = world, FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, Fonts = fonts, BootedAt = booted, PaintedAt = clock() };
     }
 
-    static void WarmSaveReader()
+    /// <summary>
+    /// The save format's code run once on a small record, after the first frame: the save itself was read by the
+    /// first frame's starts on this worker, and the game's first write, on the main thread, then finds it ready.
+    /// </summary>
+    public static void WarmSaveFormat()
     {
         try
         {
-            if (!SaveFileFormat.WarmUp()) Log.Warn("The save reader's warm-up record did not read back.");
+            if (!SaveFileFormat.WarmUp()) Log.Warn("The save format's warm-up record did not read back.");
         }
         catch (Exception e)
         {
-            Log.Warn($"The save reader's warm-up failed: {e.Message}");
+            Log.Warn($"The save format's warm-up failed: {e.Message}");
         }
     }
 
