@@ -63,13 +63,14 @@ sealed class StartUp
         var sizes = new SpriteSize[all.Count];
         for (int i = 0; i < sizes.Length; i++) sizes[i] = new SpriteSize(all[i].Name, all[i].Width, all[i].Height, all[i].Border);
         var plan = SpriteAtlas.Plan(sizes, everything ? null : names);
+        // The fonts are read beside the painting, one task among its many.
+        var fonts = Task.Run(() => new FontLibrary());
         var painted = new List<SpriteImage>(Paint(names));
         painted.AddRange(SpriteAtlas.OwnSprites());
-        var fonts = new FontLibrary();
         var waiting = new List<string>();
         for (int i = 0; i < all.Count; i++)
             if (!names.Contains(all[i].Name)) waiting.Add(all[i].Name);
-        return new StartUp { World = world, FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, Fonts = fonts, BootedAt = booted, PaintedAt = clock() };
+        return new StartUp { World = world, FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, Fonts = fonts.GetAwaiter().GetResult(), BootedAt = booted, PaintedAt = clock() };
     }
 
     /// <summary>
