@@ -224,7 +224,9 @@ public sealed class PelmoraHost : Game
         Atlas = new SpriteAtlas(GraphicsDevice, start.FirstPages, start.Waiting);
         Mark("atlas uploaded");
         Fonts = start.Fonts;
-        Fonts.UseGlyphPage(Atlas.GlyphPage, Atlas.GlyphSpaceUsed);
+        if (Atlas.GlyphPageIsShort) Fonts.UseFirstGlyphTexture(GraphicsDevice);
+        else Fonts.UseGlyphPage(Atlas.GlyphPage, Atlas.GlyphSpaceUsed);
+        Atlas.GlyphPageCompleted += () => Fonts.UseGlyphPage(Atlas.GlyphPage, Atlas.GlyphSpaceUsed);
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts, batch);
         _backBufferCheck = _options.DrawInParts ? new BackBufferCheck(GraphicsDevice, Drawer) : null;
         Mark("fonts");
@@ -272,6 +274,8 @@ public sealed class PelmoraHost : Game
             Exit();
             return;
         }
+        // The glyph page is made whole once the first frame is up (it went up with its first pictures' rows only).
+        if (FramesDrawn > 0) Atlas.CompleteGlyphPage();
         while (_painted.TryDequeue(out var image)) Atlas.Upload(image);
         // Here the limiter's wait takes up the collection's time. The start's steps collect their own.
         if (_restMade) _heap.BetweenFrames();

@@ -46,14 +46,38 @@ public sealed class FontLibrary : IDisposable
     /// page, below <paramref name="usedSpace"/>), so that text and the pictures beside it draw from one texture.
     /// Before any glyph is drawn; a page with too little room left changes nothing (the font makes pages of its own).
     /// </summary>
+    /// <remarks>Glyphs drawn before, into <see cref="UseFirstGlyphTexture"/>'s texture, are made again there as they are next drawn.</remarks>
     public void UseGlyphPage(Texture2D glyphPage, Rectangle usedSpace)
     {
-        if (_regular == null || _regular.CurrentAtlas != null || usedSpace.Height >= glyphPage.Height - MinGlyphRoom) return;
+        if (_regular == null || usedSpace.Height >= glyphPage.Height - MinGlyphRoom) return;
+        if (_regular.CurrentAtlas != null)
+        {
+            if (_firstGlyphs == null) return;
+            _regular.Reset();
+            _firstGlyphs.Dispose();
+            _firstGlyphs = null;
+        }
         var atlas = new FontAtlas(glyphPage.Width, glyphPage.Height, GlyphNodes, glyphPage);
         // The used rows as one level of the packer's skyline: glyphs go below them.
         atlas.AddSkylineLevel(0, 0, 0, glyphPage.Width, usedSpace.Bottom);
         _regular.SetFontAtlas(atlas);
     }
+
+    Texture2D? _firstGlyphs;
+
+    /// <summary>
+    /// The first frame's glyphs go into a small texture of their own while the glyph page is not yet whole
+    /// (<see cref="SpriteAtlas.GlyphPageIsShort"/>); <see cref="UseGlyphPage"/> lets it go.
+    /// </summary>
+    public void UseFirstGlyphTexture(GraphicsDevice device)
+    {
+        if (_regular == null || _regular.CurrentAtlas != null) return;
+        _firstGlyphs = new Texture2D(device, FirstGlyphWidth, FirstGlyphHeight, false, SurfaceFormat.Color);
+        _regular.SetFontAtlas(new FontAtlas(FirstGlyphWidth, FirstGlyphHeight, GlyphNodes, _firstGlyphs));
+    }
+
+    // Room for a first screen's glyphs at a few sizes, outlines included; more spill into a page of the font's own.
+    const int FirstGlyphWidth = 1024, FirstGlyphHeight = 256;
 
     // Rows a page must have left to take glyphs, and the packer's room for skyline nodes.
     const int MinGlyphRoom = 64;
@@ -75,6 +99,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        _firstGlyphs?.Dispose();
         _regular?.Dispose();
         if (!ReferenceEquals(_bold, _regular)) _bold?.Dispose();
     }

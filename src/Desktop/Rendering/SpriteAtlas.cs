@@ -73,7 +73,13 @@ public sealed class SpriteAtlas : IDisposable
         {
             var page = layout.Pages[i];
             _pageSizes[i] = new Point(page.Width, page.Height);
-            if (page.Pixels != null) _pages[i] = MakePage(page);
+            if (page.Pixels == null) continue;
+            if (i == _pages.Length - 1 && IsWorthShortening(page))
+            {
+                _pages[i] = MakeShortPage(page);
+                _shortPage = page;
+            }
+            else _pages[i] = MakePage(page);
         }
         _regions = layout.Regions;
         if (waiting != null) foreach (var name in waiting) _pending.Add(name);
@@ -91,6 +97,47 @@ public sealed class SpriteAtlas : IDisposable
     static bool DrawnApart(string name) =>
         name.StartsWith("map_", StringComparison.Ordinal) || name.StartsWith("basicEnemy", StringComparison.Ordinal);
 
+    /// <summary>
+    /// The glyph page made at first only as tall as the rows its pictures fill, when those are few (the first
+    /// screen's pictures): the GL clears a whole page's 16 MB when it makes it, which cost the first frame several
+    /// milliseconds. The whole page follows with <see cref="CompleteGlyphPage"/>; until then no picture goes up on
+    /// it and the fonts draw their first glyphs elsewhere.
+    /// </summary>
+    AtlasPage? _shortPage;
+
+    static bool IsWorthShortening(AtlasPage page) => page.FilledRows > 0 && page.FilledRows <= page.Height / 2;
+
+    Texture2D MakeShortPage(AtlasPage page)
+    {
+        int rows = page.FilledRows;
+        var texture = new Texture2D(_device, page.Width, rows, false, SurfaceFormat.Color);
+        texture.SetData(0, new Rectangle(0, 0, page.Width, rows), page.Pixels, 0, page.Width * rows);
+        return texture;
+    }
+
+    /// <summary>Whether the glyph page is still only as tall as its first pictures (see <see cref="CompleteGlyphPage"/>).</summary>
+    public bool GlyphPageIsShort => _shortPage != null;
+
+    /// <summary>Told when the glyph page has been made whole: the fonts may put their glyphs in its free rows then.</summary>
+    public event Action? GlyphPageCompleted;
+
+    /// <summary>
+    /// Makes the glyph page whole, its first pictures up again in their rows (on the main thread, after the first
+    /// frame or before a picture goes up on it); false when it was whole already.
+    /// </summary>
+    public bool CompleteGlyphPage()
+    {
+        if (_shortPage is not { } page) return false;
+        _shortPage = null;
+        int last = _pages.Length - 1;
+        var whole = MakePage(page);
+        _pages[last]?.Dispose();
+        _pages[last] = whole;
+        Version++;
+        GlyphPageCompleted?.Invoke();
+        return true;
+    }
+
     Texture2D MakePage(AtlasPage page)
     {
         var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
@@ -104,7 +151,7 @@ public sealed class SpriteAtlas : IDisposable
 
     public int PageCount => _pages.Length;
 
-    /// <summary>The last page, whose free rows below <see cref="GlyphSpaceUsed"/> take the font's glyphs.</summary>
+    /// <summary>The last page, whose free rows below <see cref="GlyphSpaceUsed"/> take the font's glyphs (once it is whole).</summary>
     public Texture2D GlyphPage => Page(_pages.Length - 1);
     public Rectangle GlyphSpaceUsed { get; }
 
@@ -127,6 +174,7 @@ public sealed class SpriteAtlas : IDisposable
     public void Upload(SpriteImage image)
     {
         if (!_pending.Contains(image.Name) || !_regions.TryGetValue(image.Name, out var region)) return;
+        if (region.Page == _pages.Length - 1) CompleteGlyphPage();
         _pending.Remove(image.Name);
         if (!AtlasLayout.Fits(image, region)) return;
         int length = AtlasLayout.TileLength(image);
