@@ -76,7 +76,7 @@ public sealed class SpriteAtlas : IDisposable
             if (page.Pixels == null) continue;
             if (i == _pages.Length - 1 && IsWorthShortening(page))
             {
-                _pages[i] = MakeShortPage(page);
+                _pages[i] = MakePage(page, page.FilledRows);
                 _shortPage = page;
             }
             else _pages[i] = MakePage(page);
@@ -107,14 +107,6 @@ public sealed class SpriteAtlas : IDisposable
 
     static bool IsWorthShortening(AtlasPage page) => page.FilledRows > 0 && page.FilledRows <= page.Height / 2;
 
-    Texture2D MakeShortPage(AtlasPage page)
-    {
-        int rows = page.FilledRows;
-        var texture = new Texture2D(_device, page.Width, rows, false, SurfaceFormat.Color);
-        texture.SetData(0, new Rectangle(0, 0, page.Width, rows), page.Pixels, 0, page.Width * rows);
-        return texture;
-    }
-
     /// <summary>Whether the glyph page is still only as tall as its first pictures (see <see cref="CompleteGlyphPage"/>).</summary>
     public bool GlyphPageIsShort => _shortPage != null;
 
@@ -138,12 +130,13 @@ public sealed class SpriteAtlas : IDisposable
         return true;
     }
 
-    Texture2D MakePage(AtlasPage page)
+    /// <param name="height">The texture's rows: the page's, or fewer for a page made short.</param>
+    Texture2D MakePage(AtlasPage page, int? height = null)
     {
-        var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
+        var texture = new Texture2D(_device, page.Width, height ?? page.Height, false, SurfaceFormat.Color);
         // Only the rows that hold pictures go up: the clear rest of a page is never sampled before a
         // later picture or a glyph is written there.
-        int rows = Math.Min(page.FilledRows, page.Height);
+        int rows = Math.Min(page.FilledRows, texture.Height);
         if (page.Pixels != null && rows > 0)
             texture.SetData(0, new Rectangle(0, 0, page.Width, rows), page.Pixels, 0, page.Width * rows);
         return texture;
