@@ -30,5 +30,6 @@ static class LateArt
         yield return Road.TitleToMap(run, view);
         run.Fact("map.stone0", view.RectOf(view.MapButton(0).GameObject));
         run.Capture("02-map");
+        run.Fact("libraries.xml", AppDomain.CurrentDomain.GetAssemblies().Any(a => a.GetName().Name == "System.Private.Xml"));
     }
 }
