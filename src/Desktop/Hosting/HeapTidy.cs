@@ -20,8 +20,14 @@ sealed class HeapTidy
     // How often the native heap is trimmed when nothing was collected.
     const double TrimSeconds = 5;
 
+    // Frames a burst's collection waits: the frames drawn just before it still name what they drew (the screen
+    // that the burst's set-up replaced), which then stays in memory until the next burst, perhaps a level later.
+    const int BurstSettleFrames = 2;
+
     long _allocatedThen = GC.GetTotalAllocatedBytes();
     long _trimmedAt = Environment.TickCount64;
+    // Frames since a burst was seen, or -1 when none waits.
+    int _burstFrames = -1;
 
     /// <summary>
     /// A full, compacting collection, large arrays included, that gives the emptied memory back to the system
@@ -41,12 +47,20 @@ sealed class HeapTidy
         Collect();
         _allocatedThen = GC.GetTotalAllocatedBytes();
         _trimmedAt = Environment.TickCount64;
+        _burstFrames = -1;
     }
 
-    /// <summary>Once a frame, between frames: collects when a burst has been allocated since the last time, else trims now and then.</summary>
+    /// <summary>
+    /// Once a frame, between frames: collects a few frames after a burst has been allocated since the last time,
+    /// else trims now and then.
+    /// </summary>
     public void BetweenFrames()
     {
-        if (GC.GetTotalAllocatedBytes() - _allocatedThen >= Burst) CollectNow();
+        if (_burstFrames < 0 && GC.GetTotalAllocatedBytes() - _allocatedThen >= Burst) _burstFrames = 0;
+        if (_burstFrames >= 0)
+        {
+            if (++_burstFrames > BurstSettleFrames) CollectNow();
+        }
         else if (Environment.TickCount64 - _trimmedAt >= TrimSeconds * 1000)
         {
             NativeHeap.Trim();

@@ -83,6 +83,8 @@ sealed class StillPictureCache : IDisposable
     readonly Layer _back = new(), _front = new();
     // This frame's stamps and how long each element has kept its own, and last frame's, by draw index.
     DrawStamp[] _stamps = new DrawStamp[Room], _lastStamps = new DrawStamp[Room];
+    // How many of each stamp array's entries were written when it was last this frame's.
+    int _stampsWritten, _lastStampsWritten;
     Rectangle[] _bounds = new Rectangle[Room], _lastBounds = new Rectangle[Room];
     // Which of last frame's elements are still drawn, and how many there were.
     bool[] _seen = new bool[Room];
@@ -213,6 +215,7 @@ sealed class StillPictureCache : IDisposable
         int latest = -1;
         bool changed = !sameKey || count != _lastCount;
         (_stamps, _lastStamps) = (_lastStamps, _stamps);
+        (_stampsWritten, _lastStampsWritten) = (_lastStampsWritten, _stampsWritten);
         (_stable, _lastStable) = (_lastStable, _stable);
         (_run, _lastRun) = (_lastRun, _run);
         (_stamped, _lastStamped) = (_lastStamped, _stamped);
@@ -250,6 +253,10 @@ sealed class StillPictureCache : IDisposable
             _stamped[i] = stamped;
             _stamps[i] = stamp;
         }
+        // A stamp past this frame's elements names what a frame before last drew: a screen left behind (a whole
+        // level, through one of its particles) would stay in memory as long as fewer elements are drawn.
+        if (_stampsWritten > count) Array.Clear(_stamps, count, _stampsWritten - count);
+        _stampsWritten = count;
         // What was drawn last frame and is not now leaves its place to what lies under it.
         for (int j = 0; j < _lastCount; j++)
         {

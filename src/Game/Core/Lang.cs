@@ -1,5 +1,3 @@
-using System.Xml;
-using System.Xml.Linq;
 using Engine;
 
 namespace Pelmora.Core;
@@ -100,16 +98,14 @@ public sealed class Lang
 
     void Load(string xml, string source)
     {
-        XElement? root;
+        TextTableXml.Element root;
         try
         {
-            // No DTDs: the table needs none, and refusing them keeps entity expansion out.
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            using var reader = XmlReader.Create(new StringReader(xml), settings);
-            // Whitespace is kept so a text's own spaces survive exactly as written.
-            root = XDocument.Load(reader, LoadOptions.PreserveWhitespace).Root;
+            // No DTDs: the table needs none, and refusing them keeps entity expansion out. A text's own spaces
+            // survive exactly as written.
+            root = TextTableXml.Read(xml);
         }
-        catch (XmlException e)
+        catch (TextTableXml.Damaged e)
         {
             Log.Error("Text table " + source + " is not readable XML (" + e.Message + "); texts show their keys.");
             KeysOnly = true;
@@ -117,12 +113,12 @@ public sealed class Lang
         }
 
         // The document element is the root, whatever comments or instructions follow it.
-        var element = root == null ? null : FirstChild(root, language);
+        var element = FirstChild(root, language);
         if (element == null)
         {
             Log.Warn("The specified language does not exist: " + language + ", loading English..");
             language = FallbackLanguage;
-            element = root == null ? null : FirstChild(root, FallbackLanguage);
+            element = FirstChild(root, FallbackLanguage);
         }
         if (element == null)
         {
@@ -132,10 +128,11 @@ public sealed class Lang
         }
 
         int number = 0;
-        foreach (var entry in element.Elements("string"))
+        foreach (var entry in element.Elements())
         {
+            if (entry.LocalName != "string" || !entry.InNoNamespace) continue;
             number++;
-            var key = entry.Attribute("name")?.Value;
+            var key = entry.Attribute("name");
             if (string.IsNullOrEmpty(key))
             {
                 // A damaged table is not trusted piecemeal: every text shows its key until it is fixed.
@@ -151,10 +148,10 @@ public sealed class Lang
         }
     }
 
-    static XElement? FirstChild(XElement root, string name)
+    static TextTableXml.Element? FirstChild(TextTableXml.Element root, string name)
     {
         foreach (var child in root.Elements())
-            if (child.Name.LocalName == name && child.Name.NamespaceName.Length == 0) return child;
+            if (child.LocalName == name && child.InNoNamespace) return child;
         return null;
     }
 }

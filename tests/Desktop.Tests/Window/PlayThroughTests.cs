@@ -310,6 +310,15 @@ public sealed class PlayThroughTests
         Assert.True(run.Capture("02-map").Share(Picture.Inner(run.Rect("map.stone0")), Green) > 0.5f, "the map, painted after the start, shows its open stone");
     }
 
+    // The runtime's XML and JSON libraries are megabytes of code in memory for the few small texts the start reads.
+    [UsesPlayThrough("late-art")]
+    [Fact]
+    public void The_start_reads_the_text_table_and_the_save_without_the_runtimes_xml_and_json_libraries()
+    {
+        var run = _runs["late-art"];
+        Assert.Equal("", run.Fact("libraries.loaded"));
+    }
+
     [UsesPlayThrough("advert-continue")]
     [Fact]
     public void The_rewarded_advert_from_the_loss_screen_continues_the_level_only_when_watched_to_the_end()

@@ -74,6 +74,14 @@ public sealed class WindowRun
     /// <summary>How many music loops the start made (those <see cref="MusicSamplesLetGo"/> speaks of).</summary>
     public int MusicLoopsMade => _musicSamples.Count;
     readonly List<WeakReference> _musicSamples = new();
+    /// <summary>
+    /// The sprites drawn on the map beside it and destroyed as the known scene, which draws fewer, was set up with a
+    /// burst of garbage (as a level's setting up makes): the host's own collection had let them go a few frames later.
+    /// </summary>
+    public bool LeftSpritesLetGo { get; private set; }
+    public int LeftSprites => _left.Count;
+    readonly List<WeakReference> _left = new();
+    readonly List<GameObject> _leftObjects = new();
     public bool SceneLoadedSetUpRan { get; private set; }
     public string FirstScreen { get; private set; } = "";
     public int Clicks { get; private set; }
@@ -154,6 +162,8 @@ public sealed class WindowRun
                 }
                 if (frame == FramesPerSize)
                 {
+                    // Before the capture, whose pixels are a burst of their own.
+                    LeftSpritesLetGo = _left.TrueForAll(obj => !obj.IsAlive);
                     Tall = Take(host);
                     // As a player would: the window changes size without the graphics manager knowing.
                     ResizedThroughWindow = WindowState.TrySetSize(host.Window.Handle, WideSize.X, WideSize.Y);
@@ -214,8 +224,14 @@ public sealed class WindowRun
         if (frame == _pressedAt + 1) host.World.Input.QueueUp(MouseFinger, PlayAt.ToVector2());
         if (frame < _pressedAt + MapSettleFrames) return;
         if (ui?.stat != "levelSelect" && frame < _pressedAt + SettleLimit) return;
-        if (_mapShownAt < 0) _mapShownAt = frame;
+        if (_mapShownAt < 0)
+        {
+            _mapShownAt = frame;
+            AddSpritesToLeave(host.World);
+        }
         if (frame < _mapShownAt + MapSettleFrames) return;
+        // The start's last step done first: the known scene's burst is then collected by the host between frames.
+        if (!host.RestMade && frame < _mapShownAt + SettleLimit) return;
         StatAfterPress = ui?.stat ?? "";
         Map = Take(host);
         SetUpKnownScene(host.World);
@@ -231,8 +247,27 @@ public sealed class WindowRun
         return new Point((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y));
     }
 
+    // More than the known scene draws, out of the picture (the map's capture is unchanged).
+    const int SpritesToLeave = 300;
+
+    void AddSpritesToLeave(World world)
+    {
+        for (int i = 0; i < SpritesToLeave; i++)
+        {
+            var obj = world.Create("Left behind");
+            obj.Transform.LocalPosition = new Vector3(1000f + i, 1000f, 0f);
+            obj.AddComponent<SpriteRenderer>().Sprite = SpriteAtlas.WhiteName;
+            _leftObjects.Add(obj);
+            _left.Add(new WeakReference(obj));
+        }
+    }
+
     void SetUpKnownScene(World world)
     {
+        foreach (var obj in _leftObjects) world.Destroy(obj);
+        _leftObjects.Clear();
+        // What a screen's setting up leaves behind, past the host's burst.
+        for (int i = 0; i < 64; i++) GC.KeepAlive(new byte[64 * 1024]);
         // The screens step aside, so the known scene and canvas are what the picture shows.
         Pelmora.Screens.Ui.inst?.ChangeStatBlank();
         new TestScene().Boot(world);

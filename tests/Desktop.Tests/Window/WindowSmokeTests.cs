@@ -188,6 +188,14 @@ public sealed class WindowSmokeTests
         Assert.True(_run.MusicSamplesLetGo, "the start's last collection found the music loops' samples garbage");
     }
 
+    // A screen left behind (a whole level, through one of its sprites) stayed in memory while the next one played.
+    [Fact]
+    public void Sprites_a_screen_left_behind_are_gone_once_the_next_screens_set_up_is_collected()
+    {
+        Assert.True(_run.LeftSprites > 0);
+        Assert.True(_run.LeftSpritesLetGo, "the host's collections let go of the destroyed sprites the map had drawn");
+    }
+
     [Fact]
     public void Pressing_play_on_the_title_with_the_mouse_opens_the_map()
     {

@@ -18,6 +18,24 @@ public class ProgressJsonTests
             json.Write(new InAppItems { id = "killAll", num = 2, tutorialShowedTimes = 1 }));
     }
 
+    // As saves of earlier builds have them, so that either build reads the other's.
+    [Fact]
+    public void Texts_are_written_with_everything_outside_printable_ascii_and_htmls_marks_escaped()
+    {
+        var json = new ProgressJson();
+        Assert.Equal("{\"id\":\"a\\u0022\\\\\\u003C\\u003E\\u0026\\u0027\\u002B\\u0060\\n\\t\\u0001\\u00E9\\u4E2D\\uD83D\\uDE00\\uFFFD/\",\"num\":0,\"tutorialShowedTimes\":0}",
+            json.Write(new InAppItems { id = "a\"\\<>&'+`\n\t\u0001é中😀\uD800/" }));
+    }
+
+    // Half a surrogate pair escaped in a damaged save: a text like any other, not a crash of the loader.
+    [Fact]
+    public void A_text_with_half_a_surrogate_pair_reads()
+    {
+        int odd = 0;
+        Assert.True(ProgressJson.TryReadItem("{\"id\":\"x\\uD800\",\"num\":2}", out InAppItems item, ref odd, out _));
+        Assert.Equal((2, 0), (item.num, odd));
+    }
+
     [Fact]
     public void A_written_entry_reads_back_equal()
     {

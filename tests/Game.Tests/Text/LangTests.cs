@@ -95,6 +95,8 @@ public sealed class LangTests
         { "empty", "" },
         { "missing", null },
         { "DTD", "<!DOCTYPE t [<!ENTITY e \"x\">]><t><English><string name=\"play\">&e;</string></English></t>" },
+        { "an entity no one declared", "<t><English><string name=\"play\">&nbsp;</string></English></t>" },
+        { "nested deep and never closed", "<t><English>" + string.Concat(Enumerable.Repeat("<a>", 200_000)) },
     };
 
     [Theory]

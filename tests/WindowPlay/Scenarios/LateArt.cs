@@ -34,5 +34,8 @@ static class LateArt
         yield return Road.TitleToMap(run, view);
         run.Fact("map.stone0", view.RectOf(view.MapButton(0).GameObject));
         run.Capture("02-map");
+        // Loaded by then (the text table and the save are read at the start): the libraries the game reads them without.
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToHashSet();
+        run.Fact("libraries.loaded", string.Join(" ", new[] { "System.Private.Xml", "System.Text.Json" }.Where(loaded.Contains)));
     }
 }

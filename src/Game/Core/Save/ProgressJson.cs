@@ -1,6 +1,5 @@
-using System.Buffers;
+using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace Pelmora.Core;
 
@@ -11,58 +10,81 @@ namespace Pelmora.Core;
 /// </summary>
 public sealed class ProgressJson
 {
-    static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 16 };
-
-    readonly ArrayBufferWriter<byte> buffer = new(512);
-    readonly Utf8JsonWriter writer;
-
-    public ProgressJson()
-    {
-        writer = new Utf8JsonWriter(buffer);
-    }
+    readonly StringBuilder text = new(512);
+    bool first;
 
     public string Write(LevelStat stat)
     {
         Begin();
-        writer.WriteString("id", stat.id ?? "");
-        writer.WriteString("levelSetupId", stat.levelSetupId ?? "");
-        writer.WriteBoolean("completed", stat.completed);
-        writer.WriteNumber("stars", stat.stars);
-        writer.WriteBoolean("locked", stat.locked);
-        writer.WriteNumber("openAfter", stat.openAfter);
-        writer.WriteString("type", stat.type ?? "");
-        writer.WriteString("bonus", stat.bonus ?? "");
-        writer.WriteNumber("freeSpins", stat.freeSpins);
-        writer.WriteStartArray("slotPositions");
+        WriteString("id", stat.id ?? "");
+        WriteString("levelSetupId", stat.levelSetupId ?? "");
+        WriteBoolean("completed", stat.completed);
+        WriteNumber("stars", stat.stars);
+        WriteBoolean("locked", stat.locked);
+        WriteNumber("openAfter", stat.openAfter);
+        WriteString("type", stat.type ?? "");
+        WriteString("bonus", stat.bonus ?? "");
+        WriteNumber("freeSpins", stat.freeSpins);
+        Name("slotPositions");
+        text.Append('[');
         if (stat.slotPositions != null)
         {
-            foreach (int cell in stat.slotPositions) writer.WriteNumberValue(cell);
+            for (int i = 0; i < stat.slotPositions.Length; i++)
+            {
+                if (i > 0) text.Append(',');
+                text.Append(stat.slotPositions[i].ToString(CultureInfo.InvariantCulture));
+            }
         }
-        writer.WriteEndArray();
+        text.Append(']');
         return End();
     }
 
     public string Write(InAppItems item)
     {
         Begin();
-        writer.WriteString("id", item.id ?? "");
-        writer.WriteNumber("num", item.num);
-        writer.WriteNumber("tutorialShowedTimes", item.tutorialShowedTimes);
+        WriteString("id", item.id ?? "");
+        WriteNumber("num", item.num);
+        WriteNumber("tutorialShowedTimes", item.tutorialShowedTimes);
         return End();
     }
 
     void Begin()
     {
-        buffer.ResetWrittenCount();
-        writer.Reset(buffer);
-        writer.WriteStartObject();
+        text.Clear();
+        text.Append('{');
+        first = true;
     }
 
     string End()
     {
-        writer.WriteEndObject();
-        writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        text.Append('}');
+        return text.ToString();
+    }
+
+    void Name(string name)
+    {
+        if (!first) text.Append(',');
+        first = false;
+        JsonText.AppendString(text, name);
+        text.Append(':');
+    }
+
+    void WriteString(string name, string value)
+    {
+        Name(name);
+        JsonText.AppendString(text, value);
+    }
+
+    void WriteBoolean(string name, bool value)
+    {
+        Name(name);
+        text.Append(value ? "true" : "false");
+    }
+
+    void WriteNumber(string name, int value)
+    {
+        Name(name);
+        text.Append(value.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Reads a map entry; false with a reason when the text is no JSON object.</summary>
@@ -71,20 +93,20 @@ public sealed class ProgressJson
         var result = new LevelStat();
         stat = result;
         int odd = 0;
-        bool ok = TryReadObject(json, ref odd, out error, (ref Utf8JsonReader reader, string name) =>
+        bool ok = TryReadObject(json, ref odd, out error, (JsonText reader, string name) =>
         {
             switch (name)
             {
-                case "id": return ReadString(ref reader, ref result.id);
-                case "levelSetupId": return ReadString(ref reader, ref result.levelSetupId);
-                case "completed": return ReadBool(ref reader, ref result.completed);
-                case "stars": return ReadInt(ref reader, ref result.stars);
-                case "locked": return ReadBool(ref reader, ref result.locked);
-                case "openAfter": return ReadInt(ref reader, ref result.openAfter);
-                case "type": return ReadString(ref reader, ref result.type);
-                case "bonus": return ReadString(ref reader, ref result.bonus);
-                case "freeSpins": return ReadInt(ref reader, ref result.freeSpins);
-                case "slotPositions": return ReadIntArray(ref reader, ref result.slotPositions);
+                case "id": return ReadString(reader, ref result.id);
+                case "levelSetupId": return ReadString(reader, ref result.levelSetupId);
+                case "completed": return ReadBool(reader, ref result.completed);
+                case "stars": return ReadInt(reader, ref result.stars);
+                case "locked": return ReadBool(reader, ref result.locked);
+                case "openAfter": return ReadInt(reader, ref result.openAfter);
+                case "type": return ReadString(reader, ref result.type);
+                case "bonus": return ReadString(reader, ref result.bonus);
+                case "freeSpins": return ReadInt(reader, ref result.freeSpins);
+                case "slotPositions": return ReadIntArray(reader, ref result.slotPositions);
                 default: reader.Skip(); return true;
             }
         });
@@ -98,13 +120,13 @@ public sealed class ProgressJson
         var result = new InAppItems();
         item = result;
         int odd = 0;
-        bool ok = TryReadObject(json, ref odd, out error, (ref Utf8JsonReader reader, string name) =>
+        bool ok = TryReadObject(json, ref odd, out error, (JsonText reader, string name) =>
         {
             switch (name)
             {
-                case "id": return ReadString(ref reader, ref result.id);
-                case "num": return ReadInt(ref reader, ref result.num);
-                case "tutorialShowedTimes": return ReadInt(ref reader, ref result.tutorialShowedTimes);
+                case "id": return ReadString(reader, ref result.id);
+                case "num": return ReadInt(reader, ref result.num);
+                case "tutorialShowedTimes": return ReadInt(reader, ref result.tutorialShowedTimes);
                 default: reader.Skip(); return true;
             }
         });
@@ -113,29 +135,29 @@ public sealed class ProgressJson
     }
 
     /// <summary>Reads one member's value (the reader stands on it); false when it was of the wrong kind.</summary>
-    delegate bool MemberReader(ref Utf8JsonReader reader, string name);
+    delegate bool MemberReader(JsonText reader, string name);
 
     static bool TryReadObject(string json, ref int oddMembers, out string? error, MemberReader member)
     {
         try
         {
-            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), ReaderOptions);
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            var reader = new JsonText(json);
+            if (!reader.Read() || reader.Token != JsonToken.StartObject)
             {
                 error = "not a JSON object";
                 return false;
             }
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            while (reader.Read() && reader.Token == JsonToken.PropertyName)
             {
                 string name = reader.GetString()!;
                 reader.Read();
-                if (!member(ref reader, name))
+                if (!member(reader, name))
                 {
                     oddMembers++;
                     reader.Skip();
                 }
             }
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            if (reader.Token != JsonToken.EndObject || reader.Read())
             {
                 error = "text after the JSON object";
                 return false;
@@ -143,51 +165,51 @@ public sealed class ProgressJson
             error = null;
             return true;
         }
-        catch (JsonException e)
+        catch (JsonText.Damaged e)
         {
             error = "bad JSON: " + e.Message;
             return false;
         }
     }
 
-    static bool ReadString(ref Utf8JsonReader reader, ref string field)
+    static bool ReadString(JsonText reader, ref string field)
     {
-        if (reader.TokenType != JsonTokenType.String) return false;
+        if (reader.Token != JsonToken.String) return false;
         field = reader.GetString()!;
         return true;
     }
 
-    static bool ReadBool(ref Utf8JsonReader reader, ref bool field)
+    static bool ReadBool(JsonText reader, ref bool field)
     {
-        if (reader.TokenType == JsonTokenType.True) field = true;
-        else if (reader.TokenType == JsonTokenType.False) field = false;
+        if (reader.Token == JsonToken.True) field = true;
+        else if (reader.Token == JsonToken.False) field = false;
         else return false;
         return true;
     }
 
-    static bool ReadInt(ref Utf8JsonReader reader, ref int field)
+    static bool ReadInt(JsonText reader, ref int field)
     {
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int value)) return false;
+        if (reader.Token != JsonToken.Number || !reader.TryGetInt32(out int value)) return false;
         field = value;
         return true;
     }
 
-    static bool ReadIntArray(ref Utf8JsonReader reader, ref int[]? field)
+    static bool ReadIntArray(JsonText reader, ref int[]? field)
     {
-        if (reader.TokenType == JsonTokenType.Null)
+        if (reader.Token == JsonToken.Null)
         {
             field = null;
             return true;
         }
-        if (reader.TokenType != JsonTokenType.StartArray) return false;
+        if (reader.Token != JsonToken.StartArray) return false;
         var cells = new List<int>();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        while (reader.Read() && reader.Token != JsonToken.EndArray)
         {
-            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out int cell))
+            if (reader.Token != JsonToken.Number || !reader.TryGetInt32(out int cell))
             {
                 // Step over the rest of the array; the reader ends on its close, which the caller's Skip leaves.
                 reader.Skip();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) reader.Skip();
+                while (reader.Read() && reader.Token != JsonToken.EndArray) reader.Skip();
                 return false;
             }
             cells.Add(cell);
