@@ -139,7 +139,7 @@ public sealed class SceneDrawer : IStampSource
         int total = _queue.Count + Ui.Collect(world);
         var size = new Point(picture.Width, picture.Height);
         int worldCount = _queue.Count;
-        Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(camera.Position, camera.OrthographicSize, size, background, Atlas.Version, OutlineGlyphs.Made));
+        Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(camera.OrthographicSize, size, background, Atlas.Version, OutlineGlyphs.Made));
         LastCachedCount = Still.CachedCount;
         var whole = new Rectangle(0, 0, size.X, size.Y);
         if (Still.BackRebuild && Still.BackParts.Count > 0) RedrawBackParts(total, size, background, whole);
@@ -398,11 +398,11 @@ public sealed class SceneDrawer : IStampSource
                 var t = sprite.Transform;
                 Vector3 position = t.Position, scale = t.LossyScale;
                 float rotation = t.Rotation;
-                stamp = DrawStamp.Of(sprite, position, rotation, scale);
+                stamp = DrawStamp.Of(sprite, position, rotation, scale, Context.Camera.Position);
                 bounds = sprite.Tint.A == 0 ? Rectangle.Empty : SpriteBounds(sprite, position, rotation, scale);
                 return true;
             }
-            bool stamped = DrawStamp.Of(renderer, out stamp);
+            bool stamped = DrawStamp.Of(renderer, Context.Camera.Position, out stamp);
             bounds = renderer switch
             {
                 ParticleEmitter emitter => ParticleBounds(emitter),

@@ -173,10 +173,11 @@ sealed class StillPictureCache : IDisposable
     public bool UnderFront(int index) => _front.Used && index < _front.Under.Length && _front.Under[index];
 
     /// <summary>
-    /// What decides the whole picture besides its elements: the camera, the picture's size and background,
+    /// What decides the whole picture besides its elements: the camera's size, the picture's size and background,
     /// and the textures the elements sample (a picture gone up, a glyph rasterised). A change drops the cache.
+    /// The camera's place is in the world elements' stamps instead: a shake leaves the UI's items cached.
     /// </summary>
-    public readonly record struct FrameKey(Vector2 Camera, float Size, Point Picture, Color Background, int Atlas, int Glyphs);
+    public readonly record struct FrameKey(float Size, Point Picture, Color Background, int Atlas, int Glyphs);
 
     /// <summary>Stamps the elements and decides both layers; the UI's items start at <paramref name="firstUi"/>.</summary>
     public void Plan(IStampSource source, int firstUi, int count, FrameKey key)

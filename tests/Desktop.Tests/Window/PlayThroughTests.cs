@@ -271,6 +271,12 @@ public sealed class PlayThroughTests
                 $"{screen}: {run.Number($"{screen}.framesInParts")} of {run.Number($"{screen}.framesShown")} frames shown drawn in parts");
             Assert.True(run.Number($"{screen}.partsDiffer") < 100, $"{screen}: {run.Number($"{screen}.partsDiffer")} pixels differ from a whole draw");
         }
+        // A breach shakes the camera: the board moves on the picture, and what the window holds is what a full
+        // draw gives; the UI's items stay cached through it, and the camera comes back to rest.
+        Assert.True(run.Number("shake.pixelsMoved") >= 2, $"the camera moved {run.Number("shake.pixelsMoved")} pixels");
+        Assert.True(run.Number("shakeParts.partsDiffer") < 100, $"shaken: {run.Number("shakeParts.partsDiffer")} pixels differ from a full draw");
+        Assert.True(run.Number("shake.cachedWhileMoving") > 0, $"{run.Number("shake.cachedWhileMoving")} elements cached while the camera moved");
+        Assert.Equal("yes", run.Fact("shake.cameraBack"));
         Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 300,
             $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));

@@ -149,11 +149,38 @@ static class ShopRun
     }
 
     /// <summary>
+    /// A breach on the board: its column turns red and the camera shakes. The world moves on the picture, the
+    /// UI does not: what the window holds is what a full draw gives (a cached layer or a part that missed the
+    /// camera's move shows), and the UI's items stay cached while the camera moves.
+    /// </summary>
+    static IEnumerable ShakenBoard(PlayRun run, Level level)
+    {
+        var drawer = run.Host.Drawer;
+        var camera = run.World.Camera;
+        var rest = camera.Position;
+        float moved = 0f;
+        int cachedWhileMoving = int.MaxValue;
+        var last = rest;
+        level.activateLine(0, level.lines[0].stopAt, level.lines[0].opened, doRedLine: true, doFast: true);
+        yield return HostFrames(run, "shakeParts", 80, againstFull: true, afterEach: frame =>
+        {
+            moved = Math.Max(moved, Vector2.Distance(camera.Position, rest) * camera.PixelsPerUnit);
+            // The frame after a full draw builds its layers again.
+            if (camera.Position != last && frame % 8 != 0) cachedWhileMoving = Math.Min(cachedWhileMoving, drawer.LastCachedCount);
+            last = camera.Position;
+            if (frame == 20) run.Capture("02-shaken");
+        });
+        run.Fact("shake.pixelsMoved", (int)moved);
+        run.Fact("shake.cachedWhileMoving", cachedWhileMoving == int.MaxValue ? -1 : cachedWhileMoving);
+        run.Fact("shake.cameraBack", camera.Position == rest ? "yes" : "no");
+    }
+
+    /// <summary>
     /// The host's own frames, each drawn only where its picture changed over the one before: every eighth, what
     /// the window's back buffer holds then is compared with the frame drawn whole (so a part left out shows,
-    /// whichever of the frames before it left it stale).
+    /// whichever of the frames before it left it stale), or with the cache off too (so a wrong cache shows).
     /// </summary>
-    static IEnumerable HostFrames(PlayRun run, string name, int frames, Action<int>? beforeEach = null)
+    static IEnumerable HostFrames(PlayRun run, string name, int frames, Action<int>? beforeEach = null, bool againstFull = false, Action<int>? afterEach = null)
     {
         var host = run.Host;
         int worst = 0, inParts = 0, shown = host.FramesShown;
@@ -162,9 +189,10 @@ static class ShopRun
             beforeEach?.Invoke(frame);
             yield return 1;
             if (host.Drawer.LastDrawnParts > 0) inParts++;
+            afterEach?.Invoke(frame);
             if (frame % 8 != 7) continue;
             var asDrawn = host.ReadBackBuffer(out _, out _);
-            worst = Math.Max(worst, Differing(asDrawn, Draw(run)));
+            worst = Math.Max(worst, Differing(asDrawn, againstFull ? DrawInFull(run) : Draw(run)));
         }
         run.Fact($"{name}.partsKept", host.Drawer.BackBufferKeeps ? "yes" : "no");
         run.Fact($"{name}.framesInParts", inParts);
@@ -225,6 +253,7 @@ static class ShopRun
         yield return Road.UntilQueue(run, view);
         yield return LiveBoard(run);
         var level = view.Level!;
+        yield return ShakenBoard(run, level);
         var opener = level.bg!.GetComponentInChildren<EditorShopBtn>(true)!;
         var at = view.WindowPointOfBoard(new Vector2(opener.Transform.Position.X, opener.Transform.Position.Y));
         run.Fact("level.id", level.levelSetupId);
