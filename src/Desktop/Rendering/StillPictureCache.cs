@@ -291,8 +291,12 @@ sealed class StillPictureCache : IDisposable
             return;
         }
         if (wanted <= 0f || wanted < MinCover * Area(copy)) { layer.Drop(); return; }
-        if (under != null || !FindParts(layer, from, count, picture)) layer.Parts.Clear();
+        bool kept = under == null && FindParts(layer, from, count, picture);
+        if (!kept) layer.Parts.Clear();
         else if (layer.Parts.Count > 0) PartRebuilds++;
+        // Kept with no part to draw: what came, went or changed draws nothing on the picture (off it, or
+        // clear), and the target already shows the new set.
+        bool draw = !kept || layer.Parts.Count > 0;
         layer.Cached.Clear();
         Array.Clear(layer.InCache);
         for (int i = from; i < count; i++)
@@ -303,8 +307,8 @@ sealed class StillPictureCache : IDisposable
         layer.Area = wanted;
         layer.Copy = copy;
         layer.Used = true;
-        layer.Rebuild = true;
-        layer.Rebuilds++;
+        layer.Rebuild = draw;
+        if (draw) layer.Rebuilds++;
         // Which of the others lie under the new set's copy.
         if (under != null) WalkFront(layer, under, from, count, false, out _);
     }

@@ -277,6 +277,8 @@ public sealed class PlayThroughTests
         Assert.True(run.Number("shakeParts.partsDiffer") < 100, $"shaken: {run.Number("shakeParts.partsDiffer")} pixels differ from a full draw");
         Assert.True(run.Number("shake.cachedWhileMoving") > 0, $"{run.Number("shake.cachedWhileMoving")} elements cached while the camera moved");
         Assert.Equal("yes", run.Fact("shake.cameraBack"));
+        // A cached sprite moving off the picture changes nothing seen: no layer is drawn again for it.
+        Assert.Equal(0, run.Number("hidden.rebuilds"));
         Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 300,
             $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));

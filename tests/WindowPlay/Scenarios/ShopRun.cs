@@ -176,6 +176,37 @@ static class ShopRun
     }
 
     /// <summary>
+    /// A still sprite off the picture, taken into the cached back with the rest of the board, that moves now
+    /// and then (further off): nothing seen changes, and no layer is drawn again for it.
+    /// </summary>
+    static IEnumerable HiddenMoves(PlayRun run, Level level)
+    {
+        var drawer = run.Host.Drawer;
+        var hidden = run.World.Create("hidden").AddComponent<SpriteRenderer>();
+        hidden.Sprite = SpriteAtlas.WhiteName;
+        hidden.Size = Vector2.One;
+        hidden.SortingLayer = "Background";
+        hidden.SortingOrder = int.MinValue;
+        hidden.Transform.Position = new Vector3(1000f, 1000f, 0f);
+        var backdrop = level.bg!.Transform.Find("backdrop")!.GameObject.GetRequiredComponent<SpriteRenderer>();
+        var tint = backdrop.Tint;
+        int redrawn = 0;
+        for (int move = 0; move < 3; move++)
+        {
+            // The backdrop's change takes the board out of the back, and settled again it comes back with the hidden sprite.
+            backdrop.Tint = move % 2 == 0 ? new Color(200, 40, 40) : tint;
+            yield return 80;
+            int rebuilds = drawer.CacheRebuilds;
+            hidden.Transform.Position += new Vector3(10f, 0f, 0f);
+            yield return 10;
+            redrawn += drawer.CacheRebuilds - rebuilds;
+        }
+        backdrop.Tint = tint;
+        run.World.Destroy(hidden.GameObject);
+        run.Fact("hidden.rebuilds", redrawn);
+    }
+
+    /// <summary>
     /// The host's own frames, each drawn only where its picture changed over the one before: every eighth, what
     /// the window's back buffer holds then is compared with the frame drawn whole (so a part left out shows,
     /// whichever of the frames before it left it stale), or with the cache off too (so a wrong cache shows).
@@ -282,6 +313,7 @@ static class ShopRun
         run.Capture("03-shop");
         StillPicture(run, level);
         yield return HostFrames(run, "shopParts", 64);
+        yield return HiddenMoves(run, level);
 
         yield return hand.Click(view.WindowPointOf(buy));
         yield return 20;
