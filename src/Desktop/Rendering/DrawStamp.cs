@@ -33,8 +33,8 @@ readonly struct DrawStamp : IEquatable<DrawStamp>
     /// <summary>An element that is never still: only who it is.</summary>
     public static DrawStamp Moving(object who) => new(who, null, null, 0, 0, 0, default, default, default, default, 0, default);
 
-    /// <summary>A world renderer's stamp, placed by its transform through the camera at <paramref name="camera"/>.</summary>
-    public static bool Of(Renderer renderer, Vector2 camera, out DrawStamp stamp)
+    /// <summary>A world sprite's stamp (placed by its transform through the camera, which the cache checks apart).</summary>
+    public static bool Of(Renderer renderer, out DrawStamp stamp)
     {
         // An emitter with nothing alive draws nothing: still until it emits.
         if (renderer is ParticleEmitter { ParticleCount: 0 })
@@ -44,18 +44,15 @@ readonly struct DrawStamp : IEquatable<DrawStamp>
         }
         if (renderer is not SpriteRenderer s) { stamp = Moving(renderer); return false; }
         var t = s.Transform;
-        stamp = Of(s, t.Position, t.Rotation, t.LossyScale, camera);
+        stamp = Of(s, t.Position, t.Rotation, t.LossyScale);
         return true;
     }
 
-    /// <summary>
-    /// A world sprite's stamp from its world placement, read once by a caller that needs it too. The camera's
-    /// place is in it: a camera that moves (a shake) moves the world's sprites on the picture, not the UI's items.
-    /// </summary>
-    public static DrawStamp Of(SpriteRenderer s, Vector3 position, float rotation, Vector3 scale, Vector2 camera) =>
+    /// <summary>A world sprite's stamp from its world placement, read once by a caller that needs it too.</summary>
+    public static DrawStamp Of(SpriteRenderer s, Vector3 position, float rotation, Vector3 scale) =>
         new(s, s.Sprite, null, s.Tint.PackedValue, 0, 0,
             new Vector4(position.X, position.Y, rotation, s.FillAmount), new Vector4(scale.X, scale.Y, s.Size.X, s.Size.Y),
-            new Vector4(s.Pivot, camera.X, camera.Y), default, (s.FlipX ? 1 : 0) | (s.FlipY ? 2 : 0), default);
+            new Vector4(s.Pivot, 0f, 0f), default, (s.FlipX ? 1 : 0) | (s.FlipY ? 2 : 0), default);
 
     /// <summary>A UI image's or text's stamp; renderers placed in a canvas have none.</summary>
     public static bool Of(in UiDrawItem item, out DrawStamp stamp)

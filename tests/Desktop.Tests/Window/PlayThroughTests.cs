@@ -272,10 +272,13 @@ public sealed class PlayThroughTests
             Assert.True(run.Number($"{screen}.partsDiffer") < 100, $"{screen}: {run.Number($"{screen}.partsDiffer")} pixels differ from a whole draw");
         }
         // A breach shakes the camera: the board moves on the picture, and what the window holds is what a full
-        // draw gives; the UI's items stay cached through it, and the camera comes back to rest.
+        // draw gives; the UI's items stay cached through it, so does most of the board, and the camera comes back to rest.
         Assert.True(run.Number("shake.pixelsMoved") >= 2, $"the camera moved {run.Number("shake.pixelsMoved")} pixels");
         Assert.True(run.Number("shakeParts.partsDiffer") < 100, $"shaken: {run.Number("shakeParts.partsDiffer")} pixels differ from a full draw");
         Assert.True(run.Number("shake.cachedWhileMoving") > 0, $"{run.Number("shake.cachedWhileMoving")} elements cached while the camera moved");
+        // (Most of the board is still: its elements are copied from the cache, moved by whole pixels.)
+        Assert.True(run.Number("shake.mostCachedWhileMoving") * 2 > run.Number("shake.renderers"),
+            $"at most {run.Number("shake.mostCachedWhileMoving")} of {run.Number("shake.renderers")} renderers cached while the camera moved");
         Assert.Equal("yes", run.Fact("shake.cameraBack"));
         // A cached sprite moving off the picture changes nothing seen: no layer is drawn again for it.
         Assert.Equal(0, run.Number("hidden.rebuilds"));

@@ -151,7 +151,8 @@ static class ShopRun
     /// <summary>
     /// A breach on the board: its column turns red and the camera shakes. The world moves on the picture, the
     /// UI does not: what the window holds is what a full draw gives (a cached layer or a part that missed the
-    /// camera's move shows), and the UI's items stay cached while the camera moves.
+    /// camera's move shows, or an edge the moved picture left open), the UI's items stay cached while the
+    /// camera moves, and the board's still elements come from the cache too, moved with it.
     /// </summary>
     static IEnumerable ShakenBoard(PlayRun run, Level level)
     {
@@ -159,19 +160,25 @@ static class ShopRun
         var camera = run.World.Camera;
         var rest = camera.Position;
         float moved = 0f;
-        int cachedWhileMoving = int.MaxValue;
+        int cachedWhileMoving = int.MaxValue, mostWhileMoving = 0;
         var last = rest;
         level.activateLine(0, level.lines[0].stopAt, level.lines[0].opened, doRedLine: true, doFast: true);
         yield return HostFrames(run, "shakeParts", 80, againstFull: true, afterEach: frame =>
         {
             moved = Math.Max(moved, Vector2.Distance(camera.Position, rest) * camera.PixelsPerUnit);
             // The frame after a full draw builds its layers again.
-            if (camera.Position != last && frame % 8 != 0) cachedWhileMoving = Math.Min(cachedWhileMoving, drawer.LastCachedCount);
+            if (camera.Position != last && frame % 8 != 0)
+            {
+                cachedWhileMoving = Math.Min(cachedWhileMoving, drawer.LastCachedCount);
+                mostWhileMoving = Math.Max(mostWhileMoving, drawer.LastCachedCount);
+            }
             last = camera.Position;
             if (frame == 20) run.Capture("02-shaken");
         });
         run.Fact("shake.pixelsMoved", (int)moved);
         run.Fact("shake.cachedWhileMoving", cachedWhileMoving == int.MaxValue ? -1 : cachedWhileMoving);
+        run.Fact("shake.mostCachedWhileMoving", mostWhileMoving);
+        run.Fact("shake.renderers", drawer.LastRendererCount);
         run.Fact("shake.cameraBack", camera.Position == rest ? "yes" : "no");
     }
 
