@@ -272,7 +272,8 @@ public sealed class PlayThroughTests
             Assert.True(run.Number($"{screen}.partsDiffer") < 100, $"{screen}: {run.Number($"{screen}.partsDiffer")} pixels differ from a whole draw");
         }
         // A breach shakes the camera: the board moves on the picture, and what the window holds is what a full
-        // draw gives; the UI's items stay cached through it, so does most of the board, and the camera comes back to rest.
+        // draw gives; the UI's items stay cached through it, so does most of the board, and the camera comes
+        // back to rest.
         Assert.True(run.Number("shake.pixelsMoved") >= 2, $"the camera moved {run.Number("shake.pixelsMoved")} pixels");
         Assert.True(run.Number("shakeParts.partsDiffer") < 100, $"shaken: {run.Number("shakeParts.partsDiffer")} pixels differ from a full draw");
         Assert.True(run.Number("shake.cachedWhileMoving") > 0, $"{run.Number("shake.cachedWhileMoving")} elements cached while the camera moved");

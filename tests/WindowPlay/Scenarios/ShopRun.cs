@@ -105,12 +105,7 @@ static class ShopRun
         // Two seconds as the host draws them, a shot fired and gone every tenth of a second far off the picture
         // before everything else in the draw order; at the end, two more each also drawn in full (which drops
         // the layers).
-        var shot = run.World.Create("far shot").AddComponent<SpriteRenderer>();
-        shot.Sprite = SpriteAtlas.WhiteName;
-        shot.Size = Vector2.One;
-        shot.SortingLayer = "Background";
-        shot.SortingOrder = int.MinValue;
-        shot.Transform.Position = new Vector3(1000f, 1000f, 0f);
+        var shot = FarSprite(run, "far shot");
         int rebuilds = drawer.CacheRebuilds, partRebuilds = drawer.CachePartRebuilds;
         for (int frame = 0; frame < 120; frame++)
         {
@@ -182,6 +177,18 @@ static class ShopRun
         run.Fact("shake.cameraBack", camera.Position == rest ? "yes" : "no");
     }
 
+    /// <summary>A white square far off the picture, before everything else in the draw order.</summary>
+    static SpriteRenderer FarSprite(PlayRun run, string name)
+    {
+        var sprite = run.World.Create(name).AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpriteAtlas.WhiteName;
+        sprite.Size = Vector2.One;
+        sprite.SortingLayer = "Background";
+        sprite.SortingOrder = int.MinValue;
+        sprite.Transform.Position = new Vector3(1000f, 1000f, 0f);
+        return sprite;
+    }
+
     /// <summary>
     /// A still sprite off the picture, taken into the cached back with the rest of the board, that moves now
     /// and then (further off): nothing seen changes, and no layer is drawn again for it.
@@ -189,12 +196,7 @@ static class ShopRun
     static IEnumerable HiddenMoves(PlayRun run, Level level)
     {
         var drawer = run.Host.Drawer;
-        var hidden = run.World.Create("hidden").AddComponent<SpriteRenderer>();
-        hidden.Sprite = SpriteAtlas.WhiteName;
-        hidden.Size = Vector2.One;
-        hidden.SortingLayer = "Background";
-        hidden.SortingOrder = int.MinValue;
-        hidden.Transform.Position = new Vector3(1000f, 1000f, 0f);
+        var hidden = FarSprite(run, "hidden");
         var backdrop = level.bg!.Transform.Find("backdrop")!.GameObject.GetRequiredComponent<SpriteRenderer>();
         var tint = backdrop.Tint;
         int redrawn = 0;
