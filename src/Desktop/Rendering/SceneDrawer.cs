@@ -82,6 +82,9 @@ public sealed class SceneDrawer : IStampSource
     /// <summary>Of those, the times only the parts of the back that changed were drawn again.</summary>
     public int CachePartRebuilds => Still.PartRebuilds;
 
+    /// <summary>Whether last frame copied the cached back moved with the camera (a shake) since it was drawn.</summary>
+    public bool LastCopyMoved { get; private set; }
+
     /// <summary>Whether last frame's cached picture went to the window by the GL's blit.</summary>
     public bool LastCopyBlitted { get; private set; }
 
@@ -174,6 +177,7 @@ public sealed class SceneDrawer : IStampSource
         }
         LastDrawnParts = 0;
         var offset = Still.BackOffset;
+        LastCopyMoved = back && offset != Point.Zero;
         bool flat = back && Still.FrontUsed && offset == Point.Zero && BeneathIsBounded(total);
         if (flat && Still.FlatStale) Flatten(size);
         _drawnBox = box;
@@ -183,7 +187,7 @@ public sealed class SceneDrawer : IStampSource
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
         if (bars || !back) _device.Clear(bars ? BarColour(background) : background);
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        if (back && offset != Point.Zero)
+        if (LastCopyMoved)
         {
             LastCopyBlitted = false;
             CopyShifted(offset, background);
@@ -196,7 +200,7 @@ public sealed class SceneDrawer : IStampSource
         }
 
         Context.BeginFrame();
-        if (back && offset != Point.Zero) RedrawStrips(total);
+        if (LastCopyMoved) RedrawStrips(total);
         // With bars the picture's background is a quad; without, the clear painted it already.
         if (bars && !back) Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), background);
         if (flat) RedrawAroundBeneath(total, whole);

@@ -275,7 +275,11 @@ public sealed class PlayThroughTests
         // draw gives; the UI's items stay cached through it, so does most of the board, and the camera comes
         // back to rest.
         Assert.True(run.Number("shake.pixelsMoved") >= 2, $"the camera moved {run.Number("shake.pixelsMoved")} pixels");
-        Assert.True(run.Number("shakeParts.partsDiffer") < 100, $"shaken: {run.Number("shakeParts.partsDiffer")} pixels differ from a full draw");
+        foreach (var shaken in new[] { "shakeParts", "shakeBarsParts" })
+        {
+            Assert.True(run.Number($"{shaken}.partsDiffer") < 100, $"{shaken}: {run.Number($"{shaken}.partsDiffer")} pixels differ from a full draw");
+            Assert.True(run.Number($"{shaken}.framesCopiedMoved") > 0, $"{shaken}: the cached back was never copied moved with the camera");
+        }
         Assert.True(run.Number("shake.cachedWhileMoving") > 0, $"{run.Number("shake.cachedWhileMoving")} elements cached while the camera moved");
         // (Most of the board is still: its elements are copied from the cache, moved by whole pixels.)
         Assert.True(run.Number("shake.mostCachedWhileMoving") * 2 > run.Number("shake.renderers"),

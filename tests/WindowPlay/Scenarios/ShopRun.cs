@@ -175,6 +175,13 @@ static class ShopRun
         run.Fact("shake.mostCachedWhileMoving", mostWhileMoving);
         run.Fact("shake.renderers", drawer.LastRendererCount);
         run.Fact("shake.cameraBack", camera.Position == rest ? "yes" : "no");
+        // Once more in a wider window, the picture between bars: the moved copy and its open edges keep to the picture.
+        run.Host.ResizeWindow(PlayRun.WindowSize.X + 60, PlayRun.WindowSize.Y);
+        yield return 10;
+        level.activateLine(1, level.lines[1].stopAt, level.lines[1].opened, doRedLine: true, doFast: true);
+        yield return HostFrames(run, "shakeBarsParts", 64, againstFull: true);
+        run.Host.ResizeWindow(PlayRun.WindowSize.X, PlayRun.WindowSize.Y);
+        yield return 10;
     }
 
     /// <summary>A white square far off the picture, before everything else in the draw order.</summary>
@@ -223,12 +230,13 @@ static class ShopRun
     static IEnumerable HostFrames(PlayRun run, string name, int frames, Action<int>? beforeEach = null, bool againstFull = false, Action<int>? afterEach = null)
     {
         var host = run.Host;
-        int worst = 0, inParts = 0, shown = host.FramesShown;
+        int worst = 0, inParts = 0, moved = 0, shown = host.FramesShown;
         for (int frame = 0; frame < frames; frame++)
         {
             beforeEach?.Invoke(frame);
             yield return 1;
             if (host.Drawer.LastDrawnParts > 0) inParts++;
+            if (host.Drawer.LastCopyMoved) moved++;
             afterEach?.Invoke(frame);
             if (frame % 8 != 7) continue;
             var asDrawn = host.ReadBackBuffer(out _, out _);
@@ -236,6 +244,7 @@ static class ShopRun
         }
         run.Fact($"{name}.partsKept", host.Drawer.BackBufferKeeps ? "yes" : "no");
         run.Fact($"{name}.framesInParts", inParts);
+        run.Fact($"{name}.framesCopiedMoved", moved);
         run.Fact($"{name}.framesShown", host.FramesShown - shown);
         run.Fact($"{name}.partsDiffer", worst);
     }
