@@ -100,8 +100,9 @@ sealed class StillPictureCache : IDisposable
     readonly List<Rectangle> _others = new(), _members = new();
     FrameKey _key;
     readonly PictureDamage _damage = new();
-    // The world's camera last frame, and the frames since it last moved.
+    // The world's camera last frame and its zoom, and the frames since it last moved.
     Vector2 _camera;
+    float _pixelsPerUnit;
     int _cameraStill;
     // Where this frame's UI items start in the draw order (last frame's until the plan takes this frame's).
     int _firstUi;
@@ -184,12 +185,12 @@ sealed class StillPictureCache : IDisposable
     public bool UnderFront(int index) => _front.Used && index < _front.Under.Length && _front.Under[index];
 
     /// <summary>
-    /// What decides the whole picture besides its elements: the camera's size, the picture's size and background,
-    /// and the textures the elements sample (a picture gone up, a glyph rasterised). A change drops the cache.
-    /// The camera's place is apart (<see cref="Plan"/>): a move by whole pixels (a shake) shifts the back's
-    /// world, and leaves the UI's items as they are.
+    /// What decides the whole picture besides its elements: the picture's size and background, and the textures
+    /// the elements sample (a picture gone up, a glyph rasterised). A change drops the cache. The world's camera
+    /// is apart (<see cref="Plan"/>): it moves or zooms only the world's elements, and a move by whole pixels
+    /// (a shake) shifts the back's world with it.
     /// </summary>
-    public readonly record struct FrameKey(float Size, Point Picture, Color Background, int Atlas, int Glyphs);
+    public readonly record struct FrameKey(Point Picture, Color Background, int Atlas, int Glyphs);
 
     /// <summary>
     /// Stamps the elements and decides both layers; the UI's items start at <paramref name="firstUi"/>, and the
@@ -203,7 +204,7 @@ sealed class StillPictureCache : IDisposable
         _damage.Begin(picture);
         if (!Enabled) { _back.Drop(); _front.Drop(); _damage.AddWhole(); return; }
         bool sameKey = key == _key;
-        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); _damage.AddWhole(); _camera = camera; }
+        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); _damage.AddWhole(); _camera = camera; _pixelsPerUnit = pixelsPerUnit; }
         bool worldMoved = !FollowCamera(camera, pixelsPerUnit);
         _firstUi = firstUi;
         Grow(count);
@@ -266,12 +267,21 @@ sealed class StillPictureCache : IDisposable
     }
 
     /// <summary>
-    /// Follows the camera from last frame's place: a move damages the whole picture, and one by whole picture
-    /// pixels shifts the back's picture with it (a back that holds UI items, which stay, is dropped). False when
-    /// the world's elements moved on the picture otherwise (they are all changed).
+    /// Follows the camera from last frame's place and zoom: a move damages the whole picture, and one by whole
+    /// picture pixels shifts the back's picture with it (a back that holds UI items, which stay, is dropped).
+    /// False when the world's elements moved on the picture otherwise, or were zoomed (they are all changed).
     /// </summary>
     bool FollowCamera(Vector2 camera, float ppu)
     {
+        if (ppu != _pixelsPerUnit)
+        {
+            _pixelsPerUnit = ppu;
+            _camera = camera;
+            _cameraStill = 0;
+            _damage.AddWhole();
+            _back.Drop();
+            return false;
+        }
         if (camera == _camera)
         {
             if (_cameraStill < int.MaxValue) _cameraStill++;

@@ -271,6 +271,11 @@ public sealed class PlayThroughTests
                 $"{screen}: {run.Number($"{screen}.framesInParts")} of {run.Number($"{screen}.framesShown")} frames shown drawn in parts");
             Assert.True(run.Number($"{screen}.partsDiffer") < 100, $"{screen}: {run.Number($"{screen}.partsDiffer")} pixels differ from a whole draw");
         }
+        // The level opens with its camera zooming in: each frame is what a full draw gives, and the UI's items
+        // stay cached while the board is drawn again.
+        Assert.True(run.Number("zoom.frames") > 0, "the camera did not zoom");
+        Assert.True(run.Number("zoomParts.partsDiffer") < 100, $"zooming: {run.Number("zoomParts.partsDiffer")} pixels differ from a full draw");
+        Assert.True(run.Number("zoom.mostCached") > 0, $"{run.Number("zoom.mostCached")} elements cached while the camera zoomed");
         // A breach shakes the camera: the board moves on the picture, and what the window holds is what a full
         // draw gives; the UI's items stay cached through it, so does most of the board, and the camera comes
         // back to rest.

@@ -184,6 +184,28 @@ static class ShopRun
         yield return 10;
     }
 
+    /// <summary>
+    /// The level's opening, its camera zooming in on the board: what the window holds is what a full draw gives,
+    /// and the UI's items stay cached while only the world's elements are drawn again.
+    /// </summary>
+    static IEnumerable ZoomingBoard(PlayRun run)
+    {
+        var drawer = run.Host.Drawer;
+        var camera = run.World.Camera;
+        float size = camera.OrthographicSize;
+        int zooming = 0, most = 0;
+        yield return HostFrames(run, "zoomParts", 96, againstFull: true, afterEach: frame =>
+        {
+            if (camera.OrthographicSize == size) return;
+            size = camera.OrthographicSize;
+            zooming++;
+            // The frame after a full draw builds its layers again.
+            if (frame % 8 != 0) most = Math.Max(most, drawer.LastCachedCount);
+        });
+        run.Fact("zoom.frames", zooming);
+        run.Fact("zoom.mostCached", most);
+    }
+
     /// <summary>A white square far off the picture, before everything else in the draw order.</summary>
     static SpriteRenderer FarSprite(PlayRun run, string name)
     {
@@ -299,6 +321,7 @@ static class ShopRun
         var machine = view.Ui.spinWindowSlotMachine!.GetRequiredComponent<SlotMachine>();
         yield return hand.Click(view.WindowPointOf(machine.playButton!));
         yield return PlayRun.Until(() => view.Level != null && view.Ui.stat == "level", 5f, "the level");
+        yield return ZoomingBoard(run);
         yield return Road.UntilQueue(run, view);
         yield return LiveBoard(run);
         var level = view.Level!;
