@@ -29,6 +29,7 @@ sealed class BlankGame : Game
             PreferMultiSampling = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // The game's own choice: a 9:16 window 85 % of the screen's height.
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;

@@ -71,6 +71,9 @@ public sealed class PelmoraHost : Game
             PreferMultiSampling = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Everything is drawn in order with no depth test: a depth and stencil buffer would only be memory
+            // that every clear fills.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // The back buffer keeps its pixels while the still picture cache draws into its own targets (the
         // default clears it on the way back): a frame may then draw only where it changed.
@@ -220,7 +223,10 @@ public sealed class PelmoraHost : Game
         LayOut();
         Atlas = new SpriteAtlas(GraphicsDevice, start.FirstPages, start.Waiting);
         Mark("atlas uploaded");
-        Fonts = new FontLibrary(glyphPage: Atlas.GlyphPage, usedSpace: Atlas.GlyphSpaceUsed);
+        Fonts = start.Fonts;
+        if (Atlas.GlyphPageIsShort) Fonts.UseFirstGlyphTexture(GraphicsDevice);
+        else Fonts.UseGlyphPage(Atlas.GlyphPage, Atlas.GlyphSpaceUsed);
+        Atlas.GlyphPageCompleted += () => Fonts.UseGlyphPage(Atlas.GlyphPage, Atlas.GlyphSpaceUsed);
         Drawer = new SceneDrawer(GraphicsDevice, Atlas, Fonts, batch);
         _backBufferCheck = _options.DrawInParts ? new BackBufferCheck(GraphicsDevice, Drawer) : null;
         Mark("fonts");
@@ -268,6 +274,8 @@ public sealed class PelmoraHost : Game
             Exit();
             return;
         }
+        // The glyph page is made whole once the first frame is up (it went up with its first pictures' rows only).
+        if (FramesDrawn > 0) Atlas.CompleteGlyphPage();
         while (_painted.TryDequeue(out var image)) Atlas.Upload(image);
         // Here the limiter's wait takes up the collection's time. The start's steps collect their own.
         if (_restMade) _heap.BetweenFrames();
@@ -417,6 +425,7 @@ public sealed class PelmoraHost : Game
                 if (part < RestParts - 1) HeapTidy.Collect();
             }
             CanvasMemory.LetGo();
+            StartUp.WarmSaveFormat();
             HeapTidy.Collect();
             if (!_everythingFirst) RegisterEffects();
         }

@@ -11,7 +11,7 @@ namespace Pelmora.Desktop.Hosting;
 /// <summary>
 /// What the host makes before its first frame, on a worker while the window and the GPU open: the atlas
 /// placed from the catalogue's sizes, the game booted (it needs no pictures) and its first frame's starts
-/// run, and the pictures its first screen shows painted. A run on a fixed step (tools, tests) paints every picture and makes the effects
+/// run, the pictures its first screen shows painted, and the fonts read. A run on a fixed step (tools, tests) paints every picture and makes the effects
 /// first instead, so every frame it captures is complete.
 /// </summary>
 sealed class StartUp
@@ -27,6 +27,9 @@ sealed class StartUp
 
     /// <summary>The sprites still to paint after it.</summary>
     public required List<string> Waiting { get; init; }
+
+    /// <summary>The fonts, read and set up; the main thread gives them their glyph page.</summary>
+    public required FontLibrary Fonts { get; init; }
 
     public required double BootedAt { get; init; }
     public required double PaintedAt { get; init; }
@@ -60,26 +63,29 @@ sealed class StartUp
         var sizes = new SpriteSize[all.Count];
         for (int i = 0; i < sizes.Length; i++) sizes[i] = new SpriteSize(all[i].Name, all[i].Width, all[i].Height, all[i].Border);
         var plan = SpriteAtlas.Plan(sizes, everything ? null : names);
+        // The fonts are read beside the painting, one task among its many.
+        var fonts = Task.Run(() => new FontLibrary());
         var painted = new List<SpriteImage>(Paint(names));
         painted.AddRange(SpriteAtlas.OwnSprites());
-        // The save is read in the game's first frame, on the main thread; its reader's cold start is paid
-        // beside it, once the painting no longer needs the cores.
-        _ = Task.Run(WarmSaveReader);
         var waiting = new List<string>();
         for (int i = 0; i < all.Count; i++)
             if (!names.Contains(all[i].Name)) waiting.Add(all[i].Name);
-        return new StartUp { World = world, FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, BootedAt = booted, PaintedAt = clock() };
+        return new StartUp { World = world, FirstPages = plan.WithPictures(painted), PaintedNames = names, Waiting = waiting, Fonts = fonts.GetAwaiter().GetResult(), BootedAt = booted, PaintedAt = clock() };
     }
 
-    static void WarmSaveReader()
+    /// <summary>
+    /// The save format's code run once on a small record, after the first frame: the save itself was read by the
+    /// first frame's starts on this worker, and the game's first write, on the main thread, then finds it ready.
+    /// </summary>
+    public static void WarmSaveFormat()
     {
         try
         {
-            if (!SaveFileFormat.WarmUp()) Log.Warn("The save reader's warm-up record did not read back.");
+            if (!SaveFileFormat.WarmUp()) Log.Warn("The save format's warm-up record did not read back.");
         }
         catch (Exception e)
         {
-            Log.Warn($"The save reader's warm-up failed: {e.Message}");
+            Log.Warn($"The save format's warm-up failed: {e.Message}");
         }
     }
 

@@ -24,13 +24,12 @@ public sealed class FontLibrary : IDisposable
     readonly FontSystem? _regular;
     readonly FontSystem? _bold;
 
-    /// <param name="glyphPage">A texture whose free part takes the regular font's first glyphs (the sprite atlas's last page), or null.</param>
-    /// <param name="usedSpace">The part of <paramref name="glyphPage"/> already taken.</param>
-    public FontLibrary(string? folder = null, Texture2D? glyphPage = null, Rectangle usedSpace = default)
+    /// <summary>Reads the fonts; no device is needed, so the host makes them on its start-up worker.</summary>
+    public FontLibrary(string? folder = null)
     {
         folder ??= Path.Combine(BundledAssets.Folder, "fonts");
-        _regular = Load(folder, RegularFile, required: true, glyphPage, usedSpace);
-        _bold = Load(folder, BoldFile, required: false, null, default);
+        _regular = Load(folder, RegularFile, required: true);
+        _bold = Load(folder, BoldFile, required: false);
         // One damaged font: the other draws both kinds of text.
         _regular ??= _bold;
         if (_regular != null)
@@ -41,6 +40,48 @@ public sealed class FontLibrary : IDisposable
             if (LineHeightPerEm <= 0f) LineHeightPerEm = 1.4f;
         }
     }
+
+    /// <summary>
+    /// Puts the regular font's glyphs in the free part of <paramref name="glyphPage"/> (the sprite atlas's last
+    /// page, below <paramref name="usedSpace"/>), so that text and the pictures beside it draw from one texture.
+    /// Before any glyph is drawn; a page with too little room left changes nothing (the font makes pages of its own).
+    /// </summary>
+    /// <remarks>Glyphs drawn before, into <see cref="UseFirstGlyphTexture"/>'s texture, are made again there as they are next drawn.</remarks>
+    public void UseGlyphPage(Texture2D glyphPage, Rectangle usedSpace)
+    {
+        if (_regular == null || usedSpace.Height >= glyphPage.Height - MinGlyphRoom) return;
+        if (_regular.CurrentAtlas != null)
+        {
+            if (_firstGlyphs == null) return;
+            _regular.Reset();
+            _firstGlyphs.Dispose();
+            _firstGlyphs = null;
+        }
+        var atlas = new FontAtlas(glyphPage.Width, glyphPage.Height, GlyphNodes, glyphPage);
+        // The used rows as one level of the packer's skyline: glyphs go below them.
+        atlas.AddSkylineLevel(0, 0, 0, glyphPage.Width, usedSpace.Bottom);
+        _regular.SetFontAtlas(atlas);
+    }
+
+    Texture2D? _firstGlyphs;
+
+    /// <summary>
+    /// The first frame's glyphs go into a small texture of their own while the glyph page is not yet whole
+    /// (<see cref="SpriteAtlas.GlyphPageIsShort"/>); <see cref="UseGlyphPage"/> lets it go.
+    /// </summary>
+    public void UseFirstGlyphTexture(GraphicsDevice device)
+    {
+        if (_regular == null || _regular.CurrentAtlas != null) return;
+        _firstGlyphs = new Texture2D(device, FirstGlyphWidth, FirstGlyphHeight, false, SurfaceFormat.Color);
+        _regular.SetFontAtlas(new FontAtlas(FirstGlyphWidth, FirstGlyphHeight, GlyphNodes, _firstGlyphs));
+    }
+
+    // Room for a first screen's glyphs at a few sizes, outlines included; more spill into a page of the font's own.
+    const int FirstGlyphWidth = 1024, FirstGlyphHeight = 256;
+
+    // Rows a page must have left to take glyphs, and the packer's room for skyline nodes.
+    const int MinGlyphRoom = 64;
+    const int GlyphNodes = 256;
 
     public bool HasFont => _regular != null;
 
@@ -58,11 +99,12 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        _firstGlyphs?.Dispose();
         _regular?.Dispose();
         if (!ReferenceEquals(_bold, _regular)) _bold?.Dispose();
     }
 
-    static FontSystem? Load(string folder, string file, bool required, Texture2D? glyphPage, Rectangle usedSpace)
+    static FontSystem? Load(string folder, string file, bool required)
     {
         string path = Path.Combine(folder, file);
         byte[]? bytes = BundledAssets.ReadOwnOrBuiltIn("fonts/" + file, path, BundledAssets.MaxFontBytes);
@@ -74,11 +116,6 @@ public sealed class FontLibrary : IDisposable
         try
         {
             var settings = new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, GlyphRenderer = OutlineGlyphs.Renderer };
-            if (glyphPage != null && usedSpace.Height < glyphPage.Height - 64)
-            {
-                settings.ExistingTexture = glyphPage;
-                settings.ExistingTextureUsedSpace = usedSpace;
-            }
             var system = new FontSystem(settings);
             system.AddFont(bytes);
             // A character the font lacks shows the font's replacement character, or '?' when it has none.

@@ -44,85 +44,84 @@ public static class OutlineGlyphs
         }
         int w = options.Size.X, h = options.Size.Y;
         float width = WidthOf(options.EffectAmount);
+        var mask = new GlyphMask(input, w, h, (int)MathF.Ceiling(width) + 2);
         var ring = width > 2f ? ThickRing : ThinRing;
-        // Pixels with no ink within reach of the ring stay clear: found with a box of the reach.
-        var near = Reach(input, w, h, (int)MathF.Ceiling(width) + 1);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                float clear = near[y * w + x] ? Clear(input, w, h, x, y, ring, width) : 1f;
-                byte a = (byte)MathF.Round((1f - clear) * 255f);
-                int o = (y * w + x) * 4;
-                // Premultiplied white: the draw's colour tints it.
-                output[o] = output[o + 1] = output[o + 2] = output[o + 3] = a;
-            }
-    }
-
-    /// <summary>How much of a pixel the ring of copies leaves clear: the product of 1 - coverage over the copies.</summary>
-    static float Clear(byte[] input, int w, int h, int x, int y, Vector2[] ring, float width)
-    {
-        float clear = 1f;
-        for (int k = 0; k < ring.Length && clear > 0.001f; k++) clear *= 1f - Sample(input, w, h, x - ring[k].X * width, y - ring[k].Y * width);
+        for (int k = 0; k < ring.Length; k++) mask.CoverWithCopy(-ring[k].X * width, -ring[k].Y * width);
         // A thick outline also has a ring at half its width, so that no gap opens next to the glyph.
         if (width > 2f)
-            for (int k = 0; k < ThinRing.Length && clear > 0.001f; k++)
-                clear *= 1f - Sample(input, w, h, x - ThinRing[k].X * width * 0.5f, y - ThinRing[k].Y * width * 0.5f);
-        return clear < 0.001f ? 0f : clear;
+            for (int k = 0; k < ThinRing.Length; k++) mask.CoverWithCopy(-ThinRing[k].X * width * 0.5f, -ThinRing[k].Y * width * 0.5f);
+        mask.WriteWhite(output);
     }
 
-    /// <summary>Whether any inked pixel lies within <paramref name="reach"/> pixels (a square) of each pixel.</summary>
-    static bool[] Reach(byte[] input, int w, int h, int reach)
+    /// <summary>
+    /// The outline mask being made: how much of each pixel the copies laid so far leave clear (the product of
+    /// 1 - coverage over them), over the glyph's coverage padded with clear pixels on every side. A copy is
+    /// shifted by the same fraction of a pixel everywhere, so its bilinear weights are worked out once per copy,
+    /// and one pass of plain arithmetic lays it.
+    /// </summary>
+    ref struct GlyphMask
     {
-        var rows = new bool[w * h];
-        for (int y = 0; y < h; y++)
+        [ThreadStatic] static float[]? t_coverage, t_clear;
+
+        readonly Span<float> _coverage, _clear;
+        readonly int _w, _h, _pad, _stride;
+
+        public GlyphMask(byte[] alpha, int w, int h, int pad)
         {
-            // Two sweeps: the nearest ink to the left and to the right.
-            int ink = int.MinValue / 2;
-            for (int x = 0; x < w; x++)
-            {
-                if (input[y * w + x] != 0) ink = x;
-                rows[y * w + x] = x - ink <= reach;
-            }
-            ink = int.MaxValue / 2;
-            for (int x = w - 1; x >= 0; x--)
-            {
-                if (input[y * w + x] != 0) ink = x;
-                if (ink - x <= reach) rows[y * w + x] = true;
-            }
-        }
-        var near = new bool[w * h];
-        for (int x = 0; x < w; x++)
-        {
-            int ink = int.MinValue / 2;
+            _w = w;
+            _h = h;
+            _pad = pad;
+            _stride = w + 2 * pad;
+            _coverage = Buffer(ref t_coverage, _stride * (h + 2 * pad));
+            _coverage.Clear();
             for (int y = 0; y < h; y++)
             {
-                if (rows[y * w + x]) ink = y;
-                near[y * w + x] = y - ink <= reach;
+                var row = _coverage.Slice((y + pad) * _stride + pad, w);
+                for (int x = 0; x < w; x++) row[x] = alpha[y * w + x] / 255f;
             }
-            ink = int.MaxValue / 2;
-            for (int y = h - 1; y >= 0; y--)
+            _clear = Buffer(ref t_clear, w * h);
+            // A plain loop: the span's own fill is not in the precompiled image and would be compiled at the first glyph.
+            for (int p = 0; p < _clear.Length; p++) _clear[p] = 1f;
+        }
+
+        static Span<float> Buffer(ref float[]? kept, int length)
+        {
+            if (kept == null || kept.Length < length) kept = new float[Math.Max(length, 64 * 64)];
+            return kept.AsSpan(0, length);
+        }
+
+        /// <summary>Lays a copy of the glyph seen from (dx, dy) pixels away: each pixel takes its coverage there, bilinear.</summary>
+        public void CoverWithCopy(float dx, float dy)
+        {
+            int ix = (int)MathF.Floor(dx), iy = (int)MathF.Floor(dy);
+            float fx = dx - ix, fy = dy - iy;
+            for (int y = 0; y < _h; y++)
             {
-                if (rows[y * w + x]) ink = y;
-                if (ink - y <= reach) near[y * w + x] = true;
+                int top = (y + iy + _pad) * _stride + ix + _pad;
+                var upper = _coverage.Slice(top, _w + 1);
+                var lower = _coverage.Slice(top + _stride, _w + 1);
+                var clear = _clear.Slice(y * _w, _w);
+                for (int x = 0; x < _w; x++)
+                {
+                    float a = upper[x] + (upper[x + 1] - upper[x]) * fx;
+                    float b = lower[x] + (lower[x + 1] - lower[x]) * fx;
+                    clear[x] *= 1f - (a + (b - a) * fy);
+                }
             }
         }
-        return near;
+
+        /// <summary>The mask as premultiplied white (the draw's colour tints it); what is all but covered is covered.</summary>
+        public void WriteWhite(byte[] output)
+        {
+            for (int p = 0; p < _clear.Length; p++)
+            {
+                float clear = _clear[p] < 0.001f ? 0f : _clear[p];
+                byte a = (byte)MathF.Round((1f - clear) * 255f);
+                int o = p * 4;
+                output[o] = output[o + 1] = output[o + 2] = output[o + 3] = a;
+            }
+        }
     }
-
-    /// <summary>The glyph's coverage (0..1) at a point between pixel centres, bilinear, zero outside.</summary>
-    static float Sample(byte[] alpha, int w, int h, float x, float y)
-    {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        float top = Lerp(At(alpha, w, h, x0, y0), At(alpha, w, h, x0 + 1, y0), fx);
-        float bottom = Lerp(At(alpha, w, h, x0, y0 + 1), At(alpha, w, h, x0 + 1, y0 + 1), fx);
-        return Lerp(top, bottom, fy) / 255f;
-    }
-
-    static float At(byte[] alpha, int w, int h, int x, int y) =>
-        x < 0 || y < 0 || x >= w || y >= h ? 0f : alpha[y * w + x];
-
-    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     static Vector2[] Ring(int count)
     {

@@ -185,7 +185,7 @@ public sealed class SceneDrawer : IStampSource
 
         // The clear paints the background where nothing covers it: the bars, or the picture when no cache does.
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
-        if (bars || !back) _device.Clear(bars ? BarColour(background) : background);
+        if (bars || !back) _device.Clear(ClearOptions.Target, bars ? BarColour(background) : background, 0f, 0);
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         if (LastCopyMoved)
         {

@@ -73,7 +73,13 @@ public sealed class SpriteAtlas : IDisposable
         {
             var page = layout.Pages[i];
             _pageSizes[i] = new Point(page.Width, page.Height);
-            if (page.Pixels != null) _pages[i] = MakePage(page);
+            if (page.Pixels == null) continue;
+            if (i == _pages.Length - 1 && IsWorthShortening(page))
+            {
+                _pages[i] = MakePage(page, page.FilledRows);
+                _shortPage = page;
+            }
+            else _pages[i] = MakePage(page);
         }
         _regions = layout.Regions;
         if (waiting != null) foreach (var name in waiting) _pending.Add(name);
@@ -91,12 +97,46 @@ public sealed class SpriteAtlas : IDisposable
     static bool DrawnApart(string name) =>
         name.StartsWith("map_", StringComparison.Ordinal) || name.StartsWith("basicEnemy", StringComparison.Ordinal);
 
-    Texture2D MakePage(AtlasPage page)
+    /// <summary>
+    /// The glyph page made at first only as tall as the rows its pictures fill, when those are few (the first
+    /// screen's pictures): the GL clears a whole page's 16 MB when it makes it, which cost the first frame several
+    /// milliseconds. The whole page follows with <see cref="CompleteGlyphPage"/>; until then no picture goes up on
+    /// it and the fonts draw their first glyphs elsewhere.
+    /// </summary>
+    AtlasPage? _shortPage;
+
+    static bool IsWorthShortening(AtlasPage page) => page.FilledRows > 0 && page.FilledRows <= page.Height / 2;
+
+    /// <summary>Whether the glyph page is still only as tall as its first pictures (see <see cref="CompleteGlyphPage"/>).</summary>
+    public bool GlyphPageIsShort => _shortPage != null;
+
+    /// <summary>Told when the glyph page has been made whole: the fonts may put their glyphs in its free rows then.</summary>
+    public event Action? GlyphPageCompleted;
+
+    /// <summary>
+    /// Makes the glyph page whole, its first pictures up again in their rows (on the main thread, after the first
+    /// frame or before a picture goes up on it); false when it was whole already.
+    /// </summary>
+    public bool CompleteGlyphPage()
     {
-        var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
+        if (_shortPage is not { } page) return false;
+        _shortPage = null;
+        int last = _pages.Length - 1;
+        var whole = MakePage(page);
+        _pages[last]?.Dispose();
+        _pages[last] = whole;
+        Version++;
+        GlyphPageCompleted?.Invoke();
+        return true;
+    }
+
+    /// <param name="height">The texture's rows: the page's, or fewer for a page made short.</param>
+    Texture2D MakePage(AtlasPage page, int? height = null)
+    {
+        var texture = new Texture2D(_device, page.Width, height ?? page.Height, false, SurfaceFormat.Color);
         // Only the rows that hold pictures go up: the clear rest of a page is never sampled before a
         // later picture or a glyph is written there.
-        int rows = Math.Min(page.FilledRows, page.Height);
+        int rows = Math.Min(page.FilledRows, texture.Height);
         if (page.Pixels != null && rows > 0)
             texture.SetData(0, new Rectangle(0, 0, page.Width, rows), page.Pixels, 0, page.Width * rows);
         return texture;
@@ -104,7 +144,7 @@ public sealed class SpriteAtlas : IDisposable
 
     public int PageCount => _pages.Length;
 
-    /// <summary>The last page, whose free rows below <see cref="GlyphSpaceUsed"/> take the font's glyphs.</summary>
+    /// <summary>The last page, whose free rows below <see cref="GlyphSpaceUsed"/> take the font's glyphs (once it is whole).</summary>
     public Texture2D GlyphPage => Page(_pages.Length - 1);
     public Rectangle GlyphSpaceUsed { get; }
 
@@ -127,6 +167,7 @@ public sealed class SpriteAtlas : IDisposable
     public void Upload(SpriteImage image)
     {
         if (!_pending.Contains(image.Name) || !_regions.TryGetValue(image.Name, out var region)) return;
+        if (region.Page == _pages.Length - 1) CompleteGlyphPage();
         _pending.Remove(image.Name);
         if (!AtlasLayout.Fits(image, region)) return;
         int length = AtlasLayout.TileLength(image);

@@ -190,7 +190,22 @@ sealed class StillPictureCache : IDisposable
     /// is apart (<see cref="Plan"/>): it moves or zooms only the world's elements, and a move by whole pixels
     /// (a shake) shifts the back's world with it.
     /// </summary>
-    public readonly record struct FrameKey(Point Picture, Color Background, int Atlas, int Glyphs);
+    public readonly struct FrameKey(Point picture, Color background, int atlas, int glyphs) : IEquatable<FrameKey>
+    {
+        public Point Picture { get; } = picture;
+        public Color Background { get; } = background;
+        public int Atlas { get; } = atlas;
+        public int Glyphs { get; } = glyphs;
+
+        // Field by field: a record's comparison goes through the runtime's default comparers, each made at first use.
+        public bool Equals(FrameKey other) =>
+            Picture == other.Picture && Background == other.Background && Atlas == other.Atlas && Glyphs == other.Glyphs;
+
+        public override bool Equals(object? obj) => obj is FrameKey other && Equals(other);
+        public override int GetHashCode() => HashCode.Combine(Picture.X, Picture.Y, Background.PackedValue, Atlas, Glyphs);
+        public static bool operator ==(FrameKey a, FrameKey b) => a.Equals(b);
+        public static bool operator !=(FrameKey a, FrameKey b) => !a.Equals(b);
+    }
 
     /// <summary>
     /// Stamps the elements and decides both layers; the UI's items start at <paramref name="firstUi"/>, and the
@@ -579,7 +594,7 @@ sealed class StillPictureCache : IDisposable
         }
         _device.SetRenderTarget(layer.Target);
         _device.Viewport = new Viewport(0, 0, layer.Target.Width, layer.Target.Height);
-        _device.Clear(clear);
+        _device.Clear(ClearOptions.Target, clear, 0f, 0);
     }
 
     public void End() => _device.SetRenderTarget(null);

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Pelmora.Desktop.Rendering;
 
 namespace Desktop.Tests.Window;
 
@@ -317,6 +318,13 @@ public sealed class PlayThroughTests
         Assert.Equal("", run.Fact("first.late"));
         var first = run.Capture("01-first-frame");
         Assert.True(first.Share(Picture.Inner(run.Rect("first.play")), Green) > 0.6f, "the first frame shows the green play button");
+        // The first frame drew from a glyph page only as tall as its pictures; the whole page came after it, and
+        // the play button's label (its glyphs made again there) reads as it did.
+        Assert.InRange(run.Number("first.glyphPageRows"), 1, AtlasLayout.DefaultPageSize / 2);
+        Assert.Equal(AtlasLayout.DefaultPageSize, run.Number("allArt.glyphPageRows"));
+        var after = run.Capture("01-title-after");
+        var label = Picture.Inner(run.Rect("first.play"));
+        Assert.Equal(first.Count(label, c => c.R > 200 && c.G > 200 && c.B > 200), after.Count(label, c => c.R > 200 && c.G > 200 && c.B > 200));
         // The whole of it: the top half is the title's sky round its name, not rows left undrawn.
         var topHalf = new Rectangle(0, 0, first.Width, first.Height / 2);
         Assert.True(first.Share(topHalf, TitleSky) > 0.6f, $"{first.Share(topHalf, TitleSky):P0} of the first frame's top half is sky");

@@ -164,6 +164,8 @@ public sealed class WindowRun
             };
             options.Prepare = world =>
             {
+                // The map's clouds drift at a random pace: seeded, the map's capture is the same on every run.
+                world.Platform.Random.Seed(12345);
                 // The game manager was there when the screen machine opened its first screen (it asked for the menu tune).
                 var gm = GameManager.inst;
                 GameManagerFirst = gm != null && gm.soundManager?.currentMusic == "menu_music";

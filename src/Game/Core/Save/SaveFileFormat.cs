@@ -77,9 +77,9 @@ public static class SaveFileFormat
     }
 
     /// <summary>
-    /// Writes a small record (one map entry, one item) and reads it back, so that the decoder's and the
-    /// records' code is loaded and compiled before the real file is read: the first read costs some 25 ms
-    /// cold. Pure; a start-up worker calls it while the window opens. False when the round trip failed.
+    /// Writes a small record (one map entry, one item) and reads it back, so that the encoder's, the decoder's
+    /// and the records' code is loaded and compiled before the game's first write needs it: a first round trip
+    /// costs some 25 ms cold. Pure; the host calls it on a worker. False when the round trip failed.
     /// </summary>
     public static bool WarmUp()
     {
