@@ -82,6 +82,9 @@ public sealed class SceneDrawer : IStampSource
     /// <summary>Of those, the times only the parts of the back that changed were drawn again.</summary>
     public int CachePartRebuilds => Still.PartRebuilds;
 
+    /// <summary>Whether last frame copied the cached back moved with the camera (a shake) since it was drawn.</summary>
+    public bool LastCopyMoved { get; private set; }
+
     /// <summary>Whether last frame's cached picture went to the window by the GL's blit.</summary>
     public bool LastCopyBlitted { get; private set; }
 
@@ -125,7 +128,7 @@ public sealed class SceneDrawer : IStampSource
 
     bool Draw(World world, Letterbox box, bool always)
     {
-        var camera = world.Camera;
+        var camera = DrawnCamera(world);
         var background = new Color(camera.BackgroundColor, (byte)255);
         var picture = box.Picture;
         bool bars = picture.X > 0 || picture.Y > 0 || picture.Width < box.Window.X || picture.Height < box.Window.Y;
@@ -139,7 +142,7 @@ public sealed class SceneDrawer : IStampSource
         int total = _queue.Count + Ui.Collect(world);
         var size = new Point(picture.Width, picture.Height);
         int worldCount = _queue.Count;
-        Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(camera.Position, camera.OrthographicSize, size, background, Atlas.Version, OutlineGlyphs.Made));
+        Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(size, background, Atlas.Version, OutlineGlyphs.Made), camera.Position, camera.PixelsPerUnit);
         LastCachedCount = Still.CachedCount;
         var whole = new Rectangle(0, 0, size.X, size.Y);
         if (Still.BackRebuild && Still.BackParts.Count > 0) RedrawBackParts(total, size, background, whole);
@@ -173,7 +176,9 @@ public sealed class SceneDrawer : IStampSource
             return true;
         }
         LastDrawnParts = 0;
-        bool flat = back && Still.FrontUsed && BeneathIsBounded(total);
+        var offset = Still.BackOffset;
+        LastCopyMoved = back && offset != Point.Zero;
+        bool flat = back && Still.FrontUsed && offset == Point.Zero && BeneathIsBounded(total);
         if (flat && Still.FlatStale) Flatten(size);
         _drawnBox = box;
         _holdsLast = true;
@@ -182,7 +187,12 @@ public sealed class SceneDrawer : IStampSource
         _device.Viewport = new Viewport(0, 0, box.Window.X, box.Window.Y);
         if (bars || !back) _device.Clear(ClearOptions.Target, bars ? BarColour(background) : background, 0f, 0);
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
-        if (back)
+        if (LastCopyMoved)
+        {
+            LastCopyBlitted = false;
+            CopyShifted(offset, background);
+        }
+        else if (back)
         {
             var cached = flat ? Still.Flat! : Still.BackTexture!;
             LastCopyBlitted = Blit.TryCopy(cached, picture.Location);
@@ -190,6 +200,7 @@ public sealed class SceneDrawer : IStampSource
         }
 
         Context.BeginFrame();
+        if (LastCopyMoved) RedrawStrips(total);
         // With bars the picture's background is a quad; without, the clear painted it already.
         if (bars && !back) Sprites.Fill(Vector2.Zero, new Vector2(picture.Width, picture.Height), background);
         if (flat) RedrawAroundBeneath(total, whole);
@@ -206,9 +217,46 @@ public sealed class SceneDrawer : IStampSource
         return true;
     }
 
+    readonly Camera _drawn = new();
+    Vector2 _lastCamera, _rest;
+    long _cameraFrame = -1;
+    bool _cameraMoving;
+
+    /// <summary>
+    /// The camera the world is drawn through: the world's, or while it moves (a shake), the same moved from
+    /// where it rested by whole picture pixels, so that the cached back moves with it pixel for pixel and is
+    /// where it was when the camera comes back; nobody sees a moving picture's rounding. Whether it moves is
+    /// decided once a world frame, however often the frame is drawn.
+    /// </summary>
+    Camera DrawnCamera(World world)
+    {
+        var camera = world.Camera;
+        long frame = world.Time.FrameCount;
+        if (frame != _cameraFrame)
+        {
+            bool moving = _cameraFrame >= 0 && camera.Position != _lastCamera;
+            if (moving && !_cameraMoving) _rest = _lastCamera;
+            _cameraMoving = moving;
+            _lastCamera = camera.Position;
+            _cameraFrame = frame;
+        }
+        if (!_cameraMoving) return camera;
+        float ppu = camera.PixelsPerUnit;
+        var moved = (camera.Position - _rest) * ppu;
+        _drawn.Position = _rest + new Vector2(MathF.Round(moved.X) / ppu, MathF.Round(moved.Y) / ppu);
+        _drawn.OrthographicSize = camera.OrthographicSize;
+        _drawn.Aspect = camera.Aspect;
+        _drawn.BackgroundColor = camera.BackgroundColor;
+        _drawn.AntiAliasing = camera.AntiAliasing;
+        _drawn.PostProcessing = camera.PostProcessing;
+        _drawn.PixelSize = camera.PixelSize;
+        _drawn.ScreenRect = camera.ScreenRect;
+        return _drawn;
+    }
+
     /// <summary>Whether this frame may be drawn only where its picture changed, over the last one still in the back buffer.</summary>
     bool InParts(Letterbox box, Rectangle whole) =>
-        BackBufferKeeps && _holdsLast && box == _drawnBox && _overlays.Count == 0 && !Still.Damage.Whole
+        BackBufferKeeps && _holdsLast && box == _drawnBox && _overlays.Count == 0 && !Still.Damage.Whole && Still.BackOffset == Point.Zero
         && Still.Damage.Area <= MaxPartShare * whole.Width * whole.Height;
 
     /// <summary>
@@ -289,13 +337,7 @@ public sealed class SceneDrawer : IStampSource
         for (int p = 0; p < parts.Count; p++) FillPart(parts[p], background);
         Batch.End();
         Context.BeginOn(whole, size);
-        for (int p = 0; p < parts.Count; p++)
-        {
-            var part = parts[p];
-            Context.ClipWithin(part);
-            for (int i = 0; i < total; i++)
-                if (Still.InBack(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
-        }
+        for (int p = 0; p < parts.Count; p++) RedrawBackIn(parts[p], total);
         Context.ClipWithin(null);
         Context.End();
         Still.End();
@@ -307,6 +349,44 @@ public sealed class SceneDrawer : IStampSource
         Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         Batch.Draw(picture, Vector2.Zero, Color.White);
         Batch.End();
+    }
+
+    // The edges of the picture the back's shifted copy leaves open: one down a side, one along the top or bottom beside it.
+    Rectangle _stripAcross, _stripDown;
+
+    /// <summary>
+    /// The back's picture copied where the world has moved it since it was drawn, and the edges it leaves open
+    /// painted the background, as the back's own clear would.
+    /// </summary>
+    void CopyShifted(Point offset, Color background)
+    {
+        var size = Context.Letterbox.Picture.Size;
+        int w = size.X, h = size.Y;
+        int dx = Math.Clamp(offset.X, -w, w), dy = Math.Clamp(offset.Y, -h, h);
+        _stripDown = dx >= 0 ? new Rectangle(0, 0, dx, h) : new Rectangle(w + dx, 0, -dx, h);
+        int left = Math.Max(0, dx), right = Math.Min(w, w + dx);
+        _stripAcross = dy >= 0 ? new Rectangle(left, 0, right - left, dy) : new Rectangle(left, h + dy, right - left, -dy);
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        Batch.Draw(Still.BackTexture, new Vector2(offset.X, offset.Y), Color.White);
+        if (!StillPictureCache.Blank(_stripDown)) FillPart(_stripDown, background);
+        if (!StillPictureCache.Blank(_stripAcross)) FillPart(_stripAcross, background);
+        Batch.End();
+    }
+
+    /// <summary>The back's elements in the open edges, each edge under a clip to it, over the background painted there.</summary>
+    void RedrawStrips(int total)
+    {
+        RedrawBackIn(_stripDown, total);
+        RedrawBackIn(_stripAcross, total);
+        Context.ClipWithin(null);
+    }
+
+    void RedrawBackIn(Rectangle part, int total)
+    {
+        if (StillPictureCache.Blank(part)) return;
+        Context.ClipWithin(part);
+        for (int i = 0; i < total; i++)
+            if (Still.InBack(i) && Still.Bounds(i).Intersects(part)) DrawElement(i);
     }
 
     /// <summary>The front's part of the picture over what is drawn, pixel for pixel, premultiplied like everything the batch blends.</summary>

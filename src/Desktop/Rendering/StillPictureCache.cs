@@ -65,6 +65,8 @@ sealed class StillPictureCache : IDisposable
         public bool[] InCache = new bool[Room], Wanted = new bool[Room], Under = new bool[Room];
         public float Area;
         public Rectangle Copy;
+        // Where the target's picture lies on this frame's: the world moved by whole pixels since it was drawn.
+        public Point Offset;
         public bool Used, Rebuild;
         public int Rebuilds;
 
@@ -73,6 +75,7 @@ sealed class StillPictureCache : IDisposable
             Cached.Clear();
             Gone.Clear();
             Area = 0f;
+            Offset = Point.Zero;
             Used = false;
             Array.Clear(InCache);
             Array.Clear(Under);
@@ -99,6 +102,12 @@ sealed class StillPictureCache : IDisposable
     readonly List<Rectangle> _others = new(), _members = new();
     FrameKey _key;
     readonly PictureDamage _damage = new();
+    // The world's camera last frame and its zoom, and the frames since it last moved.
+    Vector2 _camera;
+    float _pixelsPerUnit;
+    int _cameraStill;
+    // Where this frame's UI items start in the draw order (last frame's until the plan takes this frame's).
+    int _firstUi;
 
     public StillPictureCache(GraphicsDevice device) => _device = device;
 
@@ -115,6 +124,9 @@ sealed class StillPictureCache : IDisposable
     public int PartRebuilds { get; private set; }
 
     public bool BackUsed => _back.Used;
+
+    /// <summary>Where the back's picture lies on this frame's: the world moved by whole pixels since it was drawn (zero as a rule).</summary>
+    public Point BackOffset => _back.Offset;
     public bool FrontUsed => _front.Used;
     public bool BackRebuild => _back.Rebuild;
     public bool FrontRebuild => _front.Rebuild;
@@ -175,13 +187,13 @@ sealed class StillPictureCache : IDisposable
     public bool UnderFront(int index) => _front.Used && index < _front.Under.Length && _front.Under[index];
 
     /// <summary>
-    /// What decides the whole picture besides its elements: the camera, the picture's size and background,
-    /// and the textures the elements sample (a picture gone up, a glyph rasterised). A change drops the cache.
+    /// What decides the whole picture besides its elements: the picture's size and background, and the textures
+    /// the elements sample (a picture gone up, a glyph rasterised). A change drops the cache. The world's camera
+    /// is apart (<see cref="Plan"/>): it moves or zooms only the world's elements, and a move by whole pixels
+    /// (a shake) shifts the back's world with it.
     /// </summary>
-    public readonly struct FrameKey(Vector2 camera, float size, Point picture, Color background, int atlas, int glyphs) : IEquatable<FrameKey>
+    public readonly struct FrameKey(Point picture, Color background, int atlas, int glyphs) : IEquatable<FrameKey>
     {
-        public Vector2 Camera { get; } = camera;
-        public float Size { get; } = size;
         public Point Picture { get; } = picture;
         public Color Background { get; } = background;
         public int Atlas { get; } = atlas;
@@ -189,17 +201,19 @@ sealed class StillPictureCache : IDisposable
 
         // Field by field: a record's comparison goes through the runtime's default comparers, each made at first use.
         public bool Equals(FrameKey other) =>
-            Camera == other.Camera && Size.Equals(other.Size) && Picture == other.Picture && Background == other.Background
-            && Atlas == other.Atlas && Glyphs == other.Glyphs;
+            Picture == other.Picture && Background == other.Background && Atlas == other.Atlas && Glyphs == other.Glyphs;
 
         public override bool Equals(object? obj) => obj is FrameKey other && Equals(other);
-        public override int GetHashCode() => HashCode.Combine(Camera.X, Camera.Y, Size, Picture.X, Picture.Y, Background.PackedValue, Atlas, Glyphs);
+        public override int GetHashCode() => HashCode.Combine(Picture.X, Picture.Y, Background.PackedValue, Atlas, Glyphs);
         public static bool operator ==(FrameKey a, FrameKey b) => a.Equals(b);
         public static bool operator !=(FrameKey a, FrameKey b) => !a.Equals(b);
     }
 
-    /// <summary>Stamps the elements and decides both layers; the UI's items start at <paramref name="firstUi"/>.</summary>
-    public void Plan(IStampSource source, int firstUi, int count, FrameKey key)
+    /// <summary>
+    /// Stamps the elements and decides both layers; the UI's items start at <paramref name="firstUi"/>, and the
+    /// world's are seen through a camera at <paramref name="camera"/> that draws <paramref name="pixelsPerUnit"/>.
+    /// </summary>
+    public void Plan(IStampSource source, int firstUi, int count, FrameKey key, Vector2 camera, float pixelsPerUnit)
     {
         _back.Rebuild = _front.Rebuild = false;
         Changed = true;
@@ -207,13 +221,15 @@ sealed class StillPictureCache : IDisposable
         _damage.Begin(picture);
         if (!Enabled) { _back.Drop(); _front.Drop(); _damage.AddWhole(); return; }
         bool sameKey = key == _key;
-        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); _damage.AddWhole(); }
+        if (!sameKey) { _key = key; _back.Drop(); _front.Drop(); _indexOf.Clear(); _damage.AddWhole(); _camera = camera; _pixelsPerUnit = pixelsPerUnit; }
+        bool worldMoved = !FollowCamera(camera, pixelsPerUnit);
+        _firstUi = firstUi;
         Grow(count);
         _lastCount = _count;
         _count = count;
         Array.Clear(_seen, 0, _lastCount);
         int latest = -1;
-        bool changed = !sameKey || count != _lastCount;
+        bool changed = !sameKey || count != _lastCount || _cameraStill == 0;
         (_stamps, _lastStamps) = (_lastStamps, _stamps);
         (_stampsWritten, _lastStampsWritten) = (_lastStampsWritten, _stampsWritten);
         (_stable, _lastStable) = (_lastStable, _stable);
@@ -234,7 +250,7 @@ sealed class StillPictureCache : IDisposable
                 if (!_lastIndexOf.TryGetValue(who, out was)) was = -1;
                 _indexOf[who] = i;
             }
-            bool same = stamped && was >= 0 && _lastStamped[was] && _lastStamps[was].Equals(stamp);
+            bool same = stamped && was >= 0 && _lastStamped[was] && _lastStamps[was].Equals(stamp) && !(worldMoved && i < firstUi);
             if (was >= 0)
             {
                 _seen[was] = true;
@@ -270,6 +286,48 @@ sealed class StillPictureCache : IDisposable
         Decide(_back, null, 0, count, picture);
         Decide(_front, _back, firstUi, count, picture);
         if (_back.Rebuild || _front.Rebuild || !_back.Used || !_front.Used) FlatStale = true;
+    }
+
+    /// <summary>
+    /// Follows the camera from last frame's place and zoom: a move damages the whole picture, and one by whole
+    /// picture pixels shifts the back's picture with it (a back that holds UI items, which stay, is dropped).
+    /// False when the world's elements moved on the picture otherwise, or were zoomed (they are all changed).
+    /// </summary>
+    bool FollowCamera(Vector2 camera, float ppu)
+    {
+        if (ppu != _pixelsPerUnit)
+        {
+            _pixelsPerUnit = ppu;
+            _camera = camera;
+            _cameraStill = 0;
+            _damage.AddWhole();
+            _back.Drop();
+            return false;
+        }
+        if (camera == _camera)
+        {
+            if (_cameraStill < int.MaxValue) _cameraStill++;
+            return true;
+        }
+        // World x goes right with the picture's, world y up against it; the picture moves against the camera.
+        float dx = (_camera.X - camera.X) * ppu, dy = (camera.Y - _camera.Y) * ppu;
+        _camera = camera;
+        _cameraStill = 0;
+        _damage.AddWhole();
+        var shift = new Point((int)MathF.Round(dx), (int)MathF.Round(dy));
+        bool whole = MathF.Abs(dx - shift.X) < WholePixel && MathF.Abs(dy - shift.Y) < WholePixel;
+        if (!whole || HoldsUi(_back)) { _back.Drop(); return whole; }
+        _back.Offset += shift;
+        return true;
+    }
+
+    /// <summary>How near a whole pixel a camera's move must be for the back's picture to move with it.</summary>
+    const float WholePixel = 1e-3f;
+
+    bool HoldsUi(Layer layer)
+    {
+        var cached = layer.Cached;
+        return cached.Count > 0 && cached[^1].Index >= _firstUi;
     }
 
     /// <summary>
@@ -315,8 +373,12 @@ sealed class StillPictureCache : IDisposable
             return;
         }
         if (wanted <= 0f || wanted < MinCover * Area(copy)) { layer.Drop(); return; }
-        if (under != null || !FindParts(layer, from, count, picture)) layer.Parts.Clear();
+        bool kept = under == null && FindParts(layer, from, count, picture);
+        if (!kept) layer.Parts.Clear();
         else if (layer.Parts.Count > 0) PartRebuilds++;
+        // Kept with no part to draw: what came, went or changed draws nothing on the picture (off it, or
+        // clear), and the target already shows the new set.
+        bool draw = !kept || layer.Parts.Count > 0;
         layer.Cached.Clear();
         Array.Clear(layer.InCache);
         for (int i = from; i < count; i++)
@@ -324,11 +386,12 @@ sealed class StillPictureCache : IDisposable
             layer.InCache[i] = layer.Wanted[i];
             if (layer.Wanted[i]) layer.Cached.Add((i, _stamps[i], _bounds[i]));
         }
+        if (!kept) layer.Offset = Point.Zero;
         layer.Area = wanted;
         layer.Copy = copy;
         layer.Used = true;
-        layer.Rebuild = true;
-        layer.Rebuilds++;
+        layer.Rebuild = draw;
+        if (draw) layer.Rebuilds++;
         // Which of the others lie under the new set's copy.
         if (under != null) WalkFront(layer, under, from, count, false, out _);
     }
@@ -340,14 +403,15 @@ sealed class StillPictureCache : IDisposable
     /// <summary>
     /// Where the back's target, which shows its cached set, differs from the set about to replace it: around
     /// each element that leaves it, comes into it or changed. False when the target cannot be kept (none yet,
-    /// another size, an order that changed) or the parts are too many or too large to pay.
+    /// another size, a picture the world has moved on from, an order that changed) or the parts are too many
+    /// or too large to pay.
     /// </summary>
     bool FindParts(Layer layer, int from, int count, Rectangle picture)
     {
         var parts = layer.Parts;
         parts.Clear();
         var cached = layer.Cached;
-        if (cached.Count + layer.Gone.Count == 0 || layer.Target is not { } target || target.Width != picture.Width || target.Height != picture.Height) return false;
+        if (cached.Count + layer.Gone.Count == 0 || layer.Offset != Point.Zero || layer.Target is not { } target || target.Width != picture.Width || target.Height != picture.Height) return false;
         foreach (var gone in layer.Gone)
             if (!AddPart(parts, gone)) return false;
         int next = 0;
@@ -385,7 +449,8 @@ sealed class StillPictureCache : IDisposable
         for (int i = from; i < count; i++)
         {
             var b = _bounds[i];
-            bool still = !anywhere && Settled(i) && !Overlaps(b);
+            // The UI's items stay out of the back while the camera moves, which would shift them with the world.
+            bool still = !anywhere && Settled(i) && !Overlaps(b) && (i < _firstUi || _cameraStill >= SettleFrames);
             layer.Wanted[i] = still;
             if (still) area += Area(Rectangle.Intersect(b, picture));
             else if (b == Everywhere) anywhere = true;
@@ -502,7 +567,7 @@ sealed class StillPictureCache : IDisposable
     }
 
     /// <summary>Whether an element's bounds hold no pixel of the picture.</summary>
-    static bool Blank(Rectangle r) => r.Width <= 0 || r.Height <= 0;
+    internal static bool Blank(Rectangle r) => r.Width <= 0 || r.Height <= 0;
 
     static float Area(Rectangle r) => r.Width <= 0 || r.Height <= 0 ? 0f : (float)r.Width * r.Height;
 

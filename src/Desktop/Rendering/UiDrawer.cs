@@ -45,9 +45,11 @@ public sealed class UiDrawer
         else if (item.Graphic is UiText text) DrawText(context, item, text);
         else if (item.Renderer is Renderer renderer)
         {
+            // Back to the camera the world is drawn through, which may not be the world's own (a shake).
+            var world = context.Camera;
             context.Camera = _uiCamera;
             _scene.DrawRenderer(renderer);
-            context.Camera = context.World.Camera;
+            context.Camera = world;
         }
     }
 

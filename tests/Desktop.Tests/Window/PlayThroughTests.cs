@@ -272,6 +272,27 @@ public sealed class PlayThroughTests
                 $"{screen}: {run.Number($"{screen}.framesInParts")} of {run.Number($"{screen}.framesShown")} frames shown drawn in parts");
             Assert.True(run.Number($"{screen}.partsDiffer") < 100, $"{screen}: {run.Number($"{screen}.partsDiffer")} pixels differ from a whole draw");
         }
+        // The level opens with its camera zooming in: each frame is what a full draw gives, and the UI's items
+        // stay cached while the board is drawn again.
+        Assert.True(run.Number("zoom.frames") > 0, "the camera did not zoom");
+        Assert.True(run.Number("zoomParts.partsDiffer") < 100, $"zooming: {run.Number("zoomParts.partsDiffer")} pixels differ from a full draw");
+        Assert.True(run.Number("zoom.mostCached") > 0, $"{run.Number("zoom.mostCached")} elements cached while the camera zoomed");
+        // A breach shakes the camera: the board moves on the picture, and what the window holds is what a full
+        // draw gives; the UI's items stay cached through it, so does most of the board, and the camera comes
+        // back to rest.
+        Assert.True(run.Number("shake.pixelsMoved") >= 2, $"the camera moved {run.Number("shake.pixelsMoved")} pixels");
+        foreach (var shaken in new[] { "shakeParts", "shakeBarsParts" })
+        {
+            Assert.True(run.Number($"{shaken}.partsDiffer") < 100, $"{shaken}: {run.Number($"{shaken}.partsDiffer")} pixels differ from a full draw");
+            Assert.True(run.Number($"{shaken}.framesCopiedMoved") > 0, $"{shaken}: the cached back was never copied moved with the camera");
+        }
+        Assert.True(run.Number("shake.cachedWhileMoving") > 0, $"{run.Number("shake.cachedWhileMoving")} elements cached while the camera moved");
+        // (Most of the board is still: its elements are copied from the cache, moved by whole pixels.)
+        Assert.True(run.Number("shake.mostCachedWhileMoving") * 2 > run.Number("shake.renderers"),
+            $"at most {run.Number("shake.mostCachedWhileMoving")} of {run.Number("shake.renderers")} renderers cached while the camera moved");
+        Assert.Equal("yes", run.Fact("shake.cameraBack"));
+        // A cached sprite moving off the picture changes nothing seen: no layer is drawn again for it.
+        Assert.Equal(0, run.Number("hidden.rebuilds"));
         Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 300,
             $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));

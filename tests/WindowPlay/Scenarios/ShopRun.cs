@@ -105,12 +105,7 @@ static class ShopRun
         // Two seconds as the host draws them, a shot fired and gone every tenth of a second far off the picture
         // before everything else in the draw order; at the end, two more each also drawn in full (which drops
         // the layers).
-        var shot = run.World.Create("far shot").AddComponent<SpriteRenderer>();
-        shot.Sprite = SpriteAtlas.WhiteName;
-        shot.Size = Vector2.One;
-        shot.SortingLayer = "Background";
-        shot.SortingOrder = int.MinValue;
-        shot.Transform.Position = new Vector3(1000f, 1000f, 0f);
+        var shot = FarSprite(run, "far shot");
         int rebuilds = drawer.CacheRebuilds, partRebuilds = drawer.CachePartRebuilds;
         for (int frame = 0; frame < 120; frame++)
         {
@@ -149,25 +144,129 @@ static class ShopRun
     }
 
     /// <summary>
+    /// A breach on the board: its column turns red and the camera shakes. The world moves on the picture, the
+    /// UI does not: what the window holds is what a full draw gives (a cached layer or a part that missed the
+    /// camera's move shows, or an edge the moved picture left open), the UI's items stay cached while the
+    /// camera moves, and the board's still elements come from the cache too, moved with it.
+    /// </summary>
+    static IEnumerable ShakenBoard(PlayRun run, Level level)
+    {
+        var drawer = run.Host.Drawer;
+        var camera = run.World.Camera;
+        var rest = camera.Position;
+        float moved = 0f;
+        int cachedWhileMoving = int.MaxValue, mostWhileMoving = 0;
+        var last = rest;
+        level.activateLine(0, level.lines[0].stopAt, level.lines[0].opened, doRedLine: true, doFast: true);
+        yield return HostFrames(run, "shakeParts", 80, againstFull: true, afterEach: frame =>
+        {
+            moved = Math.Max(moved, Vector2.Distance(camera.Position, rest) * camera.PixelsPerUnit);
+            // The frame after a full draw builds its layers again.
+            if (camera.Position != last && frame % 8 != 0)
+            {
+                cachedWhileMoving = Math.Min(cachedWhileMoving, drawer.LastCachedCount);
+                mostWhileMoving = Math.Max(mostWhileMoving, drawer.LastCachedCount);
+            }
+            last = camera.Position;
+            if (frame == 20) run.Capture("02-shaken");
+        });
+        run.Fact("shake.pixelsMoved", (int)moved);
+        run.Fact("shake.cachedWhileMoving", cachedWhileMoving == int.MaxValue ? -1 : cachedWhileMoving);
+        run.Fact("shake.mostCachedWhileMoving", mostWhileMoving);
+        run.Fact("shake.renderers", drawer.LastRendererCount);
+        run.Fact("shake.cameraBack", camera.Position == rest ? "yes" : "no");
+        // Once more in a wider window, the picture between bars: the moved copy and its open edges keep to the picture.
+        run.Host.ResizeWindow(PlayRun.WindowSize.X + 60, PlayRun.WindowSize.Y);
+        yield return 10;
+        level.activateLine(1, level.lines[1].stopAt, level.lines[1].opened, doRedLine: true, doFast: true);
+        yield return HostFrames(run, "shakeBarsParts", 64, againstFull: true);
+        run.Host.ResizeWindow(PlayRun.WindowSize.X, PlayRun.WindowSize.Y);
+        yield return 10;
+    }
+
+    /// <summary>
+    /// The level's opening, its camera zooming in on the board: what the window holds is what a full draw gives,
+    /// and the UI's items stay cached while only the world's elements are drawn again.
+    /// </summary>
+    static IEnumerable ZoomingBoard(PlayRun run)
+    {
+        var drawer = run.Host.Drawer;
+        var camera = run.World.Camera;
+        float size = camera.OrthographicSize;
+        int zooming = 0, most = 0;
+        yield return HostFrames(run, "zoomParts", 96, againstFull: true, afterEach: frame =>
+        {
+            if (camera.OrthographicSize == size) return;
+            size = camera.OrthographicSize;
+            zooming++;
+            // The frame after a full draw builds its layers again.
+            if (frame % 8 != 0) most = Math.Max(most, drawer.LastCachedCount);
+        });
+        run.Fact("zoom.frames", zooming);
+        run.Fact("zoom.mostCached", most);
+    }
+
+    /// <summary>A white square far off the picture, before everything else in the draw order.</summary>
+    static SpriteRenderer FarSprite(PlayRun run, string name)
+    {
+        var sprite = run.World.Create(name).AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpriteAtlas.WhiteName;
+        sprite.Size = Vector2.One;
+        sprite.SortingLayer = "Background";
+        sprite.SortingOrder = int.MinValue;
+        sprite.Transform.Position = new Vector3(1000f, 1000f, 0f);
+        return sprite;
+    }
+
+    /// <summary>
+    /// A still sprite off the picture, taken into the cached back with the rest of the board, that moves now
+    /// and then (further off): nothing seen changes, and no layer is drawn again for it.
+    /// </summary>
+    static IEnumerable HiddenMoves(PlayRun run, Level level)
+    {
+        var drawer = run.Host.Drawer;
+        var hidden = FarSprite(run, "hidden");
+        var backdrop = level.bg!.Transform.Find("backdrop")!.GameObject.GetRequiredComponent<SpriteRenderer>();
+        var tint = backdrop.Tint;
+        int redrawn = 0;
+        for (int move = 0; move < 3; move++)
+        {
+            // The backdrop's change takes the board out of the back, and settled again it comes back with the hidden sprite.
+            backdrop.Tint = move % 2 == 0 ? new Color(200, 40, 40) : tint;
+            yield return 80;
+            int rebuilds = drawer.CacheRebuilds;
+            hidden.Transform.Position += new Vector3(10f, 0f, 0f);
+            yield return 10;
+            redrawn += drawer.CacheRebuilds - rebuilds;
+        }
+        backdrop.Tint = tint;
+        run.World.Destroy(hidden.GameObject);
+        run.Fact("hidden.rebuilds", redrawn);
+    }
+
+    /// <summary>
     /// The host's own frames, each drawn only where its picture changed over the one before: every eighth, what
     /// the window's back buffer holds then is compared with the frame drawn whole (so a part left out shows,
-    /// whichever of the frames before it left it stale).
+    /// whichever of the frames before it left it stale), or with the cache off too (so a wrong cache shows).
     /// </summary>
-    static IEnumerable HostFrames(PlayRun run, string name, int frames, Action<int>? beforeEach = null)
+    static IEnumerable HostFrames(PlayRun run, string name, int frames, Action<int>? beforeEach = null, bool againstFull = false, Action<int>? afterEach = null)
     {
         var host = run.Host;
-        int worst = 0, inParts = 0, shown = host.FramesShown;
+        int worst = 0, inParts = 0, moved = 0, shown = host.FramesShown;
         for (int frame = 0; frame < frames; frame++)
         {
             beforeEach?.Invoke(frame);
             yield return 1;
             if (host.Drawer.LastDrawnParts > 0) inParts++;
+            if (host.Drawer.LastCopyMoved) moved++;
+            afterEach?.Invoke(frame);
             if (frame % 8 != 7) continue;
             var asDrawn = host.ReadBackBuffer(out _, out _);
-            worst = Math.Max(worst, Differing(asDrawn, Draw(run)));
+            worst = Math.Max(worst, Differing(asDrawn, againstFull ? DrawInFull(run) : Draw(run)));
         }
         run.Fact($"{name}.partsKept", host.Drawer.BackBufferKeeps ? "yes" : "no");
         run.Fact($"{name}.framesInParts", inParts);
+        run.Fact($"{name}.framesCopiedMoved", moved);
         run.Fact($"{name}.framesShown", host.FramesShown - shown);
         run.Fact($"{name}.partsDiffer", worst);
     }
@@ -222,9 +321,11 @@ static class ShopRun
         var machine = view.Ui.spinWindowSlotMachine!.GetRequiredComponent<SlotMachine>();
         yield return hand.Click(view.WindowPointOf(machine.playButton!));
         yield return PlayRun.Until(() => view.Level != null && view.Ui.stat == "level", 5f, "the level");
+        yield return ZoomingBoard(run);
         yield return Road.UntilQueue(run, view);
         yield return LiveBoard(run);
         var level = view.Level!;
+        yield return ShakenBoard(run, level);
         var opener = level.bg!.GetComponentInChildren<EditorShopBtn>(true)!;
         var at = view.WindowPointOfBoard(new Vector2(opener.Transform.Position.X, opener.Transform.Position.Y));
         run.Fact("level.id", level.levelSetupId);
@@ -253,6 +354,7 @@ static class ShopRun
         run.Capture("03-shop");
         StillPicture(run, level);
         yield return HostFrames(run, "shopParts", 64);
+        yield return HiddenMoves(run, level);
 
         yield return hand.Click(view.WindowPointOf(buy));
         yield return 20;
