@@ -29,14 +29,8 @@ public static class OutlineGlyphs
     /// <summary>The font system's glyph renderer: plain glyphs as usual, stroked ones as outline masks.</summary>
     public static readonly GlyphRenderer Renderer = Render;
 
-    static int _made;
-
-    /// <summary>Glyphs rasterised so far: a new one changes the glyph page, which a cached picture sampled.</summary>
-    public static int Made => Volatile.Read(ref _made);
-
     static void Render(byte[] input, byte[] output, GlyphRenderOptions options)
     {
-        Interlocked.Increment(ref _made);
         if (options.Effect != FontSystemEffect.Stroked || options.EffectAmount <= 0)
         {
             GlyphRenderers.Default(input, output, options);

@@ -142,7 +142,7 @@ public sealed class SceneDrawer : IStampSource
         int total = _queue.Count + Ui.Collect(world);
         var size = new Point(picture.Width, picture.Height);
         int worldCount = _queue.Count;
-        Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(size, background, Atlas.Version, OutlineGlyphs.Made), camera.Position, camera.PixelsPerUnit);
+        Still.Plan(this, worldCount, total, new StillPictureCache.FrameKey(size, background, Atlas.Version), camera.Position, camera.PixelsPerUnit);
         LastCachedCount = Still.CachedCount;
         var whole = new Rectangle(0, 0, size.X, size.Y);
         if (Still.BackRebuild && Still.BackParts.Count > 0) RedrawBackParts(total, size, background, whole);

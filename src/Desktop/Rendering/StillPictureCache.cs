@@ -187,24 +187,24 @@ sealed class StillPictureCache : IDisposable
     public bool UnderFront(int index) => _front.Used && index < _front.Under.Length && _front.Under[index];
 
     /// <summary>
-    /// What decides the whole picture besides its elements: the picture's size and background, and the textures
-    /// the elements sample (a picture gone up, a glyph rasterised). A change drops the cache. The world's camera
+    /// What decides the whole picture besides its elements: the picture's size and background, and the atlas's
+    /// pictures (one gone up replaces the clear block a waiting sprite drew as). A change drops the cache. A glyph
+    /// rasterised does not: it goes into free room of its page, and the cached layers hold the pixels their texts
+    /// drew, not the glyphs. The world's camera
     /// is apart (<see cref="Plan"/>): it moves or zooms only the world's elements, and a move by whole pixels
     /// (a shake) shifts the back's world with it.
     /// </summary>
-    public readonly struct FrameKey(Point picture, Color background, int atlas, int glyphs) : IEquatable<FrameKey>
+    public readonly struct FrameKey(Point picture, Color background, int atlas) : IEquatable<FrameKey>
     {
         public Point Picture { get; } = picture;
         public Color Background { get; } = background;
         public int Atlas { get; } = atlas;
-        public int Glyphs { get; } = glyphs;
 
         // Field by field: a record's comparison goes through the runtime's default comparers, each made at first use.
-        public bool Equals(FrameKey other) =>
-            Picture == other.Picture && Background == other.Background && Atlas == other.Atlas && Glyphs == other.Glyphs;
+        public bool Equals(FrameKey other) => Picture == other.Picture && Background == other.Background && Atlas == other.Atlas;
 
         public override bool Equals(object? obj) => obj is FrameKey other && Equals(other);
-        public override int GetHashCode() => HashCode.Combine(Picture.X, Picture.Y, Background.PackedValue, Atlas, Glyphs);
+        public override int GetHashCode() => HashCode.Combine(Picture.X, Picture.Y, Background.PackedValue, Atlas);
         public static bool operator ==(FrameKey a, FrameKey b) => a.Equals(b);
         public static bool operator !=(FrameKey a, FrameKey b) => !a.Equals(b);
     }

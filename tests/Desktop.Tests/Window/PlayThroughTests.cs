@@ -293,6 +293,10 @@ public sealed class PlayThroughTests
         Assert.Equal("yes", run.Fact("shake.cameraBack"));
         // A cached sprite moving off the picture changes nothing seen: no layer is drawn again for it.
         Assert.Equal(0, run.Number("hidden.rebuilds"));
+        // Glyphs made for a label at a new size leave the cache as it was: the frames after copy the rest from it.
+        Assert.True(run.Number("glyphs.cachedAfterMade") * 2 > run.Number("glyphs.cachedBefore"),
+            $"{run.Number("glyphs.cachedAfterMade")} of {run.Number("glyphs.cachedBefore")} elements cached after new glyphs were made");
+        Assert.Equal(0, run.Number("glyphs.differ"));
         Assert.True(run.Number("still.cachedAfterChange") > 100 && run.Number("still.changeShows") > 300,
             $"after the change: {run.Number("still.cachedAfterChange")} cached, {run.Number("still.changeShows")} pixels changed");
         Assert.DoesNotContain("<#", run.Fact("shop.infoDrawn"));

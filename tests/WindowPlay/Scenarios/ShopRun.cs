@@ -48,6 +48,26 @@ static class ShopRun
     }
 
     /// <summary>
+    /// A label drawn at a size never drawn before: its glyphs are made into free room of the glyph page, which
+    /// leaves what the cached layers hold as it was. The frames after the one that made them still copy the rest
+    /// of the picture from the cache, and give what a full draw gives.
+    /// </summary>
+    static void NewGlyphs(PlayRun run, UiText label)
+    {
+        var drawer = run.Host.Drawer;
+        for (int i = 0; i < 8; i++) Draw(run);
+        run.Fact("glyphs.cachedBefore", drawer.LastCachedCount);
+        float size = label.FontSize;
+        label.FontSize = size * 1.37f;
+        Draw(run);
+        var after = Draw(run);
+        run.Fact("glyphs.cachedAfterMade", drawer.LastCachedCount);
+        run.Fact("glyphs.differ", Differing(after, DrawInFull(run)));
+        label.FontSize = size;
+        Draw(run);
+    }
+
+    /// <summary>
     /// The map on the way, while its clouds blow away and drift and its marks bob: each frame the cache
     /// gives what a full draw gives, also where still clouds and buttons lie over something moving.
     /// </summary>
@@ -353,6 +373,7 @@ static class ShopRun
         run.Fact("shop.infoRuns", info.Rich.RunCount);
         run.Capture("03-shop");
         StillPicture(run, level);
+        NewGlyphs(run, info);
         yield return HostFrames(run, "shopParts", 64);
         yield return HiddenMoves(run, level);
 
