@@ -21,8 +21,10 @@ namespace Pelmora.Desktop.Hosting;
 /// <para>
 /// Start-up, the window first: while the window and the GPU open, a worker places the atlas from the
 /// catalogue's sizes, boots the game (it needs no pictures), runs its first frame's starts and paints the
-/// pictures its first screen shows (<see cref="StartUp"/>). Then those go up into the atlas, the fonts take the free part of its last page,
-/// and the first frame is drawn. Once it is on the screen a background task paints the other pictures (each
+/// pictures its first screen shows (<see cref="StartUp"/>). Then those go up into the atlas (its last page only
+/// as tall as they need, the first glyphs in a small texture of their own), and the first frame is drawn; the
+/// next frame makes that page whole, and the fonts take its free part. Once the first frame is on the screen a
+/// background task paints the other pictures (each
 /// goes up at the start of a frame and draws from then on; until then it draws as nothing) and makes the
 /// effects and then the music; a loop the game asked for early starts when its clip arrives. Until then no
 /// collection runs (<see cref="StartUpHeap"/>).

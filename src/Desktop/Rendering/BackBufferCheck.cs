@@ -43,7 +43,7 @@ sealed class BackBufferCheck
         var pp = _device.PresentationParameters;
         _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         var batch = _drawer.Batch;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _drawer.BeginOpaque();
         var atlas = _drawer.Atlas;
         batch.Draw(atlas.WhiteTexture, new Rectangle(0, 0, 1, 1), atlas.WhiteSource, new Color(mark));
         batch.End();

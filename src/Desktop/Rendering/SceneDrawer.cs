@@ -243,14 +243,8 @@ public sealed class SceneDrawer : IStampSource
         if (!_cameraMoving) return camera;
         float ppu = camera.PixelsPerUnit;
         var moved = (camera.Position - _rest) * ppu;
+        _drawn.CopyFrom(camera);
         _drawn.Position = _rest + new Vector2(MathF.Round(moved.X) / ppu, MathF.Round(moved.Y) / ppu);
-        _drawn.OrthographicSize = camera.OrthographicSize;
-        _drawn.Aspect = camera.Aspect;
-        _drawn.BackgroundColor = camera.BackgroundColor;
-        _drawn.AntiAliasing = camera.AntiAliasing;
-        _drawn.PostProcessing = camera.PostProcessing;
-        _drawn.PixelSize = camera.PixelSize;
-        _drawn.ScreenRect = camera.ScreenRect;
         return _drawn;
     }
 
@@ -273,7 +267,7 @@ public sealed class SceneDrawer : IStampSource
         LastCopyBlitted = false;
         _device.Viewport = new Viewport(picture.X, picture.Y, picture.Width, picture.Height);
         // The parts never overlap: what lies under them goes first, copied pixel for pixel with no blending.
-        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        BeginOpaque();
         for (int p = 0; p < parts.Count; p++)
         {
             if (back) Batch.Draw(Still.BackTexture, new Vector2(parts[p].X, parts[p].Y), parts[p], Color.White);
@@ -333,7 +327,7 @@ public sealed class SceneDrawer : IStampSource
         var parts = Still.BackParts;
         Still.BeginBackParts();
         // Each part painted the background first, as the whole picture's clear would.
-        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        BeginOpaque();
         for (int p = 0; p < parts.Count; p++) FillPart(parts[p], background);
         Batch.End();
         Context.BeginOn(whole, size);
@@ -343,10 +337,14 @@ public sealed class SceneDrawer : IStampSource
         Still.End();
     }
 
+    /// <summary>Begins the batch for copies and fills that replace what lies under them, pixel for pixel.</summary>
+    internal void BeginOpaque() =>
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+
     /// <summary>A cached picture, one opaque copy pixel for pixel.</summary>
     void CopyOpaque(Texture2D picture)
     {
-        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        BeginOpaque();
         Batch.Draw(picture, Vector2.Zero, Color.White);
         Batch.End();
     }
@@ -366,7 +364,7 @@ public sealed class SceneDrawer : IStampSource
         _stripDown = dx >= 0 ? new Rectangle(0, 0, dx, h) : new Rectangle(w + dx, 0, -dx, h);
         int left = Math.Max(0, dx), right = Math.Min(w, w + dx);
         _stripAcross = dy >= 0 ? new Rectangle(left, 0, right - left, dy) : new Rectangle(left, h + dy, right - left, -dy);
-        Batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        BeginOpaque();
         Batch.Draw(Still.BackTexture, new Vector2(offset.X, offset.Y), Color.White);
         if (!StillPictureCache.Blank(_stripDown)) FillPart(_stripDown, background);
         if (!StillPictureCache.Blank(_stripAcross)) FillPart(_stripAcross, background);

@@ -190,9 +190,8 @@ sealed class StillPictureCache : IDisposable
     /// What decides the whole picture besides its elements: the picture's size and background, and the atlas's
     /// pictures (one gone up replaces the clear block a waiting sprite drew as). A change drops the cache. A glyph
     /// rasterised does not: it goes into free room of its page, and the cached layers hold the pixels their texts
-    /// drew, not the glyphs. The world's camera
-    /// is apart (<see cref="Plan"/>): it moves or zooms only the world's elements, and a move by whole pixels
-    /// (a shake) shifts the back's world with it.
+    /// drew, not the glyphs. The world's camera is apart (<see cref="Plan"/>): it moves or zooms only the world's
+    /// elements, and a move by whole pixels (a shake) shifts the back's world with it.
     /// </summary>
     public readonly struct FrameKey(Point picture, Color background, int atlas) : IEquatable<FrameKey>
     {

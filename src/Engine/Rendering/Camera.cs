@@ -26,6 +26,19 @@ public sealed class Camera
     /// <summary>Where the picture sits in the window (window pixels), set by the host with its letterbox.</summary>
     public Rectangle ScreenRect { get; set; } = new(0, 0, 540, 960);
 
+    /// <summary>Takes every setting of <paramref name="other"/> (a stand-in camera drawn in its place).</summary>
+    public void CopyFrom(Camera other)
+    {
+        Position = other.Position;
+        OrthographicSize = other.OrthographicSize;
+        Aspect = other.Aspect;
+        BackgroundColor = other.BackgroundColor;
+        AntiAliasing = other.AntiAliasing;
+        PostProcessing = other.PostProcessing;
+        PixelSize = other.PixelSize;
+        ScreenRect = other.ScreenRect;
+    }
+
     /// <summary>
     /// The largest rectangle of <paramref name="aspect"/> (width / height) that fits the window, centred:
     /// the letterbox the host draws the picture in. Never stretched; at least one pixel each way.

@@ -142,7 +142,7 @@ sealed class JsonText(string text)
             char c = text[_at++];
             if (c == '"') return s.ToString();
             if (c < 0x20) throw Fail("A control character inside a string");
-            if (c != '\\') { s.Append(Lone(c, _at - 1) ? '\uFFFD' : c); continue; }
+            if (c != '\\') { s.Append(IsLoneSurrogate(text, _at - 1) ? '\uFFFD' : c); continue; }
             if (_at >= text.Length) throw Fail("The text ends inside a string");
             char e = text[_at++];
             switch (e)
@@ -167,9 +167,13 @@ sealed class JsonText(string text)
     }
 
     // A surrogate without its other half (the text came as UTF-16): read as the replacement character.
-    bool Lone(char c, int at) =>
-        char.IsHighSurrogate(c) ? at + 1 >= text.Length || !char.IsLowSurrogate(text[at + 1])
-        : char.IsLowSurrogate(c) && (at == 0 || !char.IsHighSurrogate(text[at - 1]));
+    /// <summary>Whether the character at <paramref name="at"/> is half a surrogate pair with no other half beside it.</summary>
+    static bool IsLoneSurrogate(string s, int at)
+    {
+        char c = s[at];
+        return char.IsHighSurrogate(c) ? at + 1 >= s.Length || !char.IsLowSurrogate(s[at + 1])
+            : char.IsLowSurrogate(c) && (at == 0 || !char.IsHighSurrogate(s[at - 1]));
+    }
 
     string ReadNumber()
     {
@@ -224,9 +228,7 @@ sealed class JsonText(string text)
         {
             char c = value[i];
             // Half a surrogate pair has no character to say: the replacement character stands for it.
-            if (char.IsSurrogate(c) && !(char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
-                && !(char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(value[i - 1])))
-                c = '\uFFFD';
+            if (IsLoneSurrogate(value, i)) c = '\uFFFD';
             switch (c)
             {
                 case '\\': into.Append("\\\\"); continue;
