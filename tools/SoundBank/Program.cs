@@ -50,11 +50,13 @@ Console.WriteLine($"sound_effects_all_one_thread: {watch.Elapsed.TotalMillisecon
 var clips = new List<ClipData>(effects);
 foreach (var name in SoundBank.MusicClipNames)
 {
-    watch.Restart();
-    var music = SoundBank.Synthesize(name)!;
     string label = name.EndsWith("_music", StringComparison.Ordinal) ? "music_" + name[..^"_music".Length] : name;
-    Console.WriteLine($"{label}: {watch.Elapsed.TotalMilliseconds:F0} ms");
-    clips.Add(music);
+    // Made as the game makes it (its gains measured), then streamed once round as the game plays it.
+    watch.Restart();
+    var loop = SoundBank.MakeMusic(name)!;
+    Console.WriteLine($"{label}_made: {watch.Elapsed.TotalMilliseconds:F0} ms");
+    Console.WriteLine($"{label}_streamed: {StreamOnce(loop) * 100 / loop.Seconds:F2} % of a core while it plays");
+    clips.Add(SoundBank.Synthesize(name)!);
 }
 
 Console.WriteLine();
@@ -92,3 +94,19 @@ Console.WriteLine($"wrote {clips.Count} clips to {Path.GetFullPath(folder)}");
 return 0;
 
 static double Dbfs(double level) => level <= 0 ? double.NegativeInfinity : 20 * Math.Log10(level / 32768.0);
+
+// The time one pass through the loop takes, in seconds, its blocks taken as fast as the worker makes them.
+static double StreamOnce(MusicLoop loop)
+{
+    var blocks = new LoopBlocks(loop);
+    blocks.Start(loops: true);
+    var watch = Stopwatch.StartNew();
+    for (int taken = 0; taken * MusicLoop.BlockSamples < loop.Length;)
+    {
+        if (!blocks.TryTake(out _, out _)) { Thread.Sleep(0); continue; }
+        blocks.Taken();
+        taken++;
+    }
+    blocks.Stop();
+    return watch.Elapsed.TotalSeconds;
+}

@@ -6,10 +6,9 @@ namespace Pelmora.Desktop.Audio;
 /// <summary>The clips of the game's sound table, split into what the first frame needs and what may come later.</summary>
 public static class GameSounds
 {
-    /// <summary>Every effect clip the table names, synthesised in parallel; names the bank lacks are logged.</summary>
-    public static IReadOnlyList<ClipData> Effects()
+    /// <summary>The effect clips of these names, synthesised in parallel; names the bank lacks are logged.</summary>
+    public static IReadOnlyList<ClipData> Effects(IReadOnlyList<string> names)
     {
-        var names = EffectNames();
         var clips = new ClipData?[names.Count];
         Parallel.For(0, clips.Length, i => clips[i] = SoundBank.Synthesize(names[i]));
         var result = new List<ClipData>(clips.Length);

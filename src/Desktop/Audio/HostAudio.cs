@@ -17,7 +17,8 @@ namespace Pelmora.Desktop.Audio;
 /// </summary>
 public sealed class HostAudio : IAudioOutput, IDisposable
 {
-    readonly ConcurrentQueue<(ClipData Clip, byte[]? Bytes)> _pending = new();
+    // An effect with its bytes for the device, or a music loop.
+    readonly ConcurrentQueue<(ClipData? Clip, byte[]? Bytes, MusicLoop? Loop)> _pending = new();
     readonly Dictionary<string, float> _lengths = new(StringComparer.Ordinal);
     readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     readonly IAudioOutput _silent = new SilentAudioOutput();
@@ -50,7 +51,10 @@ public sealed class HostAudio : IAudioOutput, IDisposable
     /// the registering thread (a music loop is megabytes: not a copy for the main thread).
     /// </summary>
     public void Register(ClipData clip) =>
-        _pending.Enqueue((clip, _device != null && clip.Samples is { Length: > 0 } ? SoundDevice.Bytes(clip) : null));
+        _pending.Enqueue((clip, _device != null && clip.Samples is { Length: > 0 } ? SoundDevice.Bytes(clip) : null, null));
+
+    /// <summary>Queues a music loop, which plays a block at a time; thread-safe, like <see cref="Register(ClipData)"/>.</summary>
+    public void Register(MusicLoop loop) => _pending.Enqueue((null, null, loop));
 
     /// <summary>Whether clips wait for the next <see cref="Pump"/>, or are still being handed to the device there.</summary>
     public bool HasQueued => !_pending.IsEmpty || Volatile.Read(ref _taking) != 0;
@@ -78,7 +82,11 @@ public sealed class HostAudio : IAudioOutput, IDisposable
         Volatile.Write(ref _taking, 1);
         try
         {
-            while (_pending.TryDequeue(out var pending)) Take(pending.Clip, pending.Bytes);
+            while (_pending.TryDequeue(out var pending))
+            {
+                if (pending.Loop != null) Take(pending.Loop);
+                else Take(pending.Clip!, pending.Bytes);
+            }
         }
         finally { Volatile.Write(ref _taking, 0); }
     }
@@ -98,6 +106,17 @@ public sealed class HostAudio : IAudioOutput, IDisposable
             catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
         }
         StartWaiting(clip.Name);
+    }
+
+    void Take(MusicLoop loop)
+    {
+        _lengths[loop.Name] = loop.Seconds;
+        if (_device != null)
+        {
+            try { _device.Add(loop); }
+            catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
+        }
+        StartWaiting(loop.Name);
     }
 
     public bool HasClip(string clip) => _lengths.ContainsKey(clip) || _expected.Contains(clip);
@@ -180,6 +199,9 @@ public sealed class HostAudio : IAudioOutput, IDisposable
         try { _device.Stop(voice); }
         catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
     }
+
+    /// <summary>How many blocks a streamed music voice's player has had from its loop.</summary>
+    internal int BlocksSubmitted(int voice) => _device?.BlocksSubmitted(Resolve(voice)) ?? 0;
 
     public bool IsPlaying(int voice)
     {

@@ -5,9 +5,9 @@ using Microsoft.Xna.Framework.Audio;
 namespace Pelmora.Desktop.Audio;
 
 /// <summary>
-/// Voices over MonoGame's audio: one buffer per clip, instances pooled per clip, and a cap on one-shots
-/// playing at once (the oldest one-shot gives way). Any call may throw when there is no device; the
-/// <see cref="HostAudio"/> around it catches that.
+/// Voices over MonoGame's audio: one buffer per effect, a streamed voice per playing music loop (<see cref="LoopPlayer"/>),
+/// instances pooled per clip, and a cap on one-shots playing at once (the oldest one-shot gives way). Any call
+/// may throw when there is no device; the <see cref="HostAudio"/> around it catches that.
 /// </summary>
 sealed class SoundDevice : IDisposable
 {
@@ -15,8 +15,11 @@ sealed class SoundDevice : IDisposable
 
     sealed class Clip
     {
-        public required SoundEffect Effect;
+        // An effect's samples on the device, or the music loop its players stream.
+        public SoundEffect? Effect;
+        public MusicLoop? Loop;
         public readonly Stack<SoundEffectInstance> Free = new();
+        public readonly List<LoopPlayer> FreePlayers = new();
     }
 
     sealed class Voice
@@ -24,6 +27,7 @@ sealed class SoundDevice : IDisposable
         public int Handle;
         public required Clip Clip;
         public required SoundEffectInstance Instance;
+        public LoopPlayer? Player;
         public bool Loop;
 
         // Paused by its own source; the device-wide resume leaves it paused.
@@ -41,19 +45,34 @@ sealed class SoundDevice : IDisposable
 
     public void Add(ClipData data, byte[] bytes)
     {
-        var effect = _opened ? new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono) : Open(data, bytes);
-        if (_clips.Remove(data.Name, out var old)) DisposeClip(old);
-        _clips[data.Name] = new Clip { Effect = effect };
+        var effect = _opened ? new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono) : Open(() => new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono));
+        Replace(data.Name, new Clip { Effect = effect });
+    }
+
+    /// <summary>A music loop, streamed by each voice that plays it.</summary>
+    public void Add(MusicLoop loop)
+    {
+        // A voice of it opens the device; its first one is made here, where a missing card shows.
+        var player = _opened ? new LoopPlayer(loop) : Open(() => new LoopPlayer(loop));
+        var clip = new Clip { Loop = loop };
+        clip.FreePlayers.Add(player);
+        Replace(loop.Name, clip);
+    }
+
+    void Replace(string name, Clip clip)
+    {
+        if (_clips.Remove(name, out var old)) DisposeClip(old);
+        _clips[name] = clip;
     }
 
     /// <summary>The first clip opens the device, where the sound library looks for a card: quietly, as the host says what matters.</summary>
-    SoundEffect Open(ClipData data, byte[] bytes)
+    T Open<T>(Func<T> make)
     {
         using (AlsaErrors.Quiet())
         {
-            var effect = new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono);
+            var made = make();
             _opened = true;
-            return effect;
+            return made;
         }
     }
 
@@ -62,8 +81,9 @@ sealed class SoundDevice : IDisposable
         if (!_clips.TryGetValue(name, out var clip)) return 0;
         Reclaim();
         if (!loop) MakeRoomForOneShot();
-        var instance = clip.Free.Count > 0 ? clip.Free.Pop() : clip.Effect.CreateInstance();
-        instance.IsLooped = loop;
+        var player = clip.Loop != null ? StartPlayer(clip, loop) : null;
+        var instance = player?.Instance ?? (clip.Free.Count > 0 ? clip.Free.Pop() : clip.Effect!.CreateInstance());
+        if (player == null) instance.IsLooped = loop;
         instance.Volume = Math.Clamp(volume, 0f, 1f);
         instance.Play();
         if (_paused) instance.Pause();
@@ -76,11 +96,27 @@ sealed class SoundDevice : IDisposable
             voice.Instance = instance;
         }
         else voice = new Voice { Clip = clip, Instance = instance };
+        voice.Player = player;
         voice.Handle = _nextHandle;
         voice.Loop = loop;
         voice.OwnPause = false;
         _voices.Add(voice);
         return voice.Handle;
+    }
+
+    // A player of the loop that is free to start (one still making a block of its last play waits), or a new one.
+    static LoopPlayer StartPlayer(Clip clip, bool loop)
+    {
+        LoopPlayer? player = null;
+        for (int i = clip.FreePlayers.Count - 1; i >= 0 && player == null; i--)
+        {
+            if (!clip.FreePlayers[i].Ready) continue;
+            player = clip.FreePlayers[i];
+            clip.FreePlayers.RemoveAt(i);
+        }
+        player ??= new LoopPlayer(clip.Loop!);
+        player.Start(loop);
+        return player;
     }
 
     public void SetVolume(int handle, float volume)
@@ -94,16 +130,19 @@ sealed class SoundDevice : IDisposable
         for (int i = 0; i < _voices.Count; i++)
             if (_voices[i].Handle == handle)
             {
-                _voices[i].Instance.Stop();
+                StopVoice(_voices[i]);
                 Release(i);
                 return;
             }
     }
 
+    /// <summary>How many blocks a streamed voice's player has had (0 for an effect).</summary>
+    public int BlocksSubmitted(int handle) => Find(handle)?.Player?.Submitted ?? 0;
+
     public bool IsPlaying(int handle)
     {
         var voice = Find(handle);
-        return voice != null && voice.Instance.State != SoundState.Stopped;
+        return voice != null && !HasEnded(voice);
     }
 
     public void SetVoicePaused(int handle, bool paused)
@@ -130,7 +169,11 @@ sealed class SoundDevice : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _voices.Count; i++) _voices[i].Instance.Dispose();
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Player is { } player) player.Dispose();
+            else _voices[i].Instance.Dispose();
+        }
         _voices.Clear();
         foreach (var clip in _clips.Values) DisposeClip(clip);
         _clips.Clear();
@@ -147,7 +190,7 @@ sealed class SoundDevice : IDisposable
     void Reclaim()
     {
         for (int i = _voices.Count - 1; i >= 0; i--)
-            if (_voices[i].Instance.State == SoundState.Stopped) Release(i);
+            if (HasEnded(_voices[i])) Release(i);
     }
 
     void MakeRoomForOneShot()
@@ -160,7 +203,7 @@ sealed class SoundDevice : IDisposable
             if (oldest < 0) oldest = i;
         }
         if (oneShots < MaxOneShots || oldest < 0) return;
-        _voices[oldest].Instance.Stop();
+        StopVoice(_voices[oldest]);
         Release(oldest);
     }
 
@@ -168,13 +211,31 @@ sealed class SoundDevice : IDisposable
     {
         var voice = _voices[index];
         _voices.RemoveAt(index);
-        voice.Clip.Free.Push(voice.Instance);
+        if (voice.Player is { } player)
+        {
+            // A one-shot loop that ran out is still playing to MonoGame: it stops before it starts again.
+            player.Stop();
+            voice.Clip.FreePlayers.Add(player);
+        }
+        else voice.Clip.Free.Push(voice.Instance);
+        voice.Player = null;
         _spareVoices.Push(voice);
+    }
+
+    // A streamed voice keeps playing to MonoGame once its blocks have run out.
+    static bool HasEnded(Voice voice) => voice.Instance.State == SoundState.Stopped || voice.Player?.Done == true;
+
+    static void StopVoice(Voice voice)
+    {
+        if (voice.Player is { } player) player.Stop();
+        else voice.Instance.Stop();
     }
 
     static void DisposeClip(Clip clip)
     {
         while (clip.Free.Count > 0) clip.Free.Pop().Dispose();
-        clip.Effect.Dispose();
+        foreach (var player in clip.FreePlayers) player.Dispose();
+        clip.FreePlayers.Clear();
+        clip.Effect?.Dispose();
     }
 }

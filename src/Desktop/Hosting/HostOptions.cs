@@ -14,19 +14,19 @@ public sealed class HostOptions
     public IGameBoot Boot { get; set; } = new GameBoot();
 
     /// <summary>
-    /// The effects. A player's start makes them on a background task after the first frame (a one-shot asked
-    /// for before they arrive plays nothing); see <see cref="EverythingBeforeFirstFrame"/>.
+    /// Makes the effects of these names. A player's start makes them on a background task after the first frame,
+    /// a few at a time (a one-shot asked for before it arrives plays nothing); see <see cref="EverythingBeforeFirstFrame"/>.
     /// </summary>
-    public Func<IReadOnlyList<ClipData>> Sounds { get; set; } = GameSounds.Effects;
+    public Func<IReadOnlyList<string>, IReadOnlyList<ClipData>> Sounds { get; set; } = GameSounds.Effects;
 
-    /// <summary>The names of <see cref="Sounds"/>, known from the start.</summary>
+    /// <summary>The names of the effects, known from the start.</summary>
     public Func<IReadOnlyList<string>> EffectNames { get; set; } = GameSounds.EffectNames;
 
     /// <summary>Sounds that can wait (music): synthesised on a background task after the first frame, one by one.</summary>
     public Func<IReadOnlyList<string>> LateSounds { get; set; } = GameSounds.MusicNames;
 
-    /// <summary>Makes one of <see cref="LateSounds"/>; runs on the background task, which collects each loop's parts once mixed.</summary>
-    public Func<string, ClipData?> SynthesizeLate { get; set; } = static name => SoundBank.Synthesize(name, HeapTidy.Collect);
+    /// <summary>Makes one of <see cref="LateSounds"/>, to be played a block at a time; runs on the background task.</summary>
+    public Func<string, MusicLoop?> MakeLate { get; set; } = SoundBank.MakeMusic;
 
     /// <summary>The window's size in pixels; null picks a portrait size that fits the screen.</summary>
     public Point? WindowSize { get; set; }

@@ -397,7 +397,7 @@ public sealed class PelmoraHost : Game
         Mark("first frame's late pictures painted");
     }
 
-    const int RestPainters = 2, RestParts = 3;
+    const int RestPainters = 2, RestParts = 8;
     readonly HeapTidy _heap = new();
     volatile bool _restMade;
 
@@ -408,13 +408,14 @@ public sealed class PelmoraHost : Game
     const int HandOverWaits = 100;
 
     /// <summary>
-    /// After the first frame: the pictures the first screen did not need (a few at a time, each going up at
-    /// the start of a frame), the effects if they were not made before, then the music one clip at a time in
-    /// the given order, so the first asked for (the menu tune) arrives first. What each step leaves behind is
-    /// collected before the next (<see cref="HeapTidy.Collect"/>).
+    /// After the first frame: the music loops, each on a task of its own (measuring a loop takes a while and little
+    /// memory); beside them the pictures the first screen did not need (a few at a time, each going up at the start
+    /// of a frame), then the effects if they were not made before. What each step leaves behind is collected
+    /// before the next (<see cref="HeapTidy.Collect"/>).
     /// </summary>
     void MakeTheRest(List<string> rest)
     {
+        var music = Task.Run(MakeMusic);
         try
         {
             // A few painters at a time (each holds a canvas of floats, and the game is playing beside them), in
@@ -435,31 +436,49 @@ public sealed class PelmoraHost : Game
         {
             Log.Error($"The pictures or effects could not all be made: {e.Message}");
         }
-        var late = _options.LateSounds();
-        for (int i = 0; i < late.Count; i++) MakeLate(late[i]);
+        music.Wait();
         // The last pictures and clips are garbage once the main thread has put them on the GPU and the device.
         for (int waited = 0; (Audio.HasQueued || !_painted.IsEmpty) && waited < HandOverWaits; waited++) Thread.Sleep(20);
         _heap.CollectNow();
         _restMade = true;
     }
 
+    // Effects made at a time: each group's samples and the floats they were mixed in are garbage once the main
+    // thread has handed them to the device, and are collected before the next group is made.
+    const int EffectsAtATime = 16;
+
     // Each clip step is a method of its own: the clips it made are then garbage once it returns, not held by
     // the long method's frame past its last collection.
     void RegisterEffects()
     {
-        var effects = _options.Sounds();
+        var names = _options.EffectNames();
+        for (int from = 0; from < names.Count; from += EffectsAtATime)
+        {
+            RegisterEffects(names, from, Math.Min(EffectsAtATime, names.Count - from));
+            for (int waited = 0; Audio.HasQueued && waited < HandOverWaits; waited++) Thread.Sleep(5);
+            HeapTidy.Collect();
+        }
+    }
+
+    void RegisterEffects(IReadOnlyList<string> names, int from, int count)
+    {
+        var group = new string[count];
+        for (int i = 0; i < count; i++) group[i] = names[from + i];
+        var effects = _options.Sounds(group);
         for (int i = 0; i < effects.Count; i++) Audio.Register(effects[i]);
-        HeapTidy.Collect();
+    }
+
+    void MakeMusic()
+    {
+        var late = _options.LateSounds();
+        Parallel.For(0, late.Count, i => MakeLate(late[i]));
     }
 
     void MakeLate(string name)
     {
         try
         {
-            var clip = _options.SynthesizeLate(name);
-            // The loop's mix is garbage now: it goes before the device's copy is made.
-            HeapTidy.Collect();
-            if (clip != null) Audio.Register(clip);
+            if (_options.MakeLate(name) is { } loop) Audio.Register(loop);
         }
         catch (Exception e)
         {

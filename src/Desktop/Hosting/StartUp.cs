@@ -41,7 +41,7 @@ sealed class StartUp
         audio.Expect(options.LateSounds());
         if (everything)
         {
-            var effects = options.Sounds();
+            var effects = options.Sounds(options.EffectNames());
             for (int i = 0; i < effects.Count; i++) audio.Register(effects[i]);
             // On the device before the first starts, which run here: what they play is heard. The main thread
             // touches the audio only once it has joined this worker.

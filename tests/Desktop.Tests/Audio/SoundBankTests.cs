@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine;
 using Pelmora.Content;
 using Pelmora.Desktop.Audio;
@@ -149,6 +150,57 @@ public class SoundBankTests
         double first = Rms(samples.AsSpan(0, barLength));
         double last = Rms(samples.AsSpan(samples.Length - barLength));
         Assert.InRange(20 * Math.Log10(first / last), -4, 4);
+    }
+
+    // The game never holds a loop whole: it streams it a block at a time, the blocks made on a worker. Taken as the
+    // device takes them, round the loop and on across its seam, they are the loop as mixed whole; a one-shot
+    // ends with the loop's last sample, and a player started again begins again at the loop's start.
+    [Theory]
+    [InlineData("menu_music")]
+    [InlineData("ingame_music")]
+    public void Streamed_blocks_are_the_whole_loop_round_and_across_its_seam(string name)
+    {
+        var whole = All.Value[name].Samples;
+        var blocks = new LoopBlocks(SoundBank.MakeMusic(name)!);
+
+        blocks.Start(loops: true);
+        var looped = TakeBlocks(blocks, whole.Length + whole.Length / 3);
+        blocks.Stop();
+        Assert.True(looped.Count >= whole.Length + whole.Length / 3);
+        AssertSameSamples(whole, looped, name + " looped");
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!blocks.Start(loops: false)) Assert.True(DateTime.UtcNow < deadline, "the worker let the stopped play go");
+        var once = TakeBlocks(blocks, int.MaxValue);
+        Assert.True(blocks.Finished);
+        Assert.Equal(whole.Length, once.Count);
+        AssertSameSamples(whole, once, name + " once");
+    }
+
+    // Takes blocks as they are made until at least this many samples came, or none are left.
+    static List<short> TakeBlocks(LoopBlocks blocks, int samples)
+    {
+        var taken = new List<short>();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (taken.Count < samples && !blocks.Finished)
+        {
+            if (!blocks.TryTake(out var block, out int bytes))
+            {
+                Assert.True(DateTime.UtcNow < deadline, "the worker made the next block");
+                Thread.Sleep(1);
+                continue;
+            }
+            taken.AddRange(MemoryMarshal.Cast<byte, short>(block.AsSpan(0, bytes)).ToArray());
+            blocks.Taken();
+        }
+        return taken;
+    }
+
+    static void AssertSameSamples(short[] loop, List<short> streamed, string what)
+    {
+        for (int i = 0; i < streamed.Count; i++)
+            if (streamed[i] != loop[i % loop.Length])
+                Assert.Fail($"{what}: sample {i} (loop sample {i % loop.Length}) is {streamed[i]}, the whole loop's {loop[i % loop.Length]}");
     }
 
     [Fact]

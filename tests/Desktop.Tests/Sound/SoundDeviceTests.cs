@@ -43,6 +43,51 @@ public sealed class SoundDeviceTests
         audio.SetVolume(12345, 1f);
     }
 
+    // A music loop is streamed: past the blocks it starts with, the worker's blocks keep it fed as the device
+    // plays them (the dispatcher asks once a frame, as the game's loop does), through a pause and after a restart.
+    [SkippableFact]
+    public void A_music_loop_plays_on_past_its_first_blocks_through_a_pause_and_a_restart()
+    {
+        using var audio = new HostAudio();
+        audio.Register(SoundBank.MakeMusic("ingame_music")!);
+        audio.Pump();
+        if (!audio.HasDevice) Skip.Because("no audio device could be opened here.");
+        Assert.Equal(64f, audio.ClipLength("ingame_music"), 2);
+
+        int voice = audio.Play("ingame_music", 0.5f, loop: true);
+        Frames(TimeSpan.FromSeconds(2.5));
+        Assert.True(audio.IsPlaying(voice));
+        // Two seconds and a half of half-second blocks have played, and more are queued behind them.
+        int fed = audio.BlocksSubmitted(voice);
+        Assert.True(fed >= MusicLoop.FirstBlockCount + 4, $"{fed} blocks handed to the device");
+
+        audio.SetVoicePaused(voice, true);
+        Frames(TimeSpan.FromSeconds(1));
+        Assert.True(audio.BlocksSubmitted(voice) <= fed + 1, "a paused voice asks for nothing");
+        audio.SetVoicePaused(voice, false);
+        Frames(TimeSpan.FromSeconds(1));
+        Assert.True(audio.BlocksSubmitted(voice) >= fed + 2, "resumed, it is fed again");
+
+        audio.Stop(voice);
+        Assert.False(audio.IsPlaying(voice));
+        int again = audio.Play("ingame_music", 0.5f, loop: true);
+        Frames(TimeSpan.FromSeconds(1.5));
+        Assert.True(audio.IsPlaying(again));
+        Assert.True(audio.BlocksSubmitted(again) > 0);
+        audio.Stop(again);
+    }
+
+    // The game's frames: MonoGame's dispatcher asks streamed voices for their next blocks.
+    static void Frames(TimeSpan span)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < span)
+        {
+            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+            Thread.Sleep(16);
+        }
+    }
+
     [Fact]
     public void A_loop_asked_for_before_its_clip_arrives_starts_when_it_does_with_its_latest_volume_and_pause()
     {

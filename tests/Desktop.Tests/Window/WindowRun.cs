@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Pelmora.Core;
+using Pelmora.Desktop.Audio;
 using Pelmora.Desktop.Hosting;
 using Pelmora.Desktop.Rendering;
 
@@ -69,11 +70,8 @@ public sealed class WindowRun
     public bool GameManagerFirst { get; private set; }
     public bool MenuMusicArrived { get; private set; }
     public bool MenuMusicPlaying { get; private set; }
-    /// <summary>The music loops' samples, made on the start's last step, were garbage by its last collection (it found them gone).</summary>
-    public bool MusicSamplesLetGo { get; private set; }
-    /// <summary>How many music loops the start made (those <see cref="MusicSamplesLetGo"/> speaks of).</summary>
-    public int MusicLoopsMade => _musicSamples.Count;
-    readonly List<WeakReference> _musicSamples = new();
+    /// <summary>The music loops the start made, each with the bytes its making allocated (on the thread that made it).</summary>
+    public List<(MusicLoop Loop, long Allocated)> MusicLoopsMade { get; } = new();
     /// <summary>
     /// The sprites drawn on the map beside it and destroyed as the known scene, which draws fewer, was set up with a
     /// burst of garbage (as a level's setting up makes): the host's own collection had let them go a few frames later.
@@ -137,12 +135,14 @@ public sealed class WindowRun
                 ExitAfterFrames = MaxFrames,
                 DataRoot = Path.Combine(Path.GetTempPath(), "pelmora-window-tests-" + Environment.ProcessId),
             };
-            var synthesizeLate = options.SynthesizeLate;
-            options.SynthesizeLate = name =>
+            var makeLate = options.MakeLate;
+            options.MakeLate = name =>
             {
-                var clip = synthesizeLate(name);
-                if (clip != null) lock (_musicSamples) _musicSamples.Add(new WeakReference(clip.Samples));
-                return clip;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var loop = makeLate(name);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (loop != null) lock (MusicLoopsMade) MusicLoopsMade.Add((loop, allocated));
+                return loop;
             };
             options.AfterDraw = host =>
             {
@@ -288,10 +288,8 @@ public sealed class WindowRun
                 && host.Audio.WaitingLoops == 0
                 && sound.musicSources[sound.currentMusicSource].IsPlaying;
         }
-        // Then on until the start's last step is done, and a look at what its last collection left (no collection
-        // of our own: the host's is the one that should have found the loops' samples garbage).
+        // Then on until the start's last step is done.
         if (!host.RestMade) return;
-        lock (_musicSamples) MusicSamplesLetGo = _musicSamples.TrueForAll(sample => !sample.IsAlive);
         host.Exit();
     }
 

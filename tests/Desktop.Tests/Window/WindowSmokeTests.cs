@@ -179,13 +179,14 @@ public sealed class WindowSmokeTests
         Assert.True(_run.MenuMusicPlaying, "the title screen's music source plays the tune");
     }
 
-    // Each loop is megabytes: held past the start's last collection, it stayed in memory until the next one,
-    // which a game that allocates nothing from frame to frame may not make for a long time.
+    // A loop mixed whole is megabytes of floats and its samples again: the start's peak memory. Made a
+    // stretch at a time, a loop's making allocates less than its samples would take.
     [Fact]
-    public void The_music_loops_samples_are_gone_once_the_start_is_done()
+    public void The_music_loops_are_made_without_ever_being_mixed_whole()
     {
-        Assert.Equal(2, _run.MusicLoopsMade);
-        Assert.True(_run.MusicSamplesLetGo, "the start's last collection found the music loops' samples garbage");
+        Assert.Equal(2, _run.MusicLoopsMade.Count);
+        foreach (var (loop, allocated) in _run.MusicLoopsMade)
+            Assert.True(allocated < loop.Length * sizeof(short), $"{loop.Name}: {allocated} bytes allocated to make {loop.Length} samples");
     }
 
     // A screen left behind (a whole level, through one of its sprites) stayed in memory while the next one played.

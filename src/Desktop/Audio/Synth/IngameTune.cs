@@ -27,13 +27,15 @@ internal static class IngameTune
     // Bass pattern in eighths: offset in beats and degree steps above the root.
     private static readonly (float Beat, int Step)[] BassPattern = [(0f, 0), (0.5f, 5), (1.5f, 0), (2f, 0), (2.5f, 5), (3f, 3), (3.5f, 5)];
 
-    public static SampleBuffer Render()
+    /// <summary>The loop written down as notes, to be rendered a stretch at a time.</summary>
+    public static Score Compose()
     {
         var rng = new Rng(Rng.SeedFrom("ingame_music"));
         var seq = new Sequencer(120f);
         float length = seq.BarSeconds(Bars);
-        // Every part plays straight into the mix at its level, the lead with its echo.
-        var mix = new SampleBuffer(length, true);
+        // Every part plays onto the score at its level, the lead with its echo.
+        var score = new Score(length);
+        var mix = score.Mix;
         var drums = mix.Stem(0.75f);
         var bass = mix.Stem(0.6f);
         var arps = mix.Stem(0.6f);
@@ -89,6 +91,6 @@ internal static class IngameTune
             });
         }
 
-        return MusicBus.Master(mix);
+        return score;
     }
 }

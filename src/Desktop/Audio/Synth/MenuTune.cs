@@ -20,13 +20,15 @@ internal static class MenuTune
         "7:1 8:0.5 9:0.5 8:1 7:1", "5:1.5 7:0.5 6:2", "6:1 7:0.5 8:0.5 7:1 6:1", "5:2 r:2",
     ];
 
-    public static SampleBuffer Render()
+    /// <summary>The loop written down as notes, to be rendered a stretch at a time.</summary>
+    public static Score Compose()
     {
         var rng = new Rng(Rng.SeedFrom("menu_music"));
         var seq = new Sequencer(90f);
         float length = seq.BarSeconds(Bars);
-        // Every part plays straight into the mix at its level, the melody with its echo.
-        var mix = new SampleBuffer(length, true);
+        // Every part plays onto the score at its level, the melody with its echo.
+        var score = new Score(length);
+        var mix = score.Mix;
         var drums = mix.Stem(0.8f);
         var bass = mix.Stem(0.55f);
         var keys = mix.Stem(0.7f);
@@ -60,6 +62,6 @@ internal static class MenuTune
                 Voices.Pluck(melody, at, Pitch.Degree(degree), seconds + 0.6f, 0.5f, ref rng, brightness: 0.55f, damping: 0.997f));
         }
 
-        return MusicBus.Master(mix);
+        return score;
     }
 }

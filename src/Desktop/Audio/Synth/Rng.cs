@@ -29,6 +29,14 @@ internal struct Rng
         return x;
     }
 
+    /// <summary>Moves on by <paramref name="draws"/> numbers; gives the generator as it was, to draw them later.</summary>
+    public Rng Skip(int draws)
+    {
+        var before = this;
+        for (int i = 0; i < draws; i++) NextUInt();
+        return before;
+    }
+
     /// <summary>Uniform in [0, 1).</summary>
     public float Value() => (NextUInt() >> 8) * (1f / 16777216f);
 

@@ -5,6 +5,11 @@ namespace Pelmora.Desktop.Audio;
 /// the loop point continues seamlessly when the loop starts again. A stem of a bus writes into the same
 /// samples at a gain of its own, so a mix of several instruments needs only one buffer; an echoed stem
 /// writes its echo taps there too, so a part with an echo needs no buffer of its own either.
+/// <para>
+/// A music loop is never mixed whole. Its tune plays onto a score's bus (<see cref="ScoreBus"/>), where each
+/// note is written down instead of rendered; a window onto the loop (<see cref="Window"/>) then holds one
+/// stretch of it at a time, and the score renders there the notes that reach that stretch.
+/// </para>
 /// </summary>
 internal sealed class SampleBuffer
 {
@@ -13,31 +18,61 @@ internal sealed class SampleBuffer
     private readonly float _echoGain;
     private readonly int _echoTaps;
 
+    // The loop's length in samples; a window's is longer than its own.
+    private readonly int _loopLength;
+    private readonly Cursor _cursor;
+
+    // On a score's bus: the score, and which of its parts (a gain and an echo) this view plays.
+    private readonly Score? _score;
+    private readonly int _part;
+
+    // Shared by a bus and its views: the loop position of the bus's first sample, and how many samples of the
+    // note being rendered reach the bus at all.
+    private sealed class Cursor
+    {
+        public int Offset;
+        public int NoteReach = int.MaxValue;
+    }
+
     public SampleBuffer(float seconds, bool loops)
     {
         Data = new float[Math.Max(1, (int)MathF.Round(seconds * SoundBank.SampleRate))];
         Loops = loops;
+        _loopLength = Data.Length;
+        _cursor = new Cursor();
     }
 
-    private SampleBuffer(SampleBuffer mix, float gain)
+    private SampleBuffer(float[] data, int loopLength, Score? score)
     {
-        Data = mix.Data;
-        Loops = mix.Loops;
+        Data = data;
+        Loops = true;
+        _loopLength = loopLength;
+        _cursor = new Cursor();
+        _score = score;
+    }
+
+    private SampleBuffer(SampleBuffer bus, float gain, int echoDelay, float echoGain, int echoTaps, int part)
+    {
+        Data = bus.Data;
+        Loops = bus.Loops;
+        _loopLength = bus._loopLength;
+        _cursor = bus._cursor;
+        _score = bus._score;
         _gain = gain;
-    }
-
-    private SampleBuffer(SampleBuffer mix, int echoDelay, float echoGain, int echoTaps)
-    {
-        Data = mix.Data;
-        Loops = mix.Loops;
-        _gain = mix._gain;
         _echoDelay = echoDelay;
         _echoGain = echoGain;
         _echoTaps = echoTaps;
+        _part = part;
     }
 
+    /// <summary>The bus a tune plays onto to write its notes down on <paramref name="score"/>: a loop of <paramref name="loopLength"/> samples.</summary>
+    public static SampleBuffer ScoreBus(Score score, int loopLength) => new(Array.Empty<float>(), loopLength, score);
+
+    /// <summary>A window of <paramref name="length"/> samples onto a loop of <paramref name="loopLength"/>: see <see cref="MoveTo"/>.</summary>
+    public static SampleBuffer Window(int loopLength, int length) => new(new float[length], loopLength, null);
+
     /// <summary>A view that adds into this bus scaled by <paramref name="gain"/>: an instrument's level in the mix.</summary>
-    public SampleBuffer Stem(float gain) => new(this, _gain * gain);
+    public SampleBuffer Stem(float gain) => Part(_gain * gain, 0, 0f, 0);
 
     /// <summary>
     /// A view that adds into this bus with feed-forward echo taps: each sample again <paramref name="delaySeconds"/>
@@ -45,7 +80,13 @@ internal sealed class SampleBuffer
     /// the taps wrap round the loop point, so the echo of the last bar sounds at the start exactly as it would
     /// when the loop repeats; on a one-shot bus what falls past its end is dropped.
     /// </summary>
-    public SampleBuffer Echoed(float delaySeconds, float gain, int taps) => new(this, ToSamples(delaySeconds), gain, taps);
+    public SampleBuffer Echoed(float delaySeconds, float gain, int taps) => Part(_gain, ToSamples(delaySeconds), gain, taps);
+
+    private SampleBuffer Part(float gain, int echoDelay, float echoGain, int echoTaps) =>
+        new(this, gain, echoDelay, echoGain, echoTaps, _score?.AddPart(gain, echoDelay, echoGain, echoTaps) ?? 0);
+
+    /// <summary>A view of this window that plays as a score's part does: its gain and its echo.</summary>
+    public SampleBuffer PartView(in ScorePart part) => new(this, part.Gain, part.EchoDelay, part.EchoGain, part.EchoTaps, 0);
 
     /// <summary>A one-shot bus with room for ringing tails beyond the sound's nominal length; trimmed when finished.</summary>
     public static SampleBuffer OneShot(float seconds) => new(seconds + 0.6f, false);
@@ -57,6 +98,28 @@ internal sealed class SampleBuffer
     public static int Rate => SoundBank.SampleRate;
 
     public static int ToSamples(float seconds) => (int)MathF.Round(seconds * SoundBank.SampleRate);
+
+    /// <summary>Whether notes played on this bus are written down on its score (see <see cref="Record"/>) rather than rendered.</summary>
+    public bool Records => _score != null;
+
+    /// <summary>
+    /// Writes a note down on the score: it starts at sample <paramref name="start"/>, its voice renders
+    /// <paramref name="count"/> samples, and <paramref name="note"/> renders it onto any bus later.
+    /// </summary>
+    public void Record(int start, int count, Action<SampleBuffer> note) => _score!.Add(_part, start, count, _echoDelay * _echoTaps, note);
+
+    /// <summary>Clears the window and sets it on the loop from <paramref name="offset"/>, wrapping round its end.</summary>
+    public void MoveTo(int offset)
+    {
+        Array.Clear(Data);
+        _cursor.Offset = offset;
+    }
+
+    /// <summary>How many of a note's <paramref name="count"/> samples its voice renders: on a window, only those up to the window's end.</summary>
+    public int Needed(int count) => Math.Min(count, _cursor.NoteReach);
+
+    /// <summary>Set by the score before it renders a note here: the note's samples past <paramref name="samples"/> fall beyond this window.</summary>
+    public void ReachUpTo(int samples) => _cursor.NoteReach = samples;
 
     /// <summary>Adds a sample; outside the bus it is dropped, or wrapped when the bus loops.</summary>
     public void Add(int index, float value)
@@ -72,16 +135,21 @@ internal sealed class SampleBuffer
 
     private void Put(int index, float value)
     {
-        if ((uint)index < (uint)Data.Length)
+        int at = index - _cursor.Offset;
+        if ((uint)at < (uint)Data.Length)
         {
-            Data[index] += value;
+            Data[at] += value;
+            return;
         }
-        else if (Loops)
+        if (!Loops) return;
+        if ((uint)index >= (uint)_loopLength)
         {
-            int wrapped = index % Data.Length;
-            if (wrapped < 0) wrapped += Data.Length;
-            Data[wrapped] += value;
+            index %= _loopLength;
+            if (index < 0) index += _loopLength;
         }
+        at = index - _cursor.Offset;
+        if (at < 0) at += _loopLength;
+        if (at < Data.Length) Data[at] += value;
     }
 
     public float Peak()
@@ -95,28 +163,10 @@ internal sealed class SampleBuffer
         return peak;
     }
 
-    /// <summary>Gentle saturation: rounds off the rare loud transient so the mix can sit higher.</summary>
-    public void SoftClip(float drive)
-    {
-        for (int i = 0; i < Data.Length; i++) Data[i] = Shape.SoftClip(Data[i] * drive);
-    }
-
-    /// <summary>Root mean square over the whole bus: how loud it is over its length.</summary>
-    public float Rms()
-    {
-        double sum = 0;
-        for (int i = 0; i < Data.Length; i++) sum += (double)Data[i] * Data[i];
-        return (float)Math.Sqrt(sum / Data.Length);
-    }
-
     /// <summary>How loud the bus is heard: the RMS of its loudest 400 ms (see <see cref="Loudness"/>).</summary>
     public float ShortTermRms() => Loudness.ShortTermRms(Data, Rate);
 
-    public void ScaleToPeak(float decibels) => Scale(Decibels.ToGain(decibels), Peak());
-
     public void ScaleToShortTerm(float decibels) => Scale(Decibels.ToGain(decibels), ShortTermRms());
-
-    public void ScaleToRms(float decibels) => Scale(Decibels.ToGain(decibels), Rms());
 
     private void Scale(float target, float current)
     {

@@ -4,9 +4,10 @@ namespace Pelmora.Desktop.Audio;
 
 /// <summary>
 /// Every clip of the game, synthesised from code, at 44.1 kHz mono 16-bit: chimes, clicks and hats keep the
-/// top octave that 22.05 kHz cut off, for twice the samples (about 14 MB of PCM, two thirds of it music).
+/// top octave that 22.05 kHz cut off, for twice the samples. The effects are rendered whole (about 5 MB of
+/// PCM); the music loops (nearly twice that) are scores that play a block at a time (<see cref="MusicLoop"/>).
 /// Each clip draws its randomness from a seed of its own name, so output is the same on every run and
-/// thread. Everything here is pure and thread-safe: the host may render music in the background.
+/// thread. Everything here is pure and thread-safe: the host may make music in the background.
 /// </summary>
 public static class SoundBank
 {
@@ -23,10 +24,10 @@ public static class SoundBank
 
     private static readonly Dictionary<string, EffectRecipe> Effects = BuildEffects();
 
-    private static readonly Dictionary<string, Func<SampleBuffer>> Music = new()
+    private static readonly Dictionary<string, Func<Score>> Music = new()
     {
-        ["menu_music"] = MenuTune.Render,
-        ["ingame_music"] = IngameTune.Render,
+        ["menu_music"] = MenuTune.Compose,
+        ["ingame_music"] = IngameTune.Compose,
     };
 
     private static readonly string[] EffectNameList = [.. Effects.Keys];
@@ -38,16 +39,20 @@ public static class SoundBank
     public static bool IsKnown(string clip) => Effects.ContainsKey(clip) || Music.ContainsKey(clip);
     public static bool IsMusic(string clip) => Music.ContainsKey(clip);
 
-    /// <summary>Renders one clip by name; an unknown name is logged and gives null.</summary>
-    public static ClipData? Synthesize(string clip) => Synthesize(clip, null);
-
-    /// <param name="mixed">Called once a music loop is mixed, before its samples are made: the parts it was
-    /// mixed from are garbage by then, megabytes of it, and the host may collect them there.</param>
-    public static ClipData? Synthesize(string clip, Action? mixed)
+    /// <summary>Renders one clip by name, a music loop whole (tools and tests); an unknown name is logged and gives null.</summary>
+    public static ClipData? Synthesize(string clip)
     {
         if (Effects.TryGetValue(clip, out var recipe)) return FinishEffect(clip, recipe);
-        if (Music.TryGetValue(clip, out var tune)) return FinishMusic(clip, tune(), mixed);
+        if (Music.TryGetValue(clip, out var tune)) return WholeMusic(clip, tune);
         Log.Warn($"SoundBank: no sound named \"{clip}\"");
+        return null;
+    }
+
+    /// <summary>A music loop by name, to be played a block at a time; an unknown name is logged and gives null.</summary>
+    public static MusicLoop? MakeMusic(string clip)
+    {
+        if (Music.TryGetValue(clip, out var tune)) return MusicLoop.Make(clip, tune());
+        Log.Warn($"SoundBank: no music named \"{clip}\"");
         return null;
     }
 
@@ -64,7 +69,7 @@ public static class SoundBank
     {
         var effects = SynthesizeEffects();
         var music = new ClipData[MusicNameList.Length];
-        Parallel.For(0, music.Length, i => music[i] = FinishMusic(MusicNameList[i], Music[MusicNameList[i]]()));
+        Parallel.For(0, music.Length, i => music[i] = WholeMusic(MusicNameList[i], Music[MusicNameList[i]]));
         return [.. effects, .. music];
     }
 
@@ -78,14 +83,8 @@ public static class SoundBank
         return new ClipData(name, bus.ToPcm16(), SampleRate, false);
     }
 
-    // One gain for the whole loop: anything that varied over it would break the seam.
-    private static ClipData FinishMusic(string name, SampleBuffer loop, Action? mixed = null)
-    {
-        loop.ScaleToRms(MusicLoudnessDecibels);
-        if (loop.Peak() > Decibels.ToGain(PeakCeilingDecibels)) loop.ScaleToPeak(PeakCeilingDecibels);
-        mixed?.Invoke();
-        return new ClipData(name, loop.ToPcm16(), SampleRate, true);
-    }
+    private static ClipData WholeMusic(string name, Func<Score> tune) =>
+        new(name, MusicLoop.Make(name, tune()).RenderWhole(), SampleRate, true);
 
     private static Dictionary<string, EffectRecipe> BuildEffects()
     {

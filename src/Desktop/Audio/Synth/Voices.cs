@@ -3,6 +3,9 @@ namespace Pelmora.Desktop.Audio;
 /// <summary>
 /// The instruments: each renders one note into a bus at a start time in seconds.
 /// Everything is a pure function of its arguments (noise comes from the caller's seeded generator).
+/// On a score's bus a note is written down instead, to be rendered later onto a window of the loop: it
+/// takes with it the noise it would have drawn, and leaves the generator where rendering would have.
+/// On a window a voice renders only the samples that reach it (<see cref="SampleBuffer.Needed"/>).
 /// </summary>
 internal static class Voices
 {
@@ -20,6 +23,12 @@ internal static class Voices
         int start = SampleBuffer.ToSamples(at);
         float length = envelope.Length(gate);
         int count = SampleBuffer.ToSamples(length);
+        if (bus.Records)
+        {
+            bus.Record(start, count, b => Tone(b, at, frequency, gate, wave, envelope, gain, endFrequency, glideTime, cutoff, endCutoff, resonance,
+                vibrato, vibratoRate, detune, pulseWidth));
+            return;
+        }
         if (endFrequency <= 0f) endFrequency = frequency;
         if (glideTime <= 0f) glideTime = length;
         if (endCutoff <= 0f) endCutoff = cutoff;
@@ -29,7 +38,8 @@ internal static class Voices
         bool glides = endFrequency != frequency;
         bool sweeps = endCutoff != cutoff;
         if (cutoff > 0f) filter.Set(cutoff, resonance, rate);
-        for (int i = 0; i < count; i++)
+        int rendered = bus.Needed(count);
+        for (int i = 0; i < rendered; i++)
         {
             float t = (float)i / rate;
             float f = glides ? Shape.Glide(frequency, endFrequency, t / glideTime) : frequency;
@@ -55,6 +65,11 @@ internal static class Voices
         int rate = SampleBuffer.Rate;
         int start = SampleBuffer.ToSamples(at);
         int count = SampleBuffer.ToSamples(decay * 1.6f);
+        if (bus.Records)
+        {
+            bus.Record(start, count, b => Bell(b, at, frequency, decay, gain, ratio, index, attack));
+            return;
+        }
         // Bells are most of what the music rings, so the decays step by a factor a sample and the modulator
         // and the octave partial turn as phasors: one sine call a sample instead of three and three exponentials.
         double ampFall = Math.Exp(-4.5 / (decay * rate)), depthFall = Math.Exp(-9.0 / (decay * rate)), sparkleFall = Math.Exp(-8.0 / (decay * rate));
@@ -64,7 +79,8 @@ internal static class Voices
         double carrierStep = 2.0 * Math.PI * frequency / rate;
         double carrier = 0;
         float rise = 1f / (attack * rate);
-        for (int i = 0; i < count; i++)
+        int rendered = bus.Needed(count);
+        for (int i = 0; i < rendered; i++)
         {
             double s = Math.Sin(carrier + depth * mod.Sin);
             // A quiet octave partial adds sparkle.
@@ -115,6 +131,12 @@ internal static class Voices
         // The two-tap average adds half a sample of delay; a fractional read keeps high notes in tune.
         float delay = rate / frequency - 0.5f;
         int size = (int)delay + 2;
+        if (bus.Records)
+        {
+            var noise = rng.Skip(size);
+            bus.Record(start, count, b => { var own = noise; Pluck(b, at, frequency, seconds, gain, ref own, brightness, damping); });
+            return;
+        }
         var line = new float[size];
         var tone = new OnePole();
         tone.SetCutoff(600f + brightness * 7000f, rate);
@@ -127,7 +149,8 @@ internal static class Voices
         float previous = 0f;
         int onset = SampleBuffer.ToSamples(0.0015f);
         int ending = Math.Min(SampleBuffer.ToSamples(0.009f), count);
-        for (int i = 0; i < count; i++)
+        int rendered = bus.Needed(count);
+        for (int i = 0; i < rendered; i++)
         {
             float read = write - delay;
             if (read < 0f) read += size;
@@ -153,11 +176,18 @@ internal static class Voices
         int start = SampleBuffer.ToSamples(at);
         float length = envelope.Length(gate);
         int count = SampleBuffer.ToSamples(length);
+        if (bus.Records)
+        {
+            var noise = rng.Skip(count);
+            bus.Record(start, count, b => { var own = noise; Noise(b, at, gate, envelope, gain, ref own, mode, cutoff, endCutoff, resonance); });
+            return;
+        }
         if (endCutoff <= 0f) endCutoff = cutoff;
         var filter = new StateVariableFilter();
         filter.Set(cutoff, resonance, rate);
         bool sweeps = endCutoff != cutoff;
-        for (int i = 0; i < count; i++)
+        int rendered = bus.Needed(count);
+        for (int i = 0; i < rendered; i++)
         {
             float t = (float)i / rate;
             if (sweeps && (i & 7) == 0) filter.Set(Shape.Glide(cutoff, endCutoff, t / length), resonance, rate);
@@ -172,8 +202,14 @@ internal static class Voices
         int rate = SampleBuffer.Rate;
         int start = SampleBuffer.ToSamples(at);
         int count = SampleBuffer.ToSamples(decay * 1.5f);
+        if (bus.Records)
+        {
+            bus.Record(start, count, b => Kick(b, at, gain, from, to, decay));
+            return;
+        }
         double phase = 0;
-        for (int i = 0; i < count; i++)
+        int rendered = bus.Needed(count);
+        for (int i = 0; i < rendered; i++)
         {
             float t = (float)i / rate;
             float f = to + (from - to) * MathF.Exp(-t * 30f);
@@ -198,10 +234,22 @@ internal static class Voices
     /// <summary>A wood block: two inharmonic modes that die within a few tens of milliseconds, over a noise click.</summary>
     public static void WoodBlock(SampleBuffer bus, float at, float frequency, float gain, ref Rng rng, float decay = 0.06f)
     {
+        WoodBody(bus, at, frequency, gain, decay);
+        Noise(bus, at, 0f, Envelope.Hit(0.0003f, 0.006f), gain * 0.5f, ref rng, FilterMode.BandPass, frequency * 2f, 0f, 1.2f);
+    }
+
+    private static void WoodBody(SampleBuffer bus, float at, float frequency, float gain, float decay)
+    {
         int rate = SampleBuffer.Rate;
         int start = SampleBuffer.ToSamples(at);
         int count = SampleBuffer.ToSamples(decay * 1.6f);
-        for (int i = 0; i < count; i++)
+        if (bus.Records)
+        {
+            bus.Record(start, count, b => WoodBody(b, at, frequency, gain, decay));
+            return;
+        }
+        int rendered = bus.Needed(count);
+        for (int i = 0; i < rendered; i++)
         {
             float t = (float)i / rate;
             float body = MathF.Sin(TwoPi * frequency * t) * MathF.Exp(-5f * t / decay);
@@ -209,7 +257,6 @@ internal static class Voices
             float attack = MathF.Min(1f, t * 4000f);
             bus.Add(start + i, (body + upper) * attack * gain);
         }
-        Noise(bus, at, 0f, Envelope.Hit(0.0003f, 0.006f), gain * 0.5f, ref rng, FilterMode.BandPass, frequency * 2f, 0f, 1.2f);
     }
 
     /// <summary>One hand clap: a few quick bursts of band-passed noise, as hands meet unevenly.</summary>
