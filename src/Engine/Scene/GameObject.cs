@@ -57,7 +57,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object '{Name}'.");
         if (component.GameObject != null) throw new InvalidOperationException($"{component} already belongs to an object.");
         component.GameObject = this;
-        SceneList.Add(ref _components, ref _componentCount, component);
+        SceneList.Add(ref _components, ref _componentCount, component, SceneList.ComponentRoom);
         if (component is ITriggerListener) TriggerListeners++;
         World.Register(component);
         if (ActiveInHierarchy) World.AwakeOrDefer(component);

@@ -3,8 +3,10 @@ namespace Engine;
 /// <summary>
 /// An object's components and a transform's children, kept as an array and a count in fields of their owner:
 /// a list object of their own would cost each of the scene's thousands of objects some 30 bytes twice over.
-/// The array grows as a <see cref="List{T}"/>'s does (four, then doubling), so what allocates when stays the
-/// same. Entries are found by identity, as <see cref="ListByIdentity"/> finds them in lists.
+/// The array doubles when full, from <see cref="ChildRoom"/> for children as a <see cref="List{T}"/> does (a
+/// piece moved under another in play allocates no sooner than before), from one for components, which most
+/// objects have one or two of (one added in play is a new component anyway). Entries are found by identity,
+/// as <see cref="ListByIdentity"/> finds them in lists.
 /// </summary>
 internal static class SceneList
 {
@@ -14,12 +16,14 @@ internal static class SceneList
         return items[index];
     }
 
-    public static void Add<T>(ref T[] items, ref int count, T item) where T : class => Insert(ref items, ref count, count, item);
+    public const int ChildRoom = 4, ComponentRoom = 1;
 
-    public static void Insert<T>(ref T[] items, ref int count, int index, T item) where T : class
+    public static void Add<T>(ref T[] items, ref int count, T item, int firstRoom) where T : class => Insert(ref items, ref count, count, item, firstRoom);
+
+    public static void Insert<T>(ref T[] items, ref int count, int index, T item, int firstRoom) where T : class
     {
         if ((uint)index > (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
-        if (count == items.Length) Array.Resize(ref items, items.Length == 0 ? 4 : 2 * items.Length);
+        if (count == items.Length) Array.Resize(ref items, items.Length == 0 ? firstRoom : 2 * items.Length);
         Array.Copy(items, index, items, index + 1, count - index);
         items[index] = item;
         count++;

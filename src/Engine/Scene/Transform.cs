@@ -126,7 +126,7 @@ public sealed class Transform
         var worldRotation = Rotation;
         Parent?.RemoveChild(this);
         Parent = parent;
-        if (parent != null) SceneList.Add(ref parent._children, ref parent._childCount, this);
+        if (parent != null) SceneList.Add(ref parent._children, ref parent._childCount, this, SceneList.ChildRoom);
         if (keepWorld) { Position = world; Rotation = worldRotation; }
         MarkDirty();
         // A move under or out of a canvas changes what the world draws, and the sizes of the rectangles moved.
@@ -200,7 +200,7 @@ public sealed class Transform
         }
         var parent = Parent;
         parent.RemoveChild(this);
-        SceneList.Insert(ref parent._children, ref parent._childCount, Math.Clamp(index, 0, parent._childCount), this);
+        SceneList.Insert(ref parent._children, ref parent._childCount, Math.Clamp(index, 0, parent._childCount), this, SceneList.ChildRoom);
         GameObject.World.TreeChanged();
     }
 
