@@ -1,6 +1,5 @@
 using Engine;
 using Game.Playing;
-using Pelmora.Core;
 
 namespace Game.Tests.Playing;
 
@@ -29,7 +28,7 @@ public class LevelLeftForMapTests
     static WeakReference WinAndLeave(HeadlessGame game, string levelId, string button)
     {
         var play = new MapLevelPlay(game, new ScriptedPlayer());
-        var outcome = play.Play(MapIndexOf(game.LevelManager, levelId), seed: 1, limitSeconds: 900f);
+        var outcome = play.Play(MapLevelPlay.MapIndexOf(game.LevelManager, levelId), seed: 1, limitSeconds: 900f);
         Assert.True(outcome.Won, levelId + " was not won");
         var level = new WeakReference(play.Level);
         // The result window's time to come up, as a player waits for its buttons.
@@ -43,12 +42,6 @@ public class LevelLeftForMapTests
         return level;
     }
 
-    static int MapIndexOf(LevelManager lm, string id)
-    {
-        for (int i = 0; i < lm.levelsArraySave.Length; i++)
-            if (lm.levelsArraySave[i].levelSetupId == id) return i;
-        throw new InvalidOperationException(id + " is not on the map");
-    }
 
     static Button? ActiveButton(World world, string name)
     {
