@@ -38,6 +38,14 @@ public sealed class MapLevelPlay
     /// <summary>Called after every frame of play, for tests that watch the board.</summary>
     public Action<Level>? AfterFrame { get; set; }
 
+    /// <summary>The map entry that plays level <paramref name="id"/>.</summary>
+    public static int MapIndexOf(Pelmora.Core.LevelManager lm, string id)
+    {
+        for (int i = 0; i < lm.levelsArraySave.Length; i++)
+            if (lm.levelsArraySave[i].levelSetupId == id) return i;
+        throw new InvalidOperationException($"{id} is not on the map");
+    }
+
     /// <summary>Starts map entry <paramref name="mapIndex"/> from the map and plays it to its result or to <paramref name="limitSeconds"/> of play.</summary>
     public LevelOutcome Play(int mapIndex, int seed, float limitSeconds)
     {

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Playing;
-using Pelmora.Core;
 
 namespace HostBench;
 
@@ -17,7 +16,7 @@ static class BusiestStretch
     public static (int MapIndex, long Start) Find(string id, int frames)
     {
         using var game = HeadlessGame.Start(Seed);
-        int index = MapIndexOf(game.LevelManager, id);
+        int index = MapLevelPlay.MapIndexOf(game.LevelManager, id);
         var queue = new RenderQueue();
         var counts = new List<int>();
         var play = new MapLevelPlay(game, new ScriptedPlayer()) { AfterFrame = _ => { queue.Collect(game.World); counts.Add(queue.Count); } };
@@ -32,12 +31,5 @@ static class BusiestStretch
         Console.WriteLine($"# {id} (map entry {index}) headless: {outcome.End.ToString().ToLowerInvariant()} after {counts.Count / 60.0:0} s; "
             + $"busiest {frames / 60} s from {best / 60.0:0.0} s, {bestSum / (double)frames:0} renderers on average");
         return (index, best);
-    }
-
-    public static int MapIndexOf(LevelManager lm, string id)
-    {
-        for (int i = 0; i < lm.levelsArraySave.Length; i++)
-            if (lm.levelsArraySave[i].levelSetupId == id) return i;
-        throw new InvalidOperationException($"{id} is not on the map");
     }
 }

@@ -6,7 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class GameObject
 {
-    readonly List<Component> _components = new();
+    Component[] _components = Array.Empty<Component>();
+    int _componentCount;
     bool _activeSelf = true;
 
     internal GameObject(World world, string name)
@@ -33,8 +34,8 @@ public sealed class GameObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy { get; private set; }
 
-    public int ComponentCount => _components.Count;
-    public Component GetComponentAt(int index) => _components[index];
+    public int ComponentCount => _componentCount;
+    public Component GetComponentAt(int index) => SceneList.At(_components, _componentCount, index);
 
     /// <summary>Switches the object on or off; inactive objects and their children get no updates and are not drawn.</summary>
     public void SetActive(bool active)
@@ -56,7 +57,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object '{Name}'.");
         if (component.GameObject != null) throw new InvalidOperationException($"{component} already belongs to an object.");
         component.GameObject = this;
-        _components.Add(component);
+        SceneList.Add(ref _components, ref _componentCount, component, SceneList.ComponentRoom);
         if (component is ITriggerListener) TriggerListeners++;
         World.Register(component);
         if (ActiveInHierarchy) World.AwakeOrDefer(component);
@@ -65,7 +66,7 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _componentCount; i++)
             if (_components[i] is T match && !_components[i].Destroyed) return match;
         return null;
     }
@@ -97,7 +98,7 @@ public sealed class GameObject
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _componentCount; i++)
             if (_components[i] is T match && !_components[i].Destroyed) results.Add(match);
         for (int i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
@@ -128,10 +129,9 @@ public sealed class GameObject
 
     void CollectRenderers(GameObject obj)
     {
-        var components = obj._components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < obj._componentCount; i++)
         {
-            if (components[i] is not Renderer r || r.Destroyed) continue;
+            if (obj._components[i] is not Renderer r || r.Destroyed) continue;
             if (_treeRendererCount == _treeRenderers.Length) Array.Resize(ref _treeRenderers, Math.Max(4, 2 * _treeRenderers.Length));
             _treeRenderers[_treeRendererCount++] = r;
         }
@@ -158,7 +158,7 @@ public sealed class GameObject
         ActiveInHierarchy = now;
         if (now)
         {
-            for (int i = 0; i < _components.Count; i++)
+            for (int i = 0; i < _componentCount; i++)
             {
                 var c = _components[i];
                 if (!c.Awakened) World.AwakeOrDefer(c);
@@ -167,13 +167,11 @@ public sealed class GameObject
         }
         else
         {
-            for (int i = 0; i < _components.Count; i++)
+            for (int i = 0; i < _componentCount; i++)
                 if (_components[i].Awakened) _components[i].SetEnabledState(false);
         }
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
     }
-
-    internal List<Component> Components => _components;
 
     /// <summary>Components on the object that hear its trigger contacts, switched on or not: a pair of which neither object has one is no contact.</summary>
     internal int TriggerListeners { get; private set; }
@@ -181,7 +179,7 @@ public sealed class GameObject
     /// <summary>A component destroyed on its own leaves the object's list.</summary>
     internal void RemoveComponent(Component component)
     {
-        if (_components.RemoveItem(component) && component is ITriggerListener) TriggerListeners--;
+        if (SceneList.RemoveItem(_components, ref _componentCount, component) && component is ITriggerListener) TriggerListeners--;
     }
 
     public override string ToString() => $"GameObject '{Name}'";

@@ -8,7 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> _children = new();
+    Transform[] _children = Array.Empty<Transform>();
+    int _childCount;
     Vector3 _localPosition;
     float _localRotation;
     Vector3 _localScale = Vector3.One;
@@ -21,8 +22,8 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public int ChildCount => _childCount;
+    public Transform GetChild(int index) => SceneList.At(_children, _childCount, index);
     public string Name => GameObject.Name;
 
     public Vector3 LocalPosition
@@ -123,9 +124,9 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own child '{parent!.Name}'.");
         var world = Position;
         var worldRotation = Rotation;
-        Parent?._children.RemoveItem(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null) SceneList.Add(ref parent._children, ref parent._childCount, this, SceneList.ChildRoom);
         if (keepWorld) { Position = world; Rotation = worldRotation; }
         MarkDirty();
         // A move under or out of a canvas changes what the world draws, and the sizes of the rectangles moved.
@@ -164,28 +165,30 @@ public sealed class Transform
 
     Transform? DirectChild(ReadOnlySpan<char> name)
     {
-        foreach (var child in _children)
-            if (name.SequenceEqual(child.Name)) return child;
+        for (int i = 0; i < _childCount; i++)
+            if (name.SequenceEqual(_children[i].Name)) return _children[i];
         return null;
     }
 
     /// <summary>Finds a descendant by name at any depth, breadth first.</summary>
     public Transform? FindDeep(string name)
     {
-        foreach (var child in _children)
-            if (child.Name == name) return child;
-        foreach (var child in _children)
+        for (int i = 0; i < _childCount; i++)
+            if (_children[i].Name == name) return _children[i];
+        for (int i = 0; i < _childCount; i++)
         {
-            var found = child.FindDeep(name);
+            var found = _children[i].FindDeep(name);
             if (found != null) return found;
         }
         return null;
     }
 
-    internal void RemoveChildOnDestroy(Transform child) => _children.RemoveItem(child);
+    internal void RemoveChildOnDestroy(Transform child) => RemoveChild(child);
+
+    void RemoveChild(Transform child) => SceneList.RemoveItem(_children, ref _childCount, child);
 
     /// <summary>Place among the parent's children (or among the scene's roots); a lower place is drawn and walked first.</summary>
-    public int GetSiblingIndex() => Parent != null ? Parent._children.IndexOfItem(this) : GameObject.World.RootIndexOf(GameObject);
+    public int GetSiblingIndex() => Parent != null ? SceneList.IndexOfItem(Parent._children, Parent._childCount, this) : GameObject.World.RootIndexOf(GameObject);
 
     /// <summary>Moves the object to <paramref name="index"/> among its siblings (clamped), shifting the others up.</summary>
     public void SetSiblingIndex(int index)
@@ -195,9 +198,9 @@ public sealed class Transform
             GameObject.World.MoveRoot(GameObject, index);
             return;
         }
-        var siblings = Parent._children;
-        siblings.RemoveItem(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        var parent = Parent;
+        parent.RemoveChild(this);
+        SceneList.Insert(ref parent._children, ref parent._childCount, Math.Clamp(index, 0, parent._childCount), this, SceneList.ChildRoom);
         GameObject.World.TreeChanged();
     }
 
@@ -206,6 +209,6 @@ public sealed class Transform
         // A dirty transform's descendants are dirty too: cleaning a child cleans its parent first.
         if (_dirty) return;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        for (int i = 0; i < _childCount; i++) _children[i].MarkDirty();
     }
 }

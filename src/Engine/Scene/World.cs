@@ -512,8 +512,7 @@ public sealed class World
     void DestroyTree(GameObject obj)
     {
         for (int i = 0; i < obj.Transform.ChildCount; i++) DestroyTree(obj.Transform.GetChild(i).GameObject);
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++) DestroyComponentNow(components[i]);
+        for (int i = 0; i < obj.ComponentCount; i++) DestroyComponentNow(obj.GetComponentAt(i));
         obj.IsDestroyed = true;
         obj.IsDestroying = true;
         // Routines, invoked calls and animations of the tree notice their dead owner at their next step.

@@ -31,11 +31,14 @@ public sealed partial class Level
         GameManager.inst?.PlaySound("enemy_snd");
     }
 
+    /// <summary>Which of <paramref name="n"/> die-effect templates a death shows: one of the first <see cref="DrawnDieEffects"/>.</summary>
+    int DieEffectIndex(int n) => World.Platform.Random.Range(0, DrawnDieEffects(n));
+
     /// <summary>
-    /// Which of <paramref name="n"/> die-effect templates a death shows: one of all but the last, which the
+    /// How many of <paramref name="n"/> die-effect templates a death draws from: all but the last, which the
     /// templates keep as a spare; a single template is always the one.
     /// </summary>
-    int DieEffectIndex(int n) => World.Platform.Random.Range(0, Math.Max(n - 1, 1));
+    static int DrawnDieEffects(int n) => Math.Max(n - 1, 1);
 
     /// <summary>Die effects of a destroyed block: every effect whose id is the block's type, recoloured.</summary>
     public void playRemoveAnimation(string type, string color, Vector2 position)

@@ -142,8 +142,9 @@ public sealed partial class Level
         ReservePhysics(bowling, cells, mobCap);
         PrefillWave(wave, bowling);
         // Each death draws its effect at random, so one template can come up well over its share in a burst.
+        // The spare that no death draws gets none.
         int die = avaliableEnemiesDieEffects.Length;
-        for (int i = 0; i < die; i++) PrefillEffectTo(avaliableEnemiesDieEffects[i], Math.Min(mobCap, 2 * ((cells + die - 1) / die)));
+        for (int i = 0; i < Math.Min(die, DrawnDieEffects(die)); i++) PrefillEffectTo(avaliableEnemiesDieEffects[i], Math.Min(mobCap, 2 * ((cells + die - 1) / die)));
         PrefillPalette();
         PrefillBoardEffects(X, Y);
         // The spawn's and the warning wave's scratch, and the drag's column highlight, built on first use otherwise.
@@ -336,7 +337,8 @@ public sealed partial class Level
             wave.TryGetValue(deathMob, out int inWave);
             for (int k = Count(deathMob, 0); k < Math.Min(mobCap, inWave + body); k++) Prefill(deathMob, 0);
         }
-        for (int i = 0; i < avaliableBossDieEffects.Length; i++) PrefillEffectTo(avaliableBossDieEffects[i], body);
+        int bossDie = avaliableBossDieEffects.Length;
+        for (int i = 0; i < Math.Min(bossDie, DrawnDieEffects(bossDie)); i++) PrefillEffectTo(avaliableBossDieEffects[i], body);
     }
 
     GameObject MakeSpare(Template template)

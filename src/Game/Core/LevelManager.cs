@@ -320,6 +320,8 @@ public sealed partial class LevelManager : Component
         if (currentLevelInst == null) return;
         World.Destroy(currentLevelInst);
         currentLevelInst = null;
+        // The level's whole tree hangs on it: kept, it would stay in memory on the map until the next level.
+        currentLevel = null;
     }
 
     /// <summary>The store edition's hand-off of the saved bytes; nothing to do on the desktop.</summary>
