@@ -35,8 +35,6 @@ internal sealed class LoopBlocks : IThreadPoolWorkItem
         for (int i = 0; i < Ahead; i++) _slots[i] = new byte[BlockBytes];
     }
 
-    public MusicLoop Loop => _loop;
-
     /// <summary>Whether the worker still makes a block of an earlier play; the blocks cannot start again until it is done.</summary>
     public bool Busy
     {
