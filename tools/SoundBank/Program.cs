@@ -56,7 +56,7 @@ foreach (var name in SoundBank.MusicClipNames)
     var loop = SoundBank.MakeMusic(name)!;
     Console.WriteLine($"{label}_made: {watch.Elapsed.TotalMilliseconds:F0} ms");
     Console.WriteLine($"{label}_streamed: {StreamOnce(loop) * 100 / loop.Seconds:F2} % of a core while it plays");
-    clips.Add(SoundBank.Synthesize(name)!);
+    clips.Add(loop.RenderWhole());
 }
 
 Console.WriteLine();

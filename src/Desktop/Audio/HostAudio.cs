@@ -99,24 +99,21 @@ public sealed class HostAudio : IAudioOutput, IDisposable
             Log.Warn($"Sound '{clip.Name}' has no playable samples ({clip.Samples?.Length ?? 0} at {clip.SampleRate} Hz); left out.");
             return;
         }
-        _lengths[clip.Name] = clip.Samples.Length / (float)clip.SampleRate;
-        if (_device != null)
-        {
-            try { _device.Add(clip, bytes ?? SoundDevice.Bytes(clip)); }
-            catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
-        }
-        StartWaiting(clip.Name);
+        Take(clip.Name, clip.Samples.Length / (float)clip.SampleRate, device => device.Add(clip, bytes ?? SoundDevice.Bytes(clip)));
     }
 
-    void Take(MusicLoop loop)
+    void Take(MusicLoop loop) => Take(loop.Name, loop.Seconds, device => device.Add(loop));
+
+    // A clip is known by its length from now on, goes on the device when there is one, and starts the loops waiting for it.
+    void Take(string name, float seconds, Action<SoundDevice> add)
     {
-        _lengths[loop.Name] = loop.Seconds;
+        _lengths[name] = seconds;
         if (_device != null)
         {
-            try { _device.Add(loop); }
+            try { add(_device); }
             catch (Exception e) when (IsNoDevice(e)) { GoSilent(e); }
         }
-        StartWaiting(loop.Name);
+        StartWaiting(name);
     }
 
     public bool HasClip(string clip) => _lengths.ContainsKey(clip) || _expected.Contains(clip);

@@ -45,17 +45,15 @@ sealed class SoundDevice : IDisposable
 
     public void Add(ClipData data, byte[] bytes)
     {
-        var effect = _opened ? new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono) : Open(() => new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono));
-        Replace(data.Name, new Clip { Effect = effect });
+        Replace(data.Name, new Clip { Effect = Open(() => new SoundEffect(bytes, data.SampleRate, AudioChannels.Mono)) });
     }
 
     /// <summary>A music loop, streamed by each voice that plays it.</summary>
     public void Add(MusicLoop loop)
     {
         // A voice of it opens the device; its first one is made here, where a missing card shows.
-        var player = _opened ? new LoopPlayer(loop) : Open(() => new LoopPlayer(loop));
         var clip = new Clip { Loop = loop };
-        clip.FreePlayers.Add(player);
+        clip.FreePlayers.Add(Open(() => new LoopPlayer(loop)));
         Replace(loop.Name, clip);
     }
 
@@ -68,6 +66,7 @@ sealed class SoundDevice : IDisposable
     /// <summary>The first clip opens the device, where the sound library looks for a card: quietly, as the host says what matters.</summary>
     T Open<T>(Func<T> make)
     {
+        if (_opened) return make();
         using (AlsaErrors.Quiet())
         {
             var made = make();

@@ -22,7 +22,7 @@ public sealed class HostOptions
     /// <summary>The names of the effects, known from the start.</summary>
     public Func<IReadOnlyList<string>> EffectNames { get; set; } = GameSounds.EffectNames;
 
-    /// <summary>Sounds that can wait (music): synthesised on a background task after the first frame, one by one.</summary>
+    /// <summary>Sounds that can wait (music): made on background tasks after the first frame, each on its own.</summary>
     public Func<IReadOnlyList<string>> LateSounds { get; set; } = GameSounds.MusicNames;
 
     /// <summary>Makes one of <see cref="LateSounds"/>, to be played a block at a time; runs on the background task.</summary>

@@ -77,12 +77,12 @@ public sealed class MusicLoop
         }
     }
 
-    /// <summary>The whole loop at once (tools and tests; the game plays it a block at a time).</summary>
-    public short[] RenderWhole()
+    /// <summary>The whole loop at once, as a clip (tools and tests; the game plays it a block at a time).</summary>
+    public ClipData RenderWhole()
     {
         var pcm = new short[Length];
         RenderBlock(_score.NewWindow(Length), 0, pcm);
-        return pcm;
+        return new ClipData(Name, pcm, SoundBank.SampleRate, true);
     }
 
     // The mix at full scale, rounded off at its peaks.
@@ -91,12 +91,9 @@ public sealed class MusicLoop
     private float RawPeak(ScoreWindow window)
     {
         float peak = 0f;
-        for (int offset = 0; offset < Length; offset += window.Bus.Length)
-        {
-            _score.Render(window, offset);
-            var mix = window.Bus.Data;
-            for (int i = 0, n = InLoop(window, offset); i < n; i++) peak = MathF.Max(peak, MathF.Abs(mix[i]));
-        }
+        var mix = window.Bus.Data;
+        foreach (int n in Stretches(window))
+            for (int i = 0; i < n; i++) peak = MathF.Max(peak, MathF.Abs(mix[i]));
         return peak;
     }
 
@@ -105,24 +102,29 @@ public sealed class MusicLoop
     {
         double sum = 0;
         float peak = 0f;
-        for (int offset = 0; offset < Length; offset += window.Bus.Length)
-        {
-            _score.Render(window, offset);
-            var mix = window.Bus.Data;
-            for (int i = 0, n = InLoop(window, offset); i < n; i++)
+        var mix = window.Bus.Data;
+        foreach (int n in Stretches(window))
+            for (int i = 0; i < n; i++)
             {
                 float v = Finished(mix[i]);
                 sum += (double)v * v;
                 peak = MathF.Max(peak, MathF.Abs(v));
             }
-        }
         _level = Gain(SoundBank.MusicLoudnessDecibels, (float)Math.Sqrt(sum / Length));
         float ceiling = Decibels.ToGain(SoundBank.PeakCeilingDecibels);
         if (peak * _level > ceiling) _underCeiling = ceiling / (peak * _level);
     }
 
-    // The window's samples that lie before the loop's end: the last one wraps round to its start.
-    private int InLoop(ScoreWindow window, int offset) => Math.Min(window.Bus.Length, Length - offset);
+    // Renders the loop into the window a stretch at a time, from its start; gives how many of the window's samples
+    // each time lie before the loop's end (the last stretch wraps round to its start).
+    private IEnumerable<int> Stretches(ScoreWindow window)
+    {
+        for (int offset = 0; offset < Length; offset += window.Bus.Length)
+        {
+            _score.Render(window, offset);
+            yield return Math.Min(window.Bus.Length, Length - offset);
+        }
+    }
 
     // The gain that brings a level to the wanted decibels; none for silence.
     private static float Gain(float decibels, float current) => current <= 0f ? 1f : Decibels.ToGain(decibels) / current;

@@ -83,8 +83,7 @@ public static class SoundBank
         return new ClipData(name, bus.ToPcm16(), SampleRate, false);
     }
 
-    private static ClipData WholeMusic(string name, Func<Score> tune) =>
-        new(name, MusicLoop.Make(name, tune()).RenderWhole(), SampleRate, true);
+    private static ClipData WholeMusic(string name, Func<Score> tune) => MusicLoop.Make(name, tune()).RenderWhole();
 
     private static Dictionary<string, EffectRecipe> BuildEffects()
     {
